@@ -1,0 +1,46 @@
+using System.Numerics;
+
+/// <summary>
+/// Where the character's layers stand and how they stack. The art generator links this file,
+/// so the drawings and the scene can never disagree.
+/// </summary>
+public static class CharacterLayout
+{
+    public const int PixelsPerUnit = 100;
+
+    /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
+    public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
+    public static readonly Vector2 EyeCanvasPixels = new(480, 220);
+
+    /// <summary>Mouth layers of every variation are drawn on this one canvas.</summary>
+    public static readonly Vector2 MouthCanvasCentre = new(2.15f, -1.38f);
+    public static readonly Vector2 MouthCanvasPixels = new(220, 130);
+
+    public static readonly Vector2 FaceCentre = new(2.15f, -0.6f);
+    public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
+    public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);
+
+    // Drawing orders the scene gives the layers; only hat and ear orders change at run time.
+    public const int Background = 0;
+    public const int HatBehind = 1;
+    public const int HairBack = 2, HairBackShadow = 3, HairBackLight = 3, HairBackLine = 4;
+    public const int EarLeftUnderHair = 5;
+    public const int Skin = 6, Clothes = 7, AccNeck = 8, Blusher = 9, BlusherLight = 9;
+    public const int EyeShadow = 10, EyeBack = 11, EyeDefault = 12;
+    public const int EyeLens = 13, EyeLensDark = 14, EyeLensLight = 15, EyeLensLine = 16;
+    public const int EyeLine = 17, Eyebrow = 18;
+    public const int Mouth = 10, MouthLight = 11, MouthLine = 12;
+    public const int EarBehindHair = 20, EarHighlightBehindHair = 21;
+    public const int Hair = 22, HairShadow = 23, HairLight = 24, HairLine = 25;
+    public const int EarLeft = 35;
+    public const int EarFront = 40, EarHighlightFront = 41, HatFront = 40;
+    public const int Effects = 50;
+
+    // Starting tints of the recolourable (white mask) layers.
+    public const string HairTint = "#7a3f1c", HairLightTint = "#9b6240", HairShadowTint = "#431e07";
+    public const string EyeLensTint = "#936033", EyeLensLightTint = "#FFB000", EyeLensDarkTint = "#260E07";
+    public const string MouthTint = "#FF8890";
+    public const string BlusherTint = "#FF8890";
+    public const string EyeShadowTint = "#DB6F8C";
+    public const string EyebrowTint = "#7a3f1c";
+}

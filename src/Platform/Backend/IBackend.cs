@@ -1,0 +1,23 @@
+using MakeupStudio.Platform.Audio;
+using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Services;
+
+namespace MakeupStudio.Platform.Backend;
+
+/// <summary>Draws frames: a desktop window, or a recorder in tests.</summary>
+public interface IRenderer
+{
+    /// <summary>The game's screen in pixels: the largest 16:9 picture that fits the window.</summary>
+    (int Width, int Height) ScreenSize { get; }
+
+    Texture LoadTexture(string file, int width, int height);
+
+    /// <summary>Draws the frame into the back buffer; it is not shown until <see cref="Present"/>.</summary>
+    void Draw(DrawList frame);
+
+    void Present();
+}
+
+/// <summary>Everything the engine needs from the machine it runs on.</summary>
+public sealed record Backend(IRenderer Renderer, IInputSource Input, IAudioOutput Audio, ISystemServices System, ILogSink LogSink);

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace MakeupStudio.Platform.Input;
+
+public enum Key { None, Escape, F11, Enter, Space, Backspace, Tab, Left, Right, Up, Down }
+
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character }
+
+/// <summary>
+/// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
+/// top-left of the game's screen (1280 x 720), y down.
+/// </summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0')
+{
+    public static InputEvent Move(Vector2 at) => new(InputEventKind.PointerMove, at);
+    public static InputEvent Down(Vector2 at) => new(InputEventKind.PointerDown, at);
+    public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
+    public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
+    public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyDown, default, Key: key);
+    public static InputEvent Char(char c) => new(InputEventKind.Character, default, Character: c);
+}
+
+/// <summary>Where the backend's input comes from: every event since the last frame, in order.</summary>
+public interface IInputSource
+{
+    /// <summary>Appends the events gathered since the last call to <paramref name="events"/>.</summary>
+    void Collect(List<InputEvent> events);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace MakeupStudio.Platform.Rendering;
+
+public enum DrawKind { Quad, ClipBegin, ClipEnd }
+
+/// <summary>
+/// One drawing step, in world units (y up, 100 design pixels a unit, the origin at the screen centre).
+/// A quad maps <see cref="Source"/> of <see cref="Texture"/> (or a flat colour when it is null) onto
+/// the corners top-left, top-right, bottom-right, bottom-left. A clip keeps later quads inside
+/// <see cref="Min"/>..<see cref="Max"/> until its end.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Texture? Texture;
+    public PixelRect Source;
+    public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
+    public Colour Tint;
+    public Vector2 Min, Max;
+}
+
+/// <summary>The frame's drawing steps, refilled every frame without allocating once it has grown.</summary>
+public sealed class DrawList
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
+
+    public void Clear() => Count = 0;
+
+    public void AddQuad(Texture? texture, PixelRect source, in Matrix3x2 world, Vector2 min, Vector2 max, Colour tint)
+    {
+        ref var c = ref Next();
+        c.Kind = DrawKind.Quad;
+        c.Texture = texture;
+        c.Source = source;
+        c.TopLeft = Vector2.Transform(new Vector2(min.X, max.Y), world);
+        c.TopRight = Vector2.Transform(max, world);
+        c.BottomRight = Vector2.Transform(new Vector2(max.X, min.Y), world);
+        c.BottomLeft = Vector2.Transform(min, world);
+        c.Tint = tint;
+    }
+
+    public void BeginClip(Vector2 min, Vector2 max)
+    {
+        ref var c = ref Next();
+        c.Kind = DrawKind.ClipBegin;
+        c.Texture = null;
+        c.Min = min;
+        c.Max = max;
+    }
+
+    public void EndClip()
+    {
+        ref var c = ref Next();
+        c.Kind = DrawKind.ClipEnd;
+        c.Texture = null;
+    }
+
+    private ref DrawCommand Next()
+    {
+        if (Count == _commands.Length)
+            Array.Resize(ref _commands, _commands.Length * 2);
+        return ref _commands[Count++];
+    }
+}

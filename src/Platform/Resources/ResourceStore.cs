@@ -1,0 +1,84 @@
+using MakeupStudio.Platform.Audio;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Services;
+
+namespace MakeupStudio.Platform.Resources;
+
+/// <summary>
+/// Loads resources by path without extension and by kind, from the resources folder (object templates
+/// are registered in code). A path that holds another kind counts as missing: the load answers null
+/// and logs one line naming the path and the kind. Loaded resources are cached for the run.
+/// </summary>
+public sealed class ResourceStore(string root, Func<string, int, int, Texture> loadTexture, IAudioOutput audio, Log log)
+{
+    private readonly Dictionary<(string, Type), object> _cache = [];
+    private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+
+    public string Root { get; } = root;
+
+    public void RegisterTemplate(string path, ObjectTemplate template) => _templates[path] = template;
+
+    /// <summary>The resource of kind <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        if (_cache.TryGetValue((path, typeof(T)), out var cached))
+            return (T)cached;
+        object? loaded;
+        try
+        {
+            loaded = LoadUncached(path, typeof(T));
+        }
+        catch (Exception e) when (e is IOException or FormatException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            log.Error($"resource \"{path}\" ({typeof(T).Name}) could not be read: {e.Message}");
+            return null;
+        }
+        if (loaded is null)
+        {
+            log.Error($"resource \"{path}\" ({typeof(T).Name}) not found under {Root}");
+            return null;
+        }
+        _cache[(path, typeof(T))] = loaded;
+        return (T)loaded;
+    }
+
+    private object? LoadUncached(string path, Type kind)
+    {
+        if (kind == typeof(ObjectTemplate))
+            return _templates.GetValueOrDefault(path);
+        if (kind == typeof(TextResource))
+            return FirstExisting(path, ".txt", ".csv") is { } file ? new TextResource(File.ReadAllText(file)) : null;
+        if (kind == typeof(SpriteAtlas))
+        {
+            var file = FirstExisting(path, ".atlas.json");
+            return file is null ? null : SpriteAtlas.Parse(path, File.ReadAllText(file),
+                (page, w, h) => loadTexture(Path.Combine(Path.GetDirectoryName(file)!, page), w, h));
+        }
+        if (kind == typeof(Font))
+        {
+            var file = FirstExisting(path, ".font.json");
+            return file is null ? null : Font.Parse(File.ReadAllText(file),
+                page => LoadPage(Path.Combine(Path.GetDirectoryName(file)!, page)));
+        }
+        if (kind == typeof(AudioClip))
+            return FirstExisting(path, ".wav") is { } file ? audio.LoadClip(file, Path.GetFileName(path)) : null;
+        throw new NotSupportedException($"resources of kind {kind.Name} are not supported");
+    }
+
+    private Texture LoadPage(string file)
+    {
+        var (w, h) = PngSize.Read(file);
+        return loadTexture(file, w, h);
+    }
+
+    private string? FirstExisting(string path, params string[] extensions)
+    {
+        foreach (var extension in extensions)
+        {
+            var file = Path.Combine(Root, path + extension);
+            if (File.Exists(file))
+                return file;
+        }
+        return null;
+    }
+}

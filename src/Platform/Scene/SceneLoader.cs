@@ -1,0 +1,80 @@
+namespace MakeupStudio.Platform.Scene;
+
+/// <summary>Builds a scene's objects; every object it creates wakes only after the whole scene exists.</summary>
+public delegate void SceneBuilder(Engine engine);
+
+/// <summary>
+/// The scenes of the game by build index, and their asynchronous loading: a load requested during a
+/// frame replaces the scene at the start of the next one.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<int, (string Name, SceneBuilder Build)> _scenes = [];
+    private int? _pending;
+    private bool _firstLoadDone;
+
+    internal SceneLoader(Engine engine) => _engine = engine;
+
+    /// <summary>The build index of the scene shown now, or -1 before the first load.</summary>
+    public int Current { get; private set; } = -1;
+
+    public string CurrentName => _scenes.TryGetValue(Current, out var s) ? s.Name : "";
+
+    /// <summary>Called once per run, after the first scene is built and before its objects wake.</summary>
+    public Action? StartupHook { get; set; }
+
+    /// <summary>Called after each scene has been built and woken (hosts use it to time a load).</summary>
+    public event Action<int>? Loaded;
+
+    public void Register(int index, string name, SceneBuilder build) => _scenes.Add(index, (name, build));
+
+    /// <summary>Requests scene <paramref name="index"/>; it replaces the current scene at the start of the next frame.</summary>
+    public void LoadAsync(int index)
+    {
+        if (!_scenes.ContainsKey(index))
+        {
+            _engine.Log.Error($"no scene with build index {index}");
+            return;
+        }
+        _pending = index;
+    }
+
+    public bool IsLoading => _pending is not null;
+
+    internal void ApplyPending()
+    {
+        if (_pending is not int index)
+            return;
+        _pending = null;
+        var (_, build) = _scenes[index];
+        _engine.Objects.DestroyScene();
+        _engine.Tweens.EndSceneTweens();
+        Current = index;
+        var roots = _engine.Objects.Hold(() =>
+        {
+            try
+            {
+                build(_engine);
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"building scene {index} failed: {e}");
+            }
+        });
+        if (!_firstLoadDone)
+        {
+            _firstLoadDone = true;
+            try
+            {
+                StartupHook?.Invoke();
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"start-up hook failed: {e}");
+            }
+        }
+        _engine.Objects.Release(roots);
+        Loaded?.Invoke(index);
+    }
+}

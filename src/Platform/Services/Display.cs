@@ -1,0 +1,21 @@
+namespace MakeupStudio.Platform.Services;
+
+/// <summary>The game's screen: its size in pixels and the settings the host applies.</summary>
+public sealed class Display
+{
+    /// <summary>The platform's value for "never sleep".</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>Width of the game's screen in pixels (the 16:9 picture inside the window).</summary>
+    public int Width { get; internal set; } = 1280;
+
+    public int Height { get; internal set; } = 720;
+
+    /// <summary>Frames per second the host paces to; 0 or less means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Kept for the game's sake; a desktop never sleeps on its own.</summary>
+    public int SleepTimeout { get; set; }
+
+    public bool Fullscreen { get; set; }
+}

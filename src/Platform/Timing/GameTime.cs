@@ -1,0 +1,32 @@
+namespace MakeupStudio.Platform.Timing;
+
+/// <summary>
+/// The clock every task, tween and clip reads. Real time comes from the host; scaled time is
+/// real time times <see cref="TimeScale"/>.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>Seconds of scaled time since the start of the run.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>Seconds of real time since the start of the run.</summary>
+    public double RealNow { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public float RealDeltaTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The number of the current frame, counting from 1.</summary>
+    public long Frame { get; private set; }
+
+    internal void Advance(double realSeconds)
+    {
+        Frame++;
+        RealDeltaTime = (float)realSeconds;
+        DeltaTime = (float)(realSeconds * TimeScale);
+        RealNow += realSeconds;
+        Now += realSeconds * TimeScale;
+    }
+}

@@ -1,0 +1,99 @@
+using MakeupStudio.Platform.Services;
+using MakeupStudio.Platform.Timing;
+
+namespace MakeupStudio.Platform.Tweens;
+
+/// <summary>
+/// Advances tweens in scaled time and delayed calls in scaled or real time. Tweens end with the
+/// object they drive; delayed calls belong to no scene and outlive scene loads.
+/// </summary>
+public sealed class TweenRunner(GameTime time, Log log)
+{
+    private readonly List<Tween> _running = [];
+    private readonly Stack<Tween> _free = new();
+    private readonly List<PendingCall> _calls = [];
+
+    internal int RunningCount => _running.Count;
+
+    /// <summary>Tweens <paramref name="property"/> of <paramref name="target"/> to <paramref name="to"/>. A zero duration takes effect at once.</summary>
+    public Tween To(ITweenTarget target, TweenProperty property, float to, float duration)
+    {
+        var tween = _free.Count > 0 ? _free.Pop() : new Tween();
+        tween.Reset(target, property, to, duration);
+        if (duration <= 0)
+        {
+            // Applied now so that a tween started right after it reads the new value.
+            tween.Begin();
+            target.Write(property, to);
+            _free.Push(tween);
+            return tween;
+        }
+        _running.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/>, in real time when <paramref name="realTime"/> is true.</summary>
+    public void DelayedCall(float seconds, Action action, bool realTime = true) =>
+        _calls.Add(new PendingCall(realTime ? time.RealNow + seconds : time.Now + seconds, realTime, action));
+
+    internal void Advance()
+    {
+        var dt = time.DeltaTime;
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = _running[i];
+            bool more;
+            try
+            {
+                more = tween.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                log.Error($"tween of {tween.Target.Owner} failed: {e}");
+                more = false;
+            }
+            if (!more)
+            {
+                _running[i] = null!;
+                _free.Push(tween);
+            }
+        }
+        _running.RemoveAll(static t => t is null);
+        RunDueCalls();
+    }
+
+    internal void EndSceneTweens()
+    {
+        foreach (var tween in _running)
+        {
+            if (tween.Target.Owner.IsDestroyed)
+                _free.Push(tween);
+        }
+        _running.RemoveAll(static t => t.Target.Owner.IsDestroyed);
+    }
+
+    private void RunDueCalls()
+    {
+        var count = _calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = _calls[i];
+            var now = call.RealTime ? time.RealNow : time.Now;
+            if (now < call.Due - 1e-6)
+                continue;
+            _calls[i] = default;
+            try
+            {
+                call.Action();
+            }
+            catch (Exception e)
+            {
+                log.Error($"delayed call failed: {e}");
+            }
+        }
+        _calls.RemoveAll(static c => c.Action is null);
+    }
+
+    private readonly record struct PendingCall(double Due, bool RealTime, Action Action);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using MakeupStudio.Platform.Scene;
+
+namespace MakeupStudio.Platform.UI;
+
+/// <summary>The widgets that took part in the last drawn frame, in drawing order, for hit tests.</summary>
+public sealed class PointerTargets
+{
+    private Entry[] _entries = new Entry[64];
+
+    public int Count { get; private set; }
+
+    internal void Clear() => Count = 0;
+
+    internal void Add(IPointerTarget target, SceneObject obj, in Matrix3x2 world, Vector2 clipMin, Vector2 clipMax)
+    {
+        if (Count == _entries.Length)
+            Array.Resize(ref _entries, Count * 2);
+        Matrix3x2.Invert(world, out var inverse);
+        _entries[Count++] = new Entry(target, obj, inverse, obj.Size, clipMin, clipMax);
+    }
+
+    /// <summary>The front-most interactable widget of type <typeparamref name="T"/> under <paramref name="point"/> (world units).</summary>
+    internal T? HitTest<T>(Vector2 point, out SceneObject? obj) where T : class, IPointerTarget
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            ref readonly var e = ref _entries[i];
+            if (e.Target is T t && t.Interactable && Contains(e, point))
+            {
+                obj = e.Object;
+                return t;
+            }
+        }
+        obj = null;
+        return null;
+    }
+
+    /// <summary>The widget's own pixel coordinates of <paramref name="point"/>, if it was drawn last frame.</summary>
+    internal bool TryLocal(IPointerTarget target, Vector2 point, out Vector2 local, out bool inside)
+    {
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var e = ref _entries[i];
+            if (ReferenceEquals(e.Target, target))
+            {
+                local = Vector2.Transform(point, e.Inverse);
+                inside = Contains(e, point);
+                return true;
+            }
+        }
+        local = default;
+        inside = false;
+        return false;
+    }
+
+    private static bool Contains(in Entry e, Vector2 point)
+    {
+        if (point.X < e.ClipMin.X || point.Y < e.ClipMin.Y || point.X > e.ClipMax.X || point.Y > e.ClipMax.Y)
+            return false;
+        var local = Vector2.Transform(point, e.Inverse);
+        return MathF.Abs(local.X) <= e.Size.X / 2 && MathF.Abs(local.Y) <= e.Size.Y / 2;
+    }
+
+    private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 Inverse, Vector2 Size, Vector2 ClipMin, Vector2 ClipMax);
+}

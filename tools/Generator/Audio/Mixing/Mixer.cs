@@ -1,0 +1,38 @@
+using MakeupStudio.Generator.Audio.Music;
+using MakeupStudio.Generator.Audio.Synth;
+
+namespace MakeupStudio.Generator.Audio.Mixing;
+
+// Plays every part of a song into one stereo mix, with shared reverb and tempo-synced echo sends.
+public static class Mixer
+{
+    private const double ReverbReturn = 0.35;
+
+    public static StereoBuffer Render(Song song)
+    {
+        var length = song.SampleAt(song.Beats);
+        var dry = new StereoBuffer(length, song.Loops);
+        var reverbSend = new StereoBuffer(length, song.Loops);
+        var echoSend = new StereoBuffer(length, song.Loops);
+        foreach (var part in song.Parts)
+        {
+            foreach (var note in part.Notes)
+            {
+                var samples = part.Instrument.Render(Pitch.Frequency(note.Midi), note.Beats * song.SecondsPerBeat, note.Velocity);
+                var start = song.SampleAt(note.Beat);
+                dry.Add(start, samples, part.Mix.Gain, part.Mix.Pan);
+                if (part.Mix.Reverb > 0)
+                    reverbSend.Add(start, samples, part.Mix.Gain * part.Mix.Reverb, part.Mix.Pan);
+                if (part.Mix.Echo > 0)
+                    echoSend.Add(start, samples, part.Mix.Gain * part.Mix.Echo, part.Mix.Pan);
+            }
+        }
+        // Dotted-eighth echoes land between the beats, which keeps them from muddying the melody.
+        echoSend.Apply(new PingPongEcho(0.75 * song.SecondsPerBeat, 0.4));
+        reverbSend.Add(echoSend, 0.5);
+        reverbSend.Apply(new Reverb());
+        dry.Add(echoSend, 1);
+        dry.Add(reverbSend, ReverbReturn);
+        return dry;
+    }
+}
