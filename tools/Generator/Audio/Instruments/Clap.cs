@@ -14,8 +14,9 @@ public sealed class Clap(uint seed) : IInstrument
         var filter = new Filter(FilterMode.BandPass, 1200, 1.1);
         return Samples.Generate(0.35, t =>
         {
-            var envelope = Bursts.Where(b => t >= b).Sum(b => Math.Exp(-(t - b) / 0.004))
-                + (t >= TailStart ? 0.8 * Math.Exp(-(t - TailStart) / 0.08) : 0);
+            var envelope = t >= TailStart ? 0.8 * Math.Exp(-(t - TailStart) / 0.08) : 0;
+            foreach (var burst in Bursts)
+                envelope += t >= burst ? Math.Exp(-(t - burst) / 0.004) : 0;
             return velocity * Math.Min(1, t / 0.0005) * 2.5 * filter.Process(_noise.Next()) * envelope;
         });
     }

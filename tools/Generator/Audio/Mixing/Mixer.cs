@@ -14,12 +14,18 @@ public static class Mixer
         var dry = new StereoBuffer(length, song.Loops);
         var reverbSend = new StereoBuffer(length, song.Loops);
         var echoSend = new StereoBuffer(length, song.Loops);
-        foreach (var part in song.Parts)
+        // Parts render side by side; each owns its instrument (and noise seed), so the result stays the same.
+        var rendered = song.Parts.AsParallel().AsOrdered()
+            .Select(part => part.Notes.Select(note =>
+                part.Instrument.Render(Pitch.Frequency(note.Midi), note.Beats * song.SecondsPerBeat, note.Velocity)).ToArray())
+            .ToArray();
+        for (var p = 0; p < song.Parts.Count; p++)
         {
-            foreach (var note in part.Notes)
+            var part = song.Parts[p];
+            for (var n = 0; n < part.Notes.Count; n++)
             {
-                var samples = part.Instrument.Render(Pitch.Frequency(note.Midi), note.Beats * song.SecondsPerBeat, note.Velocity);
-                var start = song.SampleAt(note.Beat);
+                var samples = rendered[p][n];
+                var start = song.SampleAt(part.Notes[n].Beat);
                 dry.Add(start, samples, part.Mix.Gain, part.Mix.Pan);
                 if (part.Mix.Reverb > 0)
                     reverbSend.Add(start, samples, part.Mix.Gain * part.Mix.Reverb, part.Mix.Pan);

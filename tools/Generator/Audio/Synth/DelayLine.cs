@@ -11,6 +11,7 @@ public sealed class DelayLine(int length)
     public void Write(double value)
     {
         _buffer[_position] = value;
-        _position = (_position + 1) % _buffer.Length;
+        if (++_position == _buffer.Length)
+            _position = 0;
     }
 }

@@ -33,16 +33,16 @@ public static class EndingTheme
         var bells = melody.Where(n => n.Beat >= Half * 4).Select(n => n with { Midi = n.Midi + 12 }).ToList();
         return new(124, Bars * 4, Loops: true,
         [
-            new(new Brass(), melody, new Mix(0.3, Reverb: 0.25, Echo: 0.1)),
+            new(new Brass(), melody, new Mix(0.45, Reverb: 0.25, Echo: 0.1)),
             new(new Bell(0.3), bells, new Mix(0.16, Pan: 0.25, Reverb: 0.35, Echo: 0.2)),
             new(new Pad(2200), Score.Sustained(Chords, 0, Bars, Pitch.Parse("F#3")), new Mix(0.1, Reverb: 0.5)),
-            new(new Bass(), Score.Tones(Chords, 0, Bars, "0.3.0.3.0.3.0.3.", Pitch.Parse("D2")), new Mix(0.3)),
+            new(new Bass(), Score.Tones(Chords, 0, Bars, "0.3.0.3.0.3.0.3.", Pitch.Parse("D2")), new Mix(0.22)),
             new(new Bell(0.15), Score.Tones(Chords, 0, Bars, "0.1.2.3.2.1.2.3.", Pitch.Parse("D5")), new Mix(0.07, Pan: -0.4, Reverb: 0.3)),
-            new(new Kick(21), Score.Hits(0, Bars, "x...x...x...x..."), new Mix(0.45)),
-            new(new Snare(22), Score.Hits(0, Bars, "....x.......x..."), new Mix(0.16, Reverb: 0.2)),
-            new(new Clap(23), Score.Hits(0, Bars, "....x.......x..."), new Mix(0.18, Pan: 0.15, Reverb: 0.35)),
-            new(new Cymbal(24, 0.02), Score.Hits(0, Bars, "o.o.o.o.o.o.o.o."), new Mix(0.08, Pan: 0.3)),
-            new(new Cymbal(25, 0.09), Score.Hits(0, Bars, "..x...x...x...x."), new Mix(0.08, Pan: -0.3)),
+            new(new Kick(21), Score.Hits(0, Bars, "x...x...x...x..."), new Mix(0.32)),
+            new(new Snare(22), Score.Hits(0, Bars, "....x.......x..."), new Mix(0.22, Reverb: 0.2)),
+            new(new Clap(23), Score.Hits(0, Bars, "....x.......x..."), new Mix(0.25, Pan: 0.15, Reverb: 0.35)),
+            new(new Cymbal(24, 0.02), Score.Hits(0, Bars, "o.o.o.o.o.o.o.o."), new Mix(0.14, Pan: 0.3)),
+            new(new Cymbal(25, 0.09), Score.Hits(0, Bars, "..x...x...x...x."), new Mix(0.14, Pan: -0.3)),
             new(new Cymbal(26, 0.7, 5000), Score.Hits(0, 1, "x...............").Concat(Score.Hits(Half, Half + 1, "x...............")).ToList(),
                 new Mix(0.12, Reverb: 0.3)),
         ]);

@@ -29,9 +29,9 @@ public static class SoundEffects
         const double hold = 0.9;
         string[] chord = ["D4", "F#4", "A4", "D5"];
         string[] sparkle = ["A6", "D7", "F#7"];
-        var pickup = Enumerable.Range(0, 3).Select(i => new Note(i * 0.14, 0.1, Pitch.Parse("A4"), 0.85));
-        var held = chord.Select(name => new Note(hit, hold, Pitch.Parse(name), 1));
-        return new(Tempo, 2.1, Loops: false,
+        var pickup = Enumerable.Range(0, 3).Select(i => new Note(i * 0.14, 0.1, Pitch.Parse("A4"), 1));
+        var held = chord.Select(name => new Note(hit, hold, Pitch.Parse(name), 0.75));
+        return new(Tempo, 1.8, Loops: false,
         [
             new(new Brass(), [.. pickup, .. held], new Mix(0.5, Reverb: 0.3)),
             new(new Bass(), [new Note(hit, hold, Pitch.Parse("D3"), 1)], new Mix(0.5)),

@@ -1,0 +1,38 @@
+/// <summary>The shared game state, and the back key that toggles the exit popup.</summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? instance;
+
+    static GameManager() => Runtime.Reset += () => instance = null;
+
+    public MakeupData makeupData = new();
+    public TypeStringVector2Dic makeupPositionDic = new();
+    public Dictionary<string, List<string>> csvDataDic = [];
+    public string eyeType = "";
+    public string makeupType = "";
+    public string currentSelectedMakeupType = "";
+
+    public static bool CheckMakeupEyes(string _type) =>
+        string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "eyeLine", StringComparison.Ordinal)
+        || string.Equals(_type, "eyeShadow", StringComparison.Ordinal);
+
+    public static bool CheckMakeupHasTypeInMenu(string _type) =>
+        string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "mouth", StringComparison.Ordinal);
+
+    protected override void OnCreate()
+    {
+        if (instance is null)
+            instance = this;
+        else if (instance != this)
+            Object.Destroy();
+        Engine.Objects.Keep(Object);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.KeyWentDown(Key.Escape))
+            return;
+        // A scene without an exit popup simply ignores the back key.
+        Engine.Objects.Find("ExitCanvas")?.Get<ExitController>()?.ShowPopup();
+    }
+}

@@ -1,0 +1,19 @@
+/// <summary>
+/// The engine of the current run, for the game's static managers. A run starts with <see cref="Begin"/>,
+/// which also clears the statics of an earlier run in the same process (tests start many runs).
+/// </summary>
+public static class Runtime
+{
+    private static Engine? _engine;
+
+    public static Engine Engine => _engine ?? throw new InvalidOperationException("no game run has begun");
+
+    /// <summary>Raised at the start of every run; classes with statics clear them here.</summary>
+    internal static event Action? Reset;
+
+    internal static void Begin(Engine engine)
+    {
+        _engine = engine;
+        Reset?.Invoke();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+/// <summary>Objects every scene holds: the game manager and the sound manager with its clips.</summary>
+public static class SharedObjects
+{
+    public static readonly string[] MusicKeys = ["main", "ending"];
+    public static readonly string[] EffectKeys = ["btnSelect", "btnSelectTap", "hair", "goEnding", "ending"];
+
+    public static void Build(Engine engine)
+    {
+        var game = engine.Objects.Create("GameManager");
+        game.Add<GameManager>();
+
+        var sound = engine.Objects.Create("SoundManager");
+        var manager = new SoundManager();
+        Fill(engine, manager.BGMDic, "audio/bgm/", MusicKeys);
+        Fill(engine, manager.SFXDic, "audio/sfx/", EffectKeys);
+        var music = sound.CreateChild("BGM").Add<AudioPlayer>();
+        music.Loop = true;
+        music.Volume = 0.5f;
+        sound.CreateChild("SFX").Add<AudioPlayer>();
+        sound.Add(manager);
+    }
+
+    /// <summary>A flat full-screen colour, drawn behind everything, until a scene has its own art.</summary>
+    public static void Backdrop(Engine engine, string name, Colour colour)
+    {
+        var canvas = engine.Objects.Create(name);
+        canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = -100 });
+        var fill = canvas.CreateChild("Fill");
+        fill.Size = new Vector2(1280, 720);
+        fill.Add(new Image { Colour = colour, FillWhenEmpty = true });
+    }
+
+    private static void Fill(Engine engine, SoundDic map, string folder, string[] keys)
+    {
+        foreach (var key in keys)
+        {
+            // A missing clip leaves its key out: the sound manager then reports the key when it is played.
+            if (engine.Resources.Load<AudioClip>(folder + key) is { } clip)
+                map.Add(key, clip);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+/// <summary>Background music and named sound effects for the whole game, with the sound switch.</summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? instance;
+
+    static SoundManager() => Runtime.Reset += () => instance = null;
+
+    public SoundDic BGMDic = new();
+    public SoundDic SFXDic = new();
+    public bool isMute;
+    public bool initMute;
+    public AudioPlayer? bgmAudio;
+    public AudioPlayer? sfxAudio;
+
+    protected override void OnCreate()
+    {
+        if (instance is null)
+            instance = this;
+        else if (instance != this)
+            Object.Destroy();
+        Engine.Objects.Keep(Object);
+        bgmAudio = Object.GetChild(0).Get<AudioPlayer>();
+        sfxAudio = Object.GetChild(1).Get<AudioPlayer>();
+    }
+
+    /// <summary>Replaces the music; a missing key leaves it stopped and passes the failure on.</summary>
+    public void PlayBGM(string bgmName)
+    {
+        bgmAudio!.Stop();
+        try
+        {
+            bgmAudio.Clip = BGMDic[bgmName];
+        }
+        catch (KeyNotFoundException e)
+        {
+            Engine.Log.Info(bgmName + " 에 해당하는 BGM Key가 없음! " + e.Message);
+            throw;
+        }
+        bgmAudio.Play();
+    }
+
+    /// <summary>Plays an effect once over everything (<paramref name="isPlayOneShot"/>), or as the effect player's current clip.</summary>
+    public void PlaySFX(string sfxName, bool isPlayOneShot)
+    {
+        if (!SFXDic.ContainsKey(sfxName))
+        {
+            Engine.Log.Error(sfxName + " 에 해당하는 SFX Key가 없음!");
+            return;
+        }
+        var clip = SFXDic[sfxName];
+        if (isPlayOneShot)
+        {
+            sfxAudio!.PlayOneShot(clip);
+            return;
+        }
+        sfxAudio!.Clip = clip;
+        sfxAudio.Play();
+    }
+
+    public void SoundOn()
+    {
+        isMute = false;
+        bgmAudio!.Volume = 0.5f;
+        sfxAudio!.Volume = 1.0f;
+    }
+
+    public void SoundOff()
+    {
+        isMute = true;
+        bgmAudio!.Volume = 0;
+        sfxAudio!.Volume = 0;
+    }
+}
