@@ -1,0 +1,83 @@
+namespace GameTests.Core;
+
+public sealed class ProbeService : Singleton<ProbeService>;
+
+public sealed class SingletonTests
+{
+    [Fact]
+    public void First_read_creates_one_object_named_after_the_class_and_later_reads_return_it()
+    {
+        var run = new TestRun();
+        run.Load(0, _ => { });
+
+        var first = ProbeService.singleton;
+        run.Engine.Objects.Create("Another").Add<ProbeService>();
+        var second = ProbeService.singleton;
+
+        Assert.NotNull(first);
+        Assert.Same(first, second);
+        Assert.Equal("GameTests.Core.ProbeService", first.Object.Name);
+        Assert.True(first.Object.IsKept);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    [Fact]
+    public void Two_instances_before_the_first_read_keep_the_first_and_destroy_the_surplus_component()
+    {
+        var run = new TestRun();
+        ProbeService? a = null, b = null;
+        run.Load(0, e =>
+        {
+            a = e.Objects.Create("A").Add<ProbeService>();
+            b = e.Objects.Create("B").Add<ProbeService>();
+        });
+
+        var chosen = ProbeService.singleton;
+        run.Host.Step();
+
+        Assert.Same(a, chosen);
+        Assert.Equal(["Multiple Singleton Instances [num:2] : B (GameTests.Core.ProbeService)"], run.Log.Errors);
+        Assert.True(b!.IsDestroyed);
+        Assert.NotNull(run.Engine.Objects.Find("B"));
+        run.Reload(0);
+        Assert.False(a!.Object.IsDestroyed);
+    }
+
+    [Fact]
+    public void After_an_instance_is_destroyed_reads_yield_nothing_and_create_nothing()
+    {
+        var run = new TestRun();
+        run.Load(0, _ => { });
+        var service = ProbeService.singleton!;
+        service.Object.Destroy();
+        run.Host.Step();
+
+        Assert.Null(ProbeService.singleton);
+        Assert.Null(run.Engine.Objects.Find("GameTests.Core.ProbeService"));
+    }
+
+    [Fact]
+    public void The_start_up_hook_creates_kept_services_once_and_its_own_object_goes_with_the_first_scene()
+    {
+        var run = new TestRun();
+        SceneObject? seenBeforeWake = null;
+        run.Engine.Scenes.Register(1, "second", _ => { });
+        run.Load(0, e => e.Objects.Create("Probe").Add(new WakeProbe(() => seenBeforeWake = e.Objects.Find("Singleton_GameTests.Core.ProbeService"))),
+            withStartupHook: true);
+
+        Assert.NotNull(seenBeforeWake);
+        Assert.NotNull(run.Engine.Objects.Find("SingletonAuto"));
+
+        SingletonAuto.singleton!.AutoCreateInheritanceSubclass();
+        run.Reload(1);
+
+        Assert.Null(run.Engine.Objects.Find("SingletonAuto"));
+        Assert.Single(run.Engine.Objects.FindAll<ProbeService>());
+        Assert.NotNull(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+    }
+
+    private sealed class WakeProbe(Action onCreate) : Component
+    {
+        protected override void OnCreate() => onCreate();
+    }
+}
