@@ -1,0 +1,52 @@
+/// <summary>
+/// Reads the catalogue table: comma-separated lines, no quoting, "@" for a line break inside a cell.
+/// Line 0 is the header, and its number of cells is the number read from every line.
+/// </summary>
+public static class CsvReader
+{
+    /// <summary>The rows of the text resource at <paramref name="filePath"/>, the header first.</summary>
+    public static List<List<string>> LoadCsvData(string filePath)
+    {
+        var engine = Runtime.Engine;
+        var resource = engine.Resources.Load<TextResource>(filePath)
+                       ?? throw new FileNotFoundException($"no catalogue table at \"{filePath}\"", filePath);
+        return Parse(resource.Text, engine.Log);
+    }
+
+    internal static List<List<string>> Parse(string text, Log log)
+    {
+        var rows = new List<List<string>>();
+        var lines = text.Split('\n');
+        // A table that ends with a line feed leaves an empty last piece; a last line without one is still a row.
+        var count = lines.Length > 0 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
+        if (count == 0)
+            return rows;
+        var columns = TrimLineEnd(lines[0]).Split(',').Length;
+        for (var i = 0; i < count; i++)
+        {
+            var cells = TrimLineEnd(lines[i]).Split(',');
+            if (cells.Length < columns)
+            {
+                log.Error($"catalogue line {i + 1} has {cells.Length} cells, the header has {columns}; the line is skipped");
+                continue;
+            }
+            var row = new List<string>(columns);
+            for (var j = 0; j < columns; j++)
+            {
+                try
+                {
+                    row.Add(cells[j].Replace('@', '\n'));
+                }
+                catch (FormatException e)
+                {
+                    log.Error("포맷 설정 예외 발생! " + e.Message);
+                }
+            }
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    // A carriage return belongs to a CR LF line end, never to the last cell.
+    private static string TrimLineEnd(string line) => line.EndsWith('\r') ? line[..^1] : line;
+}

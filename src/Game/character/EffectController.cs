@@ -1,0 +1,132 @@
+/// <summary>
+/// The feedback of dressing: tool clips, sparkles, the skin glow and the blinking accessory highlights
+/// placed from the catalogue. It plays no sound.
+/// </summary>
+public sealed class EffectController : Component
+{
+    public SceneObject? animationObj;
+    public SceneObject? brushObj, combObj, lipstickObj, mascaraObj, powderObj, curtainObj;
+    public SceneObject? equipEffectStar1, equipEffectStar2;
+    public SceneObject? skinEffectObj;
+    public SceneObject? accEarEffectObj, accNeckEffectObj, accHatEffectObj;
+    public TaskHandle? skinEffectCorou;
+
+    protected override void OnStart()
+    {
+        StartTask(BlinkAccEarEffect(accEarEffectObj!));
+        StartTask(BlinkAccEarEffect(accNeckEffectObj!));
+        StartTask(BlinkAccEarEffect(accHatEffectObj!));
+    }
+
+    /// <summary>Starts the tool clip of <paramref name="makeupType"/>, or sets up an accessory's highlight.</summary>
+    public void PlayEffectAnimation(string makeupType, string makeupName)
+    {
+        switch (makeupType)
+        {
+            case "eyebrow": PlayTool(brushObj!, "brushAni"); break;
+            case "eyeShadow": PlayTool(brushObj!, "brushAni2"); break;
+            case "hair": PlayTool(combObj!, "combAni"); break;
+            case "hairBack": PlayTool(combObj!, "combAni2"); break;
+            case "mouth": PlayTool(lipstickObj!, "lipstickAni"); break;
+            case "eyeLine": PlayTool(mascaraObj!, "mascaraAni"); break;
+            case "blusher": PlayTool(powderObj!, "powderAni"); break;
+            case "clothes": PlayTool(curtainObj!, "curtainAni"); break;
+            case "accEar": SetBlinkEffect(makeupName, accEarEffectObj!); break;
+            case "accNeck": SetBlinkEffect(makeupName, accNeckEffectObj!); break;
+            case "accHat": SetBlinkEffect(makeupName, accHatEffectObj!); break;
+        }
+    }
+
+    /// <summary>Fires the sparkles of <paramref name="makeupType"/>, or restarts the skin glow.</summary>
+    public void PlayEquipEffect(string makeupType, string makeupName)
+    {
+        switch (makeupType)
+        {
+            case "eyeLens":
+                MoveParticleAndPlay(equipEffectStar1!, 1.33f, -0.39f);
+                MoveParticleAndPlay(equipEffectStar2!, 2.72f, -0.39f);
+                break;
+            case "accEar":
+                MoveParticleAndPlay(equipEffectStar1!, 0.95f, -1.0f);
+                MoveParticleAndPlay(equipEffectStar2!, 3.65f, -1.0f);
+                break;
+            case "accNeck":
+                MoveParticleAndPlay(equipEffectStar1!, 2.66f, SetAccNeckPosition(makeupName));
+                break;
+            case "skin":
+                skinEffectCorou?.Stop();
+                skinEffectCorou = StartTask(SkinEffectCorou());
+                break;
+        }
+    }
+
+    public void MoveParticleAndPlay(SceneObject particleObj, float posX, float posY)
+    {
+        particleObj.LocalPosition = new System.Numerics.Vector3(posX, posY, -5);
+        particleObj.Require<ParticleEffect>().Play();
+    }
+
+    /// <summary>Keeps the ear highlight one drawing step above the ear accessory.</summary>
+    public void SetOrderAccEarEffect(bool isShow) =>
+        accEarEffectObj!.Require<SpriteLayer>().SortOrder = isShow ? CharacterLayout.EarHighlightFront : CharacterLayout.EarHighlightBehindHair;
+
+    private void PlayTool(SceneObject tool, string clip)
+    {
+        animationObj = tool;
+        tool.SetActive(true);
+        var animator = tool.Require<ClipAnimator>();
+        animator.StopAll();
+        animator.Play(clip);
+    }
+
+    internal void SetBlinkEffect(string makeupName, SceneObject accBlinkEffectObj)
+    {
+        if (!GameManager.instance!.csvDataDic.TryGetValue(makeupName + "type0", out var row))
+        {
+            // A catalogue fault: the item has no row of its own, so it gets no highlight.
+            Engine.Log.Error($"no catalogue row for the accessory \"{makeupName}\"; its highlight is hidden");
+            accBlinkEffectObj.SetActive(false);
+            return;
+        }
+        if (row[10] == "none")
+        {
+            accBlinkEffectObj.SetActive(false);
+            return;
+        }
+        accBlinkEffectObj.SetActive(true);
+        accBlinkEffectObj.LocalPosition = new System.Numerics.Vector3(SpriteLoader.ParseNumber(row[7]), SpriteLoader.ParseNumber(row[8]), 0);
+        accBlinkEffectObj.LocalRotation = SpriteLoader.ParseNumber(row[9]);
+        Colour.TryParseHex("#" + row[10] + "FF", out var colour);
+        accBlinkEffectObj.Require<SpriteLayer>().Colour = colour;
+    }
+
+    internal float SetAccNeckPosition(string makeupName) =>
+        SpriteLoader.ParseNumber(GameManager.instance!.csvDataDic[makeupName + "type0"][13]);
+
+    private IEnumerator<Wait> SkinEffectCorou()
+    {
+        var glow = skinEffectObj!;
+        var sprite = glow.Require<SpriteLayer>();
+        glow.ScaleTo(1, 0);
+        sprite.FadeTo(0.5f, 0);
+        glow.SetActive(true);
+        glow.ScaleTo(1.2f, 1);
+        sprite.FadeTo(0, 1);
+        yield return Wait.Seconds(1);
+        glow.SetActive(false);
+    }
+
+    /// <summary>Fades a highlight out and in, each phase 0.8 to 1.2 s, drawn anew every cycle, for as long as the controller lives.</summary>
+    private IEnumerator<Wait> BlinkAccEarEffect(SceneObject accBlinkEffectObj)
+    {
+        var sprite = accBlinkEffectObj.Require<SpriteLayer>();
+        while (true)
+        {
+            var rand = Engine.Random.Range(0.8f, 1.2f);
+            sprite.FadeTo(0, rand).SetEase(Ease.Linear);
+            yield return Wait.Seconds(rand);
+            sprite.FadeTo(1, rand).SetEase(Ease.Linear);
+            yield return Wait.Seconds(rand);
+        }
+    }
+}

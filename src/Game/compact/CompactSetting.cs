@@ -1,0 +1,210 @@
+using System.Numerics;
+
+/// <summary>
+/// The makeup compact: it slides in, its category buttons open pages of item buttons, the eye-lens and
+/// mouth pages offer three variations, and selection marks follow what the character wears.
+/// </summary>
+public sealed class CompactSetting : Component
+{
+    public const string ScrollViewPath = "compact/ScrollCanvas/Scroll View";
+    private static readonly Vector2 NormalListSize = new(350.33f, 561.5f);
+    private static readonly Vector2 TypeSelectListSize = new(350.33f, 450f);
+
+    public CharacterSetting? characterSetting;
+    public ColorPickerSetter? colorPickerSetter;
+    public SpriteLoader? spriteLoader;
+    public ObjectTemplate? makeupButtonTemplate;
+    public SceneObject? scrollViewContent;
+    public SceneObject? typeScrollViewContent;
+    public SceneObject? colorPickerObj;
+    public SceneObject? compactObj;
+    public SpriteLayer? compactCoverObj;
+    public SceneObject? typeSelectModeObj;
+    public SceneObject[] toggleBtnObj = new SceneObject[14];
+    public Button[] btnTypeSelect = new Button[3];
+    public bool isSettingReady;
+
+    protected override void OnStart()
+    {
+        initializeSetting();
+        StartTask(OpenCompactCorou());
+    }
+
+    private void initializeSetting()
+    {
+        var game = GameManager.instance!;
+        game.eyeType = "type1";
+        game.currentSelectedMakeupType = "";
+        if (game.makeupType.Length == 0)
+            game.makeupType = "type0";
+        SetMenu("skin");
+    }
+
+    private IEnumerator<Wait> OpenCompactCorou()
+    {
+        yield return Wait.Seconds(1.0);
+        compactObj!.MoveXTo(-3.25f, 0.4f).SetEase(Ease.OutQuint);
+        yield return Wait.Seconds(1.0);
+        compactCoverObj!.FadeTo(0, 1.0f);
+        yield return Wait.Seconds(0.1);
+        for (var i = 0; i < 7; i++)
+        {
+            toggleBtnObj[i].MoveXTo(-1.95f, 0.3f);
+            toggleBtnObj[i + 7].MoveXTo(1.95f, 0.3f);
+            SoundManager.instance!.PlaySFX("hair", true);
+            yield return Wait.Seconds(0.1);
+        }
+        isSettingReady = true;
+    }
+
+    public void TouchMenuBtn(string makeupType)
+    {
+        SoundManager.instance!.PlaySFX("btnSelectTap", false);
+        SetMenu(makeupType);
+    }
+
+    /// <summary>Shows the items of <paramref name="makeupType"/> in the variation the record chose for it.</summary>
+    public void SetMenu(string makeupType)
+    {
+        var game = GameManager.instance!;
+        if (string.Equals(makeupType, game.currentSelectedMakeupType, StringComparison.Ordinal))
+            return;
+        DestroyRemainButtons();
+        scrollViewContent!.LocalPosition = Vector3.Zero;
+        game.currentSelectedMakeupType = makeupType;
+        var variation = GameManager.CheckMakeupEyes(makeupType) ? game.makeupData.eyeType
+            : makeupType == "mouth" ? game.makeupData.mouthType
+            : "type0";
+        game.makeupType = variation;
+        var icons = spriteLoader!.typeMenuIconDic[makeupType][variation];
+        SetMakeupButtons(icons, makeupType, variation);
+        ShowColorPicker(makeupType);
+        colorPickerSetter!.currentMakeupType = makeupType;
+    }
+
+    private void DestroyRemainButtons()
+    {
+        var count = scrollViewContent!.ChildCount;
+        for (var i = 0; i < count; i++)
+            scrollViewContent.GetChild(i).Destroy();
+    }
+
+    private void ShowColorPicker(string makeupType)
+    {
+        colorPickerObj!.GetChild(0).GetChild(1).SetActive(false);
+        colorPickerObj.SetActive(makeupType is "hair" or "hairBack" or "eyebrow" or "eyeShadow" or "mouth" or "eyeLens" or "blusher");
+    }
+
+    private void SetMakeupButtons(SpriteDic _spriteDic, string makeupType, string makeupVariation)
+    {
+        var n = _spriteDic.Count;
+        for (var i = 0; i <= n; i++)
+        {
+            var name = makeupType + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!_spriteDic.TryGetValue(name, out var icon) || icon is null)
+                continue;
+            var button = makeupButtonTemplate!.Instantiate(Engine, scrollViewContent);
+            var image = button.Find("Image")!;
+            image.Require<Image>().Sprite = icon;
+            image.Size = icon.Size;
+            button.Require<Button>().AddListener(() => characterSetting!.SetMakeup(makeupType, name, makeupVariation, true));
+            button.Name = name;
+        }
+        if (GameManager.CheckMakeupHasTypeInMenu(makeupType))
+        {
+            SetTypeSelectMode(true, makeupType);
+            SetSelectedMakeupType(makeupType);
+        }
+        else
+        {
+            SetTypeSelectMode(false, makeupType);
+        }
+        SetSelectedMakeup(makeupType);
+    }
+
+    private void SetTypeSelectMode(bool setMode, string makeupType)
+    {
+        var scrollView = compactObj!.Find(ScrollViewPath)!;
+        scrollView.LocalPosition = setMode ? new Vector3(0, -59, 0) : Vector3.Zero;
+        scrollView.Size = setMode ? TypeSelectListSize : NormalListSize;
+        if (setMode)
+            SetTypeSelectBtn(makeupType);
+        typeSelectModeObj!.SetActive(setMode);
+    }
+
+    private void SetTypeSelectBtn(string makeupType)
+    {
+        var icons = spriteLoader!.selectTypeIconDic[makeupType];
+        for (var i = 0; i < 3; i++)
+        {
+            var variation = "type" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var button = btnTypeSelect[i];
+            button.Object.GetChild(0).Require<Image>().Sprite = icons[variation];
+            button.RemoveAllListeners();
+            button.AddListener(() => SetMakeupType(makeupType, variation));
+        }
+    }
+
+    private void SetMakeupType(string makeupType, string makeupVariation)
+    {
+        MoveSelectedMark(typeScrollViewContent!, Engine.Ui.Selected!);
+        SoundManager.instance!.PlaySFX("btnSelectTap", false);
+        var game = GameManager.instance!;
+        var item = "";
+        if (makeupType == "eyeLens")
+        {
+            game.makeupData.eyeType = makeupVariation;
+            item = game.makeupData.eyeLens;
+        }
+        else if (makeupType == "mouth")
+        {
+            game.makeupData.mouthType = makeupVariation;
+            item = game.makeupData.mouth;
+        }
+        game.makeupType = makeupVariation;
+        game.currentSelectedMakeupType = "";
+        SetMenu(makeupType);
+        SetSelectedMakeup(makeupType);
+        characterSetting!.SetMakeup(makeupType, item, makeupVariation, true);
+    }
+
+    /// <summary>Moves the item mark to the button of the worn item; nothing matches, nothing moves.</summary>
+    public void SetSelectedMakeup(string makeupType)
+    {
+        if (!MakeupData.HasField(makeupType))
+            return;
+        var wanted = GameManager.instance!.makeupData[makeupType];
+        MarkMatching(scrollViewContent!, wanted);
+    }
+
+    /// <summary>Moves the variation mark to the chosen variation's button.</summary>
+    public void SetSelectedMakeupType(string makeupType)
+    {
+        var record = GameManager.instance!.makeupData;
+        var wanted = makeupType == "eyeLens" ? record.eyeType : makeupType == "mouth" ? record.mouthType : "";
+        MarkMatching(typeScrollViewContent!, wanted);
+    }
+
+    // Every match moves the mark, so the last one (a button built this frame) keeps it.
+    private void MarkMatching(SceneObject content, string wanted)
+    {
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (child.Name == wanted)
+                MoveSelectedMark(content, child);
+        }
+    }
+
+    private void MoveSelectedMark(SceneObject contentObj, SceneObject selectedMakeupBtnObj)
+    {
+        DisableAllSelectMark(contentObj);
+        selectedMakeupBtnObj.GetChild(1).SetActive(true);
+    }
+
+    private static void DisableAllSelectMark(SceneObject content)
+    {
+        for (var i = 0; i < content.ChildCount; i++)
+            content.GetChild(i).GetChild(1).SetActive(false);
+    }
+}
