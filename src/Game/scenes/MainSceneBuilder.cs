@@ -4,6 +4,18 @@ public static class MainSceneBuilder
     public static void Build(Engine engine)
     {
         SharedObjects.Build(engine);
-        SharedObjects.Backdrop(engine, "Backdrop", Colour.Hex("#e6dcf7"));
+        var art = new SceneArt(engine);
+
+        var loader = engine.Objects.Create("SpriteLoader").Add<SpriteLoader>();
+        CharacterBuilder.FillBaseSprites(art, loader);
+
+        var character = CharacterBuilder.Build(engine, art, loader);
+        var effects = EffectsBuilder.Build(engine, art, character);
+        var (colourSetter, colourPicker) = ColourPickerBuilder.Build(engine, art);
+        var compact = CompactBuilder.Build(engine, art, loader, character, colourSetter, colourPicker);
+        character.effectController = effects;
+        character.compactSetting = compact;
+
+        ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -6,6 +6,7 @@ public static class TitleSceneBuilder
         SharedObjects.Build(engine);
         SharedObjects.Backdrop(engine, "Backdrop", Colour.Hex("#f7d9e6"));
         engine.Objects.Create("Title").Add<TitleScreen>();
+        ExitPopupBuilder.Build(engine, new SceneArt(engine));
     }
 }
 

@@ -16,6 +16,16 @@ public sealed class ClipTrack(string path, ClipProperty property, params ClipKey
     public float Evaluate(float time)
     {
         var keys = Keys;
+        if (Property == ClipProperty.Active)
+        {
+            var state = keys[0].Value;
+            for (var i = 0; i < keys.Count; i++)
+            {
+                if (keys[i].Time <= time)
+                    state = keys[i].Value;
+            }
+            return state;
+        }
         if (time <= keys[0].Time)
             return keys[0].Value;
         for (var i = 1; i < keys.Count; i++)
@@ -24,9 +34,7 @@ public sealed class ClipTrack(string path, ClipProperty property, params ClipKey
             if (time > b.Time)
                 continue;
             var a = keys[i - 1];
-            if (Property == ClipProperty.Active || b.Time <= a.Time)
-                return a.Value;
-            return a.Value + (b.Value - a.Value) * ((time - a.Time) / (b.Time - a.Time));
+            return b.Time <= a.Time ? b.Value : a.Value + (b.Value - a.Value) * ((time - a.Time) / (b.Time - a.Time));
         }
         return keys[^1].Value;
     }

@@ -1,0 +1,80 @@
+using System.Numerics;
+using static CharacterLayout;
+
+/// <summary>The character's 29 layers, stacked and tinted as the scene starts.</summary>
+public static class CharacterBuilder
+{
+    public static CharacterSetting Build(Engine engine, SceneArt art, SpriteLoader loader)
+    {
+        var root = engine.Objects.Create("Character");
+        var c = new CharacterSetting { spriteLoader = loader };
+        var none = Vector2.Zero;
+
+        var background = engine.Objects.Create("Background");
+        c.backgroundObj = background.Add(new SpriteLayer { SortOrder = Background });
+
+        c.hairBackObj = UiBuild.Layer(root, "hairBack", null, none, HairBack, Colour.Hex(HairTint));
+        c.hairBackShadowObj = UiBuild.Layer(c.hairBackObj.Object, "shadow", null, none, HairBackShadow, Colour.Hex(HairShadowTint));
+        c.hairBackLightObj = UiBuild.Layer(c.hairBackObj.Object, "light", null, none, HairBackLight, Colour.Hex(HairLightTint));
+        c.hairBackLineObj = UiBuild.Layer(c.hairBackObj.Object, "line", null, none, HairBackLine);
+
+        c.skinObj = UiBuild.Layer(root, "skin", null, none, Skin);
+        c.clothesObj = UiBuild.Layer(root, "clothes", null, none, Clothes);
+        c.accNeckObj = UiBuild.Layer(root, "accNeck", null, none, AccNeck);
+        c.blusherObj = UiBuild.Layer(root, "blusher", null, none, Blusher, Colour.Hex(BlusherTint));
+        c.blusherLightObj = UiBuild.Layer(c.blusherObj.Object, "light", null, none, BlusherLight);
+
+        // Eye-group and mouth layers keep (0, 0) under a group that stands where their canvases were drawn.
+        var eyes = root.CreateChild("Eyes");
+        eyes.LocalPosition = new Vector3(EyeCanvasCentre, 0);
+        c.eyeShadowObj = UiBuild.Layer(eyes, "eyeShadow", null, none, EyeShadow, Colour.Hex(EyeShadowTint));
+        c.eyeBackObj = UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack);
+        c.eyeDefaultObj = UiBuild.Layer(eyes, "eyeDefault", null, none, EyeDefault);
+        c.eyeLensObj = UiBuild.Layer(eyes, "eyeLens", null, none, EyeLens, Colour.Hex(EyeLensTint));
+        c.eyeLensDarkObj = UiBuild.Layer(c.eyeLensObj.Object, "dark", null, none, EyeLensDark, Colour.Hex(EyeLensDarkTint));
+        c.eyeLensLightObj = UiBuild.Layer(c.eyeLensObj.Object, "light", null, none, EyeLensLight, Colour.Hex(EyeLensLightTint));
+        c.eyeLensLineObj = UiBuild.Layer(c.eyeLensObj.Object, "line", null, none, EyeLensLine);
+        c.eyeLineObj = UiBuild.Layer(eyes, "eyeLine", null, none, EyeLine);
+        c.eyebrowObj = UiBuild.Layer(root, "eyebrow", null, none, Eyebrow, Colour.Hex(EyebrowTint));
+
+        var mouth = root.CreateChild("Mouth");
+        mouth.LocalPosition = new Vector3(MouthCanvasCentre, 0);
+        c.mouthObj = UiBuild.Layer(mouth, "mouth", null, none, Mouth, Colour.Hex(MouthTint));
+        c.mouthLightObj = UiBuild.Layer(c.mouthObj.Object, "light", null, none, MouthLight);
+        c.mouthLineObj = UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint));
+
+        c.hairObj = UiBuild.Layer(root, "hair", null, none, Hair, Colour.Hex(HairTint));
+        c.hairShadowObj = UiBuild.Layer(c.hairObj.Object, "shadow", null, none, HairShadow, Colour.Hex(HairShadowTint));
+        c.hairLightObj = UiBuild.Layer(c.hairObj.Object, "light", null, none, HairLight, Colour.Hex(HairLightTint));
+        c.hairLineObj = UiBuild.Layer(c.hairObj.Object, "line", null, none, HairLine);
+
+        c.accEarObj = UiBuild.Layer(root, "accEar", null, none, EarFront);
+        c.accEarLeftObj = UiBuild.Layer(root, "accEarLeft", null, none, EarLeft);
+        c.accHatObj = UiBuild.Layer(root, "accHat", null, none, HatFront);
+
+        root.Add(c);
+        return c;
+    }
+
+    /// <summary>The base eyes and mouth outlines of every variation, from the character atlas.</summary>
+    public static void FillBaseSprites(SceneArt art, SpriteLoader loader)
+    {
+        var front = new SpriteDic();
+        var back = new SpriteDic();
+        foreach (var variation in new[] { "type1", "type2", "type3" })
+        {
+            front.Add(variation, art.Get(SceneArt.Character, variation + "_default"));
+            back.Add(variation, art.Get(SceneArt.Character, variation + "_eyeBack"));
+            loader.mouthLineDic.Add(variation, art.Get(SceneArt.Character, variation + "_mouthLine"));
+        }
+        loader.defaultEyeDic.Add("default", front);
+        loader.defaultEyeDic.Add("eyeBack", back);
+        foreach (var type in new[] { "eyeLens", "mouth" })
+        {
+            var icons = new SpriteDic();
+            foreach (var variation in new[] { "type1", "type2", "type3" })
+                icons.Add(variation, art.Get(SceneArt.Icons, $"select_{type}_{variation}"));
+            loader.selectTypeIconDic.Add(type, icons);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+/// <summary>The compact: its case and lid, the item list, the variation panel and the fourteen category buttons.</summary>
+public static class CompactBuilder
+{
+    // Drawn over the world but behind the tools; the category buttons start hidden behind the case.
+    private const int CategoryOrder = 59, BodyOrder = 60, ListOrder = 61, CoverOrder = 64;
+
+    public static readonly string[] Categories =
+    [
+        "skin", "hair", "hairBack", "eyebrow", "eyeLens", "eyeLine", "eyeShadow",
+        "blusher", "mouth", "clothes", "accEar", "accHat", "accNeck", "background",
+    ];
+
+    public static CompactSetting Build(Engine engine, SceneArt art, SpriteLoader loader, CharacterSetting character,
+        ColorPickerSetter colourSetter, SceneObject colourPicker)
+    {
+        var compact = new CompactSetting
+        {
+            characterSetting = character,
+            colorPickerSetter = colourSetter,
+            spriteLoader = loader,
+            colorPickerObj = colourPicker,
+            makeupButtonTemplate = ItemButton(art),
+        };
+        var root = engine.Objects.Create("Compact");
+        root.LocalPosition = new Vector3(-9.5f, 0, 0);
+        compact.compactObj = root;
+
+        var body = UiBuild.Layer(root, "compact", art.Get(SceneArt.Common, "compact_body"), Vector2.Zero, BodyOrder);
+        compact.compactCoverObj = UiBuild.Layer(body.Object, "Cover", art.Get(SceneArt.Common, "compact_cover"), Vector2.Zero, CoverOrder);
+
+        var canvas = UiBuild.WorldCanvas(body.Object, "ScrollCanvas", Vector2.Zero, ListOrder);
+        var list = canvas.CreateChild("Scroll View");
+        list.Size = new Vector2(350.33f, 561.5f);
+        var scroll = list.Add<ScrollView>();
+        var viewport = list.CreateChild("Viewport");
+        var content = viewport.CreateChild("Content");
+        content.Size = new Vector2(350, 0);
+        content.Add(new GridLayout { Columns = 3, CellSize = new Vector2(104, 104), Spacing = new Vector2(10, 10), Padding = 10 });
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        compact.scrollViewContent = content;
+
+        var panel = canvas.CreateChild("TypeSelect");
+        panel.LocalPosition = new Vector3(0, 223, 0);
+        var buttons = panel.CreateChild("Buttons");
+        for (var i = 0; i < 3; i++)
+        {
+            var button = UiBuild.Button(buttons, "type" + (i + 1), art.Get(SceneArt.Common, "variation_tile"),
+                new Vector2((i - 1) * 112, 0), null, new Vector2(100, 100));
+            UiBuild.Image(button.Object, "Icon", null, Vector2.Zero, new Vector2(90, 90));
+            UiBuild.Image(button.Object, "Mark", art.Get(SceneArt.Common, "variation_mark"), Vector2.Zero).Object.SetActive(false);
+            compact.btnTypeSelect[i] = button;
+        }
+        compact.typeSelectModeObj = panel;
+        compact.typeScrollViewContent = buttons;
+
+        for (var i = 0; i < Categories.Length; i++)
+        {
+            var type = Categories[i];
+            var y = 2.7f - (i % 7) * 0.9f;
+            var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(0, y), CategoryOrder);
+            UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero, () => compact.TouchMenuBtn(type),
+                new Vector2(76, 76));
+            compact.toggleBtnObj[i] = holder;
+        }
+
+        root.Add(compact);
+        return compact;
+    }
+
+    /// <summary>An item button: the button itself, its icon as the child "Image", and its selection mark second.</summary>
+    private static ObjectTemplate ItemButton(SceneArt art)
+    {
+        var mark = art.Get(SceneArt.Common, "item_mark");
+        return new ObjectTemplate("MakeupButton", root =>
+        {
+            root.Size = new Vector2(104, 104);
+            root.Add<Button>();
+            UiBuild.Image(root, "Image", null, Vector2.Zero);
+            UiBuild.Image(root, "Mark", mark, Vector2.Zero).Object.SetActive(false);
+        });
+    }
+}

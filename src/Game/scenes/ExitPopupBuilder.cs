@@ -1,0 +1,21 @@
+using System.Numerics;
+
+/// <summary>The exit popup: the back key opens it, its buttons leave the game or close it.</summary>
+public static class ExitPopupBuilder
+{
+    public static void Build(Engine engine, SceneArt art)
+    {
+        var canvas = UiBuild.OverlayCanvas(engine, "ExitCanvas", 200);
+        var exit = new ExitController { exitPopupCanvas = canvas };
+        var popup = canvas.CreateChild("Popup");
+        var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, new Vector2(1280, 720));
+        dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
+        dim.FillWhenEmpty = true;
+        dim.Object.Add<InputBlocker>();
+        UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
+        UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
+        UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
+        popup.SetActive(false);
+        canvas.Add(exit);
+    }
+}

@@ -1,0 +1,19 @@
+/// <summary>The sprites a scene builder places, by atlas and name. A missing one is logged once and drawn as nothing.</summary>
+public sealed class SceneArt(Engine engine)
+{
+    public const string Common = "UI/common", Title = "UI/title", Icons = "UI/main", Effects = "effects", Character = "character";
+
+    private readonly HashSet<string> _reported = [];
+
+    public Sprite? Get(string atlas, string name)
+    {
+        var sprite = engine.Resources.Load<SpriteAtlas>(atlas)?.GetSprite(name);
+        if (sprite is null && _reported.Add(atlas + "/" + name))
+            engine.Log.Error($"sprite \"{name}\" is missing from the atlas \"{atlas}\"");
+        return sprite;
+    }
+
+    public Font? SmallFont => engine.Resources.Load<Font>("fonts/small");
+
+    public Font? LargeFont => engine.Resources.Load<Font>("fonts/large");
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+/// <summary>Small steps that scene builders repeat: canvases, images, buttons.</summary>
+public static class UiBuild
+{
+    public static SceneObject OverlayCanvas(Engine engine, string name, int sortOrder)
+    {
+        var obj = engine.Objects.Create(name);
+        obj.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = sortOrder });
+        return obj;
+    }
+
+    /// <summary>A canvas placed in the world whose widgets are sized in pixels.</summary>
+    public static SceneObject WorldCanvas(SceneObject parent, string name, Vector2 position, int sortOrder)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(position, 0);
+        obj.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        obj.Add(new Canvas { Mode = CanvasMode.World, SortOrder = sortOrder });
+        return obj;
+    }
+
+    /// <summary>An image at <paramref name="position"/> (pixels), sized to its sprite unless a size is given.</summary>
+    public static Image Image(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2? size = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(position, 0);
+        obj.Size = size ?? sprite?.Size ?? Vector2.Zero;
+        return obj.Add(new Image { Sprite = sprite });
+    }
+
+    /// <summary>A button drawn by its own image.</summary>
+    public static Button Button(SceneObject parent, string name, Sprite? sprite, Vector2 position, Action? onClick, Vector2? size = null)
+    {
+        var image = Image(parent, name, sprite, position, size);
+        var button = image.Object.Add<Button>();
+        if (onClick is not null)
+            button.AddListener(onClick);
+        return button;
+    }
+
+    public static TextLabel Label(SceneObject parent, string name, Font? font, string text, Vector2 position, Vector2 size, float fontSize, Colour colour)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(position, 0);
+        obj.Size = size;
+        return obj.Add(new TextLabel { Font = font, Text = text, FontSize = fontSize, Colour = colour });
+    }
+
+    /// <summary>A world sprite layer at <paramref name="position"/> (units).</summary>
+    public static SpriteLayer Layer(SceneObject parent, string name, Sprite? sprite, Vector2 position, int order, Colour? tint = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(position, 0);
+        return obj.Add(new SpriteLayer { Sprite = sprite, SortOrder = order, Colour = tint ?? Colour.White });
+    }
+}
