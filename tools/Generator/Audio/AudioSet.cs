@@ -8,33 +8,33 @@ namespace MakeupStudio.Generator;
 // Writes every music track (stereo, looping) and sound effect (mono) of the game.
 public static class AudioSet
 {
-    private static readonly (string Path, Func<Song> Song)[] Music =
+    private static readonly Clip[] Clips =
     [
-        ("audio/bgm/main.wav", MainTheme.Create),
-        ("audio/bgm/ending.wav", EndingTheme.Create),
-    ];
-
-    private static readonly (string Path, Func<Song> Song)[] Effects =
-    [
-        ("audio/sfx/btnSelect.wav", SoundEffects.ItemSelected),
-        ("audio/sfx/btnSelectTap.wav", SoundEffects.ButtonTap),
-        ("audio/sfx/hair.wav", SoundEffects.CategorySwish),
-        ("audio/sfx/goEnding.wav", SoundEffects.CompleteChime),
-        ("audio/sfx/ending.wav", SoundEffects.Fanfare),
+        new("audio/bgm/main.wav", MainTheme.Create, Stereo: true),
+        new("audio/bgm/ending.wav", EndingTheme.Create, Stereo: true),
+        new("audio/sfx/btnSelect.wav", SoundEffects.ItemSelected, Stereo: false),
+        new("audio/sfx/btnSelectTap.wav", SoundEffects.ButtonTap, Stereo: false),
+        new("audio/sfx/hair.wav", SoundEffects.CategorySwish, Stereo: false),
+        new("audio/sfx/goEnding.wav", SoundEffects.CompleteChime, Stereo: false),
+        new("audio/sfx/ending.wav", SoundEffects.Fanfare, Stereo: false),
     ];
 
     public static void Generate(string outputDir, Action<string> progress)
     {
-        foreach (var (path, song) in Music)
-            Write(outputDir, path, Master.Music(Mixer.Render(song())), 2, progress);
-        foreach (var (path, song) in Effects)
-            Write(outputDir, path, Master.Effect(Mixer.Render(song())), 1, progress);
+        // Clips share nothing, so they render side by side; files and progress still come out in order.
+        var rendered = Clips.AsParallel().AsOrdered().Select(clip => clip.Render()).ToArray();
+        for (var i = 0; i < Clips.Length; i++)
+        {
+            var channels = Clips[i].Stereo ? 2 : 1;
+            WavWriter.Write(Path.Combine(outputDir, Clips[i].Path), rendered[i], channels);
+            var seconds = rendered[i].Length / (double)channels / WavWriter.SampleRate;
+            progress(FormattableString.Invariant($"audio: wrote {Clips[i].Path} ({seconds:0.00} s)"));
+        }
     }
 
-    private static void Write(string outputDir, string path, short[] samples, int channels, Action<string> progress)
+    // Music is stereo and mastered to loop; effects are mono one-shots.
+    private sealed record Clip(string Path, Func<Song> Song, bool Stereo)
     {
-        WavWriter.Write(Path.Combine(outputDir, path), samples, channels);
-        var seconds = samples.Length / (double)channels / WavWriter.SampleRate;
-        progress(FormattableString.Invariant($"audio: wrote {path} ({seconds:0.00} s)"));
+        public short[] Render() => Stereo ? Master.Music(Mixer.Render(Song())) : Master.Effect(Mixer.Render(Song()));
     }
 }

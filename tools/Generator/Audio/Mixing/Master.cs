@@ -18,14 +18,19 @@ public static class Master
     {
         RemoveDc(mix);
         var limiter = new Limiter(Ceiling, Ceiling * 0.6);
-        // The limiter takes a little level off the peaks, so settle the gain over a few rounds.
-        var gain = MusicRms / Rms(mix);
-        StereoBuffer limited = mix;
-        for (var round = 0; round < 3; round++)
+        // The limiter takes a little level off the peaks, so settle the gain over a couple of rounds.
+        StereoBuffer Limited(double level)
         {
-            limited = Copy(mix, gain);
-            limiter.Apply(limited);
+            var copy = Copy(mix, level);
+            limiter.Apply(copy);
+            return copy;
+        }
+        var gain = MusicRms / Rms(mix);
+        var limited = Limited(gain);
+        for (var round = 0; round < 2; round++)
+        {
             gain *= MusicRms / Rms(limited);
+            limited = Limited(gain);
         }
         return Quantise(limited, stereo: true);
     }
@@ -34,7 +39,7 @@ public static class Master
     {
         RemoveDc(mix);
         Fade(mix);
-        var mono = Copy(mix, 1);
+        var mono = new StereoBuffer(mix.Length, loops: false);
         for (var i = 0; i < mono.Length; i++)
             mono.Left[i] = mono.Right[i] = (mix.Left[i] + mix.Right[i]) / 2;
         var gain = Math.Min(EffectPeak / Peak(mono), EffectLoudest / LoudestWindow(mono));

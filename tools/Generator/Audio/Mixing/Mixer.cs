@@ -6,8 +6,6 @@ namespace MakeupStudio.Generator.Audio.Mixing;
 // Plays every part of a song into one stereo mix, with shared reverb and tempo-synced echo sends.
 public static class Mixer
 {
-    private const double ReverbReturn = 0.35;
-
     public static StereoBuffer Render(Song song)
     {
         var length = song.SampleAt(song.Beats);
@@ -38,7 +36,7 @@ public static class Mixer
         reverbSend.Add(echoSend, 0.5);
         reverbSend.Apply(new Reverb());
         dry.Add(echoSend, 1);
-        dry.Add(reverbSend, ReverbReturn);
+        dry.Add(reverbSend, 1);
         return dry;
     }
 }

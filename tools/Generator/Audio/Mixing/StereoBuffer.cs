@@ -51,13 +51,4 @@ public sealed class StereoBuffer(int length, bool loops)
         for (var i = 0; i < length; i++)
             (Left[i], Right[i]) = effect.Process(Left[i], Right[i]);
     }
-
-    public void Scale(double gain)
-    {
-        for (var i = 0; i < length; i++)
-        {
-            Left[i] *= gain;
-            Right[i] *= gain;
-        }
-    }
 }

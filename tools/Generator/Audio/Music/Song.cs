@@ -12,7 +12,5 @@ public sealed record Song(double Tempo, double Beats, bool Loops, IReadOnlyList<
 {
     public double SecondsPerBeat => 60 / Tempo;
 
-    public double Seconds => Beats * SecondsPerBeat;
-
     public int SampleAt(double beat) => (int)Math.Round(beat * SecondsPerBeat * WavWriter.SampleRate);
 }

@@ -5,8 +5,6 @@ public static class Wave
 {
     public static double Sine(double phase) => Math.Sin(2 * Math.PI * phase);
 
-    public static double Triangle(double phase) => 1 - 4 * Math.Abs(phase - Math.Floor(phase + 0.5));
-
     // Band-limited saw: the polyBLEP step correction keeps high notes from aliasing into harsh fizz.
     public static double Saw(double phase, double increment)
     {

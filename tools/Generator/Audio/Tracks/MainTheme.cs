@@ -10,7 +10,7 @@ public static class MainTheme
     private const int Chorus = 8;
 
     private static readonly IReadOnlyList<Chord> Chords = Chord.Progression(
-        "C G Am F  C G Am F  F G Em Am  Dm G C G");
+        "C G Am F  C G Am G  F G Em Am  Dm G C G");
 
     private const string Melody = """
         E5:.5 G5:.5 C6:1 B5:.5 G5:.5 E5:1 |
@@ -42,8 +42,8 @@ public static class MainTheme
         new(new Kick(11), Score.Hits(0, Bars, "x.....x.x......."), new Mix(0.36)),
         new(new Snare(12), Score.Hits(0, Chorus - 1, "....o.......o..."), new Mix(0.36, Reverb: 0.2)),
         new(new Snare(13), Score.Hits(Chorus - 1, Chorus, "....o.......oooo"), new Mix(0.36, Reverb: 0.2)),
-        new(new Snare(14), Score.Hits(Chorus, Bars - 1, "....x.......x..."), new Mix(0.4, Reverb: 0.2)),
-        new(new Snare(15), Score.Hits(Bars - 1, Bars, "....x.......xoxx"), new Mix(0.4, Reverb: 0.2)),
+        new(new Snare(14), Score.Hits(Chorus, Bars - 1, "....x.......x..."), new Mix(0.3, Reverb: 0.2)),
+        new(new Snare(15), Score.Hits(Bars - 1, Bars, "....x.......xoxx"), new Mix(0.3, Reverb: 0.2)),
         new(new Clap(16), Score.Hits(Chorus, Bars, "....x.......x..."), new Mix(0.24, Pan: 0.2, Reverb: 0.3)),
         new(new Cymbal(17, 0.025), Score.Hits(0, Chorus, "o.x.o.x.o.x.o.x."), new Mix(0.2, Pan: 0.3)),
         new(new Cymbal(18, 0.025), Score.Hits(Chorus, Bars, "o.xoo.xoo.xoo.xo"), new Mix(0.2, Pan: 0.3)),
