@@ -49,7 +49,7 @@ public sealed class Font
                 new Vector2(Get("offsetX"), Get("offsetY")), Get("advance"));
         }
         return new Font(root.GetProperty("size").GetSingle(), root.GetProperty("lineHeight").GetSingle(),
-            loadPage(root.GetProperty("page").GetString()!), glyphs);
+            loadPage(root.GetProperty("page").GetString() ?? throw new FormatException("the font names no page")), glyphs);
     }
 }
 

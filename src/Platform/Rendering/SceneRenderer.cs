@@ -22,8 +22,8 @@ internal sealed class SceneRenderer
         var roots = objects.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i], Matrix3x2.Identity);
-        Array.Sort(_world, 0, _worldCount, ItemComparer.Instance);
-        Array.Sort(_overlay, 0, _overlayCount, ItemComparer.Instance);
+        _world.AsSpan(0, _worldCount).Sort(ByOrder);
+        _overlay.AsSpan(0, _overlayCount).Sort(ByOrder);
         for (var i = 0; i < _worldCount; i++)
             _world[i].Drawable.Draw(context, _world[i].World);
         for (var i = 0; i < _overlayCount; i++)
@@ -70,14 +70,10 @@ internal sealed class SceneRenderer
 
     private readonly record struct Item(IWorldDrawable Drawable, Matrix3x2 World, int Order, int Sequence);
 
-    private sealed class ItemComparer : IComparer<Item>
+    // A delegate made once: sorting with an IComparer wraps its Compare in a new delegate on every call.
+    private static readonly Comparison<Item> ByOrder = static (x, y) =>
     {
-        public static readonly ItemComparer Instance = new();
-
-        public int Compare(Item x, Item y)
-        {
-            var byOrder = x.Order.CompareTo(y.Order);
-            return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
+        var byOrder = x.Order.CompareTo(y.Order);
+        return byOrder != 0 ? byOrder : x.Sequence.CompareTo(y.Sequence);
+    };
 }

@@ -31,8 +31,8 @@ public sealed class SpriteAtlas
         var pages = new List<Texture>();
         foreach (var page in root.GetProperty("pages").EnumerateArray())
         {
-            pages.Add(loadPage(page.GetProperty("file").GetString()!,
-                page.GetProperty("width").GetInt32(), page.GetProperty("height").GetInt32()));
+            var file = page.GetProperty("file").GetString() ?? throw new FormatException($"atlas \"{name}\": a page has no file");
+            pages.Add(loadPage(file, page.GetProperty("width").GetInt32(), page.GetProperty("height").GetInt32()));
         }
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var entry in root.GetProperty("sprites").EnumerateObject())
@@ -42,10 +42,12 @@ public sealed class SpriteAtlas
             var pageIndex = Get("page");
             if (pageIndex < 0 || pageIndex >= pages.Count)
                 throw new FormatException($"atlas \"{name}\": sprite \"{entry.Name}\" names page {pageIndex} of {pages.Count}");
-            sprites.Add(entry.Name, new Sprite(entry.Name, pages[pageIndex],
+            var sprite = new Sprite(entry.Name, pages[pageIndex],
                 new PixelRect(Get("x"), Get("y"), Get("w"), Get("h")),
                 new Vector2(Get("width"), Get("height")),
-                new Vector2(Get("offsetX"), Get("offsetY"))));
+                new Vector2(Get("offsetX"), Get("offsetY")));
+            if (!sprites.TryAdd(entry.Name, sprite))
+                throw new FormatException($"atlas \"{name}\" names sprite \"{entry.Name}\" twice");
         }
         return new SpriteAtlas(name, sprites, pages);
     }

@@ -113,6 +113,9 @@ public sealed class ObjectRegistry
     /// <summary>Wakes objects held back by <see cref="Hold"/>, parents before children.</summary>
     internal void Release(List<SceneObject> created)
     {
+        // Inside an enclosing hold (a template cloned by a scene builder) the outer release wakes them with the rest.
+        if (_holdDepth > 0)
+            return;
         foreach (var obj in created)
             _held.Remove(obj);
         foreach (var obj in created)

@@ -47,6 +47,12 @@ public sealed class SceneLoader
         if (_pending is not int index)
             return;
         _pending = null;
+        Load(index);
+    }
+
+    // Kept out of ApplyPending: its builder closure would otherwise be allocated every frame, load or not.
+    private void Load(int index)
+    {
         var (_, build) = _scenes[index];
         _engine.Objects.DestroyScene();
         _engine.Tweens.EndSceneTweens();

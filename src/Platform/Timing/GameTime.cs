@@ -18,6 +18,9 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    // Sums of 1/60 s steps drift below whole seconds; a microsecond of slack keeps "1 s" at 60 frames.
+    internal const double Slack = 1e-6;
+
     /// <summary>The number of the current frame, counting from 1.</summary>
     public long Frame { get; private set; }
 

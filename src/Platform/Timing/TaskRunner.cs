@@ -66,15 +66,12 @@ public sealed class TaskRunner(GameTime time, Log log)
         var wait = task.Current;
         return wait.Kind switch
         {
-            Wait.WaitKind.Scaled => task.DueFrame <= time.Frame && time.Now >= task.DueTime - Epsilon,
-            Wait.WaitKind.Real => task.DueFrame <= time.Frame && time.RealNow >= task.DueTime - Epsilon,
+            Wait.WaitKind.Scaled => task.DueFrame <= time.Frame && time.Now >= task.DueTime - GameTime.Slack,
+            Wait.WaitKind.Real => task.DueFrame <= time.Frame && time.RealNow >= task.DueTime - GameTime.Slack,
             Wait.WaitKind.Task => wait.Task is { IsRunning: false },
             _ => false,
         };
     }
-
-    // Sums of 1/60 s steps drift below whole seconds; a microsecond of slack keeps "1 s" at 60 frames.
-    private const double Epsilon = 1e-6;
 
     private void Step(TaskHandle task)
     {

@@ -1,4 +1,5 @@
 using MakeupStudio.Platform.Scene;
+using MakeupStudio.Platform.Timing;
 
 namespace MakeupStudio.Platform.Tweens;
 
@@ -16,14 +17,15 @@ public interface ITweenTarget
 public enum TweenProperty { Alpha, LocalX, Scale }
 
 /// <summary>
-/// One running tween: its value is a pure function of the time elapsed since it began, so it never drifts
-/// with the frame rate. The runner recycles a tween once it has finished; do not keep it after set-up.
+/// One running tween: its value is a pure function of the scaled time since it was started, so it never
+/// drifts with the frame rate. The runner recycles a tween once it has finished; do not keep it after set-up.
 /// </summary>
 public sealed class Tween
 {
     internal ITweenTarget Target = null!;
     internal TweenProperty Property;
-    internal float From, To, Duration, Delay, Elapsed;
+    internal float From, To, Duration, Delay;
+    internal double StartTime;
     internal bool Started;
     internal Ease Easing;
 
@@ -41,34 +43,39 @@ public sealed class Tween
         return this;
     }
 
-    internal void Reset(ITweenTarget target, TweenProperty property, float to, float duration)
+    internal void Reset(ITweenTarget target, TweenProperty property, float to, float duration, double now)
     {
         Target = target;
         Property = property;
         To = to;
         Duration = duration;
         Delay = 0;
-        Elapsed = 0;
+        StartTime = now;
         Started = false;
         Easing = Ease.Default;
     }
 
-    /// <summary>Advances by <paramref name="dt"/>; true while the tween has more to do.</summary>
-    internal bool Advance(float dt)
+    /// <summary>Writes the value at scaled time <paramref name="now"/>; true while the tween has more to do.</summary>
+    internal bool Advance(double now)
     {
         if (Target.Owner.IsDestroyed)
             return false;
-        Elapsed += dt;
+        var active = now - StartTime - Delay;
         if (!Started)
         {
-            if (Elapsed < Delay)
+            if (active < -GameTime.Slack)
                 return true;
             Begin();
         }
-        var active = Elapsed - Delay;
-        var t = Duration <= 0 ? 1 : Math.Clamp(active / Duration, 0, 1);
+        if (active >= Duration - GameTime.Slack)
+        {
+            // Written as given: From + (To - From) can miss To by a rounding step.
+            Target.Write(Property, To);
+            return false;
+        }
+        var t = (float)Math.Max(active / Duration, 0);
         Target.Write(Property, From + (To - From) * Tweens.Easing.Apply(Easing, t));
-        return t < 1;
+        return true;
     }
 
     internal void Begin()

@@ -19,7 +19,7 @@ public sealed class TweenRunner(GameTime time, Log log)
     public Tween To(ITweenTarget target, TweenProperty property, float to, float duration)
     {
         var tween = _free.Count > 0 ? _free.Pop() : new Tween();
-        tween.Reset(target, property, to, duration);
+        tween.Reset(target, property, to, duration, time.Now);
         if (duration <= 0)
         {
             // Applied now so that a tween started right after it reads the new value.
@@ -38,7 +38,7 @@ public sealed class TweenRunner(GameTime time, Log log)
 
     internal void Advance()
     {
-        var dt = time.DeltaTime;
+        var now = time.Now;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
@@ -46,7 +46,7 @@ public sealed class TweenRunner(GameTime time, Log log)
             bool more;
             try
             {
-                more = tween.Advance(dt);
+                more = tween.Advance(now);
             }
             catch (Exception e)
             {
@@ -80,7 +80,7 @@ public sealed class TweenRunner(GameTime time, Log log)
         {
             var call = _calls[i];
             var now = call.RealTime ? time.RealNow : time.Now;
-            if (now < call.Due - 1e-6)
+            if (now < call.Due - GameTime.Slack)
                 continue;
             _calls[i] = default;
             try

@@ -1,0 +1,198 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using MakeupStudio.Platform.Audio;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Resources;
+
+namespace MakeupStudio.Platform.Tests;
+
+public sealed class ResourceTests : IDisposable
+{
+    private const string Atlas = """
+        { "pages": [{ "file": "main.png", "width": 64, "height": 32 }],
+          "sprites": { "eye": { "page": 0, "x": 1, "y": 2, "w": 10, "h": 8, "width": 20, "height": 16, "offsetX": 3, "offsetY": 4 } } }
+        """;
+
+    private const string FontIndex = """
+        { "size": 32, "lineHeight": 40, "page": "font.png",
+          "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 12, "offsetX": 1, "offsetY": 2, "advance": 11 } } }
+        """;
+
+    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("platform-tests-");
+    private readonly Fixture _f;
+
+    public ResourceTests()
+    {
+        Write("data/table.txt", "a,b\n1,2");
+        Write("data/list.csv", "x;y");
+        Write("ui/main.atlas.json", Atlas);
+        Write("fonts/main.font.json", FontIndex);
+        WritePng("fonts/font.png", 128, 64);
+        WriteWav("audio/click.wav", byteRate: 8000, dataBytes: 4000);
+        _f = new Fixture(_root.FullName);
+        _f.Engine.Resources.RegisterTemplate("Prefab/Loading", new ObjectTemplate("Loading", _ => { }));
+    }
+
+    public void Dispose() => _root.Delete(recursive: true);
+
+    private ResourceStore Store => _f.Engine.Resources;
+
+    private void Write(string path, string text)
+    {
+        var file = Path.Combine(_root.FullName, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    private void WriteBytes(string path, byte[] bytes)
+    {
+        var file = Path.Combine(_root.FullName, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+    }
+
+    /// <summary>A PNG signature and header chunk: all that the headless host reads.</summary>
+    private void WritePng(string path, int width, int height)
+    {
+        var bytes = new byte[24];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(bytes, 0);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        WriteBytes(path, bytes);
+    }
+
+    private void WriteWav(string path, int byteRate, int dataBytes)
+    {
+        var bytes = new byte[44 + dataBytes];
+        "RIFF"u8.CopyTo(bytes);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), byteRate);
+        WriteBytes(path, bytes);
+    }
+
+    private object? Load(string kind, string path) => kind switch
+    {
+        nameof(TextResource) => Store.Load<TextResource>(path),
+        nameof(SpriteAtlas) => Store.Load<SpriteAtlas>(path),
+        nameof(Font) => Store.Load<Font>(path),
+        nameof(AudioClip) => Store.Load<AudioClip>(path),
+        _ => Store.Load<ObjectTemplate>(path),
+    };
+
+    [Fact]
+    public void Text_is_loaded_whole_from_a_txt_or_csv_file()
+    {
+        Assert.Equal("a,b\n1,2", Store.Load<TextResource>("data/table")?.Text);
+        Assert.Equal("x;y", Store.Load<TextResource>("data/list")?.Text);
+    }
+
+    [Fact]
+    public void An_atlas_keeps_each_sprites_trimmed_source_untrimmed_size_and_offset()
+    {
+        var atlas = Store.Load<SpriteAtlas>("ui/main")!;
+        var eye = atlas.GetSprite("eye")!;
+        Assert.Equal(1, atlas.Count);
+        Assert.Equal(new PixelRect(1, 2, 10, 8), eye.Source);
+        Assert.Equal(new Vector2(20, 16), eye.Size);
+        Assert.Equal(new Vector2(3, 4), eye.Offset);
+        Assert.Same(atlas.Pages[0], eye.Page);
+        Assert.Equal((64, 32), (eye.Page.Width, eye.Page.Height));
+        Assert.Null(atlas.GetSprite("nose"));
+    }
+
+    [Fact]
+    public void A_font_reads_its_glyphs_and_its_page_size_from_the_png_header()
+    {
+        var font = Store.Load<Font>("fonts/main")!;
+        Assert.True(font.TryGetGlyph('A', out var glyph));
+        Assert.Equal(new Glyph(new PixelRect(0, 0, 10, 12), new Vector2(1, 2), 11), glyph);
+        Assert.Equal((128, 64), (font.Page.Width, font.Page.Height));
+        Assert.Equal(22 * 16f / 32, font.Measure("AA?", 16));
+    }
+
+    [Fact]
+    public void An_audio_clip_is_named_after_its_file_and_knows_its_length()
+    {
+        var clip = Store.Load<AudioClip>("audio/click")!;
+        Assert.Equal("click", clip.Name);
+        Assert.Equal(0.5f, clip.Length, 4);
+    }
+
+    [Theory]
+    [InlineData(nameof(TextResource), "data/table")]
+    [InlineData(nameof(SpriteAtlas), "ui/main")]
+    [InlineData(nameof(Font), "fonts/main")]
+    [InlineData(nameof(AudioClip), "audio/click")]
+    [InlineData(nameof(ObjectTemplate), "Prefab/Loading")]
+    public void A_resource_is_loaded_once_and_cached(string kind, string path)
+    {
+        var first = Load(kind, path);
+        Assert.NotNull(first);
+        Assert.Equal(kind, first.GetType().Name);
+        Assert.Same(first, Load(kind, path));
+        Assert.Empty(_f.Errors);
+    }
+
+    [Theory]
+    [InlineData(nameof(TextResource), "data/absent")]
+    [InlineData(nameof(TextResource), "ui/main")]
+    [InlineData(nameof(SpriteAtlas), "data/table")]
+    [InlineData(nameof(Font), "ui/main")]
+    [InlineData(nameof(AudioClip), "data/table")]
+    [InlineData(nameof(ObjectTemplate), "Prefab/Missing")]
+    [InlineData(nameof(ObjectTemplate), "data/table")]
+    public void A_missing_path_or_one_of_another_kind_answers_null_with_one_error_naming_both(string kind, string path)
+    {
+        Assert.Null(Load(kind, path));
+        var error = Assert.Single(_f.Log);
+        Assert.Equal(Services.LogLevel.Error, error.Level);
+        Assert.Contains($"\"{path}\"", error.Line);
+        Assert.Contains(kind, error.Line);
+    }
+
+    public static TheoryData<string, string> MalformedAtlases => new()
+    {
+        { "not json", "{ pages: " },
+        { "no pages", """{ "sprites": {} }""" },
+        { "pages not a list", """{ "pages": {}, "sprites": {} }""" },
+        { "page without a file", """{ "pages": [{ "file": null, "width": 1, "height": 1 }], "sprites": {} }""" },
+        { "size as text", """{ "pages": [{ "file": "a.png", "width": "wide", "height": 1 }], "sprites": {} }""" },
+        { "unknown page", """{ "pages": [], "sprites": { "eye": { "page": 2, "x": 0, "y": 0, "w": 1, "h": 1, "width": 1, "height": 1, "offsetX": 0, "offsetY": 0 } } }""" },
+        { "missing field", """{ "pages": [{ "file": "a.png", "width": 1, "height": 1 }], "sprites": { "eye": { "page": 0 } } }""" },
+        { "fractional pixel", """{ "pages": [{ "file": "a.png", "width": 1.5, "height": 1 }], "sprites": {} }""" },
+        { "sprite named twice", """
+            { "pages": [{ "file": "a.png", "width": 1, "height": 1 }], "sprites": {
+              "eye": { "page": 0, "x": 0, "y": 0, "w": 1, "h": 1, "width": 1, "height": 1, "offsetX": 0, "offsetY": 0 },
+              "eye": { "page": 0, "x": 0, "y": 0, "w": 1, "h": 1, "width": 1, "height": 1, "offsetX": 0, "offsetY": 0 } } }
+            """ },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedAtlases))]
+    public void A_malformed_atlas_index_is_reported_not_thrown(string fault, string json)
+    {
+        Write("ui/bad.atlas.json", json);
+        Assert.Null(Store.Load<SpriteAtlas>("ui/bad"));
+        var error = Assert.Single(_f.Errors);
+        Assert.True(error.Contains("\"ui/bad\""), $"{fault}: {error}");
+        Assert.Contains(nameof(SpriteAtlas), error);
+    }
+
+    public static TheoryData<string, string> MalformedFonts => new()
+    {
+        { "page missing", FontIndex.Replace("font.png", "gone.png") },
+        { "page not a png", FontIndex.Replace("font.png", "../data/table.txt") },
+        { "page without a name", FontIndex.Replace("\"font.png\"", "null") },
+        { "glyph code not a number", FontIndex.Replace("\"65\"", "\"A\"") },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedFonts))]
+    public void A_malformed_font_is_reported_not_thrown(string fault, string json)
+    {
+        Write("fonts/bad.font.json", json);
+        Assert.Null(Store.Load<Font>("fonts/bad"));
+        var error = Assert.Single(_f.Errors);
+        Assert.True(error.Contains("\"fonts/bad\""), $"{fault}: {error}");
+        Assert.Contains(nameof(Font), error);
+    }
+}

@@ -1,0 +1,152 @@
+using MakeupStudio.Platform.Collections;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Services;
+
+namespace MakeupStudio.Platform.Tests;
+
+public sealed class SmallPieceTests
+{
+    [Theory]
+    [InlineData("#FF8000", 255, 128, 0, 255)]
+    [InlineData("#ff8000", 255, 128, 0, 255)]
+    [InlineData("#Ff80c0", 255, 128, 192, 255)]
+    [InlineData("#FF800080", 255, 128, 0, 128)]
+    [InlineData("#00000000", 0, 0, 0, 0)]
+    [InlineData("#ffffffff", 255, 255, 255, 255)]
+    public void A_hex_colour_parses_with_or_without_alpha_in_either_case(string text, int r, int g, int b, int a)
+    {
+        Assert.True(Colour.TryParseHex(text, out var colour));
+        Assert.Equal(new Colour(r / 255f, g / 255f, b / 255f, a / 255f), colour);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("FF8000")]
+    [InlineData("#FF800")]
+    [InlineData("#FF80000")]
+    [InlineData("#FF8000FF0")]
+    [InlineData("#GG8000")]
+    [InlineData("#FF 000")]
+    [InlineData("#+F8000")]
+    [InlineData("0xFF8000")]
+    public void A_malformed_hex_colour_fails_and_answers_white(string? text)
+    {
+        Assert.False(Colour.TryParseHex(text, out var colour));
+        Assert.Equal(Colour.White, colour);
+    }
+
+    [Fact]
+    public void Adding_a_present_key_fails_naming_it_and_leaves_the_map_unchanged()
+    {
+        var map = new KeyedMap<int>();
+        map.Add("lips", 1);
+        var e = Assert.Throws<ArgumentException>(() => map.Add("lips", 2));
+        Assert.Contains("\"lips\"", e.Message);
+        Assert.Equal(1, map.Count);
+        Assert.Equal(1, map["lips"]);
+    }
+
+    [Fact]
+    public void Looking_up_an_absent_key_fails_naming_it()
+    {
+        var map = new KeyedMap<int>();
+        map.Add("lips", 1);
+        var e = Assert.Throws<KeyNotFoundException>(() => map["Lips"]);
+        Assert.Contains("\"Lips\"", e.Message);
+        Assert.False(map.TryGetValue("eyes", out _));
+        Assert.False(map.ContainsKey("eyes"));
+    }
+
+    [Fact]
+    public void A_key_may_map_to_null()
+    {
+        var map = new KeyedMap<string?>();
+        map.Add("empty", null);
+        Assert.Null(map["empty"]);
+        Assert.True(map.TryGetValue("empty", out var value));
+        Assert.Null(value);
+        Assert.Equal(["empty"], map.Keys);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-5f, 5f)]
+    [InlineData(100f, 100.5f)]
+    public void A_random_range_stays_inside_its_ends_and_reaches_near_both(float min, float max)
+    {
+        var random = new Randoms(7);
+        var values = Enumerable.Range(0, 5000).Select(_ => random.Range(min, max)).ToList();
+        Assert.All(values, v => Assert.InRange(v, min, max));
+        var near = (max - min) * 0.01f;
+        Assert.Contains(values, v => v <= min + near);
+        Assert.Contains(values, v => v >= max - near);
+    }
+
+    [Fact]
+    public void A_random_range_of_one_value_answers_that_value_and_a_seed_repeats_its_draws()
+    {
+        var random = new Randoms(3);
+        Assert.All(Enumerable.Range(0, 100), _ => Assert.Equal(2.5f, random.Range(2.5f, 2.5f)));
+        float[] Draw(int seed)
+        {
+            var r = new Randoms(seed);
+            return [.. Enumerable.Range(0, 10).Select(_ => r.Range(0, 10))];
+        }
+        Assert.Equal(Draw(11), Draw(11));
+        Assert.NotEqual(Draw(11), Draw(12));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/store?id=1")]
+    [InlineData("http://example.com")]
+    [InlineData("HTTPS://EXAMPLE.COM/")]
+    public void Http_and_https_addresses_are_opened(string address)
+    {
+        var (app, system, log) = Services();
+        Assert.True(app.OpenAddress(address));
+        Assert.Equal(new Uri(address), Assert.Single(system.Opened));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("example.com")]
+    [InlineData("")]
+    public void Any_other_address_is_refused_and_logged(string address)
+    {
+        var (app, system, log) = Services();
+        Assert.False(app.OpenAddress(address));
+        Assert.Empty(system.Opened);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"\"{address}\"", line.Line);
+    }
+
+    [Fact]
+    public void A_system_that_fails_to_open_is_logged_and_answers_false()
+    {
+        var log = new MemoryLogSink();
+        var app = new AppServices(new FailingSystem(), new Log(log));
+        Assert.False(app.OpenAddress("https://example.com"));
+        Assert.Contains("no handler", Assert.Single(log.Errors));
+    }
+
+    private static (AppServices, Headless.RecordingSystem, MemoryLogSink) Services()
+    {
+        var system = new Headless.RecordingSystem();
+        var log = new MemoryLogSink();
+        return (new AppServices(system, new Log(log)), system, log);
+    }
+
+    private sealed class FailingSystem : ISystemServices
+    {
+        public RuntimePlatform Platform => RuntimePlatform.Other;
+
+        public void OpenAddress(Uri address) => throw new InvalidOperationException("no handler");
+    }
+}
