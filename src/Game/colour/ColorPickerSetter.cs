@@ -1,5 +1,111 @@
-/// <summary>The colour panel's owner; the compact tells it which category is shown.</summary>
+/// <summary>
+/// The colour panel's owner: it picks the layers a category recolours, saves their colours when the
+/// panel opens, and on closing either keeps the new colours (OK) or puts the saved ones back (No).
+/// </summary>
 public sealed class ColorPickerSetter : Component
 {
+    public EffectController? effectController;
+    public ColorPickerController? colorPickerController;
+    public ColorPickerPresetController? ColorPickerPresetController;
     public string currentMakeupType = "";
+    public SceneObject? colorPickerObj;
+    public SceneObject? presetObj, customObj;
+    public List<float> oldRed = [], oldGreen = [], oldBlue = [];
+    public List<SpriteLayer> colorLayerList = [];
+
+    // Hair layers 0-2 are the front hair's colour, light and shadow, 3-5 the back hair's, in the same order.
+    public SpriteLayer[] hairLayers = new SpriteLayer[6];
+    public SpriteLayer[] mouthLayers = new SpriteLayer[2];
+    public SpriteLayer[] blusherLayers = new SpriteLayer[1];
+    public SpriteLayer[] eyesLayers = new SpriteLayer[3];
+    public SpriteLayer[] eyeShadowLayers = new SpriteLayer[1];
+    public SpriteLayer[] eyebrowLayers = new SpriteLayer[1];
+
+    /// <summary>Opens the panel in preset mode for the category the compact shows.</summary>
+    public void TouchColorPickerBtn()
+    {
+        colorPickerObj!.SetActive(true);
+        TouchPresetBtn();
+        ColorPickerPresetController!.SetPresetBtnColor();
+        SetTargetLayers(GameManager.instance!.currentSelectedMakeupType);
+        SaveColor();
+    }
+
+    public void TouchPresetBtn()
+    {
+        SoundManager.instance!.PlaySFX("btnSelectTap", true);
+        presetObj!.SetActive(true);
+        customObj!.SetActive(false);
+        colorPickerController!.isOpenColorPicker = false;
+        ColorPickerPresetController!.OffAllToggle();
+    }
+
+    public void TouchCustomBtn()
+    {
+        presetObj!.SetActive(false);
+        customObj!.SetActive(true);
+        colorPickerController!.OpenCustomColorPicker();
+        colorPickerController.isOpenColorPicker = true;
+    }
+
+    public void TouchBtnOK()
+    {
+        SoundManager.instance!.PlaySFX("btnSelect", true);
+        colorPickerObj!.SetActive(false);
+        colorPickerController!.isOpenColorPicker = false;
+        SaveColor();
+        effectController!.PlayEffectAnimation(currentMakeupType, "");
+        effectController.PlayEquipEffect(currentMakeupType, "");
+    }
+
+    public void TouchBtnNo()
+    {
+        SoundManager.instance!.PlaySFX("btnSelectTap", true);
+        colorPickerObj!.SetActive(false);
+        colorPickerController!.isOpenColorPicker = false;
+        for (var i = 0; i < colorLayerList.Count; i++)
+            SetColor(oldRed[i], oldGreen[i], oldBlue[i], colorLayerList[i]);
+    }
+
+    /// <summary>Tints <paramref name="colorLayer"/> opaquely; the values are components from 0 to 1, despite their names.</summary>
+    public void SetColor(float redValue255, float greenValue255, float blueValue255, SpriteLayer colorLayer) =>
+        colorLayer.Colour = new Colour(redValue255, greenValue255, blueValue255, 1);
+
+    private void SetTargetLayers(string makeupType)
+    {
+        InitializeList();
+        SpriteLayer[]? layers = makeupType switch
+        {
+            "hair" or "hairBack" => hairLayers,
+            "mouth" => mouthLayers,
+            "blusher" => blusherLayers,
+            "eyeLens" => eyesLayers,
+            "eyeShadow" => eyeShadowLayers,
+            "eyebrow" => eyebrowLayers,
+            _ => null,
+        };
+        if (layers is not null)
+            colorLayerList.AddRange(layers);
+    }
+
+    private void InitializeList()
+    {
+        oldRed = [];
+        oldGreen = [];
+        oldBlue = [];
+        colorLayerList = [];
+    }
+
+    private void SaveColor()
+    {
+        oldRed = [];
+        oldGreen = [];
+        oldBlue = [];
+        foreach (var layer in colorLayerList)
+        {
+            oldRed.Add(layer.Colour.R);
+            oldGreen.Add(layer.Colour.G);
+            oldBlue.Add(layer.Colour.B);
+        }
+    }
 }

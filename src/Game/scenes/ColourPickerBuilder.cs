@@ -1,16 +1,181 @@
 using System.Numerics;
 
-/// <summary>The colour-picker root: the colour button and, beside it, the colour panel (hidden until opened).</summary>
+/// <summary>
+/// The colour-picker root: the colour button and, beside it, the colour panel (hidden until opened) with
+/// the preset swatches, the custom sliders and part toggles, and OK and No. Sizes are set here, so the
+/// layout holds whatever size the art comes in.
+/// </summary>
 public static class ColourPickerBuilder
 {
-    public static (ColorPickerSetter Setter, SceneObject Root) Build(Engine engine, SceneArt art)
+    private static readonly Vector2 PresetTabAt = new(-90, 195), CustomTabAt = new(90, 195), TabSize = new(170, 54);
+    private static readonly Colour TextColour = Colour.Hex("#6b3050");
+
+    public static (ColorPickerSetter Setter, SceneObject Root) Build(Engine engine, SceneArt art, CharacterSetting character,
+        EffectController effects)
     {
         var root = UiBuild.OverlayCanvas(engine, "ColorPicker", 70);
-        var setter = root.Add<ColorPickerSetter>();
+        var presets = new ColorPresetManager();
+        var setter = new ColorPickerSetter
+        {
+            effectController = effects,
+            hairLayers =
+            [
+                character.hairObj!, character.hairLightObj!, character.hairShadowObj!,
+                character.hairBackObj!, character.hairBackLightObj!, character.hairBackShadowObj!,
+            ],
+            // The outline is a grey mask, so it darkens with the lips; the light layer stays an untinted gleam.
+            mouthLayers = [character.mouthObj!, character.mouthLineObj!],
+            blusherLayers = [character.blusherObj!],
+            eyesLayers = [character.eyeLensObj!, character.eyeLensLightObj!, character.eyeLensDarkObj!],
+            eyeShadowLayers = [character.eyeShadowObj!],
+            eyebrowLayers = [character.eyebrowObj!],
+        };
+        var picker = new ColorPickerController { colorPickerSetter = setter };
+        var swatches = new ColorPickerPresetController { colorPickerSetter = setter, colorPresetManager = presets };
+        setter.colorPickerController = picker;
+        setter.ColorPickerPresetController = swatches;
+
         var group = root.CreateChild("Group");
-        UiBuild.Button(group, "ColorButton", art.Get(SceneArt.Common, "color_button"), new Vector2(-55, -295), null);
-        var panel = UiBuild.Image(group, "Panel", art.Get(SceneArt.Common, "color_panel"), new Vector2(-320, 20)).Object;
+        UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
+            new Vector2(80, 80));
+        var panel = UiBuild.Image(group, "Panel", Common(art, "color_panel"), new Vector2(-320, 20), new Vector2(380, 470)).Object;
+        // Presses on the panel's empty parts must not reach the compact behind it.
+        panel.Add<InputBlocker>();
+        UiBuild.Button(panel, "PresetTab", Common(art, "tab_preset"), PresetTabAt, setter.TouchPresetBtn, TabSize);
+        UiBuild.Button(panel, "CustomTab", Common(art, "tab_custom"), CustomTabAt, setter.TouchCustomBtn, TabSize);
+        setter.presetObj = PresetMode(panel, art, swatches);
+        setter.customObj = CustomMode(panel, art, picker);
+        UiBuild.Button(panel, "OK", Common(art, "btn_ok"), new Vector2(-85, -180), setter.TouchBtnOK, new Vector2(150, 60));
+        UiBuild.Button(panel, "No", Common(art, "btn_no"), new Vector2(85, -180), setter.TouchBtnNo, new Vector2(150, 60));
         panel.SetActive(false);
+        setter.colorPickerObj = panel;
+
+        root.Add(presets);
+        root.Add(setter);
+        root.Add(picker);
+        root.Add(swatches);
         return (setter, root);
     }
+
+    /// <summary>Ten swatches in two rows; each shows its colour on a disc inside the ring that marks the chosen one.</summary>
+    private static SceneObject PresetMode(SceneObject panel, SceneArt art, ColorPickerPresetController presets)
+    {
+        var preset = panel.CreateChild("Preset");
+        // The lit tab shows with its mode's contents, over the tab button.
+        UiBuild.Image(preset, "TabOn", Common(art, "tab_preset_on"), PresetTabAt, TabSize);
+        var row = preset.CreateChild("Swatches");
+        var disc = Common(art, "swatch");
+        var toggles = new Toggle[10];
+        for (var k = 0; k < toggles.Length; k++)
+        {
+            var at = new Vector2((k % 5 - 2) * 72, k < 5 ? 49 : -31);
+            toggles[k] = Choice(row, "Swatch" + k, null, Common(art, "swatch_on"), at, new Vector2(66, 66),
+                _ => presets.TouchColorPresetBtn());
+            UiBuild.Image(toggles[k].Object, "Colour", disc, Vector2.Zero, new Vector2(52, 52));
+        }
+        OneOn(toggles);
+        presets.toggleGroupObj = row;
+        return preset;
+    }
+
+    /// <summary>The part toggles with their circles, a slider and a value per channel, and a hint popup.</summary>
+    private static SceneObject CustomMode(SceneObject panel, SceneArt art, ColorPickerController picker)
+    {
+        var custom = panel.CreateChild("Custom");
+        UiBuild.Image(custom, "TabOn", Common(art, "tab_custom_on"), CustomTabAt, TabSize);
+        var parts = custom.CreateChild("Parts");
+        parts.LocalPosition = new Vector3(0, 115, 0);
+        var toggles = new Toggle[3];
+        for (var k = 0; k < toggles.Length; k++)
+        {
+            var part = k;
+            toggles[k] = Choice(parts, "Part" + k, Common(art, "part_toggle"), Common(art, "part_toggle_on"),
+                new Vector2((k - 1) * 100, 0), new Vector2(80, 80), toggle =>
+                {
+                    picker.TouchColorParts(part);
+                    toggle.IsOn = true;
+                });
+            picker.colorPartCircleImage[k] = UiBuild.Image(toggles[k].Object, "Circle", Common(art, "part_circle"), Vector2.Zero,
+                new Vector2(48, 48));
+        }
+        OneOn(toggles);
+        picker.colorPartsToggles = parts;
+        picker.toggleGroup = parts;
+
+        var track = Common(art, "slider_track");
+        var handle = Common(art, "slider_handle");
+        var font = art.SmallFont;
+        (picker.sliderRed, picker.textRedValue) = Channel(custom, "Red", track, handle, font, Colour.Hex("#e8505b"), 35);
+        (picker.sliderGreen, picker.textGreenValue) = Channel(custom, "Green", track, handle, font, Colour.Hex("#4fbf6a"), -25);
+        (picker.sliderBlue, picker.textBlueValue) = Channel(custom, "Blue", track, handle, font, Colour.Hex("#4a7fe0"), -85);
+
+        // "?" opens a one-line hint over the part toggles; a tap on the hint closes it.
+        var help = UiBuild.Button(custom, "Help", null, new Vector2(166, 115), picker.TouchColorPicker, new Vector2(36, 36));
+        Fill(help.Object.Require<Image>(), TextColour);
+        UiBuild.Label(help.Object, "Text", font, "?", Vector2.Zero, new Vector2(36, 36), 24, Colour.White);
+        var hint = UiBuild.Image(custom, "Hint", null, new Vector2(0, 115), new Vector2(360, 90));
+        Fill(hint, TextColour.WithAlpha(0.92f));
+        hint.Object.Add<Button>().AddListener(() => hint.Object.SetActive(false));
+        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", Vector2.Zero, new Vector2(340, 40), 18,
+            Colour.White);
+        hint.Object.SetActive(false);
+        picker.popupColorPicker = hint.Object;
+        return custom;
+    }
+
+    /// <summary>A 0-255 slider over a track tinted with its channel, and the label that shows its value.</summary>
+    private static (Slider, TextLabel) Channel(SceneObject custom, string name, Sprite? track, Sprite? handle, Font? font,
+        Colour tint, float y)
+    {
+        var obj = custom.CreateChild(name);
+        obj.LocalPosition = new Vector3(-35, y, 0);
+        // Taller than the track, so the handle is easy to catch.
+        obj.Size = new Vector2(240, 44);
+        UiBuild.Image(obj, "Track", track, Vector2.Zero, new Vector2(240, 22)).Colour = tint;
+        var knob = UiBuild.Image(obj, "Handle", handle, Vector2.Zero, new Vector2(30, 40)).Object;
+        var slider = obj.Add(new Slider { Max = 255, WholeNumbers = true, Handle = knob });
+        var label = UiBuild.Label(custom, name + "Value", font, "", new Vector2(140, y), new Vector2(64, 36), 22, TextColour);
+        return (slider, label);
+    }
+
+    /// <summary>
+    /// A toggle among siblings. Its button, added after the toggle, takes the press, so pressing a chosen one
+    /// runs <paramref name="onPress"/> again instead of switching it off; child 0 shows while it is on.
+    /// </summary>
+    private static Toggle Choice(SceneObject parent, string name, Sprite? look, Sprite? onLook, Vector2 at, Vector2 size,
+        Action<Toggle> onPress)
+    {
+        var obj = UiBuild.Image(parent, name, look, at, size).Object;
+        var mark = UiBuild.Image(obj, "On", onLook, Vector2.Zero, size).Object;
+        var toggle = obj.Add(new Toggle { Graphic = mark });
+        toggle.SetIsOnWithoutNotify(false);
+        obj.Add<Button>().AddListener(() => onPress(toggle));
+        return toggle;
+    }
+
+    /// <summary>Switching one toggle on switches the others off.</summary>
+    private static void OneOn(Toggle[] toggles)
+    {
+        foreach (var toggle in toggles)
+        {
+            toggle.AddListener(on =>
+            {
+                if (!on)
+                    return;
+                foreach (var other in toggles)
+                {
+                    if (other != toggle)
+                        other.IsOn = false;
+                }
+            });
+        }
+    }
+
+    private static void Fill(Image image, Colour colour)
+    {
+        image.FillWhenEmpty = true;
+        image.Colour = colour;
+    }
+
+    private static Sprite? Common(SceneArt art, string name) => art.Get(SceneArt.Common, name);
 }

@@ -11,7 +11,7 @@ public static class MainSceneBuilder
 
         var character = CharacterBuilder.Build(engine, art, loader);
         var effects = EffectsBuilder.Build(engine, art, character);
-        var (colourSetter, colourPicker) = ColourPickerBuilder.Build(engine, art);
+        var (colourSetter, colourPicker) = ColourPickerBuilder.Build(engine, art, character, effects);
         var compact = CompactBuilder.Build(engine, art, loader, character, colourSetter, colourPicker);
         character.effectController = effects;
         character.compactSetting = compact;

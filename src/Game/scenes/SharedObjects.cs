@@ -9,7 +9,8 @@ public static class SharedObjects
     public static void Build(Engine engine)
     {
         var game = engine.Objects.Create("GameManager");
-        game.Add<GameManager>();
+        // Nothing but the variation menu writes the record's eye variation, so the eye categories need one from the start.
+        game.Add(new GameManager { makeupData = { eyeType = "type1" } });
 
         var sound = engine.Objects.Create("SoundManager");
         var manager = new SoundManager();

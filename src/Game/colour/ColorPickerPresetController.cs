@@ -1,0 +1,69 @@
+/// <summary>Preset mode of the colour panel: ten swatches that recolour the current category at once.</summary>
+public sealed class ColorPickerPresetController : Component
+{
+    public ColorPickerSetter? colorPickerSetter;
+    public ColorPresetManager? colorPresetManager;
+
+    /// <summary>Swatch k is child k; it is a toggle whose second child shows the swatch's colour.</summary>
+    public SceneObject? toggleGroupObj;
+
+    /// <summary>Shows each preset's base colour on its swatch; a type without presets leaves them as they are.</summary>
+    public void SetPresetBtnColor()
+    {
+        if (CurrentTable() is not { } table)
+            return;
+        for (var k = 0; k < 10; k++)
+            toggleGroupObj!.GetChild(k).GetChild(1).Require<Image>().Colour = Colour.Hex(table[k, 0]);
+    }
+
+    public void OffAllToggle()
+    {
+        for (var i = 0; i < toggleGroupObj!.ChildCount; i++)
+        {
+            var toggle = toggleGroupObj.GetChild(i).Require<Toggle>();
+            toggle.IsOn = false;
+            toggle.Interactable = true;
+        }
+    }
+
+    /// <summary>Applies the pressed swatch; pressing the chosen one again applies it again and keeps it chosen.</summary>
+    public void TouchColorPresetBtn()
+    {
+        SoundManager.instance!.PlaySFX("btnSelectTap", true);
+        var swatch = Engine.Ui.Selected!;
+        ChangePartsColor(swatch.SiblingIndex);
+        var toggle = swatch.Require<Toggle>();
+        if (!toggle.IsOn)
+            toggle.IsOn = true;
+    }
+
+    private void ChangePartsColor(int order)
+    {
+        if (CurrentTable() is not { } table)
+            return;
+        var type = GameManager.instance!.currentSelectedMakeupType;
+        var layers = colorPickerSetter!.colorLayerList;
+        for (var i = 0; i < layers.Count && i <= 2; i++)
+        {
+            var colour = Colour.Hex(table[order, table.GetLength(1) == 1 ? 0 : i]);
+            layers[i].Colour = colour;
+            if (type is "hair" or "hairBack")
+                layers[i + 3].Colour = colour;
+        }
+    }
+
+    private string[,]? CurrentTable()
+    {
+        var presets = colorPresetManager!;
+        return GameManager.instance!.currentSelectedMakeupType switch
+        {
+            "hair" or "hairBack" => presets.hairColorArr,
+            "eyeLens" => presets.eyeColorArr,
+            "mouth" => presets.mouthColorArr,
+            "blusher" => presets.blusherColorArr,
+            "eyeShadow" => presets.eyeShadowColorArr,
+            "eyebrow" => presets.eyebrowColorArr,
+            _ => null,
+        };
+    }
+}
