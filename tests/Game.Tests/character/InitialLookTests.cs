@@ -1,0 +1,83 @@
+namespace GameTests.Character;
+
+public sealed class InitialLookTests
+{
+    private static readonly (string Type, string Name, string Variation)[] Look =
+    [
+        ("accEar", "accEar0", ""), ("accHat", "accHat0", ""), ("accNeck", "accNeck0", ""), ("blusher", "blusher1", ""),
+        ("clothes", "clothes1", ""), ("eyeLens", "eyeLens1", "type1"), ("eyeLine", "eyeLine1", "type1"),
+        ("eyeShadow", "eyeShadow1", "type1"), ("eyebrow", "eyebrow1", ""), ("hair", "hair1", ""), ("hairBack", "hairBack0", ""),
+        ("mouth", "mouth1", "type1"), ("background", "background1", ""), ("skin", "skin1", ""),
+    ];
+
+    [Fact]
+    public void The_record_and_the_base_layers_hold_the_look_at_once_and_the_items_follow_a_frame_later()
+    {
+        using var scene = MainScene.Start();
+        var c = scene.Character;
+
+        Assert.All(Look, row => Assert.Equal(row.Name, scene.Record[row.Type]));
+        Assert.Equal("type1", scene.Record.mouthType);
+        Assert.Equal("type1", scene.Game.eyeType);
+        Assert.Equal(["type1_default", "type1_eyeBack", "type1_mouthLine"],
+            new[] { c.eyeDefaultObj!, c.eyeBackObj!, c.mouthLineObj! }.Select(l => l.Sprite?.Name));
+        Assert.All(Look, row => Assert.All(scene.Layers(row.Type), l => Assert.Null(l.Layer.Sprite)));
+
+        scene.Host.Step();
+        foreach (var (_, name, variation) in Look.Where(r => r.Type != "clothes"))
+            scene.AssertWorn(FixtureResources.Item(name, variation));
+        Assert.Null(c.clothesObj!.Sprite);
+
+        scene.Host.Run(0.45);
+        Assert.Null(c.clothesObj.Sprite);
+        scene.Host.Run(0.05);
+        scene.AssertWorn(FixtureResources.Item("clothes1"));
+    }
+
+    [Fact]
+    public void The_look_puts_the_hat_and_ear_in_front_and_the_left_piece_at_35()
+    {
+        using var scene = MainScene.Start();
+        var c = scene.Character;
+        Assert.Equal((40, 40, 41, 35), (c.accHatObj!.SortOrder, c.accEarObj!.SortOrder,
+            scene.Effects.accEarEffectObj!.Require<SpriteLayer>().SortOrder, c.accEarLeftObj!.SortOrder));
+    }
+
+    [Fact]
+    public void The_look_applies_no_effect_and_the_compact_marks_the_worn_skin()
+    {
+        using var scene = MainScene.Start();
+        scene.Host.Step();
+
+        Assert.DoesNotContain(scene.Sounds, s => s.Contains("btnSelect", StringComparison.Ordinal));
+        Assert.Null(scene.Effects.animationObj);
+        Assert.False(scene.Effects.accEarEffectObj!.ActiveSelf);
+        Assert.Equal(["skin1"], scene.ItemButtons().Where(MainScene.MarkShown).Select(b => b.Name));
+    }
+
+    [Fact]
+    public void A_second_load_starts_again_from_the_same_look_and_keeps_the_chosen_eye_variation()
+    {
+        using var scene = MainScene.Start();
+        scene.Open();
+        scene.Wear("hair", "hair2");
+        scene.Wear("accEar", "accEar1");
+        scene.Wear("clothes", "clothes3");
+        scene.PressCategory("mouth");
+        scene.PressVariation("type3");
+        scene.Record.eyeType = "type2";
+        scene.Record.eyeLine = "eyeLine2";
+        scene.Host.Run(1);
+
+        scene.Load();
+        scene.Host.Run(0.5);
+
+        Assert.All(Look, row => Assert.Equal(row.Name, scene.Record[row.Type]));
+        Assert.Equal("type1", scene.Record.mouthType);
+        Assert.Equal("type2", scene.Record.eyeType);
+        foreach (var (_, name, variation) in Look)
+            scene.AssertWorn(FixtureResources.Item(name, variation));
+        Assert.Equal((40, 40, 35), (scene.Character.accHatObj!.SortOrder, scene.Character.accEarObj!.SortOrder,
+            scene.Character.accEarLeftObj!.SortOrder));
+    }
+}
