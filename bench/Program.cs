@@ -1,6 +1,6 @@
 using MakeupStudio.Bench;
 
-IBenchmark[] benchmarks = [new EngineBenchmark()];
+IBenchmark[] benchmarks = [new EngineBenchmark(), new MainSceneBenchmark()];
 
 string? only = null;
 for (var i = 0; i < args.Length; i++)

@@ -11,7 +11,7 @@ public sealed class Display
 
     public int Height { get; internal set; } = 720;
 
-    /// <summary>Frames per second the host paces to; 0 or less means as fast as it can.</summary>
+    /// <summary>Frames per second the host paces to; 0 or less leaves the host its default of 60.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Kept for the game's sake; a desktop never sleeps on its own.</summary>

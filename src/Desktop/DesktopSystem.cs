@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using MakeupStudio.Platform.Services;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>The operating system's services: addresses open in the default handler.</summary>
+public sealed class DesktopSystem : ISystemServices
+{
+    public RuntimePlatform Platform => RuntimePlatform.Other;
+
+    public void OpenAddress(Uri address)
+    {
+        using var process = Process.Start(StartInfo(address, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
+    }
+
+    /// <summary>How the address is handed over: as one argument of the opener, never through a shell.</summary>
+    internal static ProcessStartInfo StartInfo(Uri address, bool windows, bool macOS)
+    {
+        // The process start is the one place a bad address could do harm, so it checks again.
+        if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException($"only http and https addresses are opened, not {address}", nameof(address));
+        if (windows)
+            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+        var start = new ProcessStartInfo(macOS ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address.AbsoluteUri);
+        return start;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using MakeupStudio.Platform.Services;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>
+/// The cost of the frames after a warm-up: time spent running and presenting a frame (not waiting),
+/// the interval between frames, and the bytes the main thread allocates from one frame to the next
+/// (the polls in between included).
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int WarmUpFrames = 120;
+
+    private readonly Stopwatch _clock = new();
+    private int _frames;
+    private long _frameStart;
+    private long _workTicks;
+    private long _bytesAtWarmUp;
+
+    public void BeginFrame()
+    {
+        _frames++;
+        if (_frames == WarmUpFrames + 1)
+        {
+            _clock.Restart();
+            _bytesAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        if (_frames > WarmUpFrames)
+            _workTicks += Stopwatch.GetTimestamp() - _frameStart;
+    }
+
+    public void Report(Log log)
+    {
+        var measured = _frames - WarmUpFrames;
+        if (measured <= 1)
+        {
+            log.Info($"stats: {_frames} frames are too few, {WarmUpFrames} are warm-up");
+            return;
+        }
+        // Bytes and intervals run from the first measured frame's start to the last one's start.
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtWarmUp;
+        var work = _workTicks * 1000.0 / Stopwatch.Frequency / measured;
+        var interval = _clock.Elapsed.TotalMilliseconds / measured;
+        log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame");
+    }
+}

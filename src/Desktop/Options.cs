@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed record Options
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    public const string Usage = """
+        Usage: MakeupStudio.Desktop [options]
+
+          --help              print this text and exit
+          --scene title|main  the scene to start in (default: title)
+          --size WxH          initial window size in pixels (default: 1280x720, at least 640x360)
+          --fullscreen        start in (borderless) fullscreen; F11 toggles it
+          --no-ads            every ad load fails
+          --seed N            seed of the game's random numbers
+          --frames N          exit after N frames
+          --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
+          --trace-input       log each pointer press and release in design pixels
+
+        """;
+
+    public bool Help { get; init; }
+    public int StartScene { get; init; } = MakeupGame.TitleScene;
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool NoAds { get; init; }
+    public int? Seed { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool TraceInput { get; init; }
+
+    /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
+    {
+        options = new Options();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{name} needs a value");
+            try
+            {
+                options = name switch
+                {
+                    "--help" or "-h" => options with { Help = true },
+                    "--scene" => options with { StartScene = ParseScene(Value()) },
+                    "--size" => ParseSize(options, Value()),
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--no-ads" => options with { NoAds = true },
+                    "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                    "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--trace-input" => options with { TraceInput = true },
+                    "--stats" => options with { Stats = true },
+                    _ => throw new FormatException($"unknown option \"{name}\""),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+        if (options.Screenshot is not null && options.Frames is null && !options.Help)
+        {
+            error = "--screenshot needs --frames";
+            return false;
+        }
+        return true;
+    }
+
+    private static int ParseScene(string value) => value switch
+    {
+        "title" => MakeupGame.TitleScene,
+        "main" => MakeupGame.MainScene,
+        _ => throw new FormatException($"--scene takes title or main, not \"{value}\""),
+    };
+
+    private static Options ParseSize(Options options, string value)
+    {
+        var x = value.IndexOf('x');
+        if (x < 0 || !TryInt(value[..x], out var w) || !TryInt(value[(x + 1)..], out var h))
+            throw new FormatException($"--size takes WxH, such as 1280x720, not \"{value}\"");
+        if (w < MinWidth || h < MinHeight)
+            throw new FormatException($"--size must be at least {MinWidth}x{MinHeight}");
+        return options with { Width = w, Height = h };
+    }
+
+    private static int ParseInt(string name, string value, int min) =>
+        TryInt(value, out var n) && n >= min
+            ? n
+            : throw new FormatException(min == int.MinValue ? $"{name} takes a whole number, not \"{value}\"" : $"{name} takes a whole number of at least {min}, not \"{value}\"");
+
+    private static bool TryInt(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+}

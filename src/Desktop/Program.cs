@@ -1,0 +1,14 @@
+using MakeupStudio.Desktop;
+
+if (!Options.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine(error);
+    Console.Error.Write(Options.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.Out.Write(Options.Usage);
+    return 0;
+}
+return DesktopHost.Run(options);

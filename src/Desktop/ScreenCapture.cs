@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>A picture of the game's screen as 24-bit RGB, rows top to bottom.</summary>
+public sealed record CapturedFrame(int Width, int Height, byte[] Rgb);
+
+/// <summary>
+/// Reads the game's screen (the viewport, without the bars) from the back buffer. Call it after the
+/// frame has been drawn and before it is presented, so it reads the frame just drawn.
+/// </summary>
+public static class ScreenCapture
+{
+    public static CapturedFrame Take(Viewport viewport)
+    {
+        var image = Load(viewport);
+        try
+        {
+            var rgb = new byte[image.Width * image.Height * 3];
+            unsafe
+            {
+                Marshal.Copy((nint)image.Data, rgb, 0, rgb.Length);
+            }
+            return new CapturedFrame(image.Width, image.Height, rgb);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public static void SavePng(Viewport viewport, string file)
+    {
+        var image = Load(viewport);
+        try
+        {
+            if (!Raylib.ExportImage(image, file))
+                throw new IOException($"could not write {file}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Image Load(Viewport viewport)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageCrop(ref image, new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+}

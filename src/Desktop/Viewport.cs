@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>
+/// The game's screen inside the window: the largest 16:9 rectangle that fits, centred, in window pixels.
+/// It maps world units and design pixels (1280 x 720) to window pixels and back.
+/// </summary>
+public readonly record struct Viewport(int X, int Y, int Width, int Height)
+{
+    public const int DesignWidth = 1280;
+    public const int DesignHeight = 720;
+
+    /// <summary>Window pixels per design pixel.</summary>
+    public float Scale => Width / (float)DesignWidth;
+
+    public static Viewport Fit(int windowWidth, int windowHeight)
+    {
+        // The picture is scaled by width, so its height is w * 9 / 16. A height rounded down is always
+        // covered by it; a width rounded to the nearest pixel leaves it at most 0.28 px short of the
+        // window's height, which still covers the last row's pixel centres.
+        int w, h;
+        if ((long)windowWidth * DesignHeight > (long)windowHeight * DesignWidth)
+        {
+            h = windowHeight;
+            w = (int)Math.Round(windowHeight * (double)DesignWidth / DesignHeight);
+        }
+        else
+        {
+            w = windowWidth;
+            h = (int)(windowWidth * (double)DesignHeight / DesignWidth);
+        }
+        return new Viewport((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
+    }
+
+    /// <summary>A point in world units (y up, origin at the centre) in window pixels (y down).</summary>
+    public Vector2 WorldToWindow(Vector2 world) =>
+        new(X + (world.X * 100 + DesignWidth / 2f) * Scale, Y + (DesignHeight / 2f - world.Y * 100) * Scale);
+
+    /// <summary>A point in window pixels in design pixels of the game's screen (y down).</summary>
+    public Vector2 WindowToDesign(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
+}

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using MakeupStudio.Platform.Audio;
+using MakeupStudio.Platform.Services;
+
+namespace WindowTests;
+
+/// <summary>
+/// Voices behave the same with a sound device (ALSA's null device, which plays into nothing, and
+/// faster than real time) and without one (a configuration with no device at all). Raylib reads
+/// ALSA's configuration through the process's native environment, so the tests set it there.
+/// </summary>
+[Collection(XDisplayCollection.Name)]
+public partial class AudioTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("makeup-audio-").FullName;
+    private readonly MemoryLogSink _log = new();
+
+    public void Dispose()
+    {
+        unsetenv("ALSA_CONFIG_PATH");
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_knows_its_length_and_a_missing_or_broken_file_is_no_clip(bool device)
+    {
+        using var audio = Open(device);
+        var clip = audio.LoadClip(Wav("short", 0.25), "short");
+        Assert.NotNull(clip);
+        Assert.Equal("short", clip.Name);
+        Assert.Equal(0.25f, clip.Length, 0.001f);
+        Assert.Equal(9f, audio.LoadClip(Wav("music", 9), "music")!.Length, 0.001f);
+
+        File.WriteAllText(Path.Combine(_folder, "broken.wav"), "not a wave");
+        Assert.Null(audio.LoadClip(Path.Combine(_folder, "broken.wav"), "broken"));
+        Assert.Null(audio.LoadClip(Path.Combine(_folder, "missing.wav"), "missing"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_missing_device_is_logged_once(bool device)
+    {
+        using var audio = Open(device);
+        Assert.Equal(device, audio.IsAvailable);
+        var expected = device ? [] : new[] { (LogLevel.Info, "audio: no output device, the game runs silent") };
+        Assert.Equal(expected, _log.Lines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_clip_played_once_ends_and_a_looping_one_goes_on_until_stopped(bool device)
+    {
+        using var audio = Open(device);
+        var clip = audio.LoadClip(Wav("short", 0.2), "short")!;
+        var once = audio.CreateVoice();
+        var looping = audio.CreateVoice();
+
+        once.Play(clip, loop: false);
+        looping.Play(clip, loop: true);
+        Assert.True(once.IsPlaying);
+        Assert.True(looping.IsPlaying);
+
+        RunFrames(audio, seconds: 0.6);
+        Assert.False(once.IsPlaying);
+        Assert.True(looping.IsPlaying);
+
+        looping.Stop();
+        Assert.False(looping.IsPlaying);
+        RunFrames(audio, seconds: 0.1);
+        Assert.False(looping.IsPlaying);
+    }
+
+    // ALSA's null device plays faster than real time, so when a clip ends is only seen without a device.
+    [Fact]
+    public void Playing_again_starts_the_clip_from_its_beginning()
+    {
+        using var audio = Open(device: false);
+        var clip = audio.LoadClip(Wav("short", 0.5), "short")!;
+        var voice = audio.CreateVoice();
+        voice.Play(clip, loop: false);
+        RunFrames(audio, seconds: 0.3);
+        voice.Play(clip, loop: false);
+        // 0.6 s after the first start, 0.3 s after the second: only a restart keeps it playing.
+        RunFrames(audio, seconds: 0.3);
+        Assert.True(voice.IsPlaying);
+        RunFrames(audio, seconds: 0.4);
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void One_shots_play_over_the_current_clip_without_becoming_it(bool device)
+    {
+        using var audio = Open(device);
+        var shot = audio.LoadClip(Wav("shot", 0.3), "shot")!;
+        var music = audio.LoadClip(Wav("music", 9), "music")!;
+        var voice = audio.CreateVoice();
+
+        voice.PlayOneShot(shot);
+        voice.PlayOneShot(shot);
+        Assert.False(voice.IsPlaying);
+
+        voice.Play(music, loop: true);
+        voice.PlayOneShot(shot);
+        voice.Volume = 0.5f;
+        RunFrames(audio, seconds: 0.1);
+        Assert.True(voice.IsPlaying);
+        voice.Stop();
+        Assert.False(voice.IsPlaying);
+    }
+
+    private RaylibAudio Open(bool device)
+    {
+        // ALSA's own configuration is replaced by one file: a null default device, or none at all.
+        var config = Path.Combine(_folder, device ? "null.conf" : "none.conf");
+        File.WriteAllText(config, device ? "pcm.!default { type null }\n" : "\n");
+        Assert.Equal(0, setenv("ALSA_CONFIG_PATH", config, 1));
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        return new RaylibAudio(new Log(_log));
+    }
+
+    private static void RunFrames(RaylibAudio audio, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            audio.Update();
+            Thread.Sleep(16);
+        }
+        audio.Update();
+    }
+
+    /// <summary>A mono 16-bit 22050 Hz sine of <paramref name="seconds"/>.</summary>
+    private string Wav(string name, double seconds)
+    {
+        const int rate = 22050;
+        var frames = (int)Math.Round(seconds * rate);
+        var file = Path.Combine(_folder, name + ".wav");
+        using var writer = new BinaryWriter(File.Create(file));
+        writer.Write("RIFF"u8);
+        writer.Write(36 + frames * 2);
+        writer.Write("WAVEfmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(rate);
+        writer.Write(rate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(frames * 2);
+        for (var i = 0; i < frames; i++)
+            writer.Write((short)(Math.Sin(i * 2 * Math.PI * 440 / rate) * 8000));
+        return file;
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
+}

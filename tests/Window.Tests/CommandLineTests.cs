@@ -1,0 +1,37 @@
+namespace WindowTests;
+
+public class CommandLineTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--help");
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", stderr);
+        foreach (var option in OptionsTests.PublicOptions)
+            Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_1()
+    {
+        var (exitCode, _, stderr) = DesktopProcess.RunWithoutDisplay(Timeout, "--frames", "3");
+        Assert.Equal(1, exitCode);
+        Assert.Equal("[error] no display to open a window on (DISPLAY is unset)", stderr.Trim());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "0")]
+    [InlineData("--size", "100x100")]
+    public void A_bad_command_line_prints_the_usage_to_stderr_and_exits_2(params string[] args)
+    {
+        var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, args);
+        Assert.Equal(2, exitCode);
+        Assert.Equal("", stdout);
+        Assert.Contains("Usage:", stderr);
+        Assert.Contains("--trace-input", stderr);
+    }
+}

@@ -1,0 +1,84 @@
+namespace WindowTests;
+
+public class OptionsTests
+{
+    [Fact]
+    public void No_arguments_give_the_defaults()
+    {
+        Assert.True(Options.TryParse([], out var options, out _));
+        Assert.Equal(new Options(), options);
+        Assert.Equal((MakeupGame.TitleScene, 1280, 720, false), (options.StartScene, options.Width, options.Height, options.Fullscreen));
+        Assert.Equal((false, (int?)null, (int?)null, (string?)null, false), (options.NoAds, options.Seed, options.Frames, options.Screenshot, options.TraceInput));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--seed", "-7",
+            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats"];
+        Assert.True(Options.TryParse(args, out var options, out var error), error);
+        Assert.Equal(new Options
+        {
+            StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, Seed = -7,
+            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("title", MakeupGame.TitleScene)]
+    [InlineData("main", MakeupGame.MainScene)]
+    public void Scenes_are_named(string name, int index)
+    {
+        Assert.True(Options.TryParse(["--scene", name], out var options, out _));
+        Assert.Equal(index, options.StartScene);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--screenshot", "x.png", "--help")]
+    public void Help_is_asked_for(params string[] args)
+    {
+        Assert.True(Options.TryParse(args, out var options, out _));
+        Assert.True(options.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--bogus\"", "--bogus")]
+    [InlineData("unknown option \"frames\"", "frames")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames takes a whole number of at least 1, not \"0\"", "--frames", "0")]
+    [InlineData("--frames takes a whole number of at least 1, not \"ten\"", "--frames", "ten")]
+    [InlineData("--seed takes a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("--scene takes title or main, not \"ending\"", "--scene", "ending")]
+    [InlineData("--size takes WxH, such as 1280x720, not \"1280\"", "--size", "1280")]
+    [InlineData("--size takes WxH, such as 1280x720, not \"1280x\"", "--size", "1280x")]
+    [InlineData("--size takes WxH, such as 1280x720, not \"axb\"", "--size", "axb")]
+    [InlineData("--size must be at least 640x360", "--size", "639x720")]
+    [InlineData("--size must be at least 640x360", "--size", "1280x359")]
+    [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
+    [InlineData("--screenshot needs a value", "--frames", "3", "--screenshot")]
+    public void Bad_command_lines_are_refused(string error, params string[] args)
+    {
+        Assert.False(Options.TryParse(args, out _, out var message));
+        Assert.Equal(error, message);
+    }
+
+    [Fact]
+    public void The_smallest_window_is_accepted()
+    {
+        Assert.True(Options.TryParse(["--size", "640x360"], out var options, out _));
+        Assert.Equal((640, 360), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void The_usage_lists_every_public_option_and_hides_stats()
+    {
+        foreach (var option in PublicOptions)
+            Assert.Contains(option, Options.Usage);
+        Assert.DoesNotContain("--stats", Options.Usage);
+    }
+
+    public static readonly string[] PublicOptions =
+        ["--help", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed"];
+}

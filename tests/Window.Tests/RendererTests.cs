@@ -1,0 +1,153 @@
+using System.Numerics;
+using MakeupStudio.Platform.Rendering;
+using Raylib_cs;
+using Texture = MakeupStudio.Platform.Rendering.Texture;
+
+namespace WindowTests;
+
+/// <summary>The renderer draws real frames into a window; the captured game screen is checked pixel by pixel.</summary>
+[Collection(XDisplayCollection.Name)]
+public class RendererTests
+{
+    private static readonly (byte, byte, byte) Black = (0, 0, 0);
+    private static readonly (byte, byte, byte) Red = (255, 0, 0);
+    private static readonly (byte, byte, byte) Blue = (0, 0, 255);
+
+    [Fact]
+    public void A_flat_quad_lands_where_its_world_units_say()
+    {
+        var frame = Draw(800, 450, (list, _) => FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(0, 3.6f), Colour.Hex("#ff0000")));
+        // 800 x 450 is 16:9, so the screen is the whole window at 0.625 window pixels a design pixel.
+        Assert.Equal((800, 450), (frame.Width, frame.Height));
+        Assert.Equal(Red, Pixel(frame, 10, 225));
+        Assert.Equal(Red, Pixel(frame, 398, 5));
+        Assert.Equal(Black, Pixel(frame, 402, 225));
+        Assert.Equal(Black, Pixel(frame, 790, 440));
+    }
+
+    [Fact]
+    public void A_rotated_quad_is_drawn_as_a_real_quad_not_its_bounding_box()
+    {
+        var frame = Draw(800, 450, (list, _) =>
+        {
+            var world = Matrix3x2.CreateRotation(MathF.PI / 4);
+            list.AddQuad(null, default, world, new Vector2(-1, -1), new Vector2(1, 1), Colour.Hex("#0000ff"));
+        });
+        // A 2-unit square turned 45 degrees: a diamond reaching 1.41 units from the centre.
+        Assert.Equal(Blue, Pixel(frame, 400, 225));
+        Assert.Equal(Blue, Pixel(frame, 400 + 80, 225)); // 1.28 units right: inside the tip
+        Assert.Equal(Blue, Pixel(frame, 400, 225 - 80));
+        Assert.Equal(Black, Pixel(frame, 400 + 56, 225 - 56)); // the square's corner before turning
+    }
+
+    [Fact]
+    public void Tints_multiply_and_alpha_blends_over_what_is_below()
+    {
+        var frame = Draw(800, 450, (list, _) =>
+        {
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), new Colour(1, 1, 1));
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(0, 3.6f), new Colour(0, 0, 1, 0.5f));
+        });
+        var (r, g, b) = Pixel(frame, 200, 225);
+        Assert.InRange(r, 126, 129);
+        Assert.InRange(g, 126, 129);
+        Assert.Equal(255, b);
+        Assert.Equal(((byte)255, (byte)255, (byte)255), Pixel(frame, 600, 225));
+    }
+
+    [Fact]
+    public void A_clip_keeps_quads_inside_it_until_its_end()
+    {
+        var frame = Draw(800, 450, (list, _) =>
+        {
+            list.BeginClip(new Vector2(-1, -1), new Vector2(1, 1));
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 0), Colour.Hex("#ff0000"));
+            list.EndClip();
+            FlatQuad(list, new Vector2(-6.4f, 0), new Vector2(6.4f, 3.6f), Colour.Hex("#0000ff"));
+        });
+        Assert.Equal(Red, Pixel(frame, 400, 250)); // inside the clip
+        Assert.Equal(Black, Pixel(frame, 100, 250)); // the red quad outside the clip
+        Assert.Equal(Blue, Pixel(frame, 100, 100)); // after the clip's end, the whole screen again
+    }
+
+    [Fact]
+    public void Nothing_is_drawn_into_the_bars()
+    {
+        // 1000 x 450 is wider than 16:9: the screen is 800 x 450 with 100-pixel bars either side.
+        var (screen, window) = DrawWithWindow(1000, 450, (list, _) =>
+            FlatQuad(list, new Vector2(-20, -20), new Vector2(20, 20), Colour.Hex("#ff0000")));
+        Assert.Equal((800, 450), (screen.Width, screen.Height));
+        Assert.Equal(Red, Pixel(screen, 0, 0));
+        Assert.Equal(Red, Pixel(screen, 799, 449));
+        var bar = (RaylibRenderer.BarColour.R, RaylibRenderer.BarColour.G, RaylibRenderer.BarColour.B);
+        Assert.Equal(bar, Pixel(window, 50, 225));
+        Assert.Equal(bar, Pixel(window, 950, 225));
+        Assert.Equal(Red, Pixel(window, 101, 225));
+    }
+
+    [Fact]
+    public void Textured_quads_sample_their_source_rectangle_of_the_page()
+    {
+        var page = Path.Combine(Path.GetTempPath(), $"makeup-page-{Guid.NewGuid():N}.png");
+        try
+        {
+            // A 4 x 2 page: the left half red, the right half blue.
+            var image = Raylib.GenImageColor(4, 2, new Color(255, 0, 0, 255));
+            Raylib.ImageDrawRectangle(ref image, 2, 0, 2, 2, new Color(0, 0, 255, 255));
+            Assert.True(Raylib.ExportImage(image, page));
+            Raylib.UnloadImage(image);
+
+            var frame = Draw(800, 450, (list, renderer) =>
+            {
+                var texture = renderer.LoadTexture(page, 4, 2);
+                list.AddQuad(texture, new PixelRect(0, 0, 4, 2), Matrix3x2.Identity, new Vector2(-6.4f, 0), new Vector2(6.4f, 3.6f), Colour.White);
+                list.AddQuad(texture, new PixelRect(2, 0, 2, 2), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 0), new Colour(1, 1, 1));
+            });
+            Assert.Equal(Red, Pixel(frame, 50, 60)); // the whole page: red on the left
+            Assert.Equal(Blue, Pixel(frame, 750, 60)); // and blue on the right
+            Assert.Equal(Blue, Pixel(frame, 400, 340)); // the right half alone, stretched
+        }
+        finally
+        {
+            File.Delete(page);
+        }
+    }
+
+    [Fact]
+    public void A_missing_texture_file_is_an_io_error()
+    {
+        RaylibWindow.Run(320, 180, () =>
+        {
+            using var renderer = new RaylibRenderer();
+            Assert.Throws<IOException>(() => renderer.LoadTexture("/no/such/page.png", 4, 4));
+        });
+    }
+
+    private static CapturedFrame Draw(int width, int height, Action<DrawList, RaylibRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
+
+    /// <summary>Draws one frame and captures the game's screen and the whole window before presenting it.</summary>
+    private static (CapturedFrame Screen, CapturedFrame Window) DrawWithWindow(int width, int height, Action<DrawList, RaylibRenderer> fill)
+    {
+        CapturedFrame? screen = null, window = null;
+        RaylibWindow.Run(width, height, () =>
+        {
+            using var renderer = new RaylibRenderer();
+            var list = new DrawList();
+            fill(list, renderer);
+            renderer.Draw(list);
+            screen = ScreenCapture.Take(renderer.Viewport);
+            window = ScreenCapture.Take(new Viewport(0, 0, width, height));
+            renderer.Present();
+        });
+        return (screen!, window!);
+    }
+
+    private static void FlatQuad(DrawList list, Vector2 min, Vector2 max, Colour colour) =>
+        list.AddQuad(null, default, Matrix3x2.Identity, min, max, colour);
+
+    private static (byte, byte, byte) Pixel(CapturedFrame frame, int x, int y)
+    {
+        var at = (y * frame.Width + x) * 3;
+        return (frame.Rgb[at], frame.Rgb[at + 1], frame.Rgb[at + 2]);
+    }
+}

@@ -1,0 +1,68 @@
+namespace WindowTests;
+
+[Collection(XDisplayCollection.Name)]
+public class ScreenshotTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private static readonly (byte, byte, byte) Bar = (0x2a, 0x1a, 0x24);
+    private static readonly (byte, byte, byte) Black = (0, 0, 0);
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("1600x700", 1244, 700)] // bars left and right are not in the picture
+    [InlineData("1280x900", 1280, 720)] // bars above and below
+    public void The_last_frame_is_saved_at_the_size_of_the_game_screen(string size, int width, int height)
+    {
+        XDisplay.Require();
+        var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--size", size);
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+
+            var png = Png.Read(file);
+            Assert.Equal((width, height), (png.Width, png.Height));
+            // The crop is exactly the game's screen: no bar colour along any of its edges (the title
+            // scene covers the screen with its backdrop), and the game's drawing reached it.
+            var edge = Enumerable.Range(0, width).SelectMany(x => new[] { png[x, 0], png[x, height - 1] })
+                .Concat(Enumerable.Range(0, height).SelectMany(y => new[] { png[0, y], png[width - 1, y] }));
+            Assert.DoesNotContain(Bar, edge);
+            Assert.Contains(Enumerable.Range(0, width * height), i => png[i % width, i / width] != Black);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Fullscreen_fills_the_display()
+    {
+        XDisplay.Require();
+        var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--fullscreen");
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+            var (width, height) = XDoTool.DisplaySize();
+            var screen = Viewport.Fit(width, height);
+            var png = Png.Read(file);
+            Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
+            Assert.True(png.Width > 1280 || png.Height > 720, "the display is no larger than the default window, so this shows nothing");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        XDisplay.Require();
+        var file = Path.Combine(Path.GetTempPath(), $"no-such-folder-{Guid.NewGuid():N}", "shot.png");
+        var (exitCode, _, stderr) = DesktopProcess.Run(Timeout, "--frames", "3", "--screenshot", file);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("[error] screenshot failed", stderr);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace WindowTests;
+
+public class ViewportTests
+{
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(1600, 700, 178, 0, 1244, 700)] // wider than 16:9: bars left and right
+    [InlineData(1280, 900, 0, 90, 1280, 720)] // taller: bars above and below
+    [InlineData(640, 480, 0, 60, 640, 360)]
+    [InlineData(1000, 1000, 0, 219, 1000, 562)] // 562.5 rounds down, so the picture covers every row
+    [InlineData(1016, 800, 0, 114, 1016, 571)] // 571.5 as well
+    [InlineData(1601, 700, 178, 0, 1244, 700)] // 1244.4 wide: to the nearest pixel
+    public void The_largest_16_9_picture_is_centred(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    {
+        Assert.Equal(new Viewport(x, y, width, height), Viewport.Fit(windowWidth, windowHeight));
+    }
+
+    [Theory]
+    // One scale, by width: 1244 / 1280 = 0.971875 window pixels a design pixel, so the picture is 699.75 high.
+    [InlineData(0f, 0f, 178 + 622f, 349.875f)] // the world's origin is the screen's centre
+    [InlineData(-6.4f, 3.6f, 178f, 0f)] // top-left corner
+    [InlineData(6.4f, -3.6f, 178 + 1244f, 699.75f)] // bottom-right corner
+    [InlineData(1f, 1f, 178 + 740 * 1244 / 1280f, 260 * 1244 / 1280f)]
+    public void World_units_map_into_the_viewport(float worldX, float worldY, float windowX, float windowY)
+    {
+        var at = new Viewport(178, 0, 1244, 700).WorldToWindow(new Vector2(worldX, worldY));
+        Assert.Equal(windowX, at.X, 0.01f);
+        Assert.Equal(windowY, at.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(800f, 349.875f, 640f, 360f)]
+    [InlineData(178f, 0f, 0f, 0f)]
+    [InlineData(100f, 349.875f, -80.26f, 360f)] // in the left bar: outside the screen, not clamped
+    public void Window_pixels_map_to_design_pixels(float windowX, float windowY, float designX, float designY)
+    {
+        var at = new Viewport(178, 0, 1244, 700).WindowToDesign(new Vector2(windowX, windowY));
+        Assert.Equal(designX, at.X, 0.01f);
+        Assert.Equal(designY, at.Y, 0.01f);
+    }
+}

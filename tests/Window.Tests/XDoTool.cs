@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace WindowTests;
+
+/// <summary>xdotool, which moves the X server's pointer, presses its keys and reads its windows.</summary>
+internal static partial class XDoTool
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    public static string Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill();
+            process.WaitForExit();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
+        }
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result;
+    }
+
+    public static (int Width, int Height) DisplaySize() => Size(Run("getdisplaygeometry"), DisplayGeometry());
+
+    public static (int Width, int Height) WindowSize(string window) => Size(Run("getwindowgeometry", window), WindowGeometry());
+
+    private static (int, int) Size(string output, Regex pattern)
+    {
+        var match = pattern.Match(output);
+        Assert.True(match.Success, $"no size in \"{output}\"");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
+    }
+
+    [GeneratedRegex(@"^(\d+) (\d+)")]
+    private static partial Regex DisplayGeometry();
+
+    [GeneratedRegex(@"Geometry: (\d+)x(\d+)")]
+    private static partial Regex WindowGeometry();
+}
