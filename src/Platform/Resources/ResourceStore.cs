@@ -12,6 +12,7 @@ namespace MakeupStudio.Platform.Resources;
 public sealed class ResourceStore(string root, Func<string, int, int, Texture> loadTexture, IAudioOutput audio, Log log)
 {
     private readonly Dictionary<(string, Type), object> _cache = [];
+    private readonly HashSet<(string, Type)> _missing = [];
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
 
     public string Root { get; } = root;
@@ -23,6 +24,9 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
     {
         if (_cache.TryGetValue((path, typeof(T)), out var cached))
             return (T)cached;
+        // A missing resource is reported once; later loads answer null quietly.
+        if (!_missing.Add((path, typeof(T))))
+            return null;
         object? loaded;
         try
         {
@@ -38,6 +42,7 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
             log.Error($"resource \"{path}\" ({typeof(T).Name}) not found under {Root}");
             return null;
         }
+        _missing.Remove((path, typeof(T)));
         _cache[(path, typeof(T))] = loaded;
         return (T)loaded;
     }
