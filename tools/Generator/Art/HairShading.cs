@@ -1,0 +1,93 @@
+using MakeupStudio.Generator.Drawing;
+using SkiaSharp;
+
+namespace MakeupStudio.Generator.Art;
+
+/// <summary>
+/// Turns a hair shape into its four layers: a white colour mask, a shade mask along the lower
+/// edges and strands, a light mask (the shine ring and streaks) and the plum outline with strands.
+/// </summary>
+public static class HairShading
+{
+    /// <param name="hidden">Where the layers above always cover the hair (back hair behind the body): not drawn.</param>
+    /// <param name="shadeArea">Where the shade layer may draw (null: anywhere); keeps its sprite small.</param>
+    public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKRect? shadeArea = null)
+    {
+        using var all = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
+        using var screen = new SKPath();
+        screen.AddRect(new SKRect(-2000, -2000, 2000, Anatomy.Bottom + 4));
+        using var onScreen = Shapes.Intersect(all, screen);
+        using var hair = hidden is null ? new SKPath(onScreen) : Shapes.Subtract(onScreen, hidden);
+
+        using (var white = Ink.Fill(SKColors.White))
+            layers.Main.DrawPath(hair, white);
+
+        var shadow = layers.Shadow;
+        shadow.Save();
+        shadow.ClipPath(hair, antialias: true);
+        if (shadeArea is { } area)
+            shadow.ClipRect(area);
+        using (var lifted = Shapes.Moved(hair, 3, -13))
+        using (var rim = Shapes.Subtract(hair, lifted))
+        using (var rimFill = Ink.Fill(SKColors.White))
+            shadow.DrawPath(rim, rimFill);
+        using (var strandShade = Ink.Fill(Palette.Fade(SKColors.White, 0.7f)))
+        {
+            foreach (var strand in shape.Strands)
+            {
+                using var moved = Shapes.Moved(strand, 5, 0);
+                using var wedge = Shapes.Taper(moved, t => 6 * (1 - t) + 1);
+                shadow.DrawPath(wedge, strandShade);
+            }
+        }
+        shadow.Restore();
+
+        // Light stays on the crown, so its layer is small.
+        var light = layers.Light;
+        light.Save();
+        light.ClipPath(hair, antialias: true);
+        light.ClipRect(new SKRect(-2000, -2000, 2000, shineY + 110));
+        // The shine: a crescent across the crown, broken where the locks part.
+        using (var shine = Ink.Fill(SKColors.White))
+        {
+            using var arc = Shapes.Curve(new SKPoint(HairShape.Cx - 140, shineY + 38), new SKPoint(HairShape.Cx - 75, shineY + 6),
+                new SKPoint(HairShape.Cx, shineY), new SKPoint(HairShape.Cx + 75, shineY + 6), new SKPoint(HairShape.Cx + 140, shineY + 38));
+            using var band = Shapes.Taper(arc, t => 13 * MathF.Sin(MathF.PI * t) + 1);
+            using var cuts = new SKPath();
+            for (var i = 0; i < 7; i++)
+            {
+                var x = HairShape.Cx - 120 + i * 40;
+                cuts.AddPoly([new SKPoint(x - 3, shineY - 30), new SKPoint(x + 4, shineY - 30), new SKPoint(x + 1, shineY + 60), new SKPoint(x - 1, shineY + 60)]);
+            }
+            using var broken = Shapes.Subtract(band, cuts);
+            light.DrawPath(broken, shine);
+        }
+        using (var streak = Ink.Fill(Palette.Fade(SKColors.White, 0.85f)))
+        {
+            foreach (var strand in shape.Strands)
+            {
+                using var moved = Shapes.Moved(strand, -6, 4);
+                using var gleam = Shapes.Strand(moved, 3.2f);
+                light.DrawPath(gleam, streak);
+            }
+        }
+        light.Restore();
+
+        var line = layers.Line;
+        line.Save();
+        line.ClipPath(hair, antialias: true);
+        using (var strandInk = Ink.Fill(Palette.Fade(Palette.Outline, 0.7f)))
+        {
+            foreach (var strand in shape.Strands)
+            {
+                using var stroke = Shapes.Strand(strand, 2f);
+                line.DrawPath(stroke, strandInk);
+            }
+        }
+        line.Restore();
+        using (var outline = Ink.Outline())
+            line.DrawPath(hair, outline);
+        foreach (var extra in shape.Extras)
+            extra(line);
+    }
+}

@@ -1,0 +1,152 @@
+using MakeupStudio.Generator.Drawing;
+using SkiaSharp;
+using static MakeupStudio.Generator.Drawing.Shapes;
+
+namespace MakeupStudio.Generator.Art;
+
+/// <summary>
+/// A hair style being built from parts (cap, locks, tails, buns, braids). Each lock remembers a
+/// strand line for its outline detail. Full-colour extras (ties, ribbons) go on the outline layer.
+/// </summary>
+public sealed class HairShape
+{
+    public static readonly float Cx = Anatomy.CentreX;
+
+    public List<SKPath> Parts { get; } = [];
+    public List<SKPath> Strands { get; } = [];
+    public List<Action<SKCanvas>> Extras { get; } = [];
+
+    public HairShape Add(SKPath part, SKPath? strand = null)
+    {
+        Parts.Add(part);
+        if (strand is not null)
+            Strands.Add(strand);
+        return this;
+    }
+
+    /// <summary>The top of the head down to the temples; <paramref name="hairline"/> is the forehead edge.</summary>
+    public HairShape Cap(float volume = 1f, float hairline = -100f, float temple = 18f)
+    {
+        float w = 170 * volume;
+        return Add(Blob(P(Cx, -208 - 80 * (volume - 1)), P(Cx + w * 0.6f, -184), P(Cx + w * 0.93f, -122), P(Cx + w * 1.02f, -30),
+            P(Cx + 152, temple), P(Cx + 140, -40), P(Cx + 85, hairline + 8), P(Cx, hairline - 6),
+            P(Cx - 85, hairline + 8), P(Cx - 140, -40), P(Cx - 152, temple), P(Cx - w * 1.02f, -20),
+            P(Cx - w * 0.93f, -122), P(Cx - w * 0.6f, -184)));
+    }
+
+    /// <summary>A pointed lock from a root segment to a tip, with its strand.</summary>
+    public HairShape Lock(SKPoint a, SKPoint b, SKPoint tip, float bow = 0f)
+    {
+        var mid = new SKPoint((a.X + b.X) / 2, (a.Y + b.Y) / 2);
+        var down = new SKPoint(tip.X - mid.X, tip.Y - mid.Y);
+        var sideways = new SKPoint(down.Y * bow, -down.X * bow);
+        // Full near the root, rounding in to a point: two cubics per lock.
+        SKPoint Toward(SKPoint root, float t, float keep) => new(
+            root.X + down.X * t + (mid.X - root.X) * (1 - keep) + sideways.X * t,
+            root.Y + down.Y * t + (mid.Y - root.Y) * (1 - keep) + sideways.Y * t);
+        var path = new SKPath();
+        path.MoveTo(a);
+        path.CubicTo(Toward(a, 0.55f, 1.1f), Toward(a, 0.92f, 0.5f), tip);
+        path.CubicTo(Toward(b, 0.92f, 0.5f), Toward(b, 0.55f, 1.1f), b);
+        path.Close();
+        var strand = new SKPath();
+        strand.MoveTo(mid);
+        strand.QuadTo(new SKPoint(mid.X + down.X * 0.5f + sideways.X * 0.6f, mid.Y + down.Y * 0.5f + sideways.Y * 0.6f),
+            new SKPoint(mid.X + down.X * 0.82f + sideways.X * 0.5f, mid.Y + down.Y * 0.82f + sideways.Y * 0.5f));
+        return Add(path, strand);
+    }
+
+    /// <summary>A fringe of <paramref name="count"/> locks between two x, tips near <paramref name="tipY"/>.</summary>
+    public HairShape Fringe(int count, float left, float right, float tipY, float jag = 6f, float sweep = 0f, float rise = 0f, float bow = 0f, float overlap = 12f)
+    {
+        var step = (right - left) / count;
+        for (var i = 0; i < count; i++)
+        {
+            var x0 = left + i * step - overlap;
+            var x1 = left + (i + 1) * step + overlap;
+            var t = count == 1 ? 0.5f : i / (float)(count - 1);
+            var y = tipY + (i % 2 == 0 ? 0 : -jag) + rise * t;
+            Lock(P(x0, -118), P(x1, -118), P((x0 + x1) / 2 + sweep, y), bow * (i % 2 == 0 ? 1 : -1));
+        }
+        return this;
+    }
+
+    /// <summary>A lock hanging at the side of the face (side -1 is the viewer's left).</summary>
+    public HairShape SideLock(float side, float inner, float outer, float tipY, float tipX, float bow = 0f, float rootY = -70f)
+    {
+        var a = P(Cx + side * outer, rootY);
+        var b = P(Cx + side * inner, rootY - 10);
+        return Lock(side < 0 ? a : b, side < 0 ? b : a, P(Cx + side * tipX, tipY), bow * side);
+    }
+
+    /// <summary>A blunt panel of hair (hime cut sides, bobs).</summary>
+    public HairShape Panel(float side, float inner, float outer, float top, float bottom, float curl = 0f)
+    {
+        var xi = Cx + side * inner;
+        var xo = Cx + side * outer;
+        var path = Blob(P(xo, top), P(xo - side * 4, (top + bottom) / 2), P(xo - side * curl, bottom), P((xi + xo) / 2, bottom + 5),
+            P(xi + side * curl * 0.5f, bottom - 2), P(xi, (top + bottom) / 2), P(xi, top));
+        return Add(path, Curve(P((xi + xo) / 2, top + 10), P((xi + xo) / 2 + side * 3, bottom - 20)));
+    }
+
+    /// <summary>A round bun with a swirl.</summary>
+    public HairShape Bun(float x, float y, float r)
+    {
+        Add(Circle(x, y, r), Curve(P(x - r * 0.6f, y + r * 0.1f), P(x, y - r * 0.55f), P(x + r * 0.55f, y)));
+        return this;
+    }
+
+    /// <summary>A braid: overlapping plaits along a path, narrowing to a tuft.</summary>
+    public HairShape Braid(SKPoint[] spine, float width, int plaits)
+    {
+        using var centre = Curve(spine);
+        using var measure = new SKPathMeasure(centre, false);
+        for (var i = 0; i < plaits; i++)
+        {
+            var t = (i + 0.5f) / plaits;
+            measure.GetPositionAndTangent(t * measure.Length * 0.92f, out var p, out var tan);
+            var w = width * (1 - 0.25f * t);
+            var plait = Ellipse(0, 0, w / 2, measure.Length / plaits * 0.72f);
+            var angle = MathF.Atan2(tan.Y, tan.X) * 180 / MathF.PI - 90 + (i % 2 == 0 ? 14 : -14);
+            plait.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(p.X, p.Y)));
+            Add(plait, Curve(P(p.X - w * 0.25f, p.Y - 4), P(p.X + w * 0.2f, p.Y + 4)));
+        }
+        measure.GetPositionAndTangent(measure.Length * 0.93f, out var end, out var dir);
+        Lock(P(end.X - width * 0.3f, end.Y), P(end.X + width * 0.3f, end.Y), P(end.X + dir.X * width * 0.9f, end.Y + dir.Y * width * 0.9f));
+        return this;
+    }
+
+    /// <summary>A tail (ponytail, twin tail) hanging from a root and swinging to a tip.</summary>
+    public HairShape Tail(SKPoint root, SKPoint swing, SKPoint tip, float width)
+    {
+        var path = Blob(P(root.X - width * 0.3f, root.Y), P(swing.X - width / 2, swing.Y), P(tip.X - width * 0.15f, tip.Y - width * 0.4f), tip,
+            P(tip.X + width * 0.25f, tip.Y - width * 0.5f), P(swing.X + width / 2, swing.Y), P(root.X + width * 0.3f, root.Y));
+        Add(path, Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
+        Strands.Add(Curve(P(root.X + width * 0.1f, root.Y + 10), P(swing.X + width * 0.22f, swing.Y), P(tip.X + width * 0.05f, tip.Y - width * 0.6f)));
+        return this;
+    }
+
+    /// <summary>A hair tie in full colour, drawn over the hair.</summary>
+    public HairShape Tie(SKPoint at, float size, SKColor colour, bool bow = false)
+    {
+        Extras.Add(c =>
+        {
+            using var fill = Ink.Fill(colour);
+            using var line = Ink.Outline(2.2f);
+            if (bow)
+            {
+                foreach (var s in new[] { -1f, 1f })
+                {
+                    using var loop = Blob(at, P(at.X + s * size * 1.3f, at.Y - size * 0.8f), P(at.X + s * size * 1.5f, at.Y + size * 0.5f));
+                    c.DrawPath(loop, fill);
+                    c.DrawPath(loop, line);
+                }
+            }
+            c.DrawCircle(at, size * 0.45f, fill);
+            c.DrawCircle(at, size * 0.45f, line);
+            using var shine = Ink.Fill(Palette.Fade(SKColors.White, 0.7f));
+            c.DrawCircle(at.X - size * 0.15f, at.Y - size * 0.15f, size * 0.12f, shine);
+        });
+        return this;
+    }
+}

@@ -1,0 +1,65 @@
+using MakeupStudio.Generator.Drawing;
+using SkiaSharp;
+using static MakeupStudio.Generator.Drawing.Shapes;
+
+namespace MakeupStudio.Generator.Art;
+
+// Shared pieces of the accessories: gems, pearls, metal, bows, all with the plum outline.
+public static class Jewellery
+{
+    public static void Shape(SKCanvas c, SKPath path, SKColor colour, float outline = 2.4f)
+    {
+        var b = path.Bounds;
+        using var fill = Ink.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom), Palette.Lighten(colour, 0.35f), colour, Palette.Darken(colour, 0.15f));
+        c.DrawPath(path, fill);
+        using var line = Ink.Outline(outline);
+        c.DrawPath(path, line);
+    }
+
+    public static void Gem(SKCanvas c, SKPath path, SKColor colour)
+    {
+        Shape(c, path, colour);
+        var b = path.Bounds;
+        using var shine = Ink.Fill(Palette.Fade(SKColors.White, 0.85f));
+        c.DrawOval(b.Left + b.Width * 0.35f, b.Top + b.Height * 0.32f, b.Width * 0.13f, b.Height * 0.1f, shine);
+    }
+
+    public static void Pearl(SKCanvas c, float x, float y, float r, SKColor? tint = null)
+    {
+        var colour = tint ?? Palette.Pearl;
+        using var fill = Ink.Radial(new SKPoint(x - r * 0.35f, y - r * 0.35f), r * 1.4f, SKColors.White, colour, Palette.Darken(colour, 0.18f));
+        c.DrawCircle(x, y, r, fill);
+        using var line = Ink.Outline(MathF.Min(2.2f, r * 0.35f));
+        c.DrawCircle(x, y, r, line);
+    }
+
+    public static void Metal(SKCanvas c, SKPath path, bool gold = true, float width = 3f)
+    {
+        using var under = Ink.Stroke(Palette.Outline, width + 2.4f);
+        c.DrawPath(path, under);
+        using var metal = Ink.Stroke(gold ? Palette.Gold : Palette.Silver, width);
+        c.DrawPath(path, metal);
+    }
+
+    public static void Ribbon(SKCanvas c, SKPoint at, float size, SKColor colour, bool tails = true)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            if (tails)
+            {
+                using var tail = Polygon(at, P(at.X + s * size * 0.45f, at.Y + size * 1.3f), P(at.X + s * size * 0.95f, at.Y + size * 1.05f));
+                Shape(c, tail, Palette.Darken(colour, 0.08f));
+            }
+            using var loop = Blob(at, P(at.X + s * size * 1.15f, at.Y - size * 0.75f), P(at.X + s * size * 1.3f, at.Y + size * 0.55f));
+            Shape(c, loop, colour);
+        }
+        using var knot = Circle(at.X, at.Y, size * 0.3f);
+        Shape(c, knot, colour);
+    }
+
+    public static void Star(SKCanvas c, float x, float y, float r, SKColor colour) =>
+        Gem(c, Shapes.Star(x, y, r, r * 0.48f), colour);
+
+    public static void Heart(SKCanvas c, float x, float y, float size, SKColor colour) =>
+        Gem(c, Shapes.Heart(x, y, size), colour);
+}

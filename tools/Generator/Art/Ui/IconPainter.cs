@@ -1,0 +1,131 @@
+using MakeupStudio.Generator.Atlas;
+using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Generator.Drawing;
+using SkiaSharp;
+
+namespace MakeupStudio.Generator.Art.Ui;
+
+/// <summary>
+/// The menu's pictures: one icon per item (the item's own layers, starting tints, on a pastel tile),
+/// the variation buttons and the fourteen category buttons.
+/// </summary>
+public sealed class IconPainter
+{
+    public const int IconSize = 100, VariationSize = 96, CategorySize = 76;
+
+    private readonly IReadOnlyDictionary<string, RenderedItem> _items;
+    private readonly IReadOnlyDictionary<string, Sprite> _base;
+
+    public IconPainter(IReadOnlyDictionary<string, RenderedItem> itemsByKey, IReadOnlyDictionary<string, Sprite> baseFace)
+    {
+        _items = itemsByKey;
+        _base = baseFace;
+    }
+
+    private static SKColor TileColour(string type) =>
+        Palette.Pastels[Array.IndexOf(MakeupTypes.All, type) % Palette.Pastels.Length];
+
+    public Sprite ItemIcon(RenderedItem rendered)
+    {
+        var item = rendered.Item;
+        var name = item.Prefix + item.Name;
+        // A left-hand piece shows its accessory's picture.
+        var shown = item.Part.Length > 0 ? _items[item.Prefix + item.Type + item.Number] : rendered;
+        return Sprite.Draw(name, IconSize, IconSize, c =>
+        {
+            var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
+            UiKit.Tile(c, tile, TileColour(item.Type));
+            if (item.DrawsNothing)
+                UiKit.None(c, tile.MidX, tile.MidY, 26);
+            else
+                DrawFitted(c, Layers(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
+        })!;
+    }
+
+    public IEnumerable<Sprite> VariationIcons()
+    {
+        foreach (var v in MakeupTypes.Variations)
+        {
+            var lens = _items[v + "_eyeLens1"];
+            var line = _items[v + "_eyeLine1"];
+            var layers = new List<Layer> { Base(v + "_eyeBack"), Base(v + "_default") };
+            layers.AddRange(Layers(lens));
+            layers.AddRange(Layers(line));
+            yield return Variation("select_eyeLens_" + v, layers, RightEye());
+            var mouth = _items[v + "_mouth1"];
+            var mouthLayers = Layers(mouth).ToList();
+            mouthLayers.Insert(1, new Layer(_base[v + "_mouthLine"], mouth.Item.Frame, CharacterLayout.MouthTint));
+            yield return Variation("select_mouth_" + v, mouthLayers, MouthCrop());
+        }
+    }
+
+    public IEnumerable<Sprite> CategoryIcons()
+    {
+        foreach (var type in MakeupTypes.All)
+        {
+            var sample = type switch
+            {
+                MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Mouth => "type1_" + type + "1",
+                _ => type + (type is MakeupTypes.AccEar ? "41" : type is MakeupTypes.AccHat ? "5" : type is MakeupTypes.AccNeck ? "2" : "1"),
+            };
+            var rendered = _items[sample];
+            var glyph = Layers(rendered).ToList();
+            if (type is MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow)
+                glyph.InsertRange(type == MakeupTypes.EyeShadow ? 1 : 0, [Base("type1_eyeBack"), Base("type1_default")]);
+            yield return Sprite.Draw("category_" + type, CategorySize + 8, CategorySize + 8, c =>
+            {
+                float centre = (CategorySize + 8) / 2f;
+                UiKit.Disc(c, centre, centre - 2, CategorySize / 2f - 2, Palette.Lighten(TileColour(type), 0.1f));
+                DrawFitted(c, glyph, Crop(rendered), SKRect.Create(centre - 24, centre - 26, 48, 48));
+            })!;
+        }
+    }
+
+    private Sprite Variation(string name, IReadOnlyList<Layer> layers, SKRect crop) =>
+        Sprite.Draw(name, VariationSize, VariationSize, c =>
+        {
+            UiKit.Tile(c, SKRect.Create(2, 2, VariationSize - 4, VariationSize - 4), Palette.Hex("#ffd6e8"));
+            DrawFitted(c, layers, crop, SKRect.Create(10, 10, VariationSize - 20, VariationSize - 20));
+        })!;
+
+    /// <summary>One layer to draw: its sprite, the canvas it was cut from, its tint.</summary>
+    private readonly record struct Layer(Sprite Sprite, CanvasFrame Frame, string? Tint);
+
+    private Layer Base(string name) => new(_base[name], Art.EyeShape.Frame, null);
+
+    private static IEnumerable<Layer> Layers(RenderedItem r) =>
+        MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)
+            .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.StartingTint(r.Item.Type, k)));
+
+    // The part of the world an icon shows: one eye for the eye group, else everything drawn.
+    private static SKRect Crop(RenderedItem r) => r.Item.Type switch
+    {
+        MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => RightEye(),
+        MakeupTypes.Mouth => MouthCrop(),
+        MakeupTypes.Blusher => SKRect.Create(Anatomy.CentreX + 30, 50, 110, 90),
+        _ => r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b)),
+    };
+
+    private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);
+
+    private static SKRect MouthCrop() => SKRect.Create(Anatomy.Mouth.X - 40, Anatomy.Mouth.Y - 36, 80, 66);
+
+    private static SKRect Bounds(Sprite s, CanvasFrame f) => SKRect.Create(f.Left + s.OffsetX, f.Top + s.OffsetY, s.Pixels.Width, s.Pixels.Height);
+
+    private static void DrawFitted(SKCanvas c, IEnumerable<Layer> layers, SKRect world, SKRect box)
+    {
+        if (world.IsEmpty)
+            return;
+        var scale = MathF.Min(box.Width / world.Width, box.Height / world.Height);
+        c.Save();
+        c.ClipRect(box);
+        c.Translate(box.MidX - world.MidX * scale, box.MidY - world.MidY * scale);
+        c.Scale(scale);
+        foreach (var layer in layers)
+        {
+            using var paint = Tint.For(layer.Tint);
+            layer.Sprite.DrawAt(c, layer.Frame.Left, layer.Frame.Top, 1f, paint);
+        }
+        c.Restore();
+    }
+}

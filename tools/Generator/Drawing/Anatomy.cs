@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace MakeupStudio.Generator.Drawing;
+
+/// <summary>
+/// Landmarks of the character in world pixels (character units times 100, y down), derived from
+/// the layout the scene uses so every item lands on the same face.
+/// </summary>
+public static class Anatomy
+{
+    public static SKPoint World(System.Numerics.Vector2 units) => new(units.X * CharacterLayout.PixelsPerUnit, -units.Y * CharacterLayout.PixelsPerUnit);
+
+    public static readonly SKPoint Face = World(CharacterLayout.FaceCentre);
+    public static readonly float CentreX = Face.X;
+
+    /// <summary>Half the distance between the eye centres.</summary>
+    public const float EyeSpan = 72f;
+    public static readonly float EyeY = World(CharacterLayout.EyeCanvasCentre).Y;
+    public static readonly SKPoint LeftEye = new(CentreX - EyeSpan, EyeY);
+    public static readonly SKPoint RightEye = new(CentreX + EyeSpan, EyeY);
+
+    public static readonly SKPoint Mouth = World(CharacterLayout.MouthCanvasCentre);
+
+    // The head is symmetric about the face centre; the lobes sit halfway between the scene's sparkle spots.
+    public static readonly float LobeSpan = (World(CharacterLayout.RightEarLobe).X - World(CharacterLayout.LeftEarLobe).X) / 2f;
+    public static readonly SKPoint LeftLobe = new(CentreX - LobeSpan, World(CharacterLayout.LeftEarLobe).Y);
+    public static readonly SKPoint RightLobe = new(CentreX + LobeSpan, World(CharacterLayout.RightEarLobe).Y);
+
+    public const float HeadHalfWidth = 150f;
+    public const float HeadTop = -175f;
+    public const float HairTop = -200f;
+    public const float BrowY = -12f;
+    public const float NoseY = 100f;
+    public const float ChinY = 190f;
+    public const float NeckHalfWidth = 36f;
+    public const float NeckBottom = 250f;
+    public const float ShoulderY = 275f;
+    public const float ShoulderHalfWidth = 185f;
+    public const float Bottom = 362f;
+
+    public static float MirrorX(float x) => 2 * CentreX - x;
+
+    /// <summary>The face outline from temple to chin (forehead hidden under the hair).</summary>
+    public static SKPath FaceShape()
+    {
+        float cx = CentreX;
+        var right = new[]
+        {
+            new SKPoint(cx + 120, HeadTop + 40), new SKPoint(cx + 146, -60), new SKPoint(cx + 150, 20),
+            new SKPoint(cx + 134, 92), new SKPoint(cx + 98, 150), new SKPoint(cx + 42, ChinY - 9),
+        };
+        var points = new List<SKPoint> { new(cx, HeadTop) };
+        points.AddRange(right);
+        points.Add(new SKPoint(cx, ChinY));
+        points.AddRange(right.Reverse().Select(p => new SKPoint(MirrorX(p.X), p.Y)));
+        return Shapes.Blob([.. points]);
+    }
+}

@@ -1,0 +1,45 @@
+using MakeupStudio.Generator.Catalogue;
+
+namespace MakeupStudio.Generator.Review;
+
+/// <summary>What the character wears: one makeup name per type, plus the chosen eye and mouth shapes.</summary>
+public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeType, string MouthType)
+{
+    /// <summary>The look the main scene starts with.</summary>
+    public static readonly Look Initial = new(new Dictionary<string, string>
+    {
+        [MakeupTypes.AccEar] = "accEar0", [MakeupTypes.AccHat] = "accHat0", [MakeupTypes.AccNeck] = "accNeck0",
+        [MakeupTypes.Blusher] = "blusher1", [MakeupTypes.Clothes] = "clothes1", [MakeupTypes.EyeLens] = "eyeLens1",
+        [MakeupTypes.EyeLine] = "eyeLine1", [MakeupTypes.EyeShadow] = "eyeShadow1", [MakeupTypes.Eyebrow] = "eyebrow1",
+        [MakeupTypes.Hair] = "hair1", [MakeupTypes.HairBack] = "hairBack0", [MakeupTypes.Mouth] = "mouth1",
+        [MakeupTypes.Background] = "background1", [MakeupTypes.Skin] = "skin1",
+    }, "type1", "type1");
+
+    public string Variation(string type) => type switch
+    {
+        MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => EyeType,
+        MakeupTypes.Mouth => MouthType,
+        _ => "",
+    };
+
+    /// <summary>A seeded look picked from the catalogue's items.</summary>
+    public static Look Random(Random random, IReadOnlyList<CatalogueItem> items)
+    {
+        var eye = MakeupTypes.Variations[random.Next(3)];
+        var mouth = MakeupTypes.Variations[random.Next(3)];
+        var names = new Dictionary<string, string>();
+        foreach (var type in MakeupTypes.All)
+        {
+            var wanted = type switch
+            {
+                MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => eye,
+                MakeupTypes.Mouth => mouth,
+                _ => "",
+            };
+            var choices = items.Where(i => i.Type == type && i.Variation == wanted && i.Part.Length == 0).ToList();
+            if (choices.Count > 0)
+                names[type] = choices[random.Next(choices.Count)].Name;
+        }
+        return new Look(names, eye, mouth);
+    }
+}
