@@ -19,14 +19,7 @@ public sealed class GameManager : Component
     public static bool CheckMakeupHasTypeInMenu(string _type) =>
         string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "mouth", StringComparison.Ordinal);
 
-    protected override void OnCreate()
-    {
-        if (instance is null)
-            instance = this;
-        else if (instance != this)
-            Object.Destroy();
-        Engine.Objects.Keep(Object);
-    }
+    protected override void OnCreate() => SceneManagers.Register(ref instance, this);
 
     protected override void OnFrame()
     {

@@ -14,11 +14,7 @@ public sealed class SoundManager : Component
 
     protected override void OnCreate()
     {
-        if (instance is null)
-            instance = this;
-        else if (instance != this)
-            Object.Destroy();
-        Engine.Objects.Keep(Object);
+        SceneManagers.Register(ref instance, this);
         bgmAudio = Object.GetChild(0).Get<AudioPlayer>();
         sfxAudio = Object.GetChild(1).Get<AudioPlayer>();
     }

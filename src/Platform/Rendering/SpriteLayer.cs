@@ -5,7 +5,7 @@ using MakeupStudio.Platform.Tweens;
 namespace MakeupStudio.Platform.Rendering;
 
 /// <summary>A scene object's sprite in the world, with a tint and a drawing order (higher is in front).</summary>
-public sealed class SpriteLayer : Component, IWorldDrawable, ITweenTarget
+public sealed class SpriteLayer : Component, IWorldDrawable, IFadeable
 {
     public Sprite? Sprite { get; set; }
     public Colour Colour { get; set; } = Colour.White;
@@ -22,17 +22,9 @@ public sealed class SpriteLayer : Component, IWorldDrawable, ITweenTarget
 
     SceneObject ITweenTarget.Owner => Object;
 
-    float ITweenTarget.Read(TweenProperty property) => property switch
+    float IFadeable.Alpha
     {
-        TweenProperty.Alpha => Colour.A,
-        _ => TweenTargets.ReadTransform(Object, property),
-    };
-
-    void ITweenTarget.Write(TweenProperty property, float value)
-    {
-        if (property == TweenProperty.Alpha)
-            Colour = Colour.WithAlpha(value);
-        else
-            TweenTargets.WriteTransform(Object, property, value);
+        get => Colour.A;
+        set => Colour = Colour.WithAlpha(value);
     }
 }

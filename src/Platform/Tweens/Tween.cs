@@ -16,6 +16,23 @@ public interface ITweenTarget
 
 public enum TweenProperty { Alpha, LocalX, Scale }
 
+/// <summary>A component with an alpha that tweens can fade; the transform properties come from its object.</summary>
+public interface IFadeable : ITweenTarget
+{
+    float Alpha { get; set; }
+
+    float ITweenTarget.Read(TweenProperty property) =>
+        property == TweenProperty.Alpha ? Alpha : TweenTargets.ReadTransform(Owner, property);
+
+    void ITweenTarget.Write(TweenProperty property, float value)
+    {
+        if (property == TweenProperty.Alpha)
+            Alpha = value;
+        else
+            TweenTargets.WriteTransform(Owner, property, value);
+    }
+}
+
 /// <summary>
 /// One running tween: its value is a pure function of the scaled time since it was started, so it never
 /// drifts with the frame rate. The runner recycles a tween once it has finished; do not keep it after set-up.

@@ -1,21 +1,14 @@
 using System.Numerics;
-using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
-using MakeupStudio.Platform.UI;
 
 namespace MakeupStudio.Platform.Tweens;
 
 /// <summary>The tweens the game uses, as calls on what they move.</summary>
 public static class TweenTargets
 {
-    public static Tween FadeTo(this SpriteLayer layer, float alpha, float duration) =>
-        layer.Engine.Tweens.To(layer, TweenProperty.Alpha, alpha, duration);
-
-    public static Tween FadeTo(this Image image, float alpha, float duration) =>
-        image.Engine.Tweens.To(image, TweenProperty.Alpha, alpha, duration);
-
-    public static Tween FadeTo(this AlphaGroup group, float alpha, float duration) =>
-        group.Engine.Tweens.To(group, TweenProperty.Alpha, alpha, duration);
+    /// <summary>Fades a sprite layer, an image or an alpha group.</summary>
+    public static Tween FadeTo<T>(this T target, float alpha, float duration) where T : Component, IFadeable =>
+        target.Engine.Tweens.To(target, TweenProperty.Alpha, alpha, duration);
 
     public static Tween MoveXTo(this SceneObject obj, float x, float duration) =>
         obj.Engine.Tweens.To(new ObjectTarget(obj), TweenProperty.LocalX, x, duration);

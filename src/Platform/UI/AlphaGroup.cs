@@ -5,22 +5,11 @@ using MakeupStudio.Platform.Tweens;
 namespace MakeupStudio.Platform.UI;
 
 /// <summary>An alpha that applies to the object and everything under it.</summary>
-public sealed class AlphaGroup : Component, IUiModifier, ITweenTarget
+public sealed class AlphaGroup : Component, IUiModifier, IFadeable
 {
     public float Alpha { get; set; } = 1f;
 
     public void Modify(ref Matrix3x2 world, ref float alpha) => alpha *= Alpha;
 
     SceneObject ITweenTarget.Owner => Object;
-
-    float ITweenTarget.Read(TweenProperty property) =>
-        property == TweenProperty.Alpha ? Alpha : TweenTargets.ReadTransform(Object, property);
-
-    void ITweenTarget.Write(TweenProperty property, float value)
-    {
-        if (property == TweenProperty.Alpha)
-            Alpha = value;
-        else
-            TweenTargets.WriteTransform(Object, property, value);
-    }
 }

@@ -6,7 +6,7 @@ using MakeupStudio.Platform.Tweens;
 namespace MakeupStudio.Platform.UI;
 
 /// <summary>A sprite (or a flat colour when it has none) stretched over its object's rectangle.</summary>
-public sealed class Image : Component, IUiDrawable, ITweenTarget
+public sealed class Image : Component, IUiDrawable, IFadeable
 {
     public Sprite? Sprite { get; set; }
     public Colour Colour { get; set; } = Colour.White;
@@ -32,14 +32,9 @@ public sealed class Image : Component, IUiDrawable, ITweenTarget
 
     SceneObject ITweenTarget.Owner => Object;
 
-    float ITweenTarget.Read(TweenProperty property) =>
-        property == TweenProperty.Alpha ? Colour.A : TweenTargets.ReadTransform(Object, property);
-
-    void ITweenTarget.Write(TweenProperty property, float value)
+    float IFadeable.Alpha
     {
-        if (property == TweenProperty.Alpha)
-            Colour = Colour.WithAlpha(value);
-        else
-            TweenTargets.WriteTransform(Object, property, value);
+        get => Colour.A;
+        set => Colour = Colour.WithAlpha(value);
     }
 }
