@@ -3,8 +3,10 @@ using System.Numerics;
 /// <summary>The compact: its case and lid, the item list, the variation panel and the fourteen category buttons.</summary>
 public static class CompactBuilder
 {
-    // Drawn over the world but behind the tools; the category buttons start hidden behind the case.
-    private const int CategoryOrder = 59, BodyOrder = 60, ListOrder = 61, CoverOrder = 64;
+    // Drawn over the world but behind the tools. The category buttons sit on the case's rim, under the lid
+    // until it has faded, and slide out from just inside the rim.
+    private const int BodyOrder = 60, ListOrder = 61, CategoryOrder = 62, CoverOrder = 64;
+    private const float CategoryStartX = 1.45f;
 
     public static readonly string[] Categories =
     [
@@ -60,9 +62,10 @@ public static class CompactBuilder
         {
             var type = Categories[i];
             var y = 2.7f - (i % 7) * 0.9f;
-            var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(0, y), CategoryOrder);
+            var side = i < 7 ? -1 : 1;
+            var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(side * CategoryStartX, y), CategoryOrder);
             UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero, () => compact.TouchMenuBtn(type),
-                new Vector2(76, 76));
+                new Vector2(72, 72));
             compact.toggleBtnObj[i] = holder;
         }
 
