@@ -1,4 +1,5 @@
 using MakeupStudio.Generator.Art;
+using MakeupStudio.Generator.Art.Ui;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Fonts;
@@ -12,24 +13,16 @@ public static class ArtSet
 {
     private static readonly IItemPainter[] Painters =
     [
-        new SkinPainter(),
-        new HairPainter(),
-        new HairBackPainter(),
-        new EyebrowPainter(),
-        new EyeLensPainter(),
-        new EyeLinePainter(),
-        new EyeShadowPainter(),
-        new BlusherPainter(),
-        new MouthPainter(),
-        new ClothesPainter(),
-        new EarringPainter(),
-        new HatPainter(),
-        new NecklacePainter(),
-        new BackgroundPainter(),
+        new SkinPainter(), new HairPainter(), new HairBackPainter(), new EyebrowPainter(), new EyeLensPainter(),
+        new EyeLinePainter(), new EyeShadowPainter(), new BlusherPainter(), new MouthPainter(), new ClothesPainter(),
+        new EarringPainter(), new HatPainter(), new NecklacePainter(), new BackgroundPainter(),
     ];
 
+    public static readonly (string Name, int Size)[] Fonts = [("small", 24), ("large", 48)];
+
+    /// <summary>Writes the art under <paramref name="outputDir"/> and the review sheets in its sibling "review".</summary>
     public static void Generate(string outputDir, Action<string> progress) =>
-        Generate(outputDir, progress, Path.Combine(Path.GetFullPath(outputDir), "..", "review"));
+        Generate(outputDir, progress, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outputDir).TrimEnd(Path.DirectorySeparatorChar)) ?? ".", "review"));
 
     /// <param name="reviewDir">Where the contact sheets and sample looks go; null writes none.</param>
     public static void Generate(string outputDir, Action<string> progress, string? reviewDir)
@@ -37,23 +30,33 @@ public static class ArtSet
         var items = Painters.SelectMany(p => p.Items()).ToList();
         var rendered = new RenderedItem[items.Count];
         Parallel.For(0, items.Count, i => rendered[i] = RenderedItem.Render(items[i]));
-        progress($"art: painted {items.Count} items");
+        progress($"art: painted {items.Count} catalogue rows");
 
+        var byKey = rendered.ToDictionary(r => r.Item.Prefix + r.Item.Name);
         var baseFace = BaseFacePainter.Sprites().ToList();
+        var composer = new LookComposer(byKey, baseFace.ToDictionary(s => s.Name));
+        var icons = new IconPainter(byKey, baseFace.ToDictionary(s => s.Name));
+        var itemIcons = new Sprite[rendered.Length];
+        Parallel.For(0, rendered.Length, i => itemIcons[i] = icons.ItemIcon(rendered[i]));
+
         var atlases = new List<(string Path, IReadOnlyList<Sprite> Sprites)>
         {
             ("compact", rendered.SelectMany(r => r.Layers.Values).ToList()),
+            ("UI/main", [.. itemIcons, .. icons.VariationIcons(), .. icons.CategoryIcons()]),
             ("character", baseFace),
+            ("effects", EffectsPainter.Sprites().ToList()),
+            ("UI/title", TitlePainter.Sprites(composer).ToList()),
+            ("UI/common", CommonUiPainter.Sprites().ToList()),
         };
         var reports = atlases.Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)
             progress(FormattableString.Invariant($"art: {r.Path}: {r.Sprites} sprites on {r.Pages.Count} page(s) {string.Join(", ", r.Pages.Select(p => $"{p.Width}x{p.Height}"))}, {r.TextureBytes / 1048576.0:0.0} MiB"));
-        progress(FormattableString.Invariant($"art: texture memory {reports.Sum(r => r.TextureBytes) / 1048576.0:0.0} MiB in total"));
+        progress(FormattableString.Invariant($"art: {reports.Sum(r => r.Sprites)} sprites, {reports.Sum(r => r.Pages.Count)} pages, texture memory {reports.Sum(r => r.TextureBytes) / 1048576.0:0.0} MiB"));
 
         CatalogueWriter.Write(Path.Combine(outputDir, "data", "toolDataCSV.csv"), items);
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
 
-        foreach (var (name, size) in new[] { ("small", 24), ("large", 48) })
+        foreach (var (name, size) in Fonts)
         {
             var (lineHeight, _, page) = FontBaker.Bake(FontLocator.Face, size, outputDir, name);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {FontLocator.Face.Name}, line {lineHeight}, page {page.Width}x{page.Height}"));
@@ -62,10 +65,7 @@ public static class ArtSet
         if (reviewDir is null)
             return;
         Directory.CreateDirectory(reviewDir);
-        foreach (var (path, sprites) in atlases)
-            ContactSheet.Write(reviewDir, path, sprites);
-        var byKey = rendered.ToDictionary(r => r.Item.Prefix + r.Item.Name);
-        var composer = new LookComposer(byKey, baseFace.ToDictionary(s => s.Name));
+        Parallel.ForEach(atlases, a => ContactSheet.Write(reviewDir, a.Path, a.Sprites));
         ReviewLooks.Write(reviewDir, composer, items);
         progress($"art: review sheets in {reviewDir}");
     }

@@ -10,7 +10,8 @@ public sealed class HairBackPainter : IItemPainter
 {
     public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 680, 700);
     private static readonly float Cx = HairShape.Cx;
-    private static readonly SKPath Hidden = SkinPainter.Covered();
+    // The body and face cover the middle, and every front hair's crown covers the top.
+    private static readonly SKPath Hidden = Union(SkinPainter.Covered(), HairPainter.CommonCrown());
     // Back hair is darkest where the head and neck shade it.
     private static readonly SKRect ShadeArea = new(Cx - 150, 60, Cx + 150, 320);
     private static readonly SKColor Ribbon = Palette.Hex("#ff8fab"), Lilac = Palette.Hex("#b69cff"), Mint = Palette.Hex("#7fd8be");
@@ -52,13 +53,13 @@ public sealed class HairBackPainter : IItemPainter
             .Prepend(new CatalogueItem(MakeupTypes.HairBack, 0, "", "None", Frame, _ => { }));
 
     // The hair behind the head, down to about the chin.
-    private static SKPath Back(float halfWidth, float bottom) => Blob(P(Cx, -212), P(Cx + halfWidth * 0.8f, -175), P(Cx + halfWidth, -60),
+    private static SKPath Back(float halfWidth, float bottom) => Blob(P(Cx, -180), P(Cx + halfWidth * 0.8f, -150), P(Cx + halfWidth, -60),
         P(Cx + halfWidth * 0.95f, bottom - 30), P(Cx + halfWidth * 0.7f, bottom), P(Cx - halfWidth * 0.7f, bottom),
-        P(Cx - halfWidth * 0.95f, bottom - 30), P(Cx - halfWidth, -60), P(Cx - halfWidth * 0.8f, -175));
+        P(Cx - halfWidth * 0.95f, bottom - 30), P(Cx - halfWidth, -60), P(Cx - halfWidth * 0.8f, -150));
 
     private static HairShape Long(HairShape hair, float halfWidth, float bottom, float wave, bool flick = false)
     {
-        var side = new List<SKPoint> { P(Cx, -212), P(Cx + halfWidth * 0.8f, -175), P(Cx + halfWidth, -60) };
+        var side = new List<SKPoint> { P(Cx, -180), P(Cx + halfWidth * 0.8f, -150), P(Cx + halfWidth, -60) };
         for (var i = 1; i <= 4; i++)
             side.Add(P(Cx + halfWidth + (i % 2 == 0 ? -wave : wave) + (flick && i == 4 ? 22 : 0), -60 + (bottom + 60) * i / 4.5f));
         var points = new List<SKPoint>(side);

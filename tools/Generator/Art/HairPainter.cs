@@ -73,8 +73,23 @@ public sealed class HairPainter : IItemPainter
             .SideLock(1, 112, 150, 120, 168, -0.2f).SideLock(1, 136, 176, 60, 184, -0.25f)),
     ];
 
+    // Shade falls below the crown, on bangs and locks.
+    private static readonly SKRect ShadeArea = new(-2000, -105, 2000, 2000);
+
     public IEnumerable<CatalogueItem> Items() => Styles.Select((s, i) =>
-        new CatalogueItem(MakeupTypes.Hair, i + 1, "", s.Label, Frame, layers => HairShading.Paint(layers, s.Build(), -150)));
+        new CatalogueItem(MakeupTypes.Hair, i + 1, "", s.Label, Frame, layers => HairShading.Paint(layers, s.Build(), -150, shadeArea: ShadeArea)));
+
+    /// <summary>The crown that every front hair covers (the smallest cap, shrunk a little).</summary>
+    public static SKPath CommonCrown()
+    {
+        var cap = new HairShape().Cap(0.97f).Parts[0];
+        using var crown = new SKPath();
+        crown.AddRect(new SKRect(-2000, -2000, 2000, -70));
+        using var top = Intersect(cap, crown);
+        using var edge = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 14 };
+        using var rim = edge.GetFillPath(top) ?? new SKPath();
+        return Subtract(top, rim);
+    }
 
     private static HairShape Ahoge(HairShape hair)
     {

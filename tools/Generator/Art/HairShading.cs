@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace MakeupStudio.Generator.Art;
 
 /// <summary>
-/// Turns a hair shape into its four layers: a white colour mask, a shade mask along the lower
-/// edges and strands, a light mask (the shine ring and streaks) and the plum outline with strands.
+/// Turns a hair shape into its layers: a white colour mask carrying the outline and strands in dark
+/// grey, a shade mask along the lower edges, a light mask (the shine) and the full-colour extras.
 /// </summary>
 public static class HairShading
 {
@@ -73,20 +73,23 @@ public static class HairShading
         }
         light.Restore();
 
-        var line = layers.Line;
-        line.Save();
-        line.ClipPath(hair, antialias: true);
-        using (var strandInk = Ink.Fill(Palette.Fade(Palette.Outline, 0.7f)))
+        // The outline and strands live in the colour mask as dark greys, so they take the hair colour
+        // (lineart matched to the hair) and the outline layer keeps only full-colour ties and ribbons.
+        var main = layers.Main;
+        main.Save();
+        main.ClipPath(hair, antialias: true);
+        using (var strandInk = Ink.Fill(Palette.Grey(0.42f)))
         {
             foreach (var strand in shape.Strands)
             {
                 using var stroke = Shapes.Strand(strand, 2f);
-                line.DrawPath(stroke, strandInk);
+                main.DrawPath(stroke, strandInk);
             }
         }
-        line.Restore();
-        using (var outline = Ink.Outline())
-            line.DrawPath(hair, outline);
+        main.Restore();
+        using (var outline = Ink.Stroke(Palette.Grey(0.22f), Ink.OutlineWidth))
+            main.DrawPath(hair, outline);
+        var line = layers.Line;
         foreach (var extra in shape.Extras)
             extra(line);
     }

@@ -66,15 +66,23 @@ public sealed class AtlasPacker
         return (full, Fill(full, sizes, pending, stopAtFirstMiss: false));
     }
 
+    // Power-of-two pages first; a page whose power-of-two size would waste much gets a height in steps of 256.
     private IEnumerable<SKSizeI> PageSizes()
     {
         var sides = new List<int>();
         for (var s = 32; s <= MaxPageSize; s *= 2)
             sides.Add(s);
-        return sides.SelectMany(w => sides.Select(h => new SKSizeI(w, h)))
-            .Where(s => s.Width <= 2 * s.Height && s.Height <= 2 * s.Width)
-            .OrderBy(s => (long)s.Width * s.Height)
-            .ThenBy(s => s.Width);
+        var powers = sides.SelectMany(w => sides.Select(h => new SKSizeI(w, h)))
+            .Where(s => s.Width <= 2 * s.Height && s.Height <= 2 * s.Width);
+        var steps = sides.Where(w => w >= 1024).SelectMany(w => Enumerable.Range(1, MaxPageSize / 256).Select(i => new SKSizeI(w, i * 256)))
+            .Where(s => s.Height <= s.Width);
+        return powers.Select(s => (Size: s, Cost: (long)s.Width * s.Height))
+            .Concat(steps.Select(s => (Size: s, Cost: (long)(s.Width * s.Height * 1.1))))
+            .OrderBy(s => s.Cost)
+            .ThenBy(s => s.Size.Width)
+            .ThenBy(s => s.Size.Height)
+            .Select(s => s.Size)
+            .Distinct();
     }
 
     private List<(int Index, int X, int Y)> Fill(SKSizeI page, IReadOnlyList<SKSizeI> sizes, List<int> order, bool stopAtFirstMiss)

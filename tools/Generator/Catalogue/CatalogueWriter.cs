@@ -37,11 +37,11 @@ public static class CatalogueWriter
         File.WriteAllText(path, Format(items), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
     }
 
-    // Two decimals are finer than a pixel; "-0" never appears.
+    // Three decimals keep half-pixel positions exact; "-0" never appears.
     private static string Number(float value)
     {
-        var rounded = MathF.Round(value, 2);
-        return (rounded == 0 ? 0f : rounded).ToString("0.##", CultureInfo.InvariantCulture);
+        var rounded = MathF.Round(value, 3, MidpointRounding.AwayFromZero);
+        return (rounded == 0 ? 0f : rounded).ToString("0.###", CultureInfo.InvariantCulture);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -26,16 +26,11 @@ public static class Anatomy
     public static readonly SKPoint LeftLobe = new(CentreX - LobeSpan, World(CharacterLayout.LeftEarLobe).Y);
     public static readonly SKPoint RightLobe = new(CentreX + LobeSpan, World(CharacterLayout.RightEarLobe).Y);
 
-    public const float HeadHalfWidth = 150f;
-    public const float HeadTop = -175f;
-    public const float HairTop = -200f;
-    public const float BrowY = -12f;
+    // The forehead's top stays under every front hair's crown.
+    public const float HeadTop = -140f;
     public const float NoseY = 100f;
     public const float ChinY = 190f;
-    public const float NeckHalfWidth = 36f;
-    public const float NeckBottom = 250f;
-    public const float ShoulderY = 275f;
-    public const float ShoulderHalfWidth = 185f;
+    /// <summary>The bottom edge of the screen.</summary>
     public const float Bottom = 362f;
 
     public static float MirrorX(float x) => 2 * CentreX - x;

@@ -7,12 +7,10 @@ namespace MakeupStudio.Generator.Drawing;
 public static class Palette
 {
     public static readonly SKColor Outline = Hex("#4a2c3a");
-    public static readonly SKColor White = SKColors.White;
     public static readonly SKColor Gold = Hex("#e9b949");
     public static readonly SKColor GoldLight = Hex("#fbe7a1");
     public static readonly SKColor GoldDark = Hex("#b07a1e");
     public static readonly SKColor Silver = Hex("#d9dde6");
-    public static readonly SKColor SilverDark = Hex("#8f96a8");
     public static readonly SKColor Pearl = Hex("#fbf3ee");
 
     /// <summary>Soft pastels used for tiles, clothes, gems and backgrounds.</summary>

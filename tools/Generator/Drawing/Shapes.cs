@@ -57,14 +57,6 @@ public static class Shapes
         return path;
     }
 
-    public static SKPath Ring(float cx, float cy, float outer, float inner)
-    {
-        var path = Circle(cx, cy, outer);
-        path.AddCircle(cx, cy, inner, SKPathDirection.CounterClockwise);
-        path.FillType = SKPathFillType.EvenOdd;
-        return path;
-    }
-
     /// <summary>A star with <paramref name="points"/> tips, the first pointing up.</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float turn = 0f)
     {
@@ -182,13 +174,6 @@ public static class Shapes
         var moved = new SKPath(path);
         moved.Transform(SKMatrix.CreateTranslation(dx, dy));
         return moved;
-    }
-
-    public static SKPath Rotated(SKPath path, float degrees, float px, float py)
-    {
-        var rotated = new SKPath(path);
-        rotated.Transform(SKMatrix.CreateRotationDegrees(degrees, px, py));
-        return rotated;
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace MakeupStudio.Generator.Art.Ui;
 /// </summary>
 public sealed class IconPainter
 {
-    public const int IconSize = 100, VariationSize = 96, CategorySize = 76;
+    public const int IconSize = 92, VariationSize = 96, CategorySize = 76;
 
     private readonly IReadOnlyDictionary<string, RenderedItem> _items;
     private readonly IReadOnlyDictionary<string, Sprite> _base;
@@ -38,7 +38,7 @@ public sealed class IconPainter
             if (item.DrawsNothing)
                 UiKit.None(c, tile.MidX, tile.MidY, 26);
             else
-                DrawFitted(c, Layers(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
+                DrawFitted(c, Glyph(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
         })!;
     }
 
@@ -69,9 +69,7 @@ public sealed class IconPainter
                 _ => type + (type is MakeupTypes.AccEar ? "41" : type is MakeupTypes.AccHat ? "5" : type is MakeupTypes.AccNeck ? "2" : "1"),
             };
             var rendered = _items[sample];
-            var glyph = Layers(rendered).ToList();
-            if (type is MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow)
-                glyph.InsertRange(type == MakeupTypes.EyeShadow ? 1 : 0, [Base("type1_eyeBack"), Base("type1_default")]);
+            var glyph = Glyph(rendered);
             yield return Sprite.Draw("category_" + type, CategorySize + 8, CategorySize + 8, c =>
             {
                 float centre = (CategorySize + 8) / 2f;
@@ -92,6 +90,26 @@ public sealed class IconPainter
     private readonly record struct Layer(Sprite Sprite, CanvasFrame Frame, string? Tint);
 
     private Layer Base(string name) => new(_base[name], Art.EyeShape.Frame, null);
+
+    // An item's layers, with the base eye or the mouth outline it is seen with in the game.
+    private List<Layer> Glyph(RenderedItem r)
+    {
+        var layers = Layers(r).ToList();
+        var v = r.Item.Variation;
+        switch (r.Item.Type)
+        {
+            case MakeupTypes.EyeLens or MakeupTypes.EyeLine:
+                layers.InsertRange(0, [Base(v + "_eyeBack"), Base(v + "_default")]);
+                break;
+            case MakeupTypes.EyeShadow:
+                layers.AddRange([Base(v + "_eyeBack"), Base(v + "_default")]);
+                break;
+            case MakeupTypes.Mouth:
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], r.Item.Frame, CharacterLayout.MouthTint));
+                break;
+        }
+        return layers;
+    }
 
     private static IEnumerable<Layer> Layers(RenderedItem r) =>
         MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)

@@ -1,0 +1,110 @@
+using System.Text.Json;
+using MakeupStudio.Generator.Catalogue;
+
+namespace MakeupStudio.Generator.Tests;
+
+/// <summary>Generates the art twice, once for all the checks below.</summary>
+public sealed class GeneratedArt : IDisposable
+{
+    public GeneratedArt()
+    {
+        First = Directory.CreateTempSubdirectory("art-a-").FullName;
+        Second = Directory.CreateTempSubdirectory("art-b-").FullName;
+        ArtSet.Generate(First, _ => { }, reviewDir: null);
+        ArtSet.Generate(Second, _ => { }, reviewDir: null);
+    }
+
+    public string First { get; }
+    public string Second { get; }
+
+    public void Dispose()
+    {
+        Directory.Delete(First, recursive: true);
+        Directory.Delete(Second, recursive: true);
+    }
+}
+
+public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
+{
+    private static string[] Files(string root) =>
+        Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f)).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void Two_runs_write_the_same_bytes()
+    {
+        var files = Files(art.First);
+        Assert.Equal(files, Files(art.Second));
+        Assert.Contains("compact.atlas.json", files);
+        foreach (var file in files)
+            Assert.True(File.ReadAllBytes(Path.Combine(art.First, file)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(art.Second, file))), $"{file} differs");
+    }
+
+    [Theory]
+    [InlineData("skin", "", 1, 6)]
+    [InlineData("hair", "", 1, 24)]
+    [InlineData("hairBack", "", 0, 16)]
+    [InlineData("eyebrow", "", 1, 12)]
+    [InlineData("eyeLens", "type3", 1, 12)]
+    [InlineData("eyeLine", "type2", 1, 10)]
+    [InlineData("eyeShadow", "type1", 1, 10)]
+    [InlineData("blusher", "", 1, 10)]
+    [InlineData("mouth", "type2", 1, 12)]
+    [InlineData("clothes", "", 1, 20)]
+    [InlineData("accEar", "", 0, 48)]
+    [InlineData("accHat", "", 0, 36)]
+    [InlineData("accNeck", "", 0, 20)]
+    [InlineData("background", "", 1, 12)]
+    public void Every_type_has_its_items_numbered_without_gaps_each_with_an_icon(string type, string variation, int first, int last)
+    {
+        var rows = File.ReadAllLines(Path.Combine(art.First, "data", "toolDataCSV.csv")).Skip(1).Select(l => l.Split(','))
+            .Where(r => r[1] == type && r[3] == variation && !r[2].EndsWith("_left", StringComparison.Ordinal)).Select(r => r[2]).ToList();
+        Assert.Equal(Enumerable.Range(first, last - first + 1).Select(n => type + n), rows);
+        var icons = SpriteNames("UI/main");
+        var prefix = variation.Length == 0 ? "" : variation + "_";
+        Assert.All(rows, name => Assert.Contains(prefix + name, icons));
+    }
+
+    [Fact]
+    public void The_initial_look_and_the_scene_parts_have_their_sprites()
+    {
+        var compact = SpriteNames("compact");
+        Assert.Superset(new HashSet<string> { "skin1", "hair1", "hair1_shadow", "hair1_light", "type1_eyeLens1", "type1_eyeLens1_shadow",
+            "type1_eyeLens1_light", "type1_eyeLens1_line", "type1_eyeLine1", "type1_eyeShadow1", "eyebrow1", "blusher1", "type1_mouth1",
+            "type1_mouth1_light", "clothes1", "background1", "accEar41_left" }, compact);
+        Assert.DoesNotContain("accEar0", compact);
+        Assert.DoesNotContain("hairBack0", compact);
+        Assert.Superset(new HashSet<string> { "type1_default", "type1_eyeBack", "type3_default", "type3_eyeBack", "type2_mouthLine" }, SpriteNames("character"));
+        Assert.Superset(MakeupTypes.All.Select(t => "category_" + t).Concat(["select_eyeLens_type2", "select_mouth_type3", "accHat0"]).ToHashSet(), SpriteNames("UI/main"));
+        Assert.Superset(new HashSet<string> { "title_bg", "title_character", "title_logo", "title_touch" }, SpriteNames("UI/title"));
+        Assert.Superset(new HashSet<string> { "curtain_left", "sparkle_star", "highlight_hat", "tool_powder" }, SpriteNames("effects"));
+        Assert.Superset(new HashSet<string> { "compact_body", "btn_ok", "popup_exit", "ad_banner", "white" }, SpriteNames("UI/common"));
+    }
+
+    [Fact]
+    public void Atlas_sprites_lie_inside_their_pages_and_their_canvases()
+    {
+        long bytes = 0;
+        foreach (var index in Directory.GetFiles(art.First, "*.atlas.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
+                .Select(p => (W: p.GetProperty("width").GetInt32(), H: p.GetProperty("height").GetInt32())).ToList();
+            Assert.All(pages, p => Assert.True(p.W <= 4096 && p.H <= 4096));
+            bytes += pages.Sum(p => (long)p.W * p.H * 4);
+            foreach (var s in doc.RootElement.GetProperty("sprites").EnumerateObject())
+            {
+                int Get(string key) => s.Value.GetProperty(key).GetInt32();
+                var page = pages[Get("page")];
+                Assert.True(Get("x") >= 2 && Get("y") >= 2 && Get("x") + Get("w") <= page.W - 2 && Get("y") + Get("h") <= page.H - 2, $"{s.Name} in {index}");
+                Assert.True(Get("offsetX") >= 0 && Get("offsetY") >= 0 && Get("offsetX") + Get("w") <= Get("width") && Get("offsetY") + Get("h") <= Get("height"), $"{s.Name} leaves its canvas");
+            }
+        }
+        Assert.True(bytes < 160L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
+    }
+
+    private HashSet<string> SpriteNames(string atlas)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
+        return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(s => s.Name).ToHashSet();
+    }
+}
