@@ -58,6 +58,8 @@ public static class CompactBuilder
         compact.typeSelectModeObj = panel;
         compact.typeScrollViewContent = buttons;
 
+        var marks = new CategoryMarks { rings = new (string, SceneObject)[Categories.Length] };
+        var ring = art.Get(SceneArt.Common, "swatch_on");
         for (var i = 0; i < Categories.Length; i++)
         {
             var type = Categories[i];
@@ -66,10 +68,13 @@ public static class CompactBuilder
             var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(side * CategoryStartX, y), CategoryOrder);
             UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero, () => compact.TouchMenuBtn(type),
                 new Vector2(72, 72));
+            var selected = UiBuild.Image(holder, "Selected", ring, Vector2.Zero, new Vector2(90, 90)).Object;
+            marks.rings[i] = (type, selected);
             compact.toggleBtnObj[i] = holder;
         }
 
         root.Add(compact);
+        root.Add(marks);
         return compact;
     }
 
