@@ -5,8 +5,16 @@
 public static class Runtime
 {
     private static Engine? _engine;
+    private static IAdService? _ads;
 
     public static Engine Engine => _engine ?? throw new InvalidOperationException("no game run has begun");
+
+    /// <summary>The run's advertising service, installed by the host; without one, a local network whose every load fails.</summary>
+    public static IAdService Ads
+    {
+        get => _ads ??= new LocalAdNetwork(Engine, new AdNetworkSettings { FailAll = true, LoadLatency = 0 });
+        internal set => _ads = value;
+    }
 
     /// <summary>Raised at the start of every run; classes with statics clear them here.</summary>
     internal static event Action? Reset;
@@ -14,6 +22,7 @@ public static class Runtime
     internal static void Begin(Engine engine)
     {
         _engine = engine;
+        _ads = null;
         Reset?.Invoke();
     }
 }

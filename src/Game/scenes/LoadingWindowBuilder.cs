@@ -1,0 +1,19 @@
+using System.Numerics;
+
+/// <summary>The loading window: a dimmed screen that takes every tap, a panel and a spinner.</summary>
+public static class LoadingWindowBuilder
+{
+    public const int SortOrder = 950;
+
+    public static ObjectTemplate Template(Engine engine) => new("Loading", root =>
+    {
+        var art = new SceneArt(engine);
+        root.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = SortOrder });
+        var dim = UiBuild.Image(root, "Dim", null, Vector2.Zero, new Vector2(1280, 720));
+        dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
+        dim.FillWhenEmpty = true;
+        dim.Object.Add<InputBlocker>();
+        UiBuild.Image(root, "Panel", art.Get(SceneArt.Common, "loading_panel"), Vector2.Zero);
+        UiBuild.Image(root, "Spinner", art.Get(SceneArt.Common, "loading_spinner"), new Vector2(0, 25)).Object.Add<LoadingSpinner>();
+    });
+}

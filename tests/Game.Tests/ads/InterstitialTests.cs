@@ -1,0 +1,126 @@
+namespace GameTests.Ads;
+
+public sealed class InterstitialTests
+{
+    [Fact]
+    public void A_loaded_interstitial_shows_at_once_and_its_close_hides_the_window_runs_the_continuation_and_loads_again()
+    {
+        var run = new AdRun();
+        var ad = run.Ads.Interstitial;
+        ad.RaiseLoaded();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        Assert.Equal(1, ad.Shows);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(0, calls);
+        run.Wait(1);
+        ad.RaiseClosed();
+
+        Assert.Equal(1, calls);
+        Assert.Equal(0, run.Manager.interstitialLoadCount);
+        Assert.Equal(2, ad.Loads);
+        Assert.Single(run.Ads.Interstitials);
+        Assert.Null(run.Manager.interstitialAction);
+        Assert.Equal(["Game/interstitial_Complete : true"], run.InterstitialLines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_retries_an_unloaded_interstitial_keeps_the_loading_window_up_half_a_second_then_shows_or_gives_up(bool loadsInTime)
+    {
+        var run = new AdRun();
+        run.Manager.maxLoadCount = 0;
+        run.Ads.Interstitial.RaiseFailed("no fill");
+        var windowAtContinuation = true;
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() =>
+        {
+            calls++;
+            windowAtContinuation = run.LoadingWindow.ActiveSelf;
+        });
+        var ad = run.Ads.Interstitial;
+        Assert.Equal(2, run.Ads.Interstitials.Count);
+        run.Wait(0.3);
+        if (loadsInTime)
+            ad.RaiseLoaded();
+        else
+            ad.RaiseFailed("no fill");
+        run.Wait(0.15);
+        Assert.True(run.LoadingWindow.ActiveSelf);
+        run.Wait(0.1);
+
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(loadsInTime ? 1 : 0, ad.Shows);
+        Assert.Equal(loadsInTime ? 0 : 1, calls);
+        if (loadsInTime)
+            ad.RaiseClosed();
+        run.Wait(3);
+        Assert.Equal(1, calls);
+        Assert.False(windowAtContinuation);
+        Assert.Equal(2, run.Ads.Interstitials.Count);
+        Assert.Equal(loadsInTime
+                ? ["Game/interstitial_fail : no fill", "Game/interstitial_Complete : true"]
+                : ["Game/interstitial_fail : no fill", "Game/interstitial_fail : no fill"],
+            run.InterstitialLines);
+    }
+
+    [Fact]
+    public void A_keeps_failing_interstitial_logs_each_retry_then_gives_up_and_the_waiting_player_gets_the_continuation()
+    {
+        var run = new AdRun();
+        run.Ads.Answer = Answer.Fail;
+        run.Ads.Interstitial.RaiseFailed("no fill");
+        run.Wait(5);
+        Assert.Equal(["Game/interstitial_Load : 1", "Game/interstitial_Load : 2", "Game/interstitial_fail : no fill"], run.InterstitialLines);
+        run.Run.Log.Clear();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        run.Wait(1.2);
+        Assert.Equal(0, calls);
+        Assert.True(run.LoadingWindow.ActiveSelf);
+        run.Wait(3);
+
+        Assert.Equal(1, calls);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(3, run.Manager.interstitialLoadCount);
+        Assert.Equal(["Game/interstitial_Load : 0", "Game/interstitial_Load : 1", "Game/interstitial_Load : 2", "Game/interstitial_fail : no fill"],
+            run.InterstitialLines);
+    }
+
+    [Fact]
+    public void An_interstitial_that_loads_while_a_retry_is_pending_is_kept()
+    {
+        var run = new AdRun();
+        var ad = run.Ads.Interstitial;
+        ad.RaiseFailed("no fill");
+
+        run.Wait(0.2);
+        ad.RaiseLoaded();
+        run.Wait(2);
+
+        Assert.Single(run.Ads.Interstitials);
+        Assert.True(run.Manager.IsInterstitialLoad());
+    }
+
+    [Fact]
+    public void With_all_loads_failed_a_request_waits_one_check_behind_the_window_and_gives_up_though_the_ad_is_loaded()
+    {
+        var run = new AdRun();
+        run.Manager.allLoadFailed = true;
+        run.Ads.Interstitial.RaiseLoaded();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        run.Ads.Interstitial.RaiseLoaded();
+        Assert.True(run.LoadingWindow.ActiveSelf);
+        run.Wait(0.55);
+
+        Assert.Equal(1, calls);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.All(run.Ads.Interstitials, i => Assert.Equal(0, i.Shows));
+    }
+}
