@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MakeupStudio.Platform;
+using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Services;
@@ -19,17 +20,19 @@ public sealed class DesktopHost
     private const int DefaultFrameRate = 60;
 
     private readonly Options _options;
+    private readonly Func<Engine, IAdService> _ads;
     private readonly FrameStats? _stats;
     private int _exitCode;
 
-    private DesktopHost(Options options)
+    private DesktopHost(Options options, Func<Engine, IAdService> ads)
     {
         _options = options;
+        _ads = ads;
         _stats = options.Stats ? new FrameStats() : null;
     }
 
-    /// <summary>Opens the window, runs the game until it closes or quits, and answers the exit code.</summary>
-    public static int Run(Options options) => new DesktopHost(options).Run();
+    /// <summary>Opens the window, runs the game with the ad service <paramref name="ads"/> builds until it closes or quits, and answers the exit code.</summary>
+    public static int Run(Options options, Func<Engine, IAdService> ads) => new DesktopHost(options, ads).Run();
 
     private int Run()
     {
@@ -61,11 +64,11 @@ public sealed class DesktopHost
         try
         {
             var input = new RaylibInput(() => renderer.Viewport);
-            var backend = new Backend(renderer, input, audio, new DesktopSystem(), logSink);
+            var backend = new Backend(renderer, input, audio, new DesktopSystem(), new DesktopMedia(), logSink);
             var engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads));
             engine.Scenes.LoadAsync(_options.StartScene);
             Loop(engine, renderer, input);
             engine.Shutdown();
@@ -153,7 +156,7 @@ public sealed class DesktopHost
         yield return Wait.EndOfFrame;
         try
         {
-            ScreenCapture.SavePng(renderer.Viewport, file);
+            ViewportCapture.SavePng(renderer.Viewport, file);
             engine.Log.Info($"screenshot: {file} ({renderer.Viewport.Width}x{renderer.Viewport.Height})");
         }
         catch (IOException e)

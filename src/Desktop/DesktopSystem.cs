@@ -19,10 +19,16 @@ public sealed class DesktopSystem : ISystemServices
         // The process start is the one place a bad address could do harm, so it checks again.
         if (!address.IsAbsoluteUri || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
             throw new ArgumentException($"only http and https addresses are opened, not {address}", nameof(address));
+        return Opener(address.AbsoluteUri, windows, macOS);
+    }
+
+    /// <summary>The system's default handler for an address or a file, which it gets as one argument.</summary>
+    internal static ProcessStartInfo Opener(string target, bool windows, bool macOS)
+    {
         if (windows)
-            return new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true };
+            return new ProcessStartInfo(target) { UseShellExecute = true };
         var start = new ProcessStartInfo(macOS ? "open" : "xdg-open") { UseShellExecute = false };
-        start.ArgumentList.Add(address.AbsoluteUri);
+        start.ArgumentList.Add(target);
         return start;
     }
 }

@@ -1,4 +1,5 @@
 using MakeupStudio.Desktop;
+using MakeupStudio.Platform.Ads;
 
 if (!Options.TryParse(args, out var options, out var error))
 {
@@ -11,4 +12,5 @@ if (options.Help)
     Console.Out.Write(Options.Usage);
     return 0;
 }
-return DesktopHost.Run(options);
+return DesktopHost.Run(options,
+    engine => new LocalAdNetwork(engine, new AdNetworkSettings { AdUnits = AdManager.AdUnits, FailAll = options.NoAds }));

@@ -65,6 +65,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndScissorMode();
     }
 
+    public RgbImage CaptureScreen()
+    {
+        var frame = ViewportCapture.Take(Viewport);
+        return new RgbImage(frame.Width, frame.Height, frame.Rgb);
+    }
+
     public void Present() => Raylib.EndDrawing();
 
     public void Dispose()

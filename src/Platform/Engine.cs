@@ -37,6 +37,7 @@ public sealed class Engine
         Ui = new EventSystem();
         Display = new Display();
         App = new AppServices(backend.System, Log);
+        Media = new MediaServices(backend.Media, Log);
         Random = new Randoms(randomSeed);
         Resources = new ResourceStore(resourceRoot, backend.Renderer.LoadTexture, backend.Audio, Log);
         _drawContext = new DrawContext(_drawList, Ui.Targets);
@@ -52,12 +53,16 @@ public sealed class Engine
     public EventSystem Ui { get; }
     public Display Display { get; }
     public AppServices App { get; }
+    public MediaServices Media { get; }
     public Randoms Random { get; }
     public ResourceStore Resources { get; }
     public IAudioOutput Audio => _backend.Audio;
 
     /// <summary>The last frame's drawing, as it was handed to the renderer.</summary>
     public DrawList LastFrame => _drawList;
+
+    /// <summary>A picture of the game's screen as this frame drew it; only an end-of-frame task may ask for it.</summary>
+    public RgbImage CaptureScreen() => _backend.Renderer.CaptureScreen();
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame (from any thread).</summary>
     public void Post(Action action) => _posted.Enqueue(action);

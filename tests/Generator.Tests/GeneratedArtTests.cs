@@ -64,6 +64,38 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         Assert.All(rows, name => Assert.Contains(prefix + name, icons));
     }
 
+    // The scene loads every layer of these items by name; a missing one is a catalogue fault.
+    [Theory]
+    [InlineData("hair", "")]
+    [InlineData("hairBack", "")]
+    [InlineData("eyeLens", "type1")]
+    [InlineData("eyeLens", "type2")]
+    [InlineData("eyeLens", "type3")]
+    public void Every_layered_item_has_its_colour_shade_light_and_outline_sprites(string type, string variation)
+    {
+        var compact = SpriteNames("compact");
+        var prefix = variation.Length == 0 ? "" : variation + "_";
+        var rows = Rows().Where(r => r[1] == type && r[3] == variation && r[2] != type + "0").Select(r => prefix + r[2]).ToList();
+        Assert.NotEmpty(rows);
+        var missing = rows.SelectMany(name => new[] { "", "_shadow", "_light", "_line" }.Select(suffix => name + suffix)).Where(n => !compact.Contains(n));
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Backgrounds_are_half_size_sprites_at_the_character_origin()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "compact.atlas.json")));
+        var sprites = doc.RootElement.GetProperty("sprites");
+        var rows = Rows().Where(r => r[1] == "background").ToList();
+        Assert.Equal(12, rows.Count);
+        foreach (var row in rows)
+        {
+            var sprite = sprites.GetProperty(row[2]);
+            Assert.Equal((640, 360), (sprite.GetProperty("width").GetInt32(), sprite.GetProperty("height").GetInt32()));
+            Assert.Equal(("0", "0"), (row[5], row[6]));
+        }
+    }
+
     [Fact]
     public void The_initial_look_and_the_scene_parts_have_their_sprites()
     {
@@ -101,6 +133,9 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         }
         Assert.True(bytes < 160L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
     }
+
+    private List<string[]> Rows() =>
+        File.ReadAllLines(Path.Combine(art.First, "data", "toolDataCSV.csv")).Skip(1).Select(l => l.Split(',')).ToList();
 
     private HashSet<string> SpriteNames(string atlas)
     {

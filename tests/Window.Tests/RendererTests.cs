@@ -135,8 +135,8 @@ public class RendererTests
             var list = new DrawList();
             fill(list, renderer);
             renderer.Draw(list);
-            screen = ScreenCapture.Take(renderer.Viewport);
-            window = ScreenCapture.Take(new Viewport(0, 0, width, height));
+            screen = ViewportCapture.Take(renderer.Viewport);
+            window = ViewportCapture.Take(new Viewport(0, 0, width, height));
             renderer.Present();
         });
         return (screen!, window!);

@@ -16,6 +16,9 @@ public static class CharacterLayout
     public static readonly Vector2 MouthCanvasCentre = new(2.15f, -1.38f);
     public static readonly Vector2 MouthCanvasPixels = new(220, 130);
 
+    /// <summary>The background sprites are drawn at this fraction of screen resolution and stretched back by the scene.</summary>
+    public const float BackgroundStretch = 2;
+
     public static readonly Vector2 FaceCentre = new(2.15f, -0.6f);
     public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
     public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);

@@ -1,5 +1,8 @@
+using GameSystem;
+
 /// <summary>What a host chooses when it starts the game.</summary>
-public sealed record GameSettings(int StartScene = 0, bool NoAds = false);
+/// <param name="Ads">Builds the run's advertising service; without it every ad load fails.</param>
+public sealed record GameSettings(int StartScene = 0, bool NoAds = false, Func<Engine, IAdService>? Ads = null);
 
 /// <summary>Installs the game into an engine: its scenes, its object templates and its start-up hook.</summary>
 public static class MakeupGame
@@ -10,6 +13,9 @@ public static class MakeupGame
     public static void Install(Engine engine, GameSettings settings)
     {
         Runtime.Begin(engine);
+        if (settings.Ads is { } ads)
+            Runtime.Ads = ads(engine);
+        engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(engine));
         engine.Scenes.StartupHook = SingletonAuto.AutoCreate;
         engine.Scenes.Register(TitleScene, "Title", TitleSceneBuilder.Build);
         engine.Scenes.Register(MainScene, "Main", MainSceneBuilder.Build);

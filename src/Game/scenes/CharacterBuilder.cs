@@ -11,7 +11,8 @@ public static class CharacterBuilder
         var none = Vector2.Zero;
 
         var background = engine.Objects.Create("Background");
-        c.backgroundObj = background.Add(new SpriteLayer { SortOrder = Background });
+        // Backgrounds are soft by design, so they are drawn at half resolution and stretched over the screen.
+        c.backgroundObj = background.Add(new SpriteLayer { SortOrder = Background, Stretch = new Vector2(BackgroundStretch) });
 
         c.hairBackObj = UiBuild.Layer(root, "hairBack", null, none, HairBack, Colour.Hex(HairTint));
         c.hairBackShadowObj = UiBuild.Layer(c.hairBackObj.Object, "shadow", null, none, HairBackShadow, Colour.Hex(HairShadowTint));

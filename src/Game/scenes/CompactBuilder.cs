@@ -25,8 +25,10 @@ public static class CompactBuilder
             colorPickerObj = colourPicker,
             makeupButtonTemplate = ItemButton(art),
         };
+        // Slightly smaller and lower than full height, so the banner strip at the top never covers it.
         var root = engine.Objects.Create("Compact");
-        root.LocalPosition = new Vector3(-9.5f, 0, 0);
+        root.LocalPosition = new Vector3(-9.5f, -0.32f, 0);
+        root.LocalScale = new Vector3(0.9f, 0.9f, 1);
         compact.compactObj = root;
 
         var body = UiBuild.Layer(root, "compact", art.Get(SceneArt.Common, "compact_body"), Vector2.Zero, BodyOrder);

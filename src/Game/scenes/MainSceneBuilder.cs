@@ -16,6 +16,7 @@ public static class MainSceneBuilder
         character.effectController = effects;
         character.compactSetting = compact;
 
+        EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
         ExitPopupBuilder.Build(engine, art);
     }
 }

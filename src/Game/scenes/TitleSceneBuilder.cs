@@ -1,23 +1,25 @@
-/// <summary>The title scene (build index 0).</summary>
+using System.Numerics;
+
+/// <summary>The title scene (build index 0): the title art, its script and the exit popup.</summary>
 public static class TitleSceneBuilder
 {
     public static void Build(Engine engine)
     {
         SharedObjects.Build(engine);
-        SharedObjects.Backdrop(engine, "Backdrop", Colour.Hex("#f7d9e6"));
-        engine.Objects.Create("Title").Add<TitleScreen>();
-        ExitPopupBuilder.Build(engine, new SceneArt(engine));
-    }
-}
+        var art = new SceneArt(engine);
 
-/// <summary>Starts the title music and enters the main scene on a tap.</summary>
-public sealed class TitleScreen : Component
-{
-    protected override void OnStart() => SoundManager.instance!.PlayBGM("main");
+        var root = engine.Objects.Create("Title");
+        UiBuild.Layer(root, "Background", art.Get(SceneArt.Title, "title_bg"), Vector2.Zero, 0);
+        // The script only raises these alphas, so they start fully transparent.
+        var hidden = Colour.White.WithAlpha(0);
+        var title = new TitleScript
+        {
+            characterObj = UiBuild.Layer(root, "Character", art.Get(SceneArt.Title, "title_character"), new Vector2(-3.6f, 0), 1, hidden).Object,
+            titleObj = UiBuild.Layer(root, "Logo", art.Get(SceneArt.Title, "title_logo"), new Vector2(2.7f, 1.2f), 2, hidden).Object,
+            touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_touch"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
+        };
+        root.Add(title);
 
-    protected override void OnFrame()
-    {
-        if (Engine.Input.PointerWentDown && !Engine.Scenes.IsLoading)
-            Engine.Scenes.LoadAsync(MakeupGame.MainScene);
+        ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -16,8 +16,11 @@ public interface IRenderer
     /// <summary>Draws the frame into the back buffer; it is not shown until <see cref="Present"/>.</summary>
     void Draw(DrawList frame);
 
+    /// <summary>Reads the game's screen as drawn so far this frame; call it after <see cref="Draw"/> and before <see cref="Present"/>.</summary>
+    RgbImage CaptureScreen();
+
     void Present();
 }
 
 /// <summary>Everything the engine needs from the machine it runs on.</summary>
-public sealed record Backend(IRenderer Renderer, IInputSource Input, IAudioOutput Audio, ISystemServices System, ILogSink LogSink);
+public sealed record Backend(IRenderer Renderer, IInputSource Input, IAudioOutput Audio, ISystemServices System, IMediaServices Media, ILogSink LogSink);

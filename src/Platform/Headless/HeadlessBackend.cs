@@ -6,16 +6,34 @@ using MakeupStudio.Platform.Services;
 
 namespace MakeupStudio.Platform.Headless;
 
-/// <summary>A renderer with no window: it keeps a copy of the last frame's drawing.</summary>
+/// <summary>A renderer with no window: it counts frames and keeps the drawing each capture was taken from.</summary>
 public sealed class RecordingRenderer : IRenderer
 {
+    private DrawList? _drawn;
+
     public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>For every capture, a copy of the frame's drawing at that moment.</summary>
+    public List<DrawCommand[]> Captures { get; } = [];
+
     public Texture LoadTexture(string file, int width, int height) => new(width, height, file);
 
-    public void Draw(DrawList frame) => FramesDrawn++;
+    public void Draw(DrawList frame)
+    {
+        _drawn = frame;
+        FramesDrawn++;
+    }
+
+    /// <summary>A black picture of the screen's size; the drawing it stands for goes to <see cref="Captures"/>.</summary>
+    public RgbImage CaptureScreen()
+    {
+        var drawn = _drawn ?? throw new InvalidOperationException("nothing has been drawn yet");
+        Captures.Add(drawn.Commands.ToArray());
+        var (width, height) = ScreenSize;
+        return new RgbImage(width, height, new byte[width * height * 3]);
+    }
 
     public void Present() { }
 }
@@ -82,6 +100,43 @@ public sealed class SilentAudio : IAudioOutput
         }
 
         public void PlayOneShot(AudioClip clip) => output.Played.Add($"oneshot {clip.Name}");
+    }
+}
+
+/// <summary>Picture services that keep what the game saved and shared; a test can make either fail.</summary>
+public sealed class RecordingMedia : IMediaServices
+{
+    private string? _cacheFolder;
+
+    /// <summary>The PNG bytes of every picture saved to the gallery, with its album.</summary>
+    public List<(string Album, byte[] Png)> Saved { get; } = [];
+
+    /// <summary>Every share, with the file's bytes as they were when it was shared.</summary>
+    public List<(string File, string Subject, string Text, byte[] Bytes)> Shared { get; } = [];
+
+    public bool FailGallery { get; set; }
+    public bool FailShare { get; set; }
+
+    /// <summary>A folder the test chooses, or else a fresh temporary folder made when it is first asked for.</summary>
+    public string CacheFolder
+    {
+        get => _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
+        set => _cacheFolder = value;
+    }
+
+    public string SaveToGallery(string album, byte[] png)
+    {
+        if (FailGallery)
+            throw new IOException("the gallery is full");
+        Saved.Add((album, png));
+        return $"gallery/{album}/{Saved.Count}.png";
+    }
+
+    public void Share(string file, string subject, string text)
+    {
+        if (FailShare)
+            throw new IOException("no application takes the file");
+        Shared.Add((file, subject, text, File.ReadAllBytes(file)));
     }
 }
 

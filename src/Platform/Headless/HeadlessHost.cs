@@ -14,7 +14,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(string? resourceRoot = null, int randomSeed = 1)
     {
-        Engine = new Engine(new Backend.Backend(Renderer, Input, Audio, System, LogSink),
+        Engine = new Engine(new Backend.Backend(Renderer, Input, Audio, System, Media, LogSink),
             resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed);
     }
 
@@ -23,6 +23,7 @@ public sealed class HeadlessHost
     public ScriptedInput Input { get; } = new();
     public SilentAudio Audio { get; } = new();
     public RecordingSystem System { get; } = new();
+    public RecordingMedia Media { get; } = new();
     public MemoryLogSink LogSink { get; } = new();
 
     public void Step(int frames = 1)

@@ -150,7 +150,9 @@ public sealed class ItemListTests
         scene.Host.Input.Queue(InputEvent.Up(from - new Vector2(0, 100)));
         scene.Host.Run(0.5);
 
-        Assert.Equal(100, scene.ListContent.LocalPosition.Y, 0.01);
+        // The content follows the pointer: 100 screen pixels, in the list's own (scaled) pixels.
+        var screenPixelsPerListPixel = Transforms.World(scene.ItemList.Object).M11 * 100;
+        Assert.Equal(100 / screenPixelsPerListPixel, scene.ListContent.LocalPosition.Y, 0.01);
         Assert.Equal("background1", scene.Record.background);
     }
 

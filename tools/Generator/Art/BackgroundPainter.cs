@@ -20,7 +20,8 @@ public sealed class BackgroundPainter : IItemPainter
         (Scene.Aquarium, "Aquarium", "#3ab7d6", "#1c5d99"), (Scene.Castle, "Castle", "#ffe3f1", "#d8c8ff"),
     ];
 
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(0, 0, 1280, 720);
+    // Out of focus anyway, so painted at half resolution; the game stretches them back to the screen.
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(0, 0, 1280, 720).Scaled(0.5f);
 
     public IEnumerable<CatalogueItem> Items() => Scenes.Select((s, i) =>
         new CatalogueItem(MakeupTypes.Background, i + 1, "", s.Label, Frame,

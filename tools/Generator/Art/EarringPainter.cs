@@ -211,7 +211,11 @@ public sealed class EarringPainter : IItemPainter
         }
         if (large)
         {
-            using var centre = Drop(x, y + 74 * scale * 0.7f + 40, 20, 34);
+            // The big stone hangs on a link under the middle drop.
+            var tip = y + 44 * scale;
+            using (var link = Curve(P(x, tip - 4), P(x, tip + 10)))
+                Jewellery.Metal(c, link, gold, 1.6f);
+            using var centre = Drop(x, tip + 8, 20, 34);
             Jewellery.Gem(c, centre, colour);
         }
     }

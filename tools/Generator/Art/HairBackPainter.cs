@@ -12,8 +12,9 @@ public sealed class HairBackPainter : IItemPainter
     private static readonly float Cx = HairShape.Cx;
     // The body and face cover the middle, and every front hair's crown covers the top.
     private static readonly SKPath Hidden = Union(SkinPainter.Covered(), HairPainter.CommonCrown());
-    // Back hair is darkest where the head and neck shade it.
-    private static readonly SKRect ShadeArea = new(Cx - 150, 60, Cx + 150, 320);
+    // Back hair is darkest where the head and neck shade it, and catches the light down its sides.
+    private static readonly SKRect ShadeArea = new(Cx - 200, -40, Cx + 200, 200);
+    private static readonly SKRect RimArea = new(-2000, -100, 2000, 60);
     private static readonly SKColor Ribbon = Palette.Hex("#ff8fab"), Lilac = Palette.Hex("#b69cff"), Mint = Palette.Hex("#7fd8be");
 
     private static readonly (string Label, Func<HairShape> Build)[] Styles =
@@ -49,7 +50,7 @@ public sealed class HairBackPainter : IItemPainter
 
     public IEnumerable<CatalogueItem> Items() =>
         Styles.Select((s, i) => new CatalogueItem(MakeupTypes.HairBack, i + 1, "", s.Label, Frame,
-                layers => HairShading.Paint(layers, s.Build(), -150, Hidden, ShadeArea)))
+                layers => HairShading.Paint(layers, s.Build(), -150, Hidden, ShadeArea, RimArea)))
             .Prepend(new CatalogueItem(MakeupTypes.HairBack, 0, "", "None", Frame, _ => { }));
 
     // The hair behind the head, down to about the chin.

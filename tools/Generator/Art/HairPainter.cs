@@ -62,7 +62,7 @@ public sealed class HairPainter : IItemPainter
             .Fringe(2, Cx - 146, Cx - 50, -10, 8, -10).Fringe(2, Cx + 50, Cx + 146, -10, 8, 10)
             .SideLock(-1, 120, 150, 100, 130).SideLock(1, 120, 150, 100, 130)),
         ("One side sweep", () => new HairShape().Cap(1.02f).Fringe(6, Cx - 120, Cx + 146, -6, 8, -30, -40, -0.1f)
-            .Add(Blob(P(Cx - 120, -130), P(Cx - 178, -60), P(Cx - 185, 60), P(Cx - 170, 180), P(Cx - 140, 262), P(Cx - 112, 200), P(Cx - 104, 90), P(Cx - 112, -20), P(Cx - 60, -110)),
+            .Add(Blob(P(Cx - 120, -130), P(Cx - 178, -60), P(Cx - 185, 60), P(Cx - 170, 180), P(Cx - 132, 262), P(Cx - 100, 200), P(Cx - 104, 90), P(Cx - 112, -20), P(Cx - 60, -110)),
                 Curve(P(Cx - 120, -100), P(Cx - 160, 40), P(Cx - 140, 220)))
             .SideLock(1, 128, 152, 40, 140)),
         ("Front braids", () => new HairShape().Cap().Fringe(7, Cx - 142, Cx + 142, -10, 6)
@@ -105,7 +105,7 @@ public sealed class HairPainter : IItemPainter
             float X(float d) => Cx + side * d;
             var w = wavy ? 10f : 0f;
             hair.Add(Blob(P(X(150), -70), P(X(184), -10), P(X(194), 80), P(X(184 + w), 150), P(X(166 - w), 215), P(X(140), 262),
-                    P(X(118), 236), P(X(112 + w), 160), P(X(122), 112), P(X(150), 96), P(X(170), 40), P(X(164), -30)),
+                    P(X(118), 236), P(X(110 + w), 160), P(X(112), 116), P(X(124), 86), P(X(168), 40), P(X(164), -30)),
                 Curve(P(X(168), -40), P(X(182), 80), P(X(140), 220)));
             hair.Strands.Add(Curve(P(X(178), 40), P(X(160), 160), P(X(132), 240)));
         }

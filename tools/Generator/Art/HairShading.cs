@@ -4,14 +4,18 @@ using SkiaSharp;
 namespace MakeupStudio.Generator.Art;
 
 /// <summary>
-/// Turns a hair shape into its layers: a white colour mask carrying the outline and strands in dark
-/// grey, a shade mask along the lower edges, a light mask (the shine) and the full-colour extras.
+/// Turns a hair shape into its layers: a white colour mask with the strands in grey, a shade mask along
+/// the lower edges, a light mask (the shine) and the full-colour outline with the ties and ribbons.
 /// </summary>
 public static class HairShading
 {
+    // How far the shade cast by the head and body reaches past the hidden edge, in px.
+    private const float CastShade = 17;
+
     /// <param name="hidden">Where the layers above always cover the hair (back hair behind the body): not drawn.</param>
     /// <param name="shadeArea">Where the shade layer may draw (null: anywhere); keeps its sprite small.</param>
-    public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKRect? shadeArea = null)
+    /// <param name="rimArea">Where a thin light runs down the outer edges (back hair, whose crown shine is hidden); null: none.</param>
+    public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKRect? shadeArea = null, SKRect? rimArea = null)
     {
         using var all = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
         using var screen = new SKPath();
@@ -39,6 +43,12 @@ public static class HairShading
                 using var wedge = Shapes.Taper(moved, t => 6 * (1 - t) + 1);
                 shadow.DrawPath(wedge, strandShade);
             }
+        }
+        // The head and body shade the hair just behind them.
+        if (hidden is not null)
+        {
+            using var cast = Ink.Stroke(Palette.Fade(SKColors.White, 0.8f), 2 * CastShade);
+            shadow.DrawPath(hidden, cast);
         }
         shadow.Restore();
 
@@ -72,9 +82,27 @@ public static class HairShading
             }
         }
         light.Restore();
+        if (rimArea is { } rims)
+        {
+            light.Save();
+            light.ClipPath(hair, antialias: true);
+            light.ClipRect(rims);
+            using var rimInk = Ink.Fill(Palette.Fade(SKColors.White, 0.8f));
+            foreach (var side in new[] { -1f, 1f })
+            {
+                // Hair minus itself moved inwards leaves the outer edge on this side.
+                using var inward = Shapes.Moved(hair, -side * 5, 0);
+                using var edge = Shapes.Subtract(hair, inward);
+                light.Save();
+                light.ClipRect(side < 0 ? new SKRect(-2000, -2000, HairShape.Cx, 2000) : new SKRect(HairShape.Cx, -2000, 2000, 2000));
+                light.DrawPath(edge, rimInk);
+                light.Restore();
+            }
+            light.Restore();
+        }
 
-        // The outline and strands live in the colour mask as dark greys, so they take the hair colour
-        // (lineart matched to the hair) and the outline layer keeps only full-colour ties and ribbons.
+        // Strands are greys in the colour mask, so they take the hair colour; the outline is full colour
+        // on its own layer, under the ties and ribbons.
         var main = layers.Main;
         main.Save();
         main.ClipPath(hair, antialias: true);
@@ -87,9 +115,9 @@ public static class HairShading
             }
         }
         main.Restore();
-        using (var outline = Ink.Stroke(Palette.Grey(0.22f), Ink.OutlineWidth))
-            main.DrawPath(hair, outline);
         var line = layers.Line;
+        using (var outline = Ink.Outline())
+            line.DrawPath(hair, outline);
         foreach (var extra in shape.Extras)
             extra(line);
     }

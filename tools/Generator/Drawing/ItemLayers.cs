@@ -18,23 +18,32 @@ public static class LayerKinds
 
 /// <summary>
 /// A canvas in world pixels: its centre is the item's layer position, its size the untrimmed sprite size.
-/// Sizes are even so the centre falls on a pixel corner.
+/// Sizes are even so the centre falls on a pixel corner. <see cref="Scale"/> is sprite pixels per world
+/// pixel: soft art is rendered smaller and the game stretches it back by 1 / Scale.
 /// </summary>
-public readonly record struct CanvasFrame(SKPoint Centre, int Width, int Height)
+public readonly record struct CanvasFrame(SKPoint Centre, int Width, int Height, float Scale = 1)
 {
     public static CanvasFrame Around(float centreX, float centreY, int width, int height) =>
-        new(new SKPoint(centreX, centreY), width + (width & 1), height + (height & 1));
+        new(new SKPoint(centreX, centreY), Even(width), Even(height));
 
     public static CanvasFrame Of(System.Numerics.Vector2 centreUnits, System.Numerics.Vector2 pixels) =>
         Around(Anatomy.World(centreUnits).X, Anatomy.World(centreUnits).Y, (int)pixels.X, (int)pixels.Y);
 
-    public float Left => Centre.X - Width / 2f;
-    public float Top => Centre.Y - Height / 2f;
+    /// <summary>The same stretch of world on a canvas of <paramref name="scale"/> times the pixels.</summary>
+    public CanvasFrame Scaled(float scale) =>
+        new(Centre, Even((int)MathF.Round(Width * scale)), Even((int)MathF.Round(Height * scale)), Scale * scale);
+
+    /// <summary>World pixels covered by one sprite pixel.</summary>
+    public float Stretch => 1 / Scale;
+    public float Left => Centre.X - Width * Stretch / 2;
+    public float Top => Centre.Y - Height * Stretch / 2;
 
     /// <summary>The layer position in character units (y up).</summary>
     public System.Numerics.Vector2 Units => new(Centre.X / CharacterLayout.PixelsPerUnit, -Centre.Y / CharacterLayout.PixelsPerUnit);
 
-    public SKMatrix WorldToCanvas => SKMatrix.CreateTranslation(-Left, -Top);
+    public SKMatrix WorldToCanvas => SKMatrix.CreateTranslation(-Left, -Top).PostConcat(SKMatrix.CreateScale(Scale, Scale));
+
+    private static int Even(int pixels) => pixels + (pixels & 1);
 }
 
 /// <summary>All layers of one item, cut from one canvas so they line up as children of the first.</summary>

@@ -15,6 +15,9 @@ public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeT
         [MakeupTypes.Background] = "background1", [MakeupTypes.Skin] = "skin1",
     }, "type1", "type1");
 
+    /// <summary>This look wearing <paramref name="name"/> for its type.</summary>
+    public Look With(string type, string name) => this with { Names = new Dictionary<string, string>(Names) { [type] = name } };
+
     public string Variation(string type) => type switch
     {
         MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => EyeType,

@@ -25,7 +25,8 @@ public sealed class LookComposer
         _baseSprites = baseSprites;
     }
 
-    private readonly record struct Placed(int Order, int Sequence, Sprite Sprite, Vector2 Position, string? Tint);
+    // Stretch: how much the scene enlarges the sprite (backgrounds are painted at half size).
+    private readonly record struct Placed(int Order, int Sequence, Sprite Sprite, Vector2 Position, string? Tint, float Stretch);
 
     /// <summary>Draws the look with the character object at (originX, originY) on the canvas, in pixels.</summary>
     public void Draw(SKCanvas canvas, Look look, float originX, float originY, bool withBackground = true)
@@ -33,10 +34,10 @@ public sealed class LookComposer
         foreach (var layer in Layers(look, withBackground).OrderBy(l => l.Order).ThenBy(l => l.Sequence))
         {
             var s = layer.Sprite;
-            var left = originX + layer.Position.X * CharacterLayout.PixelsPerUnit - s.CanvasWidth / 2f;
-            var top = originY - layer.Position.Y * CharacterLayout.PixelsPerUnit - s.CanvasHeight / 2f;
+            var left = originX + layer.Position.X * CharacterLayout.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
+            var top = originY - layer.Position.Y * CharacterLayout.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
             using var paint = Tint.For(layer.Tint);
-            s.DrawAt(canvas, left, top, 1f, paint);
+            s.DrawAt(canvas, left, top, layer.Stretch, paint);
         }
     }
 
@@ -45,10 +46,10 @@ public sealed class LookComposer
     private List<Placed> Layers(Look look, bool withBackground)
     {
         var layers = new List<Placed>();
-        void Add(int order, Sprite? sprite, Vector2 position, string? tint)
+        void Add(int order, Sprite? sprite, Vector2 position, string? tint, float stretch = 1)
         {
             if (sprite is not null)
-                layers.Add(new Placed(order, layers.Count, sprite, position, tint));
+                layers.Add(new Placed(order, layers.Count, sprite, position, tint, stretch));
         }
         void AddItem(string type, string name, Func<LayerKind, int> order)
         {
@@ -62,7 +63,7 @@ public sealed class LookComposer
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
             foreach (var kind in MakeupTypes.Layers(type))
-                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.StartingTint(type, kind));
+                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.StartingTint(type, kind), rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);

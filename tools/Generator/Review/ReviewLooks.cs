@@ -17,6 +17,25 @@ public static class ReviewLooks
         for (var i = 1; i <= 3; i++)
             Screen(Path.Combine(folder, FormattableString.Invariant($"look_{i}.png")), composer, Look.Random(random, items));
         Sheet(Path.Combine(folder, "looks_random.png"), composer, Enumerable.Range(0, 30).Select(_ => Look.Random(random, items)).ToList());
+        FitSheets(folder, composer, items);
+    }
+
+    // The pairings that must fit: every front hair over big earrings and back hair, every hat over big hairs.
+    private static void FitSheets(string folder, LookComposer composer, IReadOnlyList<CatalogueItem> items)
+    {
+        List<string> Names(string type) => items.Where(i => i.Type == type && i.Part.Length == 0 && !i.DrawsNothing).Select(i => i.Name).ToList();
+        var plain = Look.Initial.With(MakeupTypes.Background, "background10");
+        foreach (var ear in new[] { "accEar41", "accEar47" })
+            Sheet(Path.Combine(folder, $"fit_hair_{ear}.png"), composer,
+                [.. Names(MakeupTypes.Hair).Select(h => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, ear).With(MakeupTypes.HairBack, "hairBack1"))], 6, 0.6f, Head);
+        // The hairs that hide ears or lobes, each with a big earring, a chandelier and a small stud, at full size.
+        Sheet(Path.Combine(folder, "fit_ears.png"), composer,
+            [.. new[] { "hair2", "hair10", "hair11", "hair20", "hair22" }.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
+                .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
+        Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
+        foreach (var hair in new[] { "hair2", "hair17", "hair24" })
+            Sheet(Path.Combine(folder, $"fit_hats_{hair}.png"), composer,
+                [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, hair).With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 9, 0.4f, Head);
     }
 
     private static void Screen(string path, LookComposer composer, Look look)
@@ -43,11 +62,14 @@ public static class ReviewLooks
         File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
     }
 
-    // Each cell is the character's part of the screen, at 40 %.
-    private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks)
+    // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
+    private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
+
+    // Each cell is a crop of the character's part of the screen, at 40 % unless told.
+    private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
     {
-        const int columns = 10, cellW = 224, cellH = 288;
-        const float scale = 0.4f;
+        var part = crop ?? Bust;
+        int cellW = (int)(part.Width * scale), cellH = (int)(part.Height * scale);
         var rows = (looks.Count + columns - 1) / columns;
         using var bitmap = new SKBitmap(columns * cellW, rows * cellH);
         using (var canvas = new SKCanvas(bitmap))
@@ -60,7 +82,7 @@ public static class ReviewLooks
                 canvas.Translate(i % columns * cellW, i / columns * cellH);
                 canvas.Scale(scale);
                 // The character object's origin sits 65 px left of the 560 px wide crop.
-                composer.Draw(canvas, looks[i], 65, 360);
+                composer.Draw(canvas, looks[i], 65 - part.Left, 360 - part.Top);
                 canvas.Restore();
             }
         }

@@ -128,7 +128,8 @@ public sealed class IconPainter
 
     private static SKRect MouthCrop() => SKRect.Create(Anatomy.Mouth.X - 40, Anatomy.Mouth.Y - 36, 80, 66);
 
-    private static SKRect Bounds(Sprite s, CanvasFrame f) => SKRect.Create(f.Left + s.OffsetX, f.Top + s.OffsetY, s.Pixels.Width, s.Pixels.Height);
+    private static SKRect Bounds(Sprite s, CanvasFrame f) =>
+        SKRect.Create(f.Left + s.OffsetX * f.Stretch, f.Top + s.OffsetY * f.Stretch, s.Pixels.Width * f.Stretch, s.Pixels.Height * f.Stretch);
 
     private static void DrawFitted(SKCanvas c, IEnumerable<Layer> layers, SKRect world, SKRect box)
     {
@@ -142,7 +143,7 @@ public sealed class IconPainter
         foreach (var layer in layers)
         {
             using var paint = Tint.For(layer.Tint);
-            layer.Sprite.DrawAt(c, layer.Frame.Left, layer.Frame.Top, 1f, paint);
+            layer.Sprite.DrawAt(c, layer.Frame.Left, layer.Frame.Top, layer.Frame.Stretch, paint);
         }
         c.Restore();
     }

@@ -10,7 +10,7 @@ public sealed record CapturedFrame(int Width, int Height, byte[] Rgb);
 /// Reads the game's screen (the viewport, without the bars) from the back buffer. Call it after the
 /// frame has been drawn and before it is presented, so it reads the frame just drawn.
 /// </summary>
-public static class ScreenCapture
+public static class ViewportCapture
 {
     public static CapturedFrame Take(Viewport viewport)
     {

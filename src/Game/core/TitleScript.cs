@@ -1,0 +1,79 @@
+/// <summary>
+/// The title screen: banner and music, the character and logo fading in, then a blinking prompt until
+/// the player taps; the tap mutes, shows an interstitial and then enters the main scene.
+/// </summary>
+public sealed class TitleScript : Component
+{
+    private bool isReady;
+    public SceneObject? characterObj;
+    public SceneObject? titleObj;
+    public SceneObject? touchTextObj;
+
+    private TaskHandle? appearTask, blinkTask;
+
+    protected override void OnStart()
+    {
+        AdManager.singleton!.ShowBandBanner();
+        SoundManager.instance!.PlayBGM("main");
+        PlayAppearEffect();
+    }
+
+    /// <summary>Starts the appear sequence again from its first step.</summary>
+    public void PlayAppearEffect()
+    {
+        // One sequence at a time: a restart must not leave a second blink running.
+        appearTask?.Stop();
+        blinkTask?.Stop();
+        appearTask = StartTask(AppearEffectCorou());
+    }
+
+    private IEnumerator<Wait> AppearEffectCorou()
+    {
+        Sprite(characterObj).FadeTo(1, 1.0f);
+        yield return Wait.Seconds(1.0);
+        Sprite(titleObj).FadeTo(1, 0.4f);
+        yield return Wait.Seconds(0.4);
+        isReady = true;
+        blinkTask = StartTask(BlinkTouchText());
+    }
+
+    private IEnumerator<Wait> BlinkTouchText()
+    {
+        Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
+        yield return Wait.Seconds(3);
+        Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
+        yield return Wait.Seconds(3);
+        blinkTask = StartTask(BlinkTouchText());
+    }
+
+    protected override void OnFrame()
+    {
+        if (!Engine.Input.PointerWentDown || !isReady)
+            return;
+        isReady = false;
+        var sound = SoundManager.instance!;
+        sound.initMute = sound.isMute;
+        if (!sound.initMute)
+            sound.SoundOff();
+        Engine.Log.Info("이거 실행안됨?");
+        AdManager.singleton!.ShowInterstitial(EnterMainScene);
+    }
+
+    private void EnterMainScene()
+    {
+        // A delayed call of the tween runner outlives the title scene, so the sound comes back in the main scene.
+        Engine.Tweens.DelayedCall(0.5f, RestoreSound, realTime: true);
+        Engine.Scenes.LoadAsync(MakeupGame.MainScene);
+    }
+
+    private static void RestoreSound()
+    {
+        var sound = SoundManager.instance!;
+        if (sound.initMute)
+            return;
+        sound.SoundOn();
+        sound.PlaySFX("btnSelectTap", true);
+    }
+
+    private static SpriteLayer Sprite(SceneObject? obj) => obj!.Require<SpriteLayer>();
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+/// <summary>
+/// The end of a game: the complete button and its popup, the switch to the ending after an interstitial,
+/// and the ending's retry, save, share, review and sound controls.
+/// </summary>
+public sealed class UIController : Component
+{
+    public ScreenCapture? screenCapture;
+    public SceneObject? characterObj;
+    public SceneObject? compactObj;
+    public SceneObject? colorPickerObj;
+    public SceneObject? endingUIObj;
+    public SceneObject? btnCompleteObj;
+    public SceneObject? completePopupObj;
+    public AlphaGroup? completePopupGroup;
+    public SpriteLayer? whiteSpr;
+    public Toggle? toggleSound;
+    public AlphaGroup? saveMsg;
+
+    protected override void OnStart()
+    {
+        AdManager.singleton!.ShowBandBanner();
+        // After the title's sound restore, which fires 0.5 s after its interstitial closed.
+        Engine.Tweens.DelayedCall(0.5f, SetSoundToggleBtn, realTime: true);
+    }
+
+    // Without notifying: showing the state is not a press, so it plays no tap sound.
+    private void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
+
+    /// <summary>Bound to the toggle's change, which it runs after the state has changed.</summary>
+    public void TouchSound()
+    {
+        var sound = SoundManager.instance!;
+        sound.PlaySFX("btnSelectTap", false);
+        if (toggleSound!.IsOn)
+            sound.SoundOn();
+        else
+            sound.SoundOff();
+    }
+
+    public void TouchBtnComplete()
+    {
+        var group = completePopupGroup!;
+        group.Object.ScaleTo(1, 0.25f);
+        group.FadeTo(1, 0.25f);
+        SoundManager.instance!.PlaySFX("goEnding", true);
+        completePopupObj!.SetActive(true);
+    }
+
+    public void TouchCancelComplete()
+    {
+        var group = completePopupGroup!;
+        group.Object.ScaleTo(0.8f, 0);
+        group.FadeTo(0, 0);
+        completePopupObj!.SetActive(false);
+    }
+
+    public void ShowEnding()
+    {
+        var sound = SoundManager.instance!;
+        sound.initMute = sound.isMute;
+        if (!sound.initMute)
+            sound.SoundOff();
+        AdManager.singleton!.ShowInterstitial(DelayShowEnding);
+    }
+
+    /// <summary>The interstitial's continuation: the ending appears out of a white layer.</summary>
+    public void DelayShowEnding()
+    {
+        Engine.Tweens.DelayedCall(0.3f, PlayEndingSound, realTime: true);
+        completePopupObj!.SetActive(false);
+        characterObj!.LocalPosition = new Vector3(-3, 0, 0);
+        compactObj!.SetActive(false);
+        colorPickerObj!.SetActive(false);
+        btnCompleteObj!.SetActive(false);
+        endingUIObj!.SetActive(true);
+        whiteSpr!.FadeTo(0, 2);
+    }
+
+    private static void PlayEndingSound()
+    {
+        var sound = SoundManager.instance!;
+        if (sound.initMute)
+            return;
+        sound.SoundOn();
+        sound.PlayBGM("ending");
+        sound.PlaySFX("ending", true);
+        AdManager.singleton!.ShowBandBanner();
+    }
+
+    public void TouchBtnRetry() => Engine.Scenes.LoadAsync(MakeupGame.TitleScene);
+
+    public void TouchBtnSave()
+    {
+        var message = saveMsg!;
+        message.FadeTo(1, 0.5f);
+        message.FadeTo(0, 0.5f).SetDelay(3);
+        screenCapture!.Capture_Button();
+    }
+
+    public void TouchBtnShare() => screenCapture!.Share_Button();
+
+    public void TouchBtnReview() => Engine.App.OpenAddress(BuildSettings.StorePage);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+
+/// <summary>
+/// The main scene's end of a game: the complete button and its popup, and the ending screen (its white
+/// layer, controls, messages and flash), all driven by one <see cref="UIController"/>.
+/// </summary>
+public static class EndingBuilder
+{
+    /// <summary>Above the compact's sparkles and tools: the white layer covers the whole world.</summary>
+    public const int WhiteOrder = 100;
+
+    // Right under the ad banner strip at the top of the screen.
+    private const float BannerHeight = 64;
+    private static readonly Vector2 Screen = new(1280, 720);
+
+    public static UIController Build(Engine engine, SceneArt art, SceneObject characterObj, SceneObject compactObj, SceneObject colorPickerObj)
+    {
+        var controller = new UIController { characterObj = characterObj, compactObj = compactObj, colorPickerObj = colorPickerObj };
+        var capture = new ScreenCapture();
+        controller.screenCapture = capture;
+
+        var canvas = UiBuild.OverlayCanvas(engine, "CompleteCanvas", 80);
+        var complete = Common(art, "btn_complete");
+        var completeAt = new Vector2(Screen.X / 2 - 20 - 95, Screen.Y / 2 - BannerHeight - 16 - 35);
+        controller.btnCompleteObj = UiBuild.Button(canvas, "BtnComplete", complete, completeAt, controller.TouchBtnComplete, new Vector2(190, 70)).Object;
+        BuildPopup(canvas, art, controller);
+
+        var ending = engine.Objects.Create("EndingUI");
+        controller.endingUIObj = ending;
+        BuildEnding(ending, art, controller, capture);
+        ending.SetActive(false);
+
+        engine.Objects.Create("UIController").Add(controller);
+        engine.Objects.Create("ScreenCapture").Add(capture);
+        return controller;
+    }
+
+    private static void BuildPopup(SceneObject canvas, SceneArt art, UIController controller)
+    {
+        var popup = canvas.CreateChild("CompletePopup");
+        var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Screen);
+        dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.45f);
+        dim.FillWhenEmpty = true;
+        dim.Object.Add<InputBlocker>();
+
+        // The complete button grows the popup to full size and fades it in.
+        var group = popup.CreateChild("Group");
+        group.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
+        controller.completePopupGroup = group.Add(new AlphaGroup { Alpha = 0 });
+        UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
+        UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
+        UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
+
+        popup.SetActive(false);
+        controller.completePopupObj = popup;
+    }
+
+    private static void BuildEnding(SceneObject ending, SceneArt art, UIController controller, ScreenCapture capture)
+    {
+        // A world layer over the whole camera view: opaque when the ending shows, then dissolving.
+        var white = Common(art, "white");
+        controller.whiteSpr = UiBuild.Layer(ending, "White", white, Vector2.Zero, WhiteOrder);
+        if (white is not null)
+            controller.whiteSpr.Stretch = Screen / white.Size;
+
+        var canvas = ending.CreateChild("EndingCanvas");
+        canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 80 });
+
+        // The three parts a capture hides: the look's controls, the sound switch, and the game's own notes.
+        var buttons = canvas.CreateChild("Buttons");
+        var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
+        var size = new Vector2(220, 76);
+        UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size);
+        UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size);
+        UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size);
+
+        var sound = canvas.CreateChild("Sound");
+        controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
+        controller.toggleSound.AddListener(_ => controller.TouchSound());
+
+        var extras = canvas.CreateChild("Extras");
+        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
+        var saved = UiBuild.Image(extras, "SavedMessage", Common(art, "msg_saved"), column + new Vector2(0, -255), new Vector2(280, 79));
+        controller.saveMsg = saved.Object.Add(new AlphaGroup { Alpha = 0 });
+        (capture.shareToast, capture.shareToastPath) = ShareToast(extras, art);
+
+        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
+        flash.Colour = Colour.White.WithAlpha(0);
+        flash.Object.SetActive(false);
+
+        capture.endingUI = buttons;
+        capture.soundUI = sound;
+        capture.adUI = extras;
+        capture.blink = flash.Object;
+    }
+
+    /// <summary>The switch shows the "off" picture, with the "on" picture over it while it is on.</summary>
+    private static Toggle SoundToggle(SceneObject parent, SceneArt art, Vector2 position)
+    {
+        var size = new Vector2(96, 96);
+        var off = UiBuild.Image(parent, "SoundToggle", Common(art, "toggle_sound_off"), position, size);
+        var on = UiBuild.Image(off.Object, "On", Common(art, "toggle_sound_on"), Vector2.Zero, size);
+        var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
+        // The sound is on until someone switches it off; the controller shows the real state once it starts.
+        toggle.SetIsOnWithoutNotify(true);
+        return toggle;
+    }
+
+    private static (AlphaGroup Toast, TextLabel Path) ShareToast(SceneObject parent, SceneArt art)
+    {
+        var toast = UiBuild.Image(parent, "ShareToast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
+        var group = toast.Add(new AlphaGroup { Alpha = 0 });
+        var ink = Colour.Hex("#4a2c3a");
+        var path = UiBuild.Label(toast, "Path", art.SmallFont, "", new Vector2(0, 12), new Vector2(600, 24), 16, ink);
+        UiBuild.Label(toast, "Clipboard", art.SmallFont, "Copied the picture's path", new Vector2(0, -13), new Vector2(600, 24), 16, ink);
+        return (group, path);
+    }
+
+    private static Sprite? Common(SceneArt art, string name) => art.Get(SceneArt.Common, name);
+}

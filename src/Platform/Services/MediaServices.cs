@@ -1,0 +1,71 @@
+using MakeupStudio.Platform.Rendering;
+
+namespace MakeupStudio.Platform.Services;
+
+/// <summary>Where the host keeps and sends the game's pictures: its cache folder, the photo gallery, the share sheet.</summary>
+public interface IMediaServices
+{
+    /// <summary>The application's own temporary folder; it exists.</summary>
+    string CacheFolder { get; }
+
+    /// <summary>Stores a PNG picture in the gallery album <paramref name="album"/> under a new name and answers where it went.</summary>
+    string SaveToGallery(string album, byte[] png);
+
+    /// <summary>Hands <paramref name="file"/> to the system's share sheet; it does not wait for the player.</summary>
+    void Share(string file, string subject, string text);
+}
+
+/// <summary>
+/// The picture services for the game: a failure is logged in one line and answered with null or false,
+/// so a full disk or a missing share handler never stops the game.
+/// </summary>
+public sealed class MediaServices(IMediaServices media, Log log)
+{
+    public string CacheFolder => media.CacheFolder;
+
+    /// <summary>Writes <paramref name="bytes"/> to <paramref name="file"/>, replacing it; false when it could not be written.</summary>
+    public bool WriteFile(string file, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(file, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not write {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Saves <paramref name="image"/> as a PNG into the gallery album; the saved path, or null on failure.</summary>
+    public string? SaveToGallery(string album, RgbImage image)
+    {
+        try
+        {
+            var path = media.SaveToGallery(album, PngEncoder.Encode(image));
+            log.Info($"saved the picture to {path}");
+            return path;
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not save the picture to the gallery album \"{album}\": {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Opens the share sheet for <paramref name="file"/>; false when the system could not.</summary>
+    public bool Share(string file, string subject, string text)
+    {
+        try
+        {
+            media.Share(file, subject, text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not share {file}: {e.Message}");
+            return false;
+        }
+    }
+}

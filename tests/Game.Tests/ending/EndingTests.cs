@@ -1,0 +1,343 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using MakeupStudio.Platform.UI;
+
+namespace GameTests.Ending;
+
+public sealed class CompletePopupTests
+{
+    [Fact]
+    public void The_popup_grows_from_its_small_size_and_fades_in_each_time_it_opens()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var ui = game.Ui;
+        var group = ui.completePopupGroup!;
+        for (var round = 0; round < 2; round++)
+        {
+            game.Played.Clear();
+            game.Press(ui.btnCompleteObj!);
+            Assert.True(ui.completePopupObj!.ActiveSelf);
+            Assert.Contains("oneshot goEnding", game.Played);
+            game.Host.Step(5);
+            Assert.InRange(group.Object.LocalScale.X, 0.81f, 0.99f);
+            Assert.InRange(group.Alpha, 0.01f, 0.99f);
+            game.Host.Run(0.25);
+            Assert.Equal(1f, group.Object.LocalScale.X);
+            Assert.Equal(1f, group.Alpha);
+
+            game.Press(group.Object.Find("Cancel")!);
+            Assert.False(ui.completePopupObj.ActiveSelf);
+            Assert.Equal(0.8f, group.Object.LocalScale.X);
+            Assert.Equal(0f, group.Alpha);
+        }
+    }
+}
+
+public sealed class EndingFlowTests
+{
+    /// <summary>Opens the popup, confirms and watches the interstitial; the ending shows in the frame after it closes.</summary>
+    private static void Finish(GameFixture game)
+    {
+        var ui = game.Ui;
+        game.Press(ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Assert.True(game.Sound.isMute);
+        Assert.False(ui.endingUIObj!.ActiveSelf);
+        game.WatchInterstitial();
+    }
+
+    /// <summary>Lets the compact's opening, with its sounds, end before the test listens.</summary>
+    private static void OpenTheCompact(GameFixture game) => game.Host.Run(3.1);
+
+    [Fact]
+    public void The_ending_replaces_the_dressing_controls_and_dissolves_its_white_layer()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var ui = game.Ui;
+        Finish(game);
+
+        Assert.False(ui.completePopupObj!.ActiveSelf);
+        Assert.Equal(new Vector3(-3, 0, 0), ui.characterObj!.LocalPosition);
+        Assert.False(ui.compactObj!.ActiveSelf);
+        Assert.False(ui.colorPickerObj!.ActiveSelf);
+        Assert.False(ui.btnCompleteObj!.ActiveSelf);
+        Assert.True(ui.endingUIObj!.ActiveSelf);
+        Assert.Equal(Colour.White, ui.whiteSpr!.Colour with { A = 1 });
+        Assert.InRange(ui.whiteSpr.Colour.A, 0.9f, 1f);
+        game.Host.Run(2);
+        Assert.Equal(0f, ui.whiteSpr.Colour.A);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void With_the_sound_on_the_ending_music_starts_from_its_beginning_after_a_third_of_a_second()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Sound.PlayBGM("main");
+        OpenTheCompact(game);
+        Finish(game);
+        Assert.True(game.Sound.isMute);
+        Assert.DoesNotContain("play ending", game.Played);
+        AdManager.singleton!.HideBandBanner();
+
+        game.Host.Run(0.25);
+        Assert.DoesNotContain("play ending", game.Played);
+        Assert.False(game.Ads.Banner.Visible);
+        game.Host.Run(0.1);
+        Assert.True(game.Ads.Banner.Visible);
+        Assert.False(game.Sound.isMute);
+        Assert.Equal(0.5f, game.Sound.bgmAudio!.Volume);
+        var ending = game.Played.IndexOf("play ending");
+        Assert.True(ending > 0, "the ending music did not start");
+        Assert.Equal(["stop main", "play ending", "oneshot ending"], game.Played.Skip(ending - 1));
+    }
+
+    [Fact]
+    public void With_the_sound_off_the_ending_stays_silent_and_the_toggle_brings_back_the_music_that_was_playing()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Sound.PlayBGM("main");
+        game.Sound.SoundOff();
+        OpenTheCompact(game);
+        var toggle = game.Ui.toggleSound!;
+        Assert.False(toggle.IsOn);
+        Finish(game);
+        AdManager.singleton!.HideBandBanner();
+        game.Played.Clear();
+        game.Host.Run(1);
+
+        Assert.True(game.Sound.isMute);
+        Assert.Empty(game.Played);
+        Assert.False(game.Ads.Banner.Visible);
+        Assert.True(game.Sound.bgmAudio!.IsPlaying);
+
+        game.Press(toggle.Object);
+        Assert.True(toggle.IsOn);
+        Assert.False(game.Sound.isMute);
+        Assert.Equal(0.5f, game.Sound.bgmAudio.Volume);
+        Assert.Equal(["play btnSelectTap"], game.Played);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_toggle_shows_the_sound_state_after_half_a_second_without_a_tap_sound(bool muted)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        if (muted)
+            game.Sound.SoundOff();
+        var toggle = game.Ui.toggleSound!;
+        toggle.SetIsOnWithoutNotify(muted);
+        game.Host.Run(0.45);
+        Assert.Equal(muted, toggle.IsOn);
+        game.Host.Run(0.1);
+        Assert.Equal(!muted, toggle.IsOn);
+        Assert.Equal(!muted, toggle.Graphic!.ActiveSelf);
+        Assert.DoesNotContain("play btnSelectTap", game.Played);
+    }
+
+    [Fact]
+    public void Retry_goes_back_to_the_title_keeping_the_managers()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var sound = game.Sound;
+        Finish(game);
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Step();
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+        Assert.Same(sound, SoundManager.instance);
+        Assert.Single(game.Engine.Objects.FindAll<TitleScript>());
+    }
+
+    [Fact]
+    public void Review_opens_the_store_page()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        Finish(game);
+        game.Press(game.Find("EndingUI/EndingCanvas/Extras/Review"));
+        Assert.Equal([new Uri(BuildSettings.StorePage)], game.Host.System.Opened);
+    }
+}
+
+public sealed class ScreenshotTests
+{
+    private const string Buttons = "EndingUI/EndingCanvas/Buttons/";
+
+    private static GameFixture AtTheEnding()
+    {
+        var game = new GameFixture(MakeupGame.MainScene);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(2.5);
+        return game;
+    }
+
+    private static void Save(GameFixture game) => game.Press(game.Find(Buttons + "Save"));
+
+    private static void Share(GameFixture game) => game.Press(game.Find(Buttons + "Share"));
+
+    /// <summary>The ending's controls: the three parts a capture hides.</summary>
+    private static SceneObject[] Controls(GameFixture game)
+    {
+        var capture = game.Single<ScreenCapture>();
+        return [capture.endingUI!, capture.soundUI!, capture.adUI!];
+    }
+
+    /// <summary>Quads of the drawing that lie inside the widget's rectangle (full-screen layers do not).</summary>
+    private static int QuadsInside(ReadOnlySpan<DrawCommand> drawing, SceneObject widget)
+    {
+        var centre = GameFixture.OverlayPosition(widget) / 100;
+        var half = widget.Size / 200 + new Vector2(0.01f);
+        var count = 0;
+        foreach (var c in drawing)
+        {
+            if (c.Kind == DrawKind.Quad && Inside(c.TopLeft) && Inside(c.BottomRight))
+                count++;
+        }
+        return count;
+
+        bool Inside(Vector2 p) => Math.Abs(p.X - centre.X) <= half.X && Math.Abs(p.Y - centre.Y) <= half.Y;
+    }
+
+    private static int CharacterQuads(ReadOnlySpan<DrawCommand> drawing)
+    {
+        var count = 0;
+        foreach (var c in drawing)
+        {
+            if (c.Texture?.Handle is string page && (page.Contains("compact") || page.Contains("character")))
+                count++;
+        }
+        return count;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_picture_holds_the_look_without_the_ending_controls(bool share)
+    {
+        using var game = AtTheEnding();
+        string[] widgets = [Buttons + "Retry", Buttons + "Save", Buttons + "Share", "EndingUI/EndingCanvas/Extras/Review",
+            "EndingUI/EndingCanvas/Sound/SoundToggle"];
+        var normal = game.Engine.LastFrame.Commands.ToArray();
+        foreach (var widget in widgets)
+            Assert.True(QuadsInside(normal, game.Find(widget)) > 0, widget + " is not drawn on the ending");
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(3);
+
+        var picture = Assert.Single(game.Host.Renderer.Captures);
+        foreach (var widget in widgets)
+            Assert.Equal(0, QuadsInside(picture, game.Find(widget)));
+        Assert.True(CharacterQuads(picture) > 0);
+        Assert.Equal(CharacterQuads(normal), CharacterQuads(picture));
+        Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_save_stores_a_png_of_the_screen_in_the_album_and_flashes()
+    {
+        using var game = AtTheEnding();
+        var capture = game.Single<ScreenCapture>();
+        Save(game);
+        game.Host.Step(2);
+        var (album, png) = Assert.Single(game.Host.Media.Saved);
+        Assert.Equal("Makeup", album);
+        Assert.Equal((1280, 720), PngSize(png));
+        var flash = capture.blink!.Require<Image>();
+        Assert.True(capture.blink.ActiveSelf);
+        Assert.Equal(1f, flash.Colour.A, 0.02f);
+        game.Host.Run(3);
+        Assert.True(capture.blink.ActiveSelf);
+        Assert.Equal(0f, flash.Colour.A);
+    }
+
+    [Theory]
+    [InlineData(0.1, 1)]
+    [InlineData(1.0, 2)]
+    public void Saving_again_while_the_message_shows_fades_it_in_again_and_captures_only_when_idle(double secondPressAfter, int pictures)
+    {
+        using var game = AtTheEnding();
+        var message = game.Ui.saveMsg!;
+        Save(game);
+        game.Host.Run(secondPressAfter);
+        Save(game);
+        game.Host.Run(0.6);
+        Assert.Equal(1f, message.Alpha);
+        game.Host.Run(3.5);
+        Assert.Equal(0f, message.Alpha);
+        Assert.Equal(pictures, game.Host.Media.Saved.Count);
+    }
+
+    [Fact]
+    public void A_share_during_the_pause_after_a_save_does_nothing()
+    {
+        using var game = AtTheEnding();
+        Save(game);
+        game.Host.Step(3);
+        Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
+        Share(game);
+        game.Host.Run(0.5);
+        Assert.Empty(game.Host.Media.Shared);
+        Assert.Single(game.Host.Renderer.Captures);
+
+        Share(game);
+        game.Host.Step(3);
+        Assert.Single(game.Host.Media.Shared);
+    }
+
+    [Fact]
+    public void Sharing_twice_overwrites_the_file_and_the_second_sheet_gets_the_new_picture()
+    {
+        using var game = AtTheEnding();
+        Share(game);
+        game.Host.Step(3);
+        game.Host.Renderer.ScreenSize = (720, 1280);
+        Share(game);
+        game.Host.Step(3);
+
+        Assert.Equal(2, game.Host.Media.Shared.Count);
+        var file = Path.Combine(game.Host.Media.CacheFolder, "MakeupScreenShot.png");
+        Assert.All(game.Host.Media.Shared, s => Assert.Equal((file, "", ""), (s.File, s.Subject, s.Text)));
+        Assert.Equal((1280, 720), PngSize(game.Host.Media.Shared[0].Bytes));
+        Assert.Equal((720, 1280), PngSize(game.Host.Media.Shared[1].Bytes));
+        Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
+
+        var capture = game.Single<ScreenCapture>();
+        Assert.Equal("Saved to " + file, capture.shareToastPath!.Text);
+        game.Host.Run(0.3);
+        Assert.Equal(1f, capture.shareToast!.Alpha);
+        game.Host.Run(3.5);
+        Assert.Equal(0f, capture.shareToast.Alpha);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_save_or_share_logs_one_line_and_the_ending_goes_on(bool share)
+    {
+        using var game = AtTheEnding();
+        game.Host.Media.FailGallery = !share;
+        game.Host.Media.FailShare = share;
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Run(0.5);
+
+        var error = Assert.Single(game.Errors);
+        Assert.Contains(share ? "could not share" : "could not save the picture", error);
+        Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
+        Assert.Equal(0f, game.Single<ScreenCapture>().shareToast!.Alpha);
+
+        game.Host.Media.FailGallery = game.Host.Media.FailShare = false;
+        Save(game);
+        game.Host.Run(0.5);
+        Assert.Single(game.Host.Media.Saved);
+    }
+
+    private static (int Width, int Height) PngSize(byte[] png) =>
+        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using GameTests.Ads;
+using MakeupStudio.Platform.UI;
+
+namespace GameTests;
+
+/// <summary>
+/// The whole game on the fixture resources, from the title or the main scene, with its widgets pressed
+/// where they are drawn and the picture services recorded.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    private readonly FixtureResources _resources = new();
+
+    public GameFixture(int startScene, bool adsFill = true)
+    {
+        Run = new TestRun(_resources.Root);
+        Host.Media.CacheFolder = Directory.CreateDirectory(Path.Combine(_resources.Root, "cache")).FullName;
+        Ads = new ScriptedAds(Run.Engine) { Answer = adsFill ? Answer.Fill : Answer.Fail };
+        MakeupGame.Install(Run.Engine, new GameSettings(StartScene: startScene, Ads: _ => Ads));
+        Run.Reload(startScene);
+    }
+
+    public TestRun Run { get; }
+    public ScriptedAds Ads { get; }
+
+    /// <summary>Interstitials shown so far, closed or not.</summary>
+    public int InterstitialShows => Ads.Interstitials.Sum(i => i.Shows);
+
+    private int _interstitialsClosed;
+    public HeadlessHost Host => Run.Host;
+    public Engine Engine => Run.Engine;
+    public SoundManager Sound => SoundManager.instance!;
+    public List<string> Played => Host.Audio.Played;
+    public IEnumerable<string> Errors => Run.Log.Errors;
+
+    public T Single<T>() where T : class => Assert.Single(Engine.Objects.FindAll<T>());
+
+    public UIController Ui => Single<UIController>();
+
+    public SceneObject Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var root = Engine.Objects.Roots.Single(r => r.Name == (slash < 0 ? path : path[..slash]) && !r.IsDestroyed);
+        return slash < 0 ? root : root.Find(path[(slash + 1)..]) ?? throw new InvalidOperationException($"no {path}");
+    }
+
+    /// <summary>Where a widget of an overlay canvas stands, in design pixels from the screen's centre, y up.</summary>
+    public static Vector2 OverlayPosition(SceneObject widget)
+    {
+        var m = Transforms.World(widget);
+        return new Vector2(m.M31, m.M32);
+    }
+
+    /// <summary>Presses an overlay widget where it is drawn and runs that frame.</summary>
+    public void Press(SceneObject widget)
+    {
+        var at = OverlayPosition(widget);
+        Host.Click(640 + at.X, 360 - at.Y);
+        Host.Step();
+    }
+
+    /// <summary>Taps an empty spot of the screen and runs that frame.</summary>
+    public void Tap()
+    {
+        Host.Click(5, 700);
+        Host.Step();
+    }
+
+    /// <summary>Waits for the interstitial the game asked for, lets it show for a second and closes it.</summary>
+    public void WatchInterstitial()
+    {
+        for (var i = 0; i < 600 && InterstitialShows == _interstitialsClosed; i++)
+            Host.Step();
+        Assert.True(InterstitialShows > _interstitialsClosed, "no interstitial was shown");
+        Host.Run(1);
+        _interstitialsClosed++;
+        // The manager listens to its current interstitial, the one it has just shown.
+        Engine.Post(Ads.Interstitial.RaiseClosed);
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        _resources.Dispose();
+    }
+}

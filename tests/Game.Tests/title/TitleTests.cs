@@ -1,0 +1,135 @@
+namespace GameTests.Title;
+
+public sealed class TitleTests
+{
+    private const string TapLine = "이거 실행안됨?";
+
+    private static int TapsTaken(GameFixture game) => game.Run.Log.Lines.Count(l => l.Line == TapLine);
+
+    private static float Alpha(SceneObject? obj) => obj!.Require<SpriteLayer>().Colour.A;
+
+    /// <summary>The title after its appear sequence, ready for a tap.</summary>
+    private static GameFixture Ready()
+    {
+        var game = new GameFixture(MakeupGame.TitleScene);
+        game.Host.Run(1.5);
+        return game;
+    }
+
+    // The scene starts in frame 1; the appear sequence ends 1.4 s later, in frame 85, after that frame's tap check.
+    [Theory]
+    [InlineData(80, false)]
+    [InlineData(85, false)]
+    [InlineData(86, true)]
+    public void A_tap_counts_only_in_the_first_frame_after_the_pictures_have_appeared(int tapFrame, bool accepted)
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        game.Host.Step(tapFrame - 2);
+        game.Tap();
+        Assert.Equal(tapFrame, game.Engine.Time.Frame);
+        Assert.Equal(accepted ? 1 : 0, TapsTaken(game));
+        Assert.Equal(accepted ? 1 : 0, game.InterstitialShows);
+        Assert.Equal(accepted, game.Sound.isMute);
+    }
+
+    [Fact]
+    public void The_pictures_fade_in_one_after_the_other_and_the_prompt_blinks_every_six_seconds()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var title = game.Single<TitleScript>();
+        Assert.Equal(["play main"], game.Played);
+        Assert.Equal(0f, Alpha(title.characterObj));
+        game.Host.Run(0.5);
+        Assert.InRange(Alpha(title.characterObj), 0.1f, 0.9f);
+        Assert.Equal(0f, Alpha(title.titleObj));
+        game.Host.Run(0.7);
+        Assert.Equal(1f, Alpha(title.characterObj));
+        Assert.InRange(Alpha(title.titleObj), 0.1f, 0.9f);
+        game.Host.Run(0.2 + 3);
+        Assert.Equal(1f, Alpha(title.titleObj));
+        Assert.Equal(1f, Alpha(title.touchTextObj), 0.02f);
+        game.Host.Run(1.5);
+        Assert.Equal(0.5f, Alpha(title.touchTextObj), 0.02f);
+        game.Host.Run(1.5 + 3);
+        Assert.Equal(1f, Alpha(title.touchTextObj), 0.02f);
+    }
+
+    [Fact]
+    public void Taps_in_the_same_and_the_next_frame_ask_for_one_interstitial()
+    {
+        using var game = Ready();
+        game.Host.Click(5, 700);
+        game.Tap();
+        game.Tap();
+        Assert.Equal(1, TapsTaken(game));
+        Assert.Equal(1, game.InterstitialShows);
+        game.WatchInterstitial();
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        Assert.Single(game.Engine.Objects.FindAll<UIController>());
+    }
+
+    [Fact]
+    public void Without_an_ad_the_main_scene_still_loads_once_the_ad_manager_gives_up()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene, adsFill: false);
+        game.Host.Run(1.5);
+        game.Tap();
+        for (var i = 0; i < 1200 && game.Engine.Scenes.Current != MakeupGame.MainScene; i++)
+            game.Host.Step();
+
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        Assert.Equal(0, game.InterstitialShows);
+        game.Host.Run(0.6);
+        Assert.False(game.Sound.isMute);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tap_mutes_and_the_sound_comes_back_half_a_second_later_unless_it_was_off(bool offBefore)
+    {
+        using var game = Ready();
+        if (offBefore)
+            game.Sound.SoundOff();
+        game.Tap();
+        Assert.True(game.Sound.isMute);
+        Assert.Equal(offBefore, game.Sound.initMute);
+        game.WatchInterstitial();
+        game.Played.Clear();
+
+        game.Host.Run(0.45);
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        Assert.True(game.Sound.isMute);
+        game.Host.Run(0.1);
+        Assert.Equal(offBefore, game.Sound.isMute);
+        Assert.Equal(offBefore ? 0f : 1f, game.Sound.sfxAudio!.Volume);
+        Assert.Equal(offBefore ? [] : ["oneshot btnSelectTap"], game.Played);
+    }
+
+    [Fact]
+    public void Coming_back_from_the_ending_plays_the_whole_title_again()
+    {
+        using var game = Ready();
+        game.Tap();
+        game.WatchInterstitial();
+        game.Host.Run(1);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(1);
+        game.Played.Clear();
+        AdManager.singleton!.HideBandBanner();
+
+        game.Ui.TouchBtnRetry();
+        game.Host.Step();
+        var title = game.Single<TitleScript>();
+        Assert.Equal(["stop ending", "play main"], game.Played);
+        Assert.True(game.Ads.Banner.Visible);
+        Assert.Equal(0f, Alpha(title.characterObj));
+        game.Tap();
+        Assert.Equal(1, TapsTaken(game));
+        game.Host.Run(1.5);
+        Assert.Equal(1f, Alpha(title.titleObj));
+        game.Tap();
+        Assert.Equal(2, TapsTaken(game));
+        Assert.Equal(2, game.InterstitialShows);
+    }
+}
