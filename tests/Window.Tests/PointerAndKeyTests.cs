@@ -64,7 +64,9 @@ public partial class PointerAndKeyTests
     private static string PointInto(DesktopProcess game, int x, int y)
     {
         var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
-        // Some frames, so the loop is polling before anything is sent.
+        // The first scene loads its textures in one long frame that polls nothing (slow on a busy machine);
+        // wait until it is up, then some frames, so the loop is polling before anything is sent.
+        WaitForLine(game, SceneLoadedLine());
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game ended early\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
         XDoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
@@ -103,4 +105,7 @@ public partial class PointerAndKeyTests
 
     [GeneratedRegex(@"^\[info\] input: key down F11$", RegexOptions.Multiline)]
     private static partial Regex F11Line();
+
+    [GeneratedRegex(@"^\[info\] scene 0 \(Title\) loaded in \d+ ms$", RegexOptions.Multiline)]
+    private static partial Regex SceneLoadedLine();
 }

@@ -24,9 +24,6 @@ public sealed class SceneLoader
     /// <summary>Called once per run, after the first scene is built and before its objects wake.</summary>
     public Action? StartupHook { get; set; }
 
-    /// <summary>Called after each scene has been built and woken (hosts use it to time a load).</summary>
-    public event Action<int>? Loaded;
-
     public void Register(int index, string name, SceneBuilder build) => _scenes.Add(index, (name, build));
 
     /// <summary>Requests scene <paramref name="index"/>; it replaces the current scene at the start of the next frame.</summary>
@@ -53,7 +50,8 @@ public sealed class SceneLoader
     // Kept out of ApplyPending: its builder closure would otherwise be allocated every frame, load or not.
     private void Load(int index)
     {
-        var (_, build) = _scenes[index];
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (name, build) = _scenes[index];
         _engine.Objects.DestroyScene();
         _engine.Tweens.EndSceneTweens();
         Current = index;
@@ -81,6 +79,7 @@ public sealed class SceneLoader
             }
         }
         _engine.Objects.Release(roots);
-        Loaded?.Invoke(index);
+        // Hosts and tests wait for this line to know the scene is up; it also times every load.
+        _engine.Log.Info($"scene {index} ({name}) loaded in {clock.Elapsed.TotalMilliseconds:0} ms");
     }
 }
