@@ -70,6 +70,14 @@ public sealed class LocalAdNetwork : IAdService
         return view;
     }
 
+    /// <summary>Shows a full-screen ad in front of everything the network draws, a banner made later included.</summary>
+    internal void ShowFullScreen(SceneObject view)
+    {
+        view.SetParent(view.Parent);
+        view.SetActive(true);
+        CoverScreen(true);
+    }
+
     /// <summary>A house creative; a missing one is drawn as nothing.</summary>
     internal Sprite? Sprite(string name) => Engine.Resources.Load<SpriteAtlas>(Settings.Atlas)?.GetSprite(name);
 

@@ -51,8 +51,7 @@ internal sealed class LocalInterstitial : IInterstitialAd
             return;
         // A shown ad is used up; the next one needs a new load.
         IsLoaded = false;
-        _view.SetActive(true);
-        _network.CoverScreen(true);
+        _network.ShowFullScreen(_view);
     }
 
     public void Destroy()

@@ -50,8 +50,7 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
             return;
         IsLoaded = false;
         var view = _view ??= CreateView();
-        view.SetActive(true);
-        _network.CoverScreen(true);
+        _network.ShowFullScreen(view);
         _counting = _network.Engine.Tasks.Start(CountDown(), this);
     }
 
