@@ -65,11 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndScissorMode();
     }
 
-    public RgbImage CaptureScreen()
-    {
-        var frame = ViewportCapture.Take(Viewport);
-        return new RgbImage(frame.Width, frame.Height, frame.Rgb);
-    }
+    public RgbImage CaptureScreen() => ViewportCapture.Take(Viewport);
 
     public void Present() => Raylib.EndDrawing();
 

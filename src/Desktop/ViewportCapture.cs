@@ -1,10 +1,8 @@
 using System.Runtime.InteropServices;
+using MakeupStudio.Platform.Rendering;
 using Raylib_cs;
 
 namespace MakeupStudio.Desktop;
-
-/// <summary>A picture of the game's screen as 24-bit RGB, rows top to bottom.</summary>
-public sealed record CapturedFrame(int Width, int Height, byte[] Rgb);
 
 /// <summary>
 /// Reads the game's screen (the viewport, without the bars) from the back buffer. Call it after the
@@ -12,7 +10,7 @@ public sealed record CapturedFrame(int Width, int Height, byte[] Rgb);
 /// </summary>
 public static class ViewportCapture
 {
-    public static CapturedFrame Take(Viewport viewport)
+    public static RgbImage Take(Viewport viewport)
     {
         var image = Load(viewport);
         try
@@ -22,7 +20,7 @@ public static class ViewportCapture
             {
                 Marshal.Copy((nint)image.Data, rgb, 0, rgb.Length);
             }
-            return new CapturedFrame(image.Width, image.Height, rgb);
+            return new RgbImage(image.Width, image.Height, rgb);
         }
         finally
         {

@@ -31,10 +31,6 @@ internal sealed class FixtureResources : IDisposable
     public static readonly string[] Variations = ["type1", "type2", "type3"];
     public const int IconPixels = 90;
 
-    // A real 1x1 PNG: the headless host reads only the header, but a page should be a valid picture.
-    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAAC0lEQVR4nGNgAAIAAAUAAXpeqz8AAAAASUVORK5CYII=");
-
     public static readonly IReadOnlyList<FixtureItem> Items = Catalogue();
 
     public string Root { get; } = Directory.CreateTempSubdirectory("main-scene-").FullName;
@@ -61,7 +57,7 @@ internal sealed class FixtureResources : IDisposable
         foreach (var key in SharedObjects.EffectKeys)
             WriteWav("audio/sfx/" + key);
         WriteText("fonts/small.font.json", """{ "size": 16, "lineHeight": 20, "page": "small.png", "glyphs": {} }""");
-        File.WriteAllBytes(Path.Combine(Root, "fonts/small.png"), OnePixelPng);
+        File.WriteAllBytes(Path.Combine(Root, "fonts/small.png"), TestFiles.OnePixelPng);
     }
 
     public static FixtureItem Item(string name, string variation = "") =>
@@ -149,7 +145,7 @@ internal sealed class FixtureResources : IDisposable
                 _ => new { page = 0, x = 0, y = 0, w = 1, h = 1, width = pixels, height = pixels, offsetX = 0, offsetY = 0 }),
         };
         WriteText(path + ".atlas.json", JsonSerializer.Serialize(index));
-        File.WriteAllBytes(Path.Combine(Root, Path.GetDirectoryName(path)!, page), OnePixelPng);
+        File.WriteAllBytes(Path.Combine(Root, Path.GetDirectoryName(path)!, page), TestFiles.OnePixelPng);
     }
 
     /// <summary>A silent WAV: the header alone.</summary>

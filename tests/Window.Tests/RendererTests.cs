@@ -123,12 +123,12 @@ public class RendererTests
         });
     }
 
-    private static CapturedFrame Draw(int width, int height, Action<DrawList, RaylibRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
+    private static RgbImage Draw(int width, int height, Action<DrawList, RaylibRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
 
     /// <summary>Draws one frame and captures the game's screen and the whole window before presenting it.</summary>
-    private static (CapturedFrame Screen, CapturedFrame Window) DrawWithWindow(int width, int height, Action<DrawList, RaylibRenderer> fill)
+    private static (RgbImage Screen, RgbImage Window) DrawWithWindow(int width, int height, Action<DrawList, RaylibRenderer> fill)
     {
-        CapturedFrame? screen = null, window = null;
+        RgbImage? screen = null, window = null;
         RaylibWindow.Run(width, height, () =>
         {
             using var renderer = new RaylibRenderer();
@@ -145,9 +145,5 @@ public class RendererTests
     private static void FlatQuad(DrawList list, Vector2 min, Vector2 max, Colour colour) =>
         list.AddQuad(null, default, Matrix3x2.Identity, min, max, colour);
 
-    private static (byte, byte, byte) Pixel(CapturedFrame frame, int x, int y)
-    {
-        var at = (y * frame.Width + x) * 3;
-        return (frame.Rgb[at], frame.Rgb[at + 1], frame.Rgb[at + 2]);
-    }
+    private static (byte, byte, byte) Pixel(RgbImage frame, int x, int y) => frame[x, y];
 }

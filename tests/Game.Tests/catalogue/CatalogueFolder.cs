@@ -7,10 +7,6 @@ internal sealed class CatalogueFolder : IDisposable
 {
     public const string Header = "id,type,name,variation,note,x,y,hx,hy,rot,tint,n11,n12,sparkleY";
 
-    // A real 1x1 PNG: the engine reads only the header, but the page should be a valid picture.
-    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAAC0lEQVR4nGNgAAIAAAUAAXpeqz8AAAAASUVORK5CYII=");
-
     public string Root { get; } = Directory.CreateTempSubdirectory("catalogue-").FullName;
 
     /// <summary>One catalogue line with all fourteen cells; the unread and effect cells hold neutral values.</summary>
@@ -39,7 +35,7 @@ internal sealed class CatalogueFolder : IDisposable
                 _ => new { page = 0, x = 0, y = 0, w = 1, h = 1, width = 1, height = 1, offsetX = 0, offsetY = 0 }),
         };
         WriteText(path + ".atlas.json", JsonSerializer.Serialize(index));
-        File.WriteAllBytes(Path.Combine(Root, Path.GetDirectoryName(path)!, page), OnePixelPng);
+        File.WriteAllBytes(Path.Combine(Root, Path.GetDirectoryName(path)!, page), TestFiles.OnePixelPng);
     }
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
