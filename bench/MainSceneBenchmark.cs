@@ -19,7 +19,9 @@ public sealed class MainSceneBenchmark : IBenchmark
         output.WriteLine($"main: first load {LoadMilliseconds(host):0.0} ms (atlases and clips read from disk)");
         host.Run(3);
         output.WriteLine($"main: second load {LoadMilliseconds(host):0.0} ms (resources cached)");
-        host.Run(3);
+        // The compact opens in 2.8 s; the ad manager's bounded banner retries (3 s apart, no network
+        // installed here) are over within 15 s. Measure the steady state after both.
+        host.Run(15);
 
         var compact = host.Engine.Objects.FindAll<CompactSetting>().Single();
         output.WriteLine($"main: steady frame with the compact open: {FrameMeter.Measure(() => host.Step(), warmUp: 120, frames: 600)}");

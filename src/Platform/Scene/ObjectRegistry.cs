@@ -162,7 +162,8 @@ public sealed class ObjectRegistry
             return;
         _starting.AddRange(_startQueue);
         _startQueue.Clear();
-        _starting.Sort(StartComparer.Instance);
+        // Components waiting for their object to become active come back every frame, so sort without allocating.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_starting).Sort(ByStartOrder);
         foreach (var c in _starting)
         {
             if (c.IsDestroyed || c.IsStarted)
@@ -270,14 +271,9 @@ public sealed class ObjectRegistry
         return null;
     }
 
-    private sealed class StartComparer : IComparer<Component>
+    private static readonly Comparison<Component> ByStartOrder = static (x, y) =>
     {
-        public static readonly StartComparer Instance = new();
-
-        public int Compare(Component? x, Component? y)
-        {
-            var byOrder = x!.StartOrder.CompareTo(y!.StartOrder);
-            return byOrder != 0 ? byOrder : x.CreationOrder.CompareTo(y.CreationOrder);
-        }
-    }
+        var byOrder = x.StartOrder.CompareTo(y.StartOrder);
+        return byOrder != 0 ? byOrder : x.CreationOrder.CompareTo(y.CreationOrder);
+    };
 }
