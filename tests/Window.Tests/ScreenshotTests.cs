@@ -36,6 +36,38 @@ public class ScreenshotTests
     }
 
     [Fact]
+    public void The_main_scene_shows_the_character_beside_the_open_compact()
+    {
+        XDisplay.Require();
+        var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            // 240 frames: the compact has slid in and its lid has faded (2.8 s).
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--scene", "main", "--frames", "240", "--screenshot", file);
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+            Assert.DoesNotContain("[error]", stderr);
+
+            var png = Png.Read(file);
+            // The face, just above the mouth (world 2.15, -0.6): light warm skin.
+            var (r, g, b) = png[855, 420];
+            Assert.True(r > 230 && r >= g && g >= b && r - b > 15, $"face pixel is ({r}, {g}, {b})");
+            // The item list inside the compact (world -3.25, -0.9): a near-white panel, not the backdrop.
+            var (pr, pg, pb) = png[315, 450];
+            Assert.True(pr > 235 && pg > 225 && pb > 225, $"list pixel is ({pr}, {pg}, {pb})");
+            // A drawn picture, not a few flat fills.
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < png.Height; y += 3)
+                for (var x = 0; x < png.Width; x += 3)
+                    colours.Add(png[x, y]);
+            Assert.True(colours.Count > 2000, $"only {colours.Count} colours");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void Fullscreen_fills_the_display()
     {
         XDisplay.Require();
