@@ -24,6 +24,9 @@ public static class AtlasWriter
         var baseName = System.IO.Path.GetFileName(atlasPath);
         var folder = System.IO.Path.Combine(outputDir, System.IO.Path.GetDirectoryName(atlasPath) ?? "");
         Directory.CreateDirectory(folder);
+        // Pages of an earlier, larger run would linger beside the new index.
+        for (var stale = packed.Pages.Count; File.Exists(System.IO.Path.Combine(folder, PageFile(baseName, stale))); stale++)
+            File.Delete(System.IO.Path.Combine(folder, PageFile(baseName, stale)));
 
         Parallel.For(0, packed.Pages.Count, page =>
         {
