@@ -4,17 +4,14 @@ using MakeupStudio.Platform.Scene;
 namespace MakeupStudio.Platform.Ads;
 
 /// <summary>A banner strip at the top of the screen, drawn while it is shown and has an ad.</summary>
-internal sealed class LocalBanner : IBannerView
+internal sealed class LocalBanner : LocalAd, IBannerView
 {
-    private readonly LocalAdNetwork _network;
     private readonly string _adUnitId;
     private readonly SceneObject _view;
-    private int _loads;
-    private bool _shown, _hasAd, _destroyed;
+    private bool _shown;
 
-    public LocalBanner(LocalAdNetwork network, string adUnitId, AdSize size)
+    public LocalBanner(LocalAdNetwork network, string adUnitId, AdSize size) : base(network)
     {
-        _network = network;
         _adUnitId = adUnitId;
         var settings = network.Settings;
         var (pixels, sprite) = size == AdSize.MediumRectangle
@@ -24,26 +21,7 @@ internal sealed class LocalBanner : IBannerView
         LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(sprite), new Vector2(0, 360 - pixels.Y / 2), pixels);
     }
 
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
-
-    public void Load(AdRequest request)
-    {
-        var load = ++_loads;
-        _network.CompleteLoad(_adUnitId, () => !_destroyed && load == _loads,
-            () =>
-            {
-                _hasAd = true;
-                Refresh();
-                Loaded?.Invoke();
-            },
-            reason =>
-            {
-                _hasAd = false;
-                Refresh();
-                FailedToLoad?.Invoke(reason);
-            });
-    }
+    public void Load(AdRequest request) => StartLoad(_adUnitId);
 
     public void Show()
     {
@@ -59,15 +37,17 @@ internal sealed class LocalBanner : IBannerView
 
     public void Destroy()
     {
-        if (_destroyed)
+        if (IsDestroyed)
             return;
-        _destroyed = true;
+        IsDestroyed = true;
         _view.Destroy();
     }
 
+    protected override void OnLoadChanged() => Refresh();
+
     private void Refresh()
     {
-        if (!_destroyed)
-            _view.SetActive(_shown && _hasAd);
+        if (!IsDestroyed)
+            _view.SetActive(_shown && IsLoaded);
     }
 }

@@ -5,17 +5,13 @@ using MakeupStudio.Platform.UI;
 namespace MakeupStudio.Platform.Ads;
 
 /// <summary>A full-screen house ad with a close button in its top-right corner.</summary>
-internal sealed class LocalInterstitial : IInterstitialAd
+internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
 {
-    private readonly LocalAdNetwork _network;
     private readonly string _adUnitId;
     private readonly SceneObject _view;
-    private int _loads;
-    private bool _destroyed;
 
-    public LocalInterstitial(LocalAdNetwork network, string adUnitId)
+    public LocalInterstitial(LocalAdNetwork network, string adUnitId) : base(network)
     {
-        _network = network;
         _adUnitId = adUnitId;
         _view = network.CreateView("Interstitial");
         var creative = LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(network.Settings.InterstitialSprite), Vector2.Zero, new Vector2(1280, 720));
@@ -23,51 +19,33 @@ internal sealed class LocalInterstitial : IInterstitialAd
         network.AddCloseButton(_view, new Vector2(640, 360), Close);
     }
 
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
     public event Action? Closed;
 
-    public bool IsLoaded { get; private set; }
-
-    public void Load(AdRequest request)
-    {
-        var load = ++_loads;
-        _network.CompleteLoad(_adUnitId, () => !_destroyed && load == _loads,
-            () =>
-            {
-                IsLoaded = true;
-                Loaded?.Invoke();
-            },
-            reason =>
-            {
-                IsLoaded = false;
-                FailedToLoad?.Invoke(reason);
-            });
-    }
+    public void Load(AdRequest request) => StartLoad(_adUnitId);
 
     public void Show()
     {
-        if (!IsLoaded || _destroyed)
+        if (!IsLoaded || IsDestroyed)
             return;
         // A shown ad is used up; the next one needs a new load.
         IsLoaded = false;
-        _network.ShowFullScreen(_view);
+        Network.ShowFullScreen(_view);
     }
 
     public void Destroy()
     {
-        if (_destroyed)
+        if (IsDestroyed)
             return;
-        _destroyed = true;
+        IsDestroyed = true;
         if (_view.ActiveSelf)
-            _network.CoverScreen(false);
+            Network.CoverScreen(false);
         _view.Destroy();
     }
 
     private void Close()
     {
         _view.SetActive(false);
-        _network.CoverScreen(false);
-        _network.Engine.Post(() => Closed?.Invoke());
+        Network.CoverScreen(false);
+        Network.Engine.Post(() => Closed?.Invoke());
     }
 }
