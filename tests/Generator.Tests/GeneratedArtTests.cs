@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MakeupStudio.Generator.Catalogue;
+using SkiaSharp;
 
 namespace MakeupStudio.Generator.Tests;
 
@@ -136,6 +137,42 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
 
     private List<string[]> Rows() =>
         File.ReadAllLines(Path.Combine(art.First, "data", "toolDataCSV.csv")).Skip(1).Select(l => l.Split(',')).ToList();
+
+    // The colour panel tints these by multiplying, so every visible pixel must be a grey: a tint then
+    // gives exactly the chosen colour on white areas. (The mouth's light layer stays an untinted gleam.)
+    [Theory]
+    [InlineData("compact", @"^(hair|hairBack)\d+(_shadow|_light)?$")]
+    [InlineData("compact", @"^type\d_eyeLens\d+(_shadow|_light)?$")]
+    [InlineData("compact", @"^type\d_(mouth|eyeShadow)\d+$")]
+    [InlineData("compact", @"^(blusher|eyebrow)\d+$")]
+    [InlineData("character", @"^type\d_mouthLine$")]
+    public void Recolourable_layers_are_grey_masks(string atlas, string names)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
+        var folder = Path.GetDirectoryName(Path.Combine(art.First, atlas))!;
+        var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
+            .Select(p => SKBitmap.Decode(Path.Combine(folder, p.GetProperty("file").GetString()!))).ToList();
+        var pattern = new System.Text.RegularExpressions.Regex(names);
+        var checkedSprites = 0;
+        foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => pattern.IsMatch(s.Name)))
+        {
+            var e = sprite.Value;
+            var page = pages[e.GetProperty("page").GetInt32()];
+            int x0 = e.GetProperty("x").GetInt32(), y0 = e.GetProperty("y").GetInt32();
+            for (var y = y0; y < y0 + e.GetProperty("h").GetInt32(); y++)
+            {
+                for (var x = x0; x < x0 + e.GetProperty("w").GetInt32(); x++)
+                {
+                    var c = page.GetPixel(x, y);
+                    if (c.Alpha > 8)
+                        Assert.True(Math.Abs(c.Red - c.Green) <= 3 && Math.Abs(c.Green - c.Blue) <= 3, $"{sprite.Name} has the colour {c} at {x - x0},{y - y0}");
+                }
+            }
+            checkedSprites++;
+        }
+        pages.ForEach(p => p.Dispose());
+        Assert.True(checkedSprites > 0, $"no sprite matches {names}");
+    }
 
     private HashSet<string> SpriteNames(string atlas)
     {
