@@ -29,9 +29,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var texture = Raylib.LoadTexture(file);
         if (texture.Id == 0)
             throw new IOException($"{file} could not be loaded as a texture");
-        // Icons are often drawn well below their size; mipmaps keep them from shimmering.
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Bilinear, no mipmaps: sprites are drawn near their own size, and trilinear sampling costs a
+        // software renderer several milliseconds a frame, time in which input is not polled.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Atlas pages must not bleed from one edge into the opposite one.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _loaded.Add(texture);

@@ -13,8 +13,10 @@ public partial class PointerAndKeyTests
     public void A_five_millisecond_click_reaches_the_game_at_the_screen_centre()
     {
         XDisplay.Require();
-        using var game = DesktopProcess.Start("--trace-input", "--frames", "600");
-        var window = PointInto(game, 640, 360);
+        // A small window: under Xvfb's software renderer presenting a full-size frame takes about 5 ms,
+        // during which nothing is polled, and a 5 ms tap that fell wholly inside it would merge away.
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "600", "--size", "640x360");
+        var window = PointInto(game, 320, 180);
         // One xdotool run, so the hold is the 5 ms asked for and not the time it takes to start a process.
         XDoTool.Run("mousedown", "1", "sleep", "0.005", "mouseup", "1");
 
