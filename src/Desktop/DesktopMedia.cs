@@ -15,6 +15,8 @@ public sealed class DesktopMedia : IMediaServices
 
     public string CacheFolder => Directory.CreateDirectory(CacheFolderOf(Environment.GetEnvironmentVariable)).FullName;
 
+    public string DataFolder => Directory.CreateDirectory(DataFolderOf(Environment.GetEnvironmentVariable)).FullName;
+
     public string SaveToGallery(string album, byte[] png)
     {
         var folder = Directory.CreateDirectory(Path.Combine(PicturesFolderOf(Environment.GetEnvironmentVariable), album)).FullName;
@@ -56,5 +58,17 @@ public sealed class DesktopMedia : IMediaServices
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), OperatingSystem.IsMacOS() ? "Library/Caches" : ".cache");
         return Path.Combine(cache, FolderName);
+    }
+
+    /// <summary>The game's folder for kept data: XDG_DATA_HOME or ~/.local/share on Linux, Application Support on macOS, the roaming application data on Windows.</summary>
+    internal static string DataFolderOf(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library/Application Support", FolderName);
+        var data = environment("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(home, ".local/share");
+        return Path.Combine(data, FolderName);
     }
 }

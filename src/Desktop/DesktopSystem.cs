@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using MakeupStudio.Platform.Services;
+using Raylib_cs;
 
 namespace MakeupStudio.Desktop;
 
@@ -12,6 +13,19 @@ public sealed class DesktopSystem : ISystemServices
     {
         using var process = Process.Start(StartInfo(address, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+
+    public string? GetClipboardText() => Raylib.GetClipboardText_() is { Length: > 0 } text ? text : null;
+
+    // Raylib has no image clipboard and no file dialogs; the SDL3 backend brings them.
+    public void SetClipboardImage(byte[] png) => throw new NotSupportedException("this backend has no image clipboard");
+
+    public byte[]? GetClipboardImage() => null;
+
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => throw new NotSupportedException("this backend has no file dialogs");
+
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => throw new NotSupportedException("this backend has no file dialogs");
 
     /// <summary>How the address is handed over: as one argument of the opener, never through a shell.</summary>
     internal static ProcessStartInfo StartInfo(Uri address, bool windows, bool macOS)

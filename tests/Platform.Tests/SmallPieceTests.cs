@@ -131,7 +131,7 @@ public sealed class SmallPieceTests
     public void A_system_that_fails_to_open_is_logged_and_answers_false()
     {
         var log = new MemoryLogSink();
-        var app = new AppServices(new FailingSystem(), new Log(log));
+        var app = new AppServices(new Headless.RecordingSystem { FailOpen = true }, new Log(log));
         Assert.False(app.OpenAddress("https://example.com"));
         Assert.Contains("no handler", Assert.Single(log.Errors));
     }
@@ -141,12 +141,5 @@ public sealed class SmallPieceTests
         var system = new Headless.RecordingSystem();
         var log = new MemoryLogSink();
         return (new AppServices(system, new Log(log)), system, log);
-    }
-
-    private sealed class FailingSystem : ISystemServices
-    {
-        public RuntimePlatform Platform => RuntimePlatform.Other;
-
-        public void OpenAddress(Uri address) => throw new InvalidOperationException("no handler");
     }
 }

@@ -107,6 +107,7 @@ public sealed class SilentAudio : IAudioOutput
 public sealed class RecordingMedia : IMediaServices
 {
     private string? _cacheFolder;
+    private string? _dataFolder;
 
     /// <summary>The PNG bytes of every picture saved to the gallery, with its album.</summary>
     public List<(string Album, byte[] Png)> Saved { get; } = [];
@@ -122,6 +123,13 @@ public sealed class RecordingMedia : IMediaServices
     {
         get => _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
         set => _cacheFolder = value;
+    }
+
+    /// <summary>A folder the test chooses, or else a fresh temporary folder made when it is first asked for.</summary>
+    public string DataFolder
+    {
+        get => _dataFolder ??= Directory.CreateTempSubdirectory("makeup-data-").FullName;
+        set => _dataFolder = value;
     }
 
     public string SaveToGallery(string album, byte[] png)
@@ -140,12 +148,50 @@ public sealed class RecordingMedia : IMediaServices
     }
 }
 
-/// <summary>System services that only record what the game asked for.</summary>
+/// <summary>System services that only record what the game asked for; a test answers the file dialogs.</summary>
 public sealed class RecordingSystem : ISystemServices
 {
+    private readonly Queue<Action<string?>> _dialogs = new();
+
     public List<Uri> Opened { get; } = [];
+
+    /// <summary>Every dialog the game showed, "save" or "open", with its request, oldest first.</summary>
+    public List<(string Kind, FileDialogRequest Request)> Dialogs { get; } = [];
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Other;
 
-    public void OpenAddress(Uri address) => Opened.Add(address);
+    /// <summary>Makes opening an address fail, as on a machine with no handler for it.</summary>
+    public bool FailOpen { get; set; }
+
+    public string? ClipboardText { get; set; }
+
+    public byte[]? ClipboardImage { get; set; }
+
+    public void OpenAddress(Uri address)
+    {
+        if (FailOpen)
+            throw new InvalidOperationException("no handler for the address");
+        Opened.Add(address);
+    }
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
+    public string? GetClipboardText() => ClipboardText;
+
+    public void SetClipboardImage(byte[] png) => ClipboardImage = png;
+
+    public byte[]? GetClipboardImage() => ClipboardImage;
+
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => Show("save", request, chosen);
+
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => Show("open", request, chosen);
+
+    /// <summary>Answers the oldest dialog still open with <paramref name="path"/> (null: cancelled), as the player would between frames.</summary>
+    public void AnswerDialog(string? path) => _dialogs.Dequeue()(path);
+
+    private void Show(string kind, FileDialogRequest request, Action<string?> chosen)
+    {
+        Dialogs.Add((kind, request));
+        _dialogs.Enqueue(chosen);
+    }
 }

@@ -2,22 +2,29 @@ using System.Numerics;
 
 namespace MakeupStudio.Platform.Input;
 
-public enum Key { None, Escape, F11, Enter, Space, Backspace, Tab, Left, Right, Up, Down }
+public enum Key { None, Escape, F11, Enter, Space, Backspace, Tab, Left, Right, Up, Down, Z, Y }
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character }
+/// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
+[Flags]
+public enum KeyModifiers { None = 0, Shift = 1, Control = 2 }
+
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character, FileDrop }
 
 /// <summary>
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
-/// top-left of the game's screen (1280 x 720), y down.
+/// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>.
 /// </summary>
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0')
+public readonly record struct InputEvent(
+    InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0',
+    KeyModifiers Modifiers = KeyModifiers.None, string? Path = null)
 {
     public static InputEvent Move(Vector2 at) => new(InputEventKind.PointerMove, at);
     public static InputEvent Down(Vector2 at) => new(InputEventKind.PointerDown, at);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
-    public static InputEvent KeyPress(Key key) => new(InputEventKind.KeyDown, default, Key: key);
+    public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
     public static InputEvent Char(char c) => new(InputEventKind.Character, default, Character: c);
+    public static InputEvent Drop(Vector2 at, string path) => new(InputEventKind.FileDrop, at, Path: path);
 }
 
 /// <summary>Where the backend's input comes from: every event since the last frame, in order.</summary>

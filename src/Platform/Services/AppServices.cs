@@ -2,6 +2,9 @@ namespace MakeupStudio.Platform.Services;
 
 public enum RuntimePlatform { Android, IPhone, Other }
 
+/// <summary>A native file dialog's request: its title, the suggested file name and one file filter ("PNG picture", "png").</summary>
+public sealed record FileDialogRequest(string Title, string SuggestedName, string FilterName, string FilterExtension);
+
 /// <summary>What the host's operating system does for the game.</summary>
 public interface ISystemServices
 {
@@ -9,14 +12,33 @@ public interface ISystemServices
 
     /// <summary>Opens an http or https address with the default handler.</summary>
     void OpenAddress(Uri address);
-}
 
+    void SetClipboardText(string text);
+
+    /// <summary>The clipboard's text, or null when it holds none.</summary>
+    string? GetClipboardText();
+
+    /// <summary>Offers <paramref name="png"/> on the clipboard as "image/png".</summary>
+    void SetClipboardImage(byte[] png);
+
+    /// <summary>The clipboard's "image/png" data, or null when it holds none.</summary>
+    byte[]? GetClipboardImage();
+
+    /// <summary>Shows the native save dialog; <paramref name="chosen"/> runs later on the main thread with the path, or null when the player cancelled.</summary>
+    void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen);
+
+    /// <summary>Shows the native open dialog; <paramref name="chosen"/> runs later on the main thread with the path, or null when the player cancelled.</summary>
+    void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen);
+}
 /// <summary>Application services: quitting, opening addresses, the platform the game runs on.</summary>
 public sealed class AppServices(ISystemServices system, Log log)
 {
     public bool QuitRequested { get; private set; }
 
     public RuntimePlatform Platform => system.Platform;
+
+    /// <summary>The host's clipboard and file dialogs; callers guard against their failures.</summary>
+    public ISystemServices System => system;
 
     /// <summary>Asks the host to close after the current frame.</summary>
     public void Quit() => QuitRequested = true;

@@ -8,6 +8,9 @@ public interface IMediaServices
     /// <summary>The application's own temporary folder; it exists.</summary>
     string CacheFolder { get; }
 
+    /// <summary>The application's folder for what it keeps between runs (XDG data home on Linux); it exists.</summary>
+    string DataFolder { get; }
+
     /// <summary>Stores a PNG picture in the gallery album <paramref name="album"/> under a new name and answers where it went.</summary>
     string SaveToGallery(string album, byte[] png);
 
@@ -22,6 +25,8 @@ public interface IMediaServices
 public sealed class MediaServices(IMediaServices media, Log log)
 {
     public string CacheFolder => media.CacheFolder;
+
+    public string DataFolder => media.DataFolder;
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="file"/>, replacing it; false when it could not be written.</summary>
     public bool WriteFile(string file, byte[] bytes)
