@@ -67,6 +67,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RgbImage CaptureScreen() => ViewportCapture.Take(Viewport);
 
+    // The SDL3 backend draws offscreen targets; this one only reads the screen.
+    public RgbaImage DrawOffscreen(DrawList frame, int width, int height) => throw new NotSupportedException("this backend draws no offscreen pictures");
+
     public void Present() => Raylib.EndDrawing();
 
     public void Dispose()

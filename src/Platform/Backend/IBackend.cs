@@ -19,6 +19,12 @@ public interface IRenderer
     /// <summary>Reads the game's screen as drawn so far this frame; call it after <see cref="Draw"/> and before <see cref="Present"/>.</summary>
     RgbImage CaptureScreen();
 
+    /// <summary>
+    /// Draws <paramref name="frame"/> alone into an offscreen picture of <paramref name="width"/> x <paramref name="height"/>
+    /// (the game's screen scaled to fill it) on a transparent background, and reads it back; the window is not touched.
+    /// </summary>
+    RgbaImage DrawOffscreen(DrawList frame, int width, int height);
+
     void Present();
 }
 

@@ -35,6 +35,16 @@ public sealed class RecordingRenderer : IRenderer
         return new RgbImage(width, height, new byte[width * height * 3]);
     }
 
+    /// <summary>Every offscreen drawing, with the size it was asked for.</summary>
+    public List<(int Width, int Height, DrawCommand[] Commands)> Offscreen { get; } = [];
+
+    /// <summary>A transparent picture of the asked size; the drawing it stands for goes to <see cref="Offscreen"/>.</summary>
+    public RgbaImage DrawOffscreen(DrawList frame, int width, int height)
+    {
+        Offscreen.Add((width, height, frame.Commands.ToArray()));
+        return new RgbaImage(width, height, new byte[width * height * 4]);
+    }
+
     public void Present() { }
 }
 
