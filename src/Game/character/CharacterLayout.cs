@@ -23,6 +23,9 @@ public static class CharacterLayout
     public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
     public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);
 
+    /// <summary>How far above the character's origin the tallest hat reaches, in units; framing keeps it clear of the banner.</summary>
+    public const float HatReach = 2.8f;
+
     // Drawing orders the scene gives the layers; only hat and ear orders change at run time.
     public const int Background = 0;
     public const int HatBehind = 1;

@@ -33,9 +33,6 @@ public static class ReviewLooks
             [.. new[] { "hair2", "hair10", "hair11", "hair20", "hair22" }.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
                 .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
         Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
-        foreach (var hair in new[] { "hair2", "hair17", "hair24" })
-            Sheet(Path.Combine(folder, $"fit_hats_{hair}.png"), composer,
-                [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, hair).With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 9, 0.4f, Head);
     }
 
     private static void Screen(string path, LookComposer composer, Look look)
@@ -63,10 +60,10 @@ public static class ReviewLooks
     }
 
     // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
-    private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
+    internal static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
 
     // Each cell is a crop of the character's part of the screen, at 40 % unless told.
-    private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
+    internal static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
     {
         var part = crop ?? Bust;
         int cellW = (int)(part.Width * scale), cellH = (int)(part.Height * scale);
