@@ -8,6 +8,22 @@ public static class CharacterLayout
 {
     public const int PixelsPerUnit = 100;
 
+    // The camera shows 12.8 x 7.2 units about the origin; the ad banner covers the top 0.64.
+    public const float ScreenHalfWidth = 6.4f, ScreenHalfHeight = 3.6f, BannerHeight = 0.64f;
+
+    /// <summary>
+    /// The character stands a little smaller and lower than her own units, inside a frame object, so the
+    /// top of the tallest hat's canvas stays clear of the banner and more of her clothes show.
+    /// </summary>
+    public const float FrameScale = 0.85f;
+    public static readonly Vector2 FramePosition = new(0.37f, 0.18f);
+
+    /// <summary>Where the ending moves the character inside the frame.</summary>
+    public static readonly Vector2 EndingPosition = new(-3, 0);
+
+    /// <summary>The character y of the screen's bottom edge: the body and clothes run past it.</summary>
+    public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
+
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
     public static readonly Vector2 EyeCanvasPixels = new(480, 220);
