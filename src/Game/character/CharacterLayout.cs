@@ -39,6 +39,14 @@ public static class CharacterLayout
     public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
     public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);
 
+    /// <summary>
+    /// The stage curtain's halves (centres in character units): closed, they overlap over her middle and hide
+    /// her from the valance to below the screen's edge while the clothes change.
+    /// </summary>
+    public const float CurtainOpenLeft = -1.75f, CurtainClosedLeft = 0.85f, CurtainClosedRight = 3.45f, CurtainOpenRight = 6.05f;
+    public const float CurtainY = -0.8f, CurtainValanceY = 2.75f;
+    public static readonly Vector2 CurtainPixels = new(280, 780);
+
     // Drawing orders the scene gives the layers; only hat and ear orders change at run time.
     public const int Background = 0;
     public const int HatBehind = 1;

@@ -24,6 +24,32 @@ public sealed class DressingTests
     }
 
     [Fact]
+    public void The_clothes_change_in_a_frame_drawn_with_the_curtain_closed_and_closed_the_frame_before()
+    {
+        using var scene = MainScene.StartOpened();
+        scene.PressCategory("clothes");
+        var curtain = scene.Effects.curtainObj!;
+        var (left, right) = (curtain.Find("Left")!, curtain.Find("Right")!);
+        bool Closed() => curtain.ActiveInHierarchy
+            && Math.Abs(left.LocalPosition.X - CharacterLayout.CurtainClosedLeft) < 1e-4f
+            && Math.Abs(right.LocalPosition.X - CharacterLayout.CurtainClosedRight) < 1e-4f;
+        var clothes = scene.Character.clothesObj!;
+        var worn = clothes.Sprite;
+
+        scene.PressItem("clothes2");
+        var closedBefore = Closed();
+        for (var frame = 0; frame < 90 && clothes.Sprite == worn; frame++)
+        {
+            closedBefore = Closed();
+            scene.Host.Step();
+        }
+
+        Assert.NotSame(worn, clothes.Sprite);
+        Assert.True(closedBefore, "the curtain was open in the frame before the clothes changed");
+        Assert.True(Closed(), "the curtain was open in the frame the clothes changed");
+    }
+
+    [Fact]
     public void Two_clothes_taps_within_half_a_second_end_on_the_second()
     {
         using var scene = MainScene.StartOpened();
