@@ -126,13 +126,8 @@ public static class EffectsPainter
             c.Scale(-1, 1);
             c.Translate(-w, 0);
         }
-        // The outer edge is straight; the inner one, where the halves meet, falls in soft waves.
-        var inner = new List<SKPoint> { P(2, 2), P(w - 10, 2) };
-        for (var y = 60f; y < h; y += 120)
-            inner.Add(P(w - (y / 120 % 2 < 1 ? 3 : 12), y));
-        inner.Add(P(w - 8, h - 2));
-        inner.Add(P(2, h - 2));
-        using var body = Spline(inner, closed: true, tension: 0.5f);
+        // Straight edges, a hem rounded off below the screen's edge.
+        using var body = RoundRect(2, 2, w - 4, h - 4, 10);
         using var velvet = Ink.Linear(P(0, 0), P(w, 0), Palette.Hex("#7a1535"), Palette.Hex("#c2305a"), Palette.Hex("#8c1d3f"));
         c.DrawPath(body, velvet);
         c.Save();
@@ -148,12 +143,11 @@ public static class EffectsPainter
         c.Restore();
         using var edge = Ink.Outline(3);
         c.DrawPath(body, edge);
-        // A gold braid down the edge where the halves meet.
+        // A gold braid down the edge where the halves meet: closed, the two braids lie on each other.
         using var braid = Ink.Stroke(Palette.Gold, 6);
         using var braidLine = Ink.Outline(9);
-        using var seam = Spline(inner.Skip(1).Take(inner.Count - 3).Select(p => P(p.X - 10, p.Y)).ToList(), closed: false, tension: 0.5f);
-        c.DrawPath(seam, braidLine);
-        c.DrawPath(seam, braid);
+        c.DrawLine(w - 10, 2, w - 10, h - 2, braidLine);
+        c.DrawLine(w - 10, 2, w - 10, h - 2, braid);
         c.Restore();
     }
 

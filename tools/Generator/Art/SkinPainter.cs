@@ -33,7 +33,7 @@ public sealed class SkinPainter : IItemPainter
     {
         var cx = Anatomy.CentreX;
         SKPoint[] left = [P(cx - 34, 120), P(cx - 37, 228), P(cx - 70, 262), P(cx - 150, 280), P(cx - 194, 302),
-            P(cx - 212, 336), P(cx - 218, 390), P(cx - 219, PastBottom)];
+            P(cx - 212, 336), P(cx - 218, 390), P(cx - 219, 470), P(cx - 218, PastBottom), P(cx - 110, PastBottom + 10)];
         return Blob([.. left, .. left.Reverse().Select(p => P(Anatomy.MirrorX(p.X), p.Y))]);
     }
 
