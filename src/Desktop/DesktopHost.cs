@@ -110,7 +110,7 @@ public sealed class DesktopHost
             engine.RunFrame(start - lastFrame);
             // EndDrawing polled input as it presented the frame.
             input.Gather();
-            _stats?.EndFrame();
+            _stats?.EndFrame(engine.Log);
             lastFrame = start;
 
             HandleFrameInput(engine);
