@@ -2,16 +2,12 @@ using System.Diagnostics;
 using System.Text.Json;
 using MakeupStudio.Bench.Window;
 using MakeupStudio.Desktop;
-using Raylib_cs;
 
 // Window measurements of the desktop backend and the bare programs they are compared with.
 switch (args.FirstOrDefault())
 {
     case "screens" when args.Length == 2:
-        Open(1280, 720);
-        using (var renderer = new RaylibRenderer())
-            Screens.Record(renderer, renderer.FitWindow, args[1]);
-        Raylib.CloseWindow();
+        BareWindow.Run(1280, 720, (_, renderer) => Screens.Record(renderer, renderer.FitWindow, args[1]));
         return 0;
     case "compare" when args.Length == 3:
         foreach (var name in Screens.Names)
@@ -21,20 +17,22 @@ switch (args.FirstOrDefault())
         }
         return 0;
     case "bare-window":
-        Open(1280, 720);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibRenderer.ScreenClear);
-        Raylib.EndDrawing();
-        Console.WriteLine("[info] stats: first frame shown");
-        Thread.Sleep(Timeout.Infinite);
+        BareWindow.Run(1280, 720, (_, renderer) =>
+        {
+            renderer.Draw(new MakeupStudio.Platform.Rendering.DrawList());
+            renderer.Present();
+            Console.WriteLine("[info] stats: first frame shown");
+            Thread.Sleep(Timeout.Infinite);
+        });
         return 0;
     case "bare-pages":
-        Open(1280, 720);
-        var clock = Stopwatch.StartNew();
-        foreach (var page in MainPages())
-            Raylib.LoadTexture(page);
-        Console.WriteLine($"bare pages: decoded and uploaded {MainPages().Count} pages in {clock.Elapsed.TotalMilliseconds:0} ms");
-        Raylib.CloseWindow();
+        BareWindow.Run(1280, 720, (_, renderer) =>
+        {
+            var clock = Stopwatch.StartNew();
+            foreach (var page in MainPages())
+                renderer.LoadTexture(page, 0, 0);
+            Console.WriteLine($"bare pages: decoded and uploaded {MainPages().Count} pages in {clock.Elapsed.TotalMilliseconds:0} ms");
+        });
         return 0;
     case "load" when args.Length == 2:
         Load(int.Parse(args[1]));
@@ -43,26 +41,17 @@ switch (args.FirstOrDefault())
         Startup(int.Parse(args[1]));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | bare-window | bare-pages | startup RUNS");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | bare-window | bare-pages | startup RUNS | load RUNS");
         return 2;
-}
-
-static void Open(int width, int height)
-{
-    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    Raylib.InitWindow(width, height, DesktopHost.Title);
 }
 
 static MakeupStudio.Platform.Rendering.RgbImage Read(string file)
 {
-    Open(16, 16);
-    var image = Raylib.LoadImage(file);
-    Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-    var rgb = new byte[image.Width * image.Height * 3];
-    unsafe { System.Runtime.InteropServices.Marshal.Copy((nint)image.Data, rgb, 0, rgb.Length); }
-    var result = new MakeupStudio.Platform.Rendering.RgbImage(image.Width, image.Height, rgb);
-    Raylib.UnloadImage(image);
-    return result;
+    var page = PageDecoder.Decode(file);
+    var rgb = new byte[page.Width * page.Height * 3];
+    for (var i = 0; i < page.Width * page.Height; i++)
+        Array.Copy(page.Rgba, i * 4, rgb, i * 3, 3);
+    return new MakeupStudio.Platform.Rendering.RgbImage(page.Width, page.Height, rgb);
 }
 
 // The pages the main scene loads when the game starts in it.
