@@ -91,12 +91,12 @@ public sealed class GameManagerTests
         Assert.True(popup.ActiveSelf);
         game.Press(popup.Find("Stay")!);
         Assert.False(popup.ActiveSelf);
-        Assert.False(game.Engine.App.QuitRequested);
+        Assert.False(game.Engine.App.QuitRequested, "Stay quit the game");
 
         Back();
         Assert.True(popup.ActiveSelf);
         game.Press(popup.Find("Leave")!);
-        Assert.True(game.Engine.App.QuitRequested);
+        Assert.True(game.Engine.App.QuitRequested, "Leave did not quit the game");
     }
 
     [Fact]
