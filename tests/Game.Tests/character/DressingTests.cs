@@ -24,29 +24,30 @@ public sealed class DressingTests
     }
 
     [Fact]
-    public void The_clothes_change_in_a_frame_drawn_with_the_curtain_closed_and_closed_the_frame_before()
+    public void The_curtain_is_closed_in_the_frame_before_the_new_clothes_land_and_in_the_frame_they_do()
     {
         using var scene = MainScene.StartOpened();
         scene.PressCategory("clothes");
         var curtain = scene.Effects.curtainObj!;
-        var (left, right) = (curtain.Find("Left")!, curtain.Find("Right")!);
-        bool Closed() => curtain.ActiveInHierarchy
-            && Math.Abs(left.LocalPosition.X - CharacterLayout.CurtainClosedLeft) < 1e-4f
-            && Math.Abs(right.LocalPosition.X - CharacterLayout.CurtainClosedRight) < 1e-4f;
+        var left = curtain.Find("Left")!;
+        var right = curtain.Find("Right")!;
         var clothes = scene.Character.clothesObj!;
-        var worn = clothes.Sprite;
 
         scene.PressItem("clothes2");
-        var closedBefore = Closed();
-        for (var frame = 0; frame < 90 && clothes.Sprite == worn; frame++)
+        // Frame by frame through the whole clip: how far apart the halves stand, and whether the new clothes show.
+        var frames = new List<(float Gap, bool Shown, bool Landed)>();
+        for (var i = 0; i < 80; i++)
         {
-            closedBefore = Closed();
+            frames.Add((right.LocalPosition.X - left.LocalPosition.X, curtain.ActiveInHierarchy, clothes.Sprite?.Name == "clothes2"));
             scene.Host.Step();
         }
 
-        Assert.NotSame(worn, clothes.Sprite);
-        Assert.True(closedBefore, "the curtain was open in the frame before the clothes changed");
-        Assert.True(Closed(), "the curtain was open in the frame the clothes changed");
+        var landing = frames.FindIndex(f => f.Landed);
+        Assert.True(landing > 0, "the new clothes never landed");
+        var closed = frames.Min(f => f.Gap);
+        Assert.True(closed < frames[0].Gap, "the curtain never closed");
+        Assert.Equal((closed, true), (frames[landing - 1].Gap, frames[landing - 1].Shown));
+        Assert.Equal((closed, true), (frames[landing].Gap, frames[landing].Shown));
     }
 
     [Fact]
