@@ -72,27 +72,14 @@ public static class ReviewLooks
 
     private static void ScreenSheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns, float scale, SKRectI part, bool banner = false)
     {
-        int cellW = (int)(part.Width * scale), cellH = (int)(part.Height * scale);
-        var rows = (looks.Count + columns - 1) / columns;
-        using var bitmap = new SKBitmap(columns * cellW, rows * cellH);
         using var strip = new SKPaint { Color = new SKColor(40, 20, 40, 110) };
-        using (var canvas = new SKCanvas(bitmap))
+        Grid(path, looks.Count, columns, scale, part, (canvas, i) =>
         {
-            canvas.Clear(SKColors.White);
-            for (var i = 0; i < looks.Count; i++)
-            {
-                canvas.Save();
-                canvas.ClipRect(SKRect.Create(i % columns * cellW, i / columns * cellH, cellW, cellH));
-                canvas.Translate(i % columns * cellW, i / columns * cellH);
-                canvas.Scale(scale);
-                canvas.Translate(-part.Left, -part.Top);
-                composer.DrawScreen(canvas, looks[i]);
-                if (banner)
-                    canvas.DrawRect(0, 0, 1280, CharacterLayout.BannerHeight * CharacterLayout.PixelsPerUnit, strip);
-                canvas.Restore();
-            }
-        }
-        File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
+            canvas.Translate(-part.Left, -part.Top);
+            composer.DrawScreen(canvas, looks[i]);
+            if (banner)
+                canvas.DrawRect(0, 0, 1280, CharacterLayout.BannerHeight * CharacterLayout.PixelsPerUnit, strip);
+        });
     }
 
     // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
@@ -102,20 +89,26 @@ public static class ReviewLooks
     private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
     {
         var part = crop ?? Bust;
+        // The character object's origin sits 65 px left of the 560 px wide crop.
+        Grid(path, looks.Count, columns, scale, part, (canvas, i) => composer.Draw(canvas, looks[i], 65 - part.Left, 360 - part.Top));
+    }
+
+    /// <summary>A sheet of cells of <paramref name="part"/>'s size at <paramref name="scale"/>, each drawn at full size.</summary>
+    private static void Grid(string path, int count, int columns, float scale, SKRectI part, Action<SKCanvas, int> draw)
+    {
         int cellW = (int)(part.Width * scale), cellH = (int)(part.Height * scale);
-        var rows = (looks.Count + columns - 1) / columns;
+        var rows = (count + columns - 1) / columns;
         using var bitmap = new SKBitmap(columns * cellW, rows * cellH);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            for (var i = 0; i < looks.Count; i++)
+            for (var i = 0; i < count; i++)
             {
                 canvas.Save();
                 canvas.ClipRect(SKRect.Create(i % columns * cellW, i / columns * cellH, cellW, cellH));
                 canvas.Translate(i % columns * cellW, i / columns * cellH);
                 canvas.Scale(scale);
-                // The character object's origin sits 65 px left of the 560 px wide crop.
-                composer.Draw(canvas, looks[i], 65 - part.Left, 360 - part.Top);
+                draw(canvas, i);
                 canvas.Restore();
             }
         }
