@@ -68,7 +68,7 @@ public sealed class DesktopHost
             var engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
             Loop(engine, renderer, input);
             engine.Shutdown();
@@ -156,10 +156,11 @@ public sealed class DesktopHost
         yield return Wait.EndOfFrame;
         try
         {
-            ViewportCapture.SavePng(renderer.Viewport, file);
+            // Encoded by the game, so the picture carries the look like every other it writes.
+            AtomicFile.Write(file, engine.Media.EncodePicture(ViewportCapture.Take(renderer.Viewport)));
             engine.Log.Info($"screenshot: {file} ({renderer.Viewport.Width}x{renderer.Viewport.Height})");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"screenshot failed: {e.Message}");
             _exitCode = 1;

@@ -16,7 +16,8 @@ public sealed record Options
           --size WxH          initial window size in pixels (default: 1280x720, at least 640x360)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
-          --seed N            seed of the game's random numbers
+          --seed N            seed of the game's random numbers (the dice too)
+          --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels
@@ -30,6 +31,7 @@ public sealed record Options
     public bool Fullscreen { get; init; }
     public bool NoAds { get; init; }
     public int? Seed { get; init; }
+    public string? Look { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
@@ -56,6 +58,7 @@ public sealed record Options
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                    "--look" => options with { Look = Value() },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--trace-input" => options with { TraceInput = true },
