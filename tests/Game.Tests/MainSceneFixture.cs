@@ -35,9 +35,10 @@ internal sealed class FixtureResources : IDisposable
 
     public string Root { get; } = Directory.CreateTempSubdirectory("main-scene-").FullName;
 
-    public FixtureResources()
+    /// <param name="rows">The items the catalogue table lists (all by default); the atlases hold every item either way.</param>
+    public FixtureResources(Func<FixtureItem, bool>? rows = null)
     {
-        WriteText("data/toolDataCSV.csv", Table());
+        WriteText("data/toolDataCSV.csv", Table(rows ?? (_ => true)));
         WriteAtlas("compact", Items.SelectMany(ItemSprites), 200);
         WriteAtlas("UI/main", Items.Where(i => i.Icon).Select(i => i.Prefix + i.Name)
             .Concat(Variations.SelectMany(v => new[] { $"select_eyeLens_{v}", $"select_mouth_{v}" }))
@@ -119,12 +120,14 @@ internal sealed class FixtureResources : IDisposable
         return suffixes.Select(s => item.Prefix + item.Name + s);
     }
 
-    private static string Table()
+    private static string Table(Func<FixtureItem, bool> rows)
     {
         var text = new StringBuilder(Header).Append('\n');
         for (var i = 0; i < Items.Count; i++)
         {
             var item = Items[i];
+            if (!rows(item))
+                continue;
             text.AppendJoin(',', (string[])
             [
                 Number(i + 1), item.Type, item.Name, item.Variation, "", Number(item.Position.X), Number(item.Position.Y),
@@ -238,6 +241,9 @@ internal sealed class MainScene : IDisposable
         scene.Sounds.Clear();
         return scene;
     }
+
+    /// <summary>The main scene on a catalogue without any row of <paramref name="makeupType"/>; its start logs what that breaks.</summary>
+    public static MainScene StartWithout(string makeupType) => new(new FixtureResources(i => i.Type != makeupType), null);
 
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
     public static MainScene StartOnGeneratedResources()

@@ -74,13 +74,14 @@ public class ScreenshotTests
         var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--fullscreen");
+            // A window smaller than any display the tests run on, so filling the display shows.
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--fullscreen", "--size", "800x450");
             Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
             var (width, height) = XDoTool.DisplaySize();
             var screen = Viewport.Fit(width, height);
             var png = Png.Read(file);
             Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
-            Assert.True(png.Width > 1280 || png.Height > 720, "the display is no larger than the default window, so this shows nothing");
+            Assert.True(png.Width > 800 || png.Height > 450, "the display is no larger than the window, so this shows nothing");
         }
         finally
         {

@@ -12,8 +12,11 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly FixtureResources _resources = new();
 
-    public GameFixture(int startScene, bool adsFill = true)
+    /// <param name="missing">Resource files (paths under the resource folder) taken away before the game starts.</param>
+    public GameFixture(int startScene, bool adsFill = true, string[]? missing = null)
     {
+        foreach (var file in missing ?? [])
+            File.Delete(Path.Combine(_resources.Root, file));
         Run = new TestRun(_resources.Root);
         Host.Media.CacheFolder = Directory.CreateDirectory(Path.Combine(_resources.Root, "cache")).FullName;
         Ads = new ScriptedAds(Run.Engine) { Answer = adsFill ? Answer.Fill : Answer.Fail };
