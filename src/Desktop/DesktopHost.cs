@@ -56,7 +56,7 @@ public sealed unsafe class DesktopHost
             engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
             Loop(engine, window, renderer, input);
             engine.Shutdown();
@@ -197,7 +197,8 @@ public sealed unsafe class DesktopHost
         try
         {
             var screen = engine.CaptureScreen();
-            File.WriteAllBytes(file, PngEncoder.Encode(screen));
+            // Encoded by the game, so the picture carries the look like every other it writes.
+            AtomicFile.Write(file, engine.Media.EncodePicture(screen));
             engine.Log.Info($"screenshot: {file} ({screen.Width}x{screen.Height})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

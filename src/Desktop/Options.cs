@@ -20,7 +20,8 @@ public sealed record Options
           --size WxH          initial window size in pixels (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
-          --seed N            seed of the game's random numbers
+          --seed N            seed of the game's random numbers (the dice too)
+          --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels
@@ -34,6 +35,7 @@ public sealed record Options
     public bool Fullscreen { get; init; }
     public bool NoAds { get; init; }
     public int? Seed { get; init; }
+    public string? Look { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
@@ -60,6 +62,7 @@ public sealed record Options
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                    "--look" => options with { Look = Value() },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--trace-input" => options with { TraceInput = true },

@@ -2,7 +2,8 @@ using GameSystem;
 
 /// <summary>What a host chooses when it starts the game.</summary>
 /// <param name="Ads">Builds the run's advertising service; without it every ad load fails.</param>
-public sealed record GameSettings(int StartScene = 0, bool NoAds = false, Func<Engine, IAdService>? Ads = null);
+/// <param name="LookFile">A picture whose look the first main scene puts on, after the initial look.</param>
+public sealed record GameSettings(int StartScene = 0, bool NoAds = false, Func<Engine, IAdService>? Ads = null, string? LookFile = null);
 
 /// <summary>Installs the game into an engine: its scenes, its object templates and its start-up hook.</summary>
 public static class MakeupGame
@@ -15,6 +16,8 @@ public static class MakeupGame
         Runtime.Begin(engine);
         if (settings.Ads is { } ads)
             Runtime.Ads = ads(engine);
+        LookStudio.startLookFile = settings.LookFile;
+        engine.Media.PictureText = LookStudio.PictureText;
         engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(engine));
         engine.Scenes.StartupHook = SingletonAuto.AutoCreate;
         engine.Scenes.Register(TitleScene, "Title", TitleSceneBuilder.Build);

@@ -50,7 +50,7 @@ public sealed class ScreenCapture : Component
         SetControlsActive(false);
         yield return Wait.EndOfFrame;
         var file = Path.Combine(Engine.Media.CacheFolder, ShareFileName);
-        if (Engine.Media.WriteFile(file, PngEncoder.Encode(Engine.CaptureScreen()))
+        if (Engine.Media.WriteFile(file, Engine.Media.EncodePicture(Engine.CaptureScreen()))
             && Engine.Media.Share(file, "", ""))
             ShowShareToast(file);
         yield return Wait.EndOfFrame;
