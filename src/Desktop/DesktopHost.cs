@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.Timing;
 using Raylib_cs;
@@ -36,7 +36,7 @@ public sealed class DesktopHost
 
     private int Run()
     {
-        var logSink = new ConsoleLogSink();
+        var logSink = new ConsoleLogSink(_options.Debug);
         // Raylib crashes rather than fail when GLFW finds no display, so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -103,7 +103,7 @@ public sealed class DesktopHost
             frame++;
             var last = frame == _options.Frames;
             if (last && _options.Screenshot is { } file)
-                engine.Tasks.Start(SaveScreenshot(renderer, file, engine), this);
+                engine.Tasks.Start(SaveScreenshot(file, engine), this);
 
             var start = clock.Elapsed.TotalSeconds;
             _stats?.BeginFrame();
@@ -151,15 +151,16 @@ public sealed class DesktopHost
     }
 
     // Runs at the end of the last frame: after drawing, before the frame is presented.
-    private IEnumerator<Wait> SaveScreenshot(RaylibRenderer renderer, string file, Engine engine)
+    private IEnumerator<Wait> SaveScreenshot(string file, Engine engine)
     {
         yield return Wait.EndOfFrame;
         try
         {
-            ViewportCapture.SavePng(renderer.Viewport, file);
-            engine.Log.Info($"screenshot: {file} ({renderer.Viewport.Width}x{renderer.Viewport.Height})");
+            var picture = engine.CaptureScreen();
+            AtomicFile.Write(file, PngEncoder.Encode(picture));
+            engine.Log.Info($"screenshot: {file} ({picture.Width}x{picture.Height})");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"screenshot failed: {e.Message}");
             _exitCode = 1;

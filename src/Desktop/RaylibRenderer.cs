@@ -1,5 +1,4 @@
 using System.Numerics;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Rendering;
 using Raylib_cs;
 using Texture = MakeupStudio.Platform.Rendering.Texture;

@@ -28,20 +28,6 @@ public static class ViewportCapture
         }
     }
 
-    public static void SavePng(Viewport viewport, string file)
-    {
-        var image = Load(viewport);
-        try
-        {
-            if (!Raylib.ExportImage(image, file))
-                throw new IOException($"could not write {file}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
     private static Image Load(Viewport viewport)
     {
         var image = Raylib.LoadImageFromScreen();

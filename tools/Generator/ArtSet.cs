@@ -18,7 +18,7 @@ public static class ArtSet
         new EarringPainter(), new HatPainter(), new NecklacePainter(), new BackgroundPainter(),
     ];
 
-    public static readonly (string Name, int Size)[] Fonts = [("small", 24), ("large", 48)];
+    public static readonly (string Name, int Size)[] Fonts = [("small", 24)];
 
     /// <summary>Writes the art under <paramref name="outputDir"/> and the review sheets in its sibling "review".</summary>
     public static void Generate(string outputDir, Action<string> progress) =>

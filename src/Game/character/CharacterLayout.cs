@@ -6,8 +6,6 @@ using System.Numerics;
 /// </summary>
 public static class CharacterLayout
 {
-    public const int PixelsPerUnit = 100;
-
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
     public static readonly Vector2 EyeCanvasPixels = new(480, 220);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
@@ -34,8 +35,8 @@ public sealed class LookComposer
         foreach (var layer in Layers(look, withBackground).OrderBy(l => l.Order).ThenBy(l => l.Sequence))
         {
             var s = layer.Sprite;
-            var left = originX + layer.Position.X * CharacterLayout.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
-            var top = originY - layer.Position.Y * CharacterLayout.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
+            var left = originX + layer.Position.X * Design.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
+            var top = originY - layer.Position.Y * Design.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
             using var paint = Tint.For(layer.Tint);
             s.DrawAt(canvas, left, top, layer.Stretch, paint);
         }
