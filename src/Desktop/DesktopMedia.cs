@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MakeupStudio.Platform.Services;
-using Raylib_cs;
+using static SDL.SDL3;
 
 namespace MakeupStudio.Desktop;
 
@@ -39,7 +39,7 @@ public sealed class DesktopMedia(Func<string, string?> environment, Func<DateTim
 
     public void Share(string file, string subject, string text)
     {
-        Raylib.SetClipboardText(file);
+        SDL_SetClipboardText(file);
         using var process = Process.Start(DesktopSystem.Opener(file, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 

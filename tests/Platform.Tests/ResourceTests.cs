@@ -65,6 +65,7 @@ public sealed class ResourceTests : IDisposable
     {
         var bytes = new byte[44 + dataBytes];
         "RIFF"u8.CopyTo(bytes);
+        "WAVE"u8.CopyTo(bytes.AsSpan(8));
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), byteRate);
         WriteBytes(path, bytes);
     }
@@ -147,6 +148,20 @@ public sealed class ResourceTests : IDisposable
         Assert.Equal(Services.LogLevel.Error, error.Level);
         Assert.Contains($"\"{path}\"", error.Line);
         Assert.Contains(kind, error.Line);
+    }
+
+    [Theory]
+    [InlineData("not a wave at all, just text")]
+    [InlineData("RIFF")]
+    [InlineData("RIFF\0\0\0\0AVI LIST and more bytes to pass the header's length")]
+    public void A_corrupt_sound_clip_is_reported_as_corrupt_not_as_missing(string content)
+    {
+        Write("audio/broken.wav", content);
+        Assert.Null(Store.Load<AudioClip>("audio/broken"));
+        var error = Assert.Single(_f.Errors);
+        Assert.Contains("\"audio/broken\" (AudioClip) could not be read", error);
+        Assert.Contains("is a corrupt sound clip", error);
+        Assert.DoesNotContain("not found", error);
     }
 
     public static TheoryData<string, string> MalformedAtlases => new()

@@ -47,6 +47,7 @@ public static class ArtSet
             ("effects", EffectsPainter.Sprites().ToList()),
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),
+            ("UI/tools", StudioToolsPainter.Sprites().ToList()),
         };
         var reports = atlases.Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)

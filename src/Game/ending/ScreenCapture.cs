@@ -69,7 +69,7 @@ public sealed class ScreenCapture : Component
             yield return Wait.EndOfFrame;
             HideForCapture();
             yield return Wait.EndOfFrame;
-            var file = Engine.Media.WriteToCache(ShareFileName, PngEncoder.Encode(Engine.CaptureScreen()));
+            var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(Engine.CaptureScreen()));
             if (file is null)
                 toast!.Show("Could not share the picture");
             else if (Engine.Media.Share(file, "", ""))

@@ -68,19 +68,24 @@ public sealed class SilentAudio : IAudioOutput
 
     public bool IsAvailable => false;
 
-    public AudioClip? LoadClip(string file, string name) =>
-        File.Exists(file) ? new AudioClip(name, WavLength(file), null) : null;
+    /// <summary>A clip of the file's length; a file without a RIFF WAVE header is corrupt, as a real device would find it.</summary>
+    public AudioClip? LoadClip(string file, string name)
+    {
+        if (!File.Exists(file))
+            return null;
+        var bytes = File.ReadAllBytes(file);
+        if (bytes.Length < 44 || !bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) || !bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8))
+            throw new FormatException($"{file} is a corrupt sound clip: it has no RIFF WAVE header");
+        return new AudioClip(name, WavLength(bytes), null);
+    }
 
     public IAudioVoice CreateVoice() => new Voice(this);
 
     public void Update() { }
 
-    private static float WavLength(string file)
+    private static float WavLength(byte[] bytes)
     {
         // Bytes per second at offset 28, data size after the "data" tag; good enough for lengths.
-        var bytes = File.ReadAllBytes(file);
-        if (bytes.Length < 44)
-            return 0;
         var rate = BitConverter.ToInt32(bytes, 28);
         return rate > 0 ? (bytes.Length - 44) / (float)rate : 0;
     }

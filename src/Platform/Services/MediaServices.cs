@@ -26,6 +26,17 @@ public sealed class MediaServices(IMediaServices media, Log log)
 {
     public string DataFolder => media.DataFolder;
 
+    /// <summary>The text chunks every picture the game writes carries (the game puts its look there); none when it answers null.</summary>
+    public Func<PngText?>? PictureText { get; set; }
+
+    /// <summary>Encodes a picture of the game as a PNG, with the game's text chunk.</summary>
+    public byte[] EncodePicture(RgbImage image) =>
+        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+
+    /// <summary>Encodes a picture with transparency as a PNG, with the game's text chunk.</summary>
+    public byte[] EncodePicture(RgbaImage image) =>
+        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="name"/> in the cache folder, replacing it; the path, or null when it could not be written.</summary>
     public string? WriteToCache(string name, byte[] bytes)
     {
@@ -47,7 +58,7 @@ public sealed class MediaServices(IMediaServices media, Log log)
     {
         try
         {
-            var path = media.SaveToGallery(album, PngEncoder.Encode(image));
+            var path = media.SaveToGallery(album, EncodePicture(image));
             log.Info($"saved the picture to {path}");
             return path;
         }

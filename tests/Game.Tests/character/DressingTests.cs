@@ -24,6 +24,33 @@ public sealed class DressingTests
     }
 
     [Fact]
+    public void The_curtain_is_closed_in_the_frame_before_the_new_clothes_land_and_in_the_frame_they_do()
+    {
+        using var scene = MainScene.StartOpened();
+        scene.PressCategory("clothes");
+        var curtain = scene.Effects.curtainObj!;
+        var left = curtain.Find("Left")!;
+        var right = curtain.Find("Right")!;
+        var clothes = scene.Character.clothesObj!;
+
+        scene.PressItem("clothes2");
+        // Frame by frame through the whole clip: how far apart the halves stand, and whether the new clothes show.
+        var frames = new List<(float Gap, bool Shown, bool Landed)>();
+        for (var i = 0; i < 80; i++)
+        {
+            frames.Add((right.LocalPosition.X - left.LocalPosition.X, curtain.ActiveInHierarchy, clothes.Sprite?.Name == "clothes2"));
+            scene.Host.Step();
+        }
+
+        var landing = frames.FindIndex(f => f.Landed);
+        Assert.True(landing > 0, "the new clothes never landed");
+        var closed = frames.Min(f => f.Gap);
+        Assert.True(closed < frames[0].Gap, "the curtain never closed");
+        Assert.Equal((closed, true), (frames[landing - 1].Gap, frames[landing - 1].Shown));
+        Assert.Equal((closed, true), (frames[landing].Gap, frames[landing].Shown));
+    }
+
+    [Fact]
     public void Two_clothes_taps_within_half_a_second_end_on_the_second()
     {
         using var scene = MainScene.StartOpened();

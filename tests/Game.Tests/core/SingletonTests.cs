@@ -101,6 +101,27 @@ public sealed class SingletonTests
         Assert.DoesNotContain(run.Log.Errors, e => e.Contains("Multiple Singleton Instances"));
     }
 
+    [Fact]
+    public void The_game_creates_the_ad_manager_first_then_the_ui_manager_under_their_names_and_both_outlive_the_title()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var roots = game.Engine.Objects.Roots.Select(r => r.Name).ToList();
+        var ads = AdManager.singleton!.Object;
+        var ui = GameSystem.UIManager.singleton!.Object;
+
+        Assert.Equal(("Singleton_AdManager", "Singleton_GameSystem.UIManager"), (ads.Name, ui.Name));
+        Assert.True(roots.IndexOf(ads.Name) < roots.IndexOf(ui.Name), string.Join(", ", roots));
+        Assert.Single(game.Engine.Objects.FindAll<AdManager>());
+        Assert.Single(game.Engine.Objects.FindAll<GameSystem.UIManager>());
+
+        game.Host.Run(1.5);
+        game.Tap();
+        game.WatchInterstitial();
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        Assert.Same(ads, Assert.Single(game.Engine.Objects.FindAll<AdManager>()).Object);
+        Assert.Same(ui, Assert.Single(game.Engine.Objects.FindAll<GameSystem.UIManager>()).Object);
+    }
+
     private sealed class WakeProbe(Action onCreate) : Component
     {
         protected override void OnCreate() => onCreate();

@@ -94,6 +94,29 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
+    public void Without_the_ending_music_the_sound_comes_back_but_the_music_stops_and_the_effect_and_banner_are_skipped()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene, missing: ["audio/bgm/ending.wav"]);
+        game.Sound.PlayBGM("main");
+        OpenTheCompact(game);
+        Finish(game);
+        AdManager.singleton!.HideBandBanner();
+        game.Played.Clear();
+        game.Host.Run(0.5);
+
+        Assert.Single(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.StartsWith("ending 에 해당하는 BGM Key가 없음! ", StringComparison.Ordinal));
+        Assert.Equal(["stop main"], game.Played);
+        Assert.False(game.Sound.bgmAudio!.IsPlaying);
+        Assert.False(game.Sound.isMute);
+        Assert.False(game.Ads.Banner.Visible);
+
+        // The ending itself goes on.
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Step();
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
     public void With_the_sound_off_the_ending_stays_silent_and_the_toggle_brings_back_the_music_that_was_playing()
     {
         using var game = new GameFixture(MakeupGame.MainScene);

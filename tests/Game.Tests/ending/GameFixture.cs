@@ -14,8 +14,12 @@ internal sealed class GameFixture : IDisposable
     private readonly FixtureResources _resources = new();
 
     /// <param name="houseAds">The local network with house creatives from the fixture's atlas, so ads are drawn, instead of the scripted service.</param>
-    public GameFixture(int startScene, bool adsFill = true, string storePage = BuildSettings.StorePage, bool noAds = false, bool houseAds = false)
+    /// <param name="missing">Resource files (paths under the resource folder) taken away before the game starts.</param>
+    public GameFixture(int startScene, bool adsFill = true, string storePage = BuildSettings.StorePage, bool noAds = false, bool houseAds = false,
+        string[]? missing = null)
     {
+        foreach (var file in missing ?? [])
+            File.Delete(Path.Combine(_resources.Root, file));
         Run = new TestRun(_resources.Root);
         Host.Media.CacheFolder = Directory.CreateDirectory(Path.Combine(_resources.Root, "cache")).FullName;
         Ads = new ScriptedAds(Run.Engine) { Answer = adsFill ? Answer.Fill : Answer.Fail };
