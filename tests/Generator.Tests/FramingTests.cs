@@ -2,6 +2,7 @@ using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Generator.Tests;
 
@@ -25,7 +26,7 @@ public sealed class RenderedCatalogue
 /// <summary>Where the scenes put the art: the character inside her frame (main scene and ending), backgrounds on the screen.</summary>
 public class FramingTests(RenderedCatalogue catalogue) : IClassFixture<RenderedCatalogue>
 {
-    private const float Ppu = CharacterLayout.PixelsPerUnit;
+    private const float Ppu = Design.PixelsPerUnit;
     private const float ScreenX = CharacterLayout.ScreenHalfWidth, ScreenY = CharacterLayout.ScreenHalfHeight;
     private const byte Visible = 8;
 

@@ -21,7 +21,7 @@ public static class ArtSet
     /// <summary>Every row of the catalogue, each with the drawing of its layers.</summary>
     public static IReadOnlyList<CatalogueItem> Items() => Painters.SelectMany(p => p.Items()).ToList();
 
-    public static readonly (string Name, int Size)[] Fonts = [("small", 24), ("large", 48)];
+    public static readonly (string Name, int Size)[] Fonts = [("small", 24)];
 
     /// <summary>Writes the art under <paramref name="outputDir"/> and the review sheets in its sibling "review".</summary>
     public static void Generate(string outputDir, Action<string> progress) =>

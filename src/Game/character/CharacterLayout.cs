@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 
 /// <summary>
 /// Where the character's layers stand and how they stack. The art generator links this file,
@@ -6,10 +7,9 @@ using System.Numerics;
 /// </summary>
 public static class CharacterLayout
 {
-    public const int PixelsPerUnit = 100;
-
-    // The camera shows 12.8 x 7.2 units about the origin; the ad banner covers the top 0.64.
-    public const float ScreenHalfWidth = 6.4f, ScreenHalfHeight = 3.6f, BannerHeight = 0.64f;
+    // The camera shows the design screen about the origin; the ad banner covers its top 64 pixels.
+    public const float ScreenHalfWidth = Design.Width / 2f / Design.PixelsPerUnit, ScreenHalfHeight = Design.Height / 2f / Design.PixelsPerUnit;
+    public const float BannerHeight = 64 / Design.PixelsPerUnit;
 
     /// <summary>
     /// The character stands a little smaller and lower than her own units, inside a frame object, so the

@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Drawing;
@@ -8,7 +9,7 @@ namespace MakeupStudio.Generator.Drawing;
 /// </summary>
 public static class Anatomy
 {
-    public static SKPoint World(System.Numerics.Vector2 units) => new(units.X * CharacterLayout.PixelsPerUnit, -units.Y * CharacterLayout.PixelsPerUnit);
+    public static SKPoint World(System.Numerics.Vector2 units) => new(units.X * Design.PixelsPerUnit, -units.Y * Design.PixelsPerUnit);
 
     public static readonly SKPoint Face = World(CharacterLayout.FaceCentre);
     public static readonly float CentreX = Face.X;

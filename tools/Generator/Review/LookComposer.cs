@@ -2,6 +2,7 @@ using System.Numerics;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
@@ -35,7 +36,7 @@ public sealed class LookComposer
     /// <summary>Draws the look on a 1280 x 720 canvas as the main scene frames it, or as the ending does.</summary>
     public void DrawScreen(SKCanvas canvas, Look look, bool ending = false)
     {
-        const float ppu = CharacterLayout.PixelsPerUnit;
+        const float ppu = Design.PixelsPerUnit;
         var layers = Layers(look);
         float centreX = CharacterLayout.ScreenHalfWidth * ppu, centreY = CharacterLayout.ScreenHalfHeight * ppu;
         Draw(canvas, layers.Where(l => l.Order == CharacterLayout.Background), centreX, centreY);
@@ -52,8 +53,8 @@ public sealed class LookComposer
         foreach (var layer in layers.OrderBy(l => l.Order).ThenBy(l => l.Sequence))
         {
             var s = layer.Sprite;
-            var left = originX + layer.Position.X * CharacterLayout.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
-            var top = originY - layer.Position.Y * CharacterLayout.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
+            var left = originX + layer.Position.X * Design.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
+            var top = originY - layer.Position.Y * Design.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
             using var paint = Tint.For(layer.Tint);
             s.DrawAt(canvas, left, top, layer.Stretch, paint);
         }

@@ -1,5 +1,6 @@
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
@@ -78,7 +79,7 @@ public static class ReviewLooks
             canvas.Translate(-part.Left, -part.Top);
             composer.DrawScreen(canvas, looks[i]);
             if (banner)
-                canvas.DrawRect(0, 0, 1280, CharacterLayout.BannerHeight * CharacterLayout.PixelsPerUnit, strip);
+                canvas.DrawRect(0, 0, Design.Width, CharacterLayout.BannerHeight * Design.PixelsPerUnit, strip);
         });
     }
 
