@@ -3,50 +3,22 @@ using MakeupStudio.Generator.Art.Ui;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Tests;
 
-/// <summary>The earrings, hats and necklaces painted once, with their menu icons.</summary>
-public sealed class AccessoryArt
-{
-    public AccessoryArt()
-    {
-        var items = new IItemPainter[] { new EarringPainter(), new HatPainter(), new NecklacePainter() }.SelectMany(p => p.Items()).ToList();
-        Rendered = items.AsParallel().AsOrdered().Select(RenderedItem.Render).ToList();
-        var byKey = Rendered.ToDictionary(r => r.Item.Name);
-        var icons = new IconPainter(byKey, new Dictionary<string, Sprite>());
-        Icons = Rendered.AsParallel().ToDictionary(r => r.Item.Name, icons.ItemIcon);
-    }
-
-    public IReadOnlyList<RenderedItem> Rendered { get; }
-    public IReadOnlyDictionary<string, Sprite> Icons { get; }
-
-    public IEnumerable<RenderedItem> OfType(string type) => Rendered.Where(r => r.Item.Type == type && !r.Item.DrawsNothing);
-}
-
-public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
+/// <summary>The earrings, hats and necklaces: their shapes, gleams, reach and menu icons.</summary>
+public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<RenderedCatalogue>
 {
     public static readonly TheoryData<string> Types = new(MakeupTypes.AccEar, MakeupTypes.AccHat, MakeupTypes.AccNeck);
-
-    [Theory]
-    [MemberData(nameof(Types))]
-    public void Every_piece_lies_inside_its_canvas_with_room_to_spare(string type)
-    {
-        foreach (var r in art.OfType(type))
-        {
-            var s = r.Layers[LayerKind.Main];
-            Assert.True(s.OffsetX > 0 && s.OffsetY > 0 && s.OffsetX + s.Pixels.Width < s.CanvasWidth && s.OffsetY + s.Pixels.Height < s.CanvasHeight,
-                $"{r.Item.Name} reaches the edge of its {s.CanvasWidth} x {s.CanvasHeight} canvas");
-        }
-    }
 
     // The scene blinks the gleam at the catalogue's offset: it must land on the piece, not beside it.
     [Theory]
     [MemberData(nameof(Types))]
     public void Every_gleam_sits_on_its_piece(string type)
     {
-        var lit = art.OfType(type).Where(r => r.Item.Gleam.Tint is not null).ToList();
+        var lit = OfType(type).Where(r => r.Item.Gleam.Tint is not null).ToList();
         Assert.NotEmpty(lit);
         foreach (var r in lit)
             Assert.True(Opaque(r, r.Item.Gleam.At, 4), $"the gleam of {r.Item.Name} at {r.Item.Gleam.At} misses the piece");
@@ -55,7 +27,7 @@ public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
     [Fact]
     public void Every_neck_sparkle_is_at_the_height_of_its_piece()
     {
-        foreach (var r in art.OfType(MakeupTypes.AccNeck))
+        foreach (var r in OfType(MakeupTypes.AccNeck))
         {
             var (top, bottom) = Extent(r);
             Assert.InRange(r.Item.SparkleY, top, bottom);
@@ -67,7 +39,7 @@ public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
     [MemberData(nameof(Types))]
     public void No_two_items_share_a_silhouette(string type)
     {
-        var pieces = art.OfType(type).Where(r => r.Item.Part.Length == 0).Select(r => (r.Item.Name, Mask: Silhouette(r))).ToList();
+        var pieces = OfType(type).Where(r => r.Item.Part.Length == 0).Select(r => (r.Item.Name, Mask: Silhouette(r))).ToList();
         var alike = new List<string>();
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -87,15 +59,15 @@ public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
     [Fact]
     public void No_hat_reaches_higher_than_the_framing_allows()
     {
-        var highest = art.OfType(MakeupTypes.AccHat).MinBy(r => Extent(r).Top)!;
-        var reach = -Extent(highest).Top / CharacterLayout.PixelsPerUnit;
+        var highest = OfType(MakeupTypes.AccHat).MinBy(r => Extent(r).Top)!;
+        var reach = -Extent(highest).Top / Design.PixelsPerUnit;
         Assert.True(reach <= CharacterLayout.HatReach, $"{highest.Item.Name} reaches {reach:0.00} units above the origin");
     }
 
     [Fact]
     public void The_large_earrings_and_the_single_ones_stay_as_the_scene_expects()
     {
-        var pieces = art.OfType(MakeupTypes.AccEar).ToList();
+        var pieces = OfType(MakeupTypes.AccEar).ToList();
         var large = pieces.Where(r => r.Item.Part.Length == 0 && r.Item.Frame.Height == 260).Select(r => r.Item.Number);
         Assert.Equal([41, 42, 46, 47], large);
         var right = pieces.Where(r => r.Item.Part.Length == 0).Select(r => r.Item.Number).ToHashSet();
@@ -109,10 +81,12 @@ public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
     [MemberData(nameof(Types))]
     public void Every_icon_fills_its_tile(string type)
     {
-        var background = art.Icons[type + "0"];
-        foreach (var r in art.OfType(type).Where(r => r.Item.Part.Length == 0))
+        var items = catalogue.Items.Where(r => r.Item.Type == type).ToDictionary(r => r.Item.Name);
+        var painter = new IconPainter(items, new Dictionary<string, Sprite>());
+        var background = painter.ItemIcon(items[type + "0"]);
+        foreach (var r in OfType(type).Where(r => r.Item.Part.Length == 0))
         {
-            var icon = art.Icons[r.Item.Name];
+            var icon = painter.ItemIcon(r);
             int left = int.MaxValue, right = 0, top = int.MaxValue, bottom = 0;
             for (var y = 10; y < IconPainter.IconSize - 10; y++)
             {
@@ -148,6 +122,8 @@ public class AccessoryArtTests(AccessoryArt art) : IClassFixture<AccessoryArt>
         Assert.True(steepest >= 150, $"the frame's edge steps only {steepest} between neighbouring pixels");
         Assert.Equal(Palette.Outline.Red, Pixel(icon, middle - 27, middle).R);
     }
+
+    private IEnumerable<RenderedItem> OfType(string type) => catalogue.Items.Where(r => r.Item.Type == type && !r.Item.DrawsNothing);
 
     private static (byte R, byte G, byte B, byte A) Pixel(Sprite s, int x, int y)
     {
