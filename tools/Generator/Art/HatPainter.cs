@@ -161,36 +161,24 @@ public sealed class HatPainter : IItemPainter
                 Jewellery.Star(c, Cx + 40, -236, 14, accent);
                 break;
             case Kind.Bunny:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    var bx = Cx + s * 72;
-                    using var outer = Blob(P(bx - s * 20, -180), P(bx - s * 10, -240), P(bx + s * 18, -274), P(bx + s * 34, -246), P(bx + s * 22, -178));
-                    Jewellery.Shape(c, outer, colour, 3);
-                    using var inner = Blob(P(bx - s * 8, -186), P(bx, -236), P(bx + s * 17, -260), P(bx + s * 24, -240), P(bx + s * 12, -188));
-                    using var innerFill = Ink.Fill(accent);
-                    c.DrawPath(inner, innerFill);
-                }
+                Ears(c, 72, colour, accent,
+                    (x, s) => Blob(P(x - s * 20, -180), P(x - s * 10, -240), P(x + s * 18, -274), P(x + s * 34, -246), P(x + s * 22, -178)),
+                    (x, s) => Blob(P(x - s * 8, -186), P(x, -236), P(x + s * 17, -260), P(x + s * 24, -240), P(x + s * 12, -188)));
                 using (var band = Curve(P(Cx - 150, -120), P(Cx, -196), P(Cx + 150, -120)))
                     Jewellery.Wire(c, band, colour, 8);
                 Jewellery.Ribbon(c, P(Cx + 100, -180), 20, Palette.Hex("#ff8fab"));
                 break;
-            case Kind.Cat or Kind.Bear or Kind.Devil:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    var bx = Cx + s * 95;
-                    using var outer = h.Kind switch
-                    {
-                        Kind.Cat => Polygon(P(bx - s * 42, -178), P(bx + s * 18, -258), P(bx + s * 40, -160)),
-                        Kind.Devil => Blob(P(bx - s * 20, -190), P(bx + s * 4, -240), P(bx + s * 26, -268), P(bx + s * 16, -220), P(bx + s * 18, -186)),
-                        _ => Circle(bx, -205, 36),
-                    };
-                    Jewellery.Shape(c, outer, colour, 3);
-                    if (h.Kind == Kind.Devil)
-                        continue;
-                    using var inner = h.Kind == Kind.Cat ? Polygon(P(bx - s * 24, -182), P(bx + s * 14, -236), P(bx + s * 26, -172)) : Circle(bx, -205, 20);
-                    using var innerFill = Ink.Fill(accent);
-                    c.DrawPath(inner, innerFill);
-                }
+            case Kind.Cat:
+                Ears(c, 95, colour, accent,
+                    (x, s) => Polygon(P(x - s * 42, -178), P(x + s * 18, -258), P(x + s * 40, -160)),
+                    (x, s) => Polygon(P(x - s * 24, -182), P(x + s * 14, -236), P(x + s * 26, -172)));
+                break;
+            case Kind.Bear:
+                Ears(c, 95, colour, accent, (x, _) => Circle(x, -205, 36), (x, _) => Circle(x, -205, 20));
+                break;
+            case Kind.Devil:
+                Ears(c, 95, colour, accent,
+                    (x, s) => Blob(P(x - s * 20, -190), P(x + s * 4, -240), P(x + s * 26, -268), P(x + s * 16, -220), P(x + s * 18, -186)), null);
                 break;
             case Kind.Fox:
                 foreach (var s in new[] { -1f, 1f })
@@ -323,12 +311,8 @@ public sealed class HatPainter : IItemPainter
                     Jewellery.Shape(c, pom, accent);
                 break;
             case Kind.Fedora:
-                using (var crown = Blob(P(Cx - 96, -176), P(Cx - 100, -226), P(Cx - 62, -258), P(Cx - 18, -246), P(Cx, -238), P(Cx + 18, -246), P(Cx + 62, -258), P(Cx + 100, -226), P(Cx + 96, -176)))
-                    Jewellery.Shape(c, crown, colour, 3);
-                using (var band = RoundRect(Cx - 100, -204, 200, 22, 4))
-                    Jewellery.Shape(c, band, accent, 2.4f);
-                using (var brim = Blob(P(Cx - 172, -164), P(Cx - 110, -186), P(Cx, -190), P(Cx + 110, -186), P(Cx + 172, -172), P(Cx + 110, -160), P(Cx, -156), P(Cx - 110, -160)))
-                    Jewellery.Shape(c, brim, Palette.Darken(colour, 0.08f), 3);
+                FeltHat(c, colour, accent, 96, -176, -204, 22,
+                    Blob(P(Cx - 172, -164), P(Cx - 110, -186), P(Cx, -190), P(Cx + 110, -186), P(Cx + 172, -172), P(Cx + 110, -160), P(Cx, -156), P(Cx - 110, -160)));
                 using (var feather = Lock(P(Cx + 70, -200), P(Cx + 78, -200), P(Cx + 116, -248), 0.1f))
                     Jewellery.Shape(c, feather, Palette.Hex("#ff8fab"), 2);
                 break;
@@ -429,13 +413,10 @@ public sealed class HatPainter : IItemPainter
                 Jewellery.Pearl(c, Cx - 84, -188, 6, accent);
                 break;
             case Kind.Cowboy:
-                using (var crown = Blob(P(Cx - 104, -162), P(Cx - 110, -226), P(Cx - 70, -258), P(Cx - 24, -246), P(Cx, -236), P(Cx + 24, -246), P(Cx + 70, -258), P(Cx + 110, -226), P(Cx + 104, -162)))
-                    Jewellery.Shape(c, crown, colour, 3);
-                using (var band = RoundRect(Cx - 108, -190, 216, 18, 4))
-                    Jewellery.Shape(c, band, accent, 2.4f);
-                using (var brim = Blob(P(Cx - 232, -196), P(Cx - 190, -176), P(Cx - 110, -166), P(Cx, -164), P(Cx + 110, -166), P(Cx + 190, -176), P(Cx + 232, -196),
-                    P(Cx + 200, -150), P(Cx + 110, -134), P(Cx, -130), P(Cx - 110, -134), P(Cx - 200, -150)))
-                    Jewellery.Shape(c, brim, Palette.Darken(colour, 0.08f), 3);
+                // The brim curls up at both sides.
+                FeltHat(c, colour, accent, 104, -162, -190, 18,
+                    Blob(P(Cx - 232, -196), P(Cx - 190, -176), P(Cx - 110, -166), P(Cx, -164), P(Cx + 110, -166), P(Cx + 190, -176), P(Cx + 232, -196),
+                        P(Cx + 200, -150), P(Cx + 110, -134), P(Cx, -130), P(Cx - 110, -134), P(Cx - 200, -150)));
                 Jewellery.Star(c, Cx, -181, 10, Palette.Silver);
                 break;
             case Kind.Kanzashi:
@@ -543,6 +524,34 @@ public sealed class HatPainter : IItemPainter
                 }
                 Jewellery.Heart(c, Cx + 70, -150, 18, accent);
                 break;
+        }
+    }
+
+    // A felt hat: a crown pinched in the middle of its top, a band round it, and its brim.
+    private static void FeltHat(SKCanvas c, SKColor colour, SKColor accent, float half, float bottom, float bandTop, float bandHeight, SKPath brim)
+    {
+        using (var crown = Blob(P(Cx - half, bottom), P(Cx - half - 5, -226), P(Cx - half * 0.66f, -258), P(Cx - half * 0.21f, -246), P(Cx, -237),
+            P(Cx + half * 0.21f, -246), P(Cx + half * 0.66f, -258), P(Cx + half + 5, -226), P(Cx + half, bottom)))
+            Jewellery.Shape(c, crown, colour, 3);
+        using (var band = RoundRect(Cx - half - 4, bandTop, 2 * half + 8, bandHeight, 4))
+            Jewellery.Shape(c, band, accent, 2.4f);
+        Jewellery.Shape(c, brim, Palette.Darken(colour, 0.08f), 3);
+        brim.Dispose();
+    }
+
+    /// <summary>A pair of ears (or horns) <paramref name="spread"/> either side of the middle, each given its x and its side.</summary>
+    private static void Ears(SKCanvas c, float spread, SKColor colour, SKColor lining, Func<float, float, SKPath> outer, Func<float, float, SKPath>? inner)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var x = Cx + s * spread;
+            using (var ear = outer(x, s))
+                Jewellery.Shape(c, ear, colour, 3);
+            if (inner is null)
+                continue;
+            using var inside = inner(x, s);
+            using var fill = Ink.Fill(lining);
+            c.DrawPath(inside, fill);
         }
     }
 
