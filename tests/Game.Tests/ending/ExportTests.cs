@@ -21,9 +21,11 @@ public sealed class ExportTests
     private static (int, int) PngSize(byte[] png) =>
         (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 
-    /// <summary>Whether a quad of the drawing covers the whole screen, as the background does.</summary>
-    private static bool CoversTheScreen(DrawCommand[] drawing) =>
-        drawing.Any(c => c.Kind == DrawKind.Quad && c.TopLeft.X <= -6.39f && c.TopLeft.Y >= 3.59f && c.BottomRight.X >= 6.39f && c.BottomRight.Y <= -3.59f);
+    /// <summary>The quads the character's own layers draw: one per layer showing a sprite.</summary>
+    private static int CharacterQuads(GameFixture game) =>
+        Descendants(game.Find("Character")).Count(o => o.ActiveInHierarchy && o.Get<SpriteLayer>()?.Sprite is not null);
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(Descendants).Prepend(root);
 
     [Theory]
     [InlineData(false, false, 1280, 720)]
@@ -52,8 +54,11 @@ public sealed class ExportTests
         {
             var (w, h, drawing) = Assert.Single(game.Host.Renderer.Offscreen);
             Assert.Equal((width, height), (w, h));
-            Assert.Equal(!transparent, CoversTheScreen(drawing));
-            Assert.NotEmpty(drawing);
+            var quads = drawing.Count(c => c.Kind == DrawKind.Quad);
+            if (transparent)
+                Assert.Equal(CharacterQuads(game), quads);
+            else
+                Assert.True(quads > CharacterQuads(game), "the background and the effects are missing");
             Assert.Empty(game.Host.Renderer.Captures);
         }
         else
