@@ -106,6 +106,7 @@ public sealed class Engine
         _backend.Audio.Update();
 
         _renderer.Render(Objects, _drawContext);
+        Ui.Focus.DrawRing(_drawList);
         _backend.Renderer.Draw(_drawList);
 
         Tasks.ResumeEndOfFrame();

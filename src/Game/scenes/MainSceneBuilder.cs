@@ -20,6 +20,7 @@ public static class MainSceneBuilder
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
+        StudioToolsBuilder.ColourExtras(art, colourSetter);
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -102,5 +102,21 @@ public static class StudioToolsBuilder
         return toggle;
     }
 
+    /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
+    public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
+    {
+        var ink = Colour.Hex("#6b3050");
+        var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
+        var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);
+        var field = box.Add(new TextField { Label = text });
+        UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
+        box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
+
+        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), new Vector2(220, 34)).Object;
+        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(200, 28), 18, Colour.White);
+        tag.SetActive(false);
+        setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
+    }
+
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);
 }
