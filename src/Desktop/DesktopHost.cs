@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
@@ -38,7 +37,7 @@ public sealed unsafe class DesktopHost
 
     private int Run()
     {
-        var logSink = new ConsoleLogSink();
+        var logSink = new ConsoleLogSink(_options.Debug);
         SdlLog.Install(logSink);
         var window = OpenWindow(logSink);
         if (window is null)
@@ -56,7 +55,7 @@ public sealed unsafe class DesktopHost
             engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, _options.Look));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
             Loop(engine, window, renderer, input);
             engine.Shutdown();

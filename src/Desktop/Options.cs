@@ -25,6 +25,7 @@ public sealed record Options
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels
+          --debug             also print debug lines (the stack trace behind each error)
 
         """;
 
@@ -39,6 +40,7 @@ public sealed record Options
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
     public bool Stats { get; init; }
@@ -66,6 +68,7 @@ public sealed record Options
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--trace-input" => options with { TraceInput = true },
+                    "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
                     _ => throw new FormatException($"unknown option \"{name}\""),
                 };

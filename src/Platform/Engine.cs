@@ -18,13 +18,13 @@ namespace MakeupStudio.Platform;
 /// </summary>
 public sealed class Engine
 {
-    private readonly Backend.Backend _backend;
+    private readonly Backend _backend;
     private readonly SceneRenderer _renderer = new();
     private readonly DrawContext _drawContext;
     private readonly DrawList _drawList = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
-    public Engine(Backend.Backend backend, string resourceRoot, int randomSeed = 1)
+    public Engine(Backend backend, string resourceRoot, int randomSeed = 1)
     {
         _backend = backend;
         Log = new Log(backend.LogSink);
@@ -126,7 +126,7 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Error($"{what} failed: {e}");
+            Log.Error($"{what} failed", e);
         }
     }
 }
