@@ -23,7 +23,7 @@ public sealed class ExportTests
 
     /// <summary>The quads the character's own layers draw: one per layer showing a sprite.</summary>
     private static int CharacterQuads(GameFixture game) =>
-        Descendants(game.Find("Character")).Count(o => o.ActiveInHierarchy && o.Get<SpriteLayer>()?.Sprite is not null);
+        Descendants(game.Find("CharacterFrame/Character")).Count(o => o.ActiveInHierarchy && o.Get<SpriteLayer>()?.Sprite is not null);
 
     private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(Descendants).Prepend(root);
 
