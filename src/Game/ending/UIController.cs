@@ -75,7 +75,7 @@ public sealed class UIController : Component
     {
         Engine.Tweens.DelayedCall(0.3f, PlayEndingSound, realTime: true);
         completePopupObj!.SetActive(false);
-        characterObj!.LocalPosition = new Vector3(-3, 0, 0);
+        characterObj!.LocalPosition = new Vector3(CharacterLayout.EndingPosition, 0);
         compactObj!.SetActive(false);
         colorPickerObj!.SetActive(false);
         btnCompleteObj!.SetActive(false);
