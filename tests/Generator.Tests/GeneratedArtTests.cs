@@ -151,7 +151,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         var folder = Path.GetDirectoryName(Path.Combine(art.First, atlas))!;
         var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
-            .Select(p => SKBitmap.Decode(Path.Combine(folder, p.GetProperty("file").GetString()!))).ToList();
+            .Select(p => MakeupStudio.Platform.Resources.QoiDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, p.GetProperty("file").GetString()!)))).ToList();
         var pattern = new System.Text.RegularExpressions.Regex(names);
         var checkedSprites = 0;
         foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => pattern.IsMatch(s.Name)))
@@ -163,14 +163,14 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
             {
                 for (var x = x0; x < x0 + e.GetProperty("w").GetInt32(); x++)
                 {
-                    var c = page.GetPixel(x, y);
-                    if (c.Alpha > 8)
-                        Assert.True(Math.Abs(c.Red - c.Green) <= 3 && Math.Abs(c.Green - c.Blue) <= 3, $"{sprite.Name} has the colour {c} at {x - x0},{y - y0}");
+                    var at = (y * page.Width + x) * 4;
+                    var (red, green, blue, alpha) = (page.Rgba[at], page.Rgba[at + 1], page.Rgba[at + 2], page.Rgba[at + 3]);
+                    if (alpha > 8)
+                        Assert.True(Math.Abs(red - green) <= 3 && Math.Abs(green - blue) <= 3, $"{sprite.Name} has the colour ({red}, {green}, {blue}, {alpha}) at {x - x0},{y - y0}");
                 }
             }
             checkedSprites++;
         }
-        pages.ForEach(p => p.Dispose());
         Assert.True(checkedSprites > 0, $"no sprite matches {names}");
     }
 
