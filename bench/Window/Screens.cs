@@ -1,7 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Headless;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;

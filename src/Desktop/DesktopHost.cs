@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Resources;
@@ -42,7 +41,7 @@ public sealed unsafe class DesktopHost
 
     private int Run()
     {
-        var logSink = new ConsoleLogSink();
+        var logSink = new ConsoleLogSink(_options.Debug);
         SdlLog.Install(logSink);
         var resources = Path.Combine(AppContext.BaseDirectory, "resources");
         // Every page is decoded ahead on worker threads, from before the window opens; a scene change
@@ -66,7 +65,7 @@ public sealed unsafe class DesktopHost
             renderer.Prepare(pages);
             engine.Scenes.ReadyToLoad = () => renderer.UploadPrepared(UploadBudgetMs);
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
             Loop(engine, window, renderer, input);
             engine.Shutdown();
@@ -208,7 +207,8 @@ public sealed unsafe class DesktopHost
         try
         {
             var screen = engine.CaptureScreen();
-            File.WriteAllBytes(file, PngEncoder.Encode(screen));
+            // Encoded by the game, so the picture carries the look like every other it writes.
+            AtomicFile.Write(file, engine.Media.EncodePicture(screen));
             engine.Log.Info($"screenshot: {file} ({screen.Width}x{screen.Height})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

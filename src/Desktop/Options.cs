@@ -20,10 +20,12 @@ public sealed record Options
           --size WxH          initial window size in pixels (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
-          --seed N            seed of the game's random numbers
+          --seed N            seed of the game's random numbers (the dice too)
+          --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels
+          --debug             also print debug lines (the stack trace behind each error)
 
         """;
 
@@ -34,9 +36,11 @@ public sealed record Options
     public bool Fullscreen { get; init; }
     public bool NoAds { get; init; }
     public int? Seed { get; init; }
+    public string? Look { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
     public bool Stats { get; init; }
@@ -60,9 +64,11 @@ public sealed record Options
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                    "--look" => options with { Look = Value() },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--trace-input" => options with { TraceInput = true },
+                    "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
                     _ => throw new FormatException($"unknown option \"{name}\""),
                 };

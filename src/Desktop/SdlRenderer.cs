@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -195,7 +194,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             SDL_SetRenderTarget(_renderer, target);
             SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 0);
             SDL_RenderClear(_renderer);
-            DrawCommands(frame, new Placement(0, 0, width / (float)Viewport.DesignWidth, height / (float)Viewport.DesignHeight,
+            DrawCommands(frame, new Placement(0, 0, width / (float)Design.Width, height / (float)Design.Height,
                 new SDL_Rect { w = width, h = height }));
             var rgba = ReadPixels(new SDL_Rect { w = width, h = height }, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, 4);
             Unpremultiply(rgba);
@@ -358,7 +357,6 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private readonly record struct Placement(float X, float Y, float ScaleX, float ScaleY, SDL_Rect Bounds)
     {
         /// <summary>A point in world units (y up, origin at the centre) in target pixels (y down).</summary>
-        public Vector2 ToPixels(Vector2 world) =>
-            new(X + (world.X * 100 + Viewport.DesignWidth / 2f) * ScaleX, Y + (Viewport.DesignHeight / 2f - world.Y * 100) * ScaleY);
+        public Vector2 ToPixels(Vector2 world) => new Vector2(X, Y) + Design.ToPixels(world) * new Vector2(ScaleX, ScaleY);
     }
 }

@@ -15,12 +15,12 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--seed", "-7",
-            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats"];
+            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats", "--debug"];
         Assert.True(Options.TryParse(args, out var options, out var error), error);
         Assert.Equal(new Options
         {
             StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, Seed = -7,
-            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true,
+            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true, Debug = true,
         }, options);
     }
 
@@ -85,5 +85,5 @@ public class OptionsTests
     }
 
     public static readonly string[] PublicOptions =
-        ["--help", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed"];
+        ["--help", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
 }

@@ -1,5 +1,4 @@
 using MakeupStudio.Platform.Audio;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
@@ -11,7 +10,7 @@ public sealed class RecordingRenderer : IRenderer
 {
     private DrawList? _drawn;
 
-    public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+    public (int Width, int Height) ScreenSize { get; set; } = (Design.Width, Design.Height);
 
     public int FramesDrawn { get; private set; }
 
@@ -133,10 +132,14 @@ public sealed class RecordingMedia : IMediaServices
     public bool FailGallery { get; set; }
     public bool FailShare { get; set; }
 
+    /// <summary>Makes the cache folder impossible to make, as when XDG_CACHE_HOME names a file.</summary>
+    public bool FailCacheFolder { get; set; }
+
     /// <summary>A folder the test chooses, or else a fresh temporary folder made when it is first asked for.</summary>
     public string CacheFolder
     {
-        get => _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
+        get => FailCacheFolder ? throw new IOException("the cache folder cannot be made")
+            : _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
         set => _cacheFolder = value;
     }
 

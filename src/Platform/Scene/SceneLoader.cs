@@ -71,7 +71,7 @@ public sealed class SceneLoader
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"building scene {index} failed: {e}");
+                _engine.Log.Error($"building scene {index} failed", e);
             }
         });
         if (!_firstLoadDone)
@@ -83,7 +83,7 @@ public sealed class SceneLoader
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"start-up hook failed: {e}");
+                _engine.Log.Error("start-up hook failed", e);
             }
         }
         _engine.Objects.Release(roots);

@@ -191,4 +191,20 @@ public sealed class DressingTests
         Assert.Equal(worn, scene.Record[type]);
         Assert.Equal(sprites, scene.Layers(type).Select(l => l.Layer.Sprite));
     }
+
+    [Fact]
+    public void A_neck_accessory_without_its_catalogue_row_is_worn_as_the_record_says()
+    {
+        using var scene = MainScene.StartOpened();
+        // A catalogue that files the item's position but no row under the item's own key.
+        scene.Game.csvDataDic.Remove("accNeck2type0");
+
+        scene.Wear("accNeck", "accNeck2");
+        scene.Host.Step();
+
+        Assert.Equal("accNeck2", scene.Record.accNeck);
+        scene.AssertWorn(FixtureResources.Item("accNeck2"));
+        Assert.Contains("accNeck2", Assert.Single(scene.Errors));
+        Assert.False(scene.Effects.accNeckEffectObj!.ActiveSelf);
+    }
 }

@@ -1,3 +1,5 @@
+using GameSystem;
+
 namespace GameTests.Title;
 
 public sealed class TitleTests
@@ -80,6 +82,40 @@ public sealed class TitleTests
         game.WatchInterstitial();
         Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
         Assert.Single(game.Engine.Objects.FindAll<UIController>());
+    }
+
+    [Theory]
+    [InlineData("Stay")]
+    [InlineData("Dim")]
+    public void A_press_on_the_exit_popup_is_not_a_title_tap(string widget)
+    {
+        using var game = Ready();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        var popup = game.Find("ExitCanvas/Popup");
+        Assert.True(popup.ActiveSelf);
+
+        game.Press(game.Find("ExitCanvas/Popup/" + widget));
+        game.Host.Step();
+
+        Assert.Equal(widget == "Dim", popup.ActiveSelf);
+        Assert.Equal(0, TapsTaken(game));
+        Assert.Equal(0, game.InterstitialShows);
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void With_ads_switched_off_the_tap_goes_straight_on_to_the_main_scene()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene, adsFill: false, noAds: true);
+        game.Host.Run(1.5);
+        game.Tap();
+        Assert.False(UIManager.singleton!.loadingWindow!.ActiveSelf);
+        game.Host.Step();
+
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        game.Host.Run(0.6);
+        Assert.False(game.Sound.isMute);
     }
 
     [Fact]
