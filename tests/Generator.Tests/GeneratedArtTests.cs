@@ -1,3 +1,5 @@
+extern alias platform;
+
 using System.Text.Json;
 using MakeupStudio.Generator.Catalogue;
 using SkiaSharp;
@@ -173,7 +175,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         var folder = Path.GetDirectoryName(Path.Combine(art.First, atlas))!;
         var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
-            .Select(p => MakeupStudio.Platform.Resources.QoiDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, p.GetProperty("file").GetString()!)))).ToList();
+            .Select(p => platform::MakeupStudio.Platform.Resources.QoiDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, p.GetProperty("file").GetString()!)))).ToList();
         var pattern = new System.Text.RegularExpressions.Regex(names);
         var checkedSprites = 0;
         foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => pattern.IsMatch(s.Name)))

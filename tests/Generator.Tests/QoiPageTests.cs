@@ -1,5 +1,7 @@
+extern alias platform;
+
 using MakeupStudio.Generator.Atlas;
-using MakeupStudio.Platform.Resources;
+using platform::MakeupStudio.Platform.Resources;
 
 namespace MakeupStudio.Generator.Tests;
 
