@@ -46,7 +46,7 @@ internal sealed class FixtureResources : IDisposable
         WriteAtlas("UI/common", ["item_mark", "variation_tile", "variation_mark", "compact_body", "compact_cover",
             "popup_exit", "btn_exit_yes", "btn_exit_no", "color_button", "color_panel", "tab_preset", "tab_custom",
             "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "part_toggle", "part_toggle_on",
-            "part_circle", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
+            "part_circle", "btn_help", "hint_bubble", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white",
             "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
