@@ -57,6 +57,7 @@ public static class CommonUiPainter
             c.DrawPath(bar, rim);
         });
         yield return Plain("white", 16, 16, c => c.Clear(SKColors.White));
+        yield return UiKit.Draw("ending_cheer", 600, 120, Cheer);
         yield return UiKit.Draw("popup_exit", 560, 320, (c, r) => Popup(c, r, "Leave the game?", UiKit.Lilac));
         yield return UiKit.Draw("btn_exit_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Lilac, "Leave"));
         yield return UiKit.Draw("btn_exit_no", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Stay"));
@@ -192,6 +193,19 @@ public static class CommonUiPainter
         {
             using var sparkle = Sparkle(r.MidX + dx, r.Top + dy, size);
             c.DrawPath(sparkle, star);
+        }
+    }
+
+    /// <summary>The ending's cheer: big candy letters between sparkles.</summary>
+    private static void Cheer(SKCanvas c, SKRect r)
+    {
+        Lettering.Draw(c, "What a look!", r.MidX, r.MidY + 4, 66, SKColors.White, Palette.Hex("#e0568f"), 10);
+        using var gold = Ink.Fill(Palette.Gold);
+        using var white = Ink.Fill(SKColors.White);
+        foreach (var (dx, dy, size) in new[] { (-270f, -22f, 20f), (-240f, 26f, 11f), (262f, -18f, 18f), (238f, 28f, 10f) })
+        {
+            using var sparkle = Sparkle(r.MidX + dx, r.MidY + dy, size);
+            c.DrawPath(sparkle, size > 15 ? gold : white);
         }
     }
 
