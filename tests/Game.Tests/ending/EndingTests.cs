@@ -328,18 +328,6 @@ public sealed class ScreenshotTests
         return count;
     }
 
-    /// <summary>Quads of the celebration's confetti: at the ending nothing else draws from the effects page.</summary>
-    private static int ConfettiQuads(ReadOnlySpan<DrawCommand> drawing)
-    {
-        var count = 0;
-        foreach (var c in drawing)
-        {
-            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && c.Texture?.Handle is string page && page.Contains("effects"))
-                count++;
-        }
-        return count;
-    }
-
     [Fact]
     public void The_ending_appears_with_confetti_and_a_cheer_that_are_gone_for_good_within_four_seconds()
     {
@@ -348,13 +336,13 @@ public sealed class ScreenshotTests
         game.Host.Run(0.6);
 
         var celebration = game.Single<EndingCelebration>();
-        Assert.True(ConfettiQuads(game.Engine.LastFrame.Commands) > 20);
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 20);
         Assert.Equal(1f, celebration.cheer!.Colour.A, 3);
         Assert.Equal(1f, celebration.cheer.Object.LocalScale.X, 3);
 
         game.Host.Run(3.4);
         Assert.False(celebration.Object.ActiveSelf);
-        Assert.Equal(0, ConfettiQuads(game.Engine.LastFrame.Commands));
+        Assert.Equal(0, GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands));
         Assert.Empty(game.Errors);
     }
 
@@ -367,7 +355,7 @@ public sealed class ScreenshotTests
         game.Ui.DelayShowEnding();
         game.Host.Run(0.6);
         var celebration = game.Single<EndingCelebration>();
-        Assert.True(ConfettiQuads(game.Engine.LastFrame.Commands) > 0);
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 0);
 
         if (share)
             Share(game);
@@ -375,10 +363,10 @@ public sealed class ScreenshotTests
             Save(game);
         game.Host.Step(3);
 
-        Assert.Equal(0, ConfettiQuads(Assert.Single(game.Host.Renderer.Captures)));
+        Assert.Equal(0, GameFixture.ConfettiQuads(Assert.Single(game.Host.Renderer.Captures)));
         Assert.False(celebration.Object.ActiveSelf);
         game.Host.Run(0.5);
-        Assert.Equal(0, ConfettiQuads(game.Engine.LastFrame.Commands));
+        Assert.Equal(0, GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands));
     }
 
     [Theory]
