@@ -146,11 +146,11 @@ public sealed class LookStudio : Component
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
+            }, reason =>
+            {
+                if (!IsDestroyed)
+                    notice!.Show($"No open dialog could be shown ({reason}): drop the picture on the window instead");
             });
-        }
-        catch (NotSupportedException)
-        {
-            notice!.Show("This window has no open dialog yet: drop the picture on it instead");
         }
         catch (Exception e)
         {
