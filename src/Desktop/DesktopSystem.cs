@@ -112,6 +112,9 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
             failure = SDL_GetError();
         else if (files[0] is not null)
             path = Marshal.PtrToStringUTF8((IntPtr)files[0]);
+        // Zenity's cancel reaches SDL as an empty answer.
+        if (path == "")
+            path = null;
         pending.Finish(path, failure);
     }
 

@@ -37,7 +37,7 @@ public partial class ExportWindowTests
     }
 
     [Fact]
-    public void Save_as_writes_a_2x_picture_and_a_transparent_one_where_the_dialog_answered()
+    public void Save_as_writes_a_2x_picture_and_a_transparent_one_where_the_dialog_answered_and_nothing_when_cancelled()
     {
         XDisplay.Require();
         using var folder = new LookWindowTests.TestFolder();
@@ -49,6 +49,10 @@ public partial class ExportWindowTests
         using var game = AtTheEnding(environment, folder.LookPicture());
         var look = LookWindowTests.LookIn(folder.LookPicture());
 
+        // Cancelled, as zenity cancels: nothing on its output.
+        dialog.Answer(null);
+        Click(game, SaveAs);
+        game.WaitUntil(() => dialog.Asked.Count == 1, Timeout);
         var twice = folder.File("twice.png");
         Click(game, Double);
         dialog.Answer(twice);
@@ -61,8 +65,11 @@ public partial class ExportWindowTests
         Click(game, SaveAs);
         game.WaitForLine(NoticeLine("Saved the picture to " + clear), Timeout);
 
+        Assert.Equal(["Opened the look of look.png", "Saved the picture to " + twice, "Saved the picture to " + clear],
+            NoticeLines().Matches(game.Stdout).Select(m => m.Groups[1].Value));
+        Assert.DoesNotContain("[error]", game.Stderr);
         var asked = dialog.Asked;
-        Assert.Equal(2, asked.Count);
+        Assert.Equal(3, asked.Count);
         Assert.All(asked, a => Assert.Superset(new HashSet<string> { "--file-selection", "--save", "MakeupStudio.png" }, a.ToHashSet()));
         Assert.All(asked, a => Assert.Contains(a, arg => arg.StartsWith("--file-filter=PNG picture")));
 
@@ -93,7 +100,7 @@ public partial class ExportWindowTests
         using var game = AtTheEnding(environment, folder.LookPicture());
 
         Click(game, SaveAs);
-        game.WaitForLine(NoticeLine("No save dialog could be shown: it needs a desktop portal or zenity"), Timeout);
+        game.WaitForLine(NoticeLine("No save dialog here: it needs a desktop portal or zenity"), Timeout);
         Click(game, CopyPicture);
         game.WaitForLine(NoticeLine("Copied the picture: paste it into a chat or an editor"), Timeout);
 
@@ -133,6 +140,9 @@ public partial class ExportWindowTests
 
     private static Regex NoticeLine(string text) => new($@"^\[info\] notice: {Regex.Escape(text)}$", RegexOptions.Multiline);
 
+    [GeneratedRegex(@"^\[info\] notice: (.*)$", RegexOptions.Multiline)]
+    private static partial Regex NoticeLines();
+
     private static IEnumerable<(int X, int Y)> Corners(Png png) =>
         [(0, 0), (png.Width - 1, 0), (0, png.Height - 1), (png.Width - 1, png.Height - 1)];
 
@@ -155,7 +165,8 @@ public partial class ExportWindowTests
 
     /// <summary>
     /// A zenity of the test's own in <see cref="Folder"/>: it tells SDL its version, keeps the arguments of each
-    /// file selection and answers with the path last given to <see cref="Answer"/>, as when the player typed it and pressed Save.
+    /// file selection and answers with the path last given to <see cref="Answer"/>, as when the player typed it and
+    /// pressed Save, or as a cancel when that was null.
     /// </summary>
     private sealed class StandInZenity
     {
@@ -169,6 +180,8 @@ public partial class ExportWindowTests
                 if [ "$1" = "--version" ]; then echo 3.44.0; exit 0; fi
                 for arg in "$@"; do printf '%s\0' "$arg"; done >> "$here/asked"
                 printf '\n' >> "$here/asked"
+                # Cancelled: zenity prints nothing and ends with 1.
+                [ -s "$here/answer" ] || exit 1
                 cat "$here/answer"
                 """);
             // Zenity belongs to X11 desktops, where the window tests run.
@@ -178,10 +191,10 @@ public partial class ExportWindowTests
 
         public string Folder { get; }
 
-        public void Answer(string path) => File.WriteAllText(Path.Combine(Folder, "answer"), path + "\n");
+        public void Answer(string? path) => File.WriteAllText(Path.Combine(Folder, "answer"), path is null ? "" : path + "\n");
 
         /// <summary>The arguments of every file selection asked for, oldest first.</summary>
-        public List<string[]> Asked => File.ReadAllText(Path.Combine(Folder, "asked"))
+        public List<string[]> Asked => !File.Exists(Path.Combine(Folder, "asked")) ? [] : File.ReadAllText(Path.Combine(Folder, "asked"))
             .Split("\0\n", StringSplitOptions.RemoveEmptyEntries).Select(call => call.Split('\0')).ToList();
     }
 }

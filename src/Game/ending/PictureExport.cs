@@ -28,7 +28,7 @@ public sealed class PictureExport : Component
             }, reason =>
             {
                 if (!IsDestroyed)
-                    notice!.Show($"No save dialog could be shown: {reason}");
+                    notice!.Show($"No save dialog here: {reason}");
             });
         }
         catch (Exception e)

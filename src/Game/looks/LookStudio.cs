@@ -146,10 +146,11 @@ public sealed class LookStudio : Component
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
-            }, reason =>
+            }, _ =>
             {
+                // Why is in the log; the drop needs no dialog.
                 if (!IsDestroyed)
-                    notice!.Show($"No open dialog could be shown ({reason}): drop the picture on the window instead");
+                    notice!.Show("No open dialog here: drop the picture on the window instead");
             });
         }
         catch (Exception e)

@@ -152,7 +152,7 @@ public sealed class ExportTests
         game.Host.System.FailDialog("it needs a desktop portal or zenity");
         game.Host.Step(2);
 
-        Assert.Equal("No save dialog could be shown: it needs a desktop portal or zenity", Notice(game).Text);
+        Assert.Equal("No save dialog here: it needs a desktop portal or zenity", Notice(game).Text);
         Assert.Empty(game.Host.Renderer.Captures);
         Assert.Empty(game.Host.Renderer.Offscreen);
         Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);

@@ -177,7 +177,7 @@ public sealed class LookPictureTests
         studio.Host.Run(0.6);
         studio.AssertWearing(saved);
 
-        Assert.Equal(["No open dialog could be shown (it needs a desktop portal or zenity): drop the picture on the window instead",
+        Assert.Equal(["No open dialog here: drop the picture on the window instead",
             "Opened the look of look.png"], studio.Notices);
         Assert.Empty(studio.Scene.Errors);
     }
