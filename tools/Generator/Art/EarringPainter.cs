@@ -7,7 +7,7 @@ namespace MakeupStudio.Generator.Art;
 
 /// <summary>
 /// Earrings on the viewer's right lobe, most with a mirrored "_left" piece for the left lobe.
-/// 41, 42, 46 and 47 are large pieces that hang low.
+/// The large ones (<see cref="ItemRules.LargeEarrings"/>) hang low.
 /// </summary>
 public sealed class EarringPainter : IItemPainter
 {
@@ -37,10 +37,10 @@ public sealed class EarringPainter : IItemPainter
         new("Ruby hearts", Kind.Heart, "#e63946"), new("Black pearls", Kind.Pearl, "#6d6875"),
         new("Mint chandeliers", Kind.Chandelier, "#b8f2e6"), new("Silver moon", Kind.Moon, "#e6ecff", Gold: false, Single: true),
         new("Violet daisies", Kind.Flower, "#cdb4db"), new("Mint bows", Kind.Bow, "#7fd8be"),
-        new("Royal chandeliers", Kind.Chandelier, "#ff5d8f", Large: true), new("Crystal cascade", Kind.Crystal, "#a2d2ff", Large: true),
+        new("Royal chandeliers", Kind.Chandelier, "#ff5d8f"), new("Crystal cascade", Kind.Crystal, "#a2d2ff"),
         new("Lemon tassels", Kind.Tassel, "#ffe066"), new("Star chains", Kind.Chain, "#ffe066"),
-        new("Ocean crystals", Kind.Crystal, "#4cc9f0"), new("Pearl cascade", Kind.Pearl, "#fbf3ee", Large: true),
-        new("Golden fans", Kind.Chandelier, "#f7d774", Large: true), new("Aqua studs", Kind.Stud, "#9bf6ff"),
+        new("Ocean crystals", Kind.Crystal, "#4cc9f0"), new("Pearl cascade", Kind.Pearl, "#fbf3ee"),
+        new("Golden fans", Kind.Chandelier, "#f7d774"), new("Aqua studs", Kind.Stud, "#9bf6ff"),
     ];
 
     private static readonly CanvasFrame Small = CanvasFrame.Around(0, 0, 90, 160);
@@ -51,8 +51,8 @@ public sealed class EarringPainter : IItemPainter
         yield return new CatalogueItem(MakeupTypes.AccEar, 0, "", "None", Frame(Anatomy.RightLobe, false), _ => { });
         for (var i = 0; i < Earrings.Length; i++)
         {
-            var e = Earrings[i];
             var number = i + 1;
+            var e = Earrings[i] with { Large = ItemRules.LargeEarrings.Contains(number) };
             var right = Frame(Anatomy.RightLobe, e.Large);
             yield return new CatalogueItem(MakeupTypes.AccEar, number, "", e.Label, right, layers => Paint(layers.Main, e, Anatomy.RightLobe, 1))
             {

@@ -17,7 +17,9 @@ public static class HairShading
     /// <param name="rimArea">Where a thin light runs down the outer edges (back hair, whose crown shine is hidden); null: none.</param>
     public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKRect? shadeArea = null, SKRect? rimArea = null)
     {
-        using var all = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
+        using var joined = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
+        using var behind = Shapes.Union(shape.Cuts.Select(c => new SKPath(c)));
+        using var all = Shapes.Subtract(joined, behind);
         using var screen = new SKPath();
         screen.AddRect(new SKRect(-2000, -2000, 2000, Anatomy.Bottom + 4));
         using var onScreen = Shapes.Intersect(all, screen);
@@ -118,6 +120,14 @@ public static class HairShading
         var line = layers.Line;
         using (var outline = Ink.Outline())
             line.DrawPath(hair, outline);
+        line.Save();
+        line.ClipPath(hair, antialias: true);
+        using (var inner = Ink.Fill(Palette.Outline))
+        {
+            foreach (var path in shape.Lines)
+                line.DrawPath(path, inner);
+        }
+        line.Restore();
         foreach (var extra in shape.Extras)
             extra(line);
     }
