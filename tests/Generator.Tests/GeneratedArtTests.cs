@@ -132,7 +132,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
                 Assert.True(Get("offsetX") >= 0 && Get("offsetY") >= 0 && Get("offsetX") + Get("w") <= Get("width") && Get("offsetY") + Get("h") <= Get("height"), $"{s.Name} leaves its canvas");
             }
         }
-        Assert.True(bytes < 160L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
+        Assert.True(bytes < 192L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
     }
 
     private List<string[]> Rows() =>

@@ -27,9 +27,9 @@ public sealed class HairPainter : IItemPainter
         (3, "Hime cut", () => new HairShape().Cap(1.04f).Fringe(10, Cx - 146, Cx + 146, AboveBrows, 1)
             .Panel(-1, 120, 152, -60, 160, 2).Panel(1, 120, 152, -60, 160, 2)),
         (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
-            .Sweep(40, P(X(4), -124), P(X(50), -94), P(X(112), -68), P(X(150), -22), P(X(160), 60), P(X(150), 180))
+            .Sweep(40, P(X(4), -124), P(X(50), -94), P(X(112), -68), P(X(150), -22), P(X(160), 60), P(X(150), 170))
             .Sweep(26, P(X(12), -126), P(X(60), -102), P(X(100), -84), P(X(132), -52))
-            .Sweep(34, P(X(146), -70), P(X(160), 40), P(X(152), 160), P(X(158), 270)))),
+            .Sweep(34, P(X(146), -70), P(X(160), 40), P(X(152), 160), P(X(158), 250)))),
         (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).Fringe(11, Cx - 146, Cx + 146, AboveBrows, 0), (h, X) => h
             .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(192), 40), P(X(186), 130), P(X(162), 184), P(X(122), 194),
                 P(X(128), 150), P(X(140), 60), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(156), 170))))),
@@ -37,14 +37,14 @@ public sealed class HairPainter : IItemPainter
             .SideLock(-1, 136, 156, 36, 150, 0.1f).SideLock(1, 136, 156, 36, 150, 0.1f)),
         (7, "Spiky", Spiky),
         (8, "Wavy side part", () => Both(new HairShape().Cap(1.05f).Fringe(6, Cx - 140, Cx + 150, AboveBrows, 6, -30, -8, -0.14f), (h, X) => h
-            .Sweep(44, P(X(136), -110), P(X(166), 0), P(X(170), 30), P(X(150), 100), P(X(176), 180), P(X(156), 260), P(X(172), 320)))),
+            .Sweep(44, P(X(136), -110), P(X(166), 0), P(X(170), 30), P(X(150), 100), P(X(176), 170), P(X(160), 230), P(X(170), 272)))),
         (9, "Curly fringe", CurlyFringe),
         (10, "Asymmetric bob", AsymmetricBob),
         (11, "Sleek locks", SleekLocks),
         (12, "See-through bangs", SeeThrough),
         (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104), (h, X) => h
-            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(156), 150), P(X(162), 300))
-            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(176), 250)))),
+            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(156), 150), P(X(160), 264))
+            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(174), 230)))),
         (14, "Quiff", () => new HairShape().Cap(1.02f, -122, 0)
             .Add(Blob(P(Cx - 134, -118), P(Cx - 116, -196), P(Cx - 24, -246), P(Cx + 92, -232), P(Cx + 156, -178), P(Cx + 108, -150), P(Cx + 20, -172), P(Cx - 64, -156)),
                 Curve(P(Cx - 100, -150), P(Cx - 10, -210), P(Cx + 110, -190)))
@@ -67,18 +67,23 @@ public sealed class HairPainter : IItemPainter
                 P(X(132), 120), P(X(138), 40), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(190), 160))))),
         (22, "Swept over the left ear", SweptOverLeftEar),
         (23, "Braids", () => Both(new HairShape().Cap(1.02f).Fringe(8, Cx - 142, Cx + 142, AboveBrows, 5), (h, X) => h
-            .Braid([P(X(160), -20), P(X(168), 120), P(X(160), 300)], 34, 10).Tie(P(X(161), 276), 15, Ribbon))),
+            .Braid([P(X(160), -20), P(X(168), 110), P(X(160), 268)], 34, 9).Tie(P(X(161), 246), 15, Ribbon))),
         (24, "Shaggy layers", () => Both(new HairShape().Cap(1.06f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 16, 4, bow: 0.08f), (h, X) => h
             .Sweep(34, P(X(140), -60), P(X(150), 40), P(X(160), 120), P(X(200), 170))
             .Sweep(30, P(X(160), -90), P(X(182), 0), P(X(216), 50))
             .Sweep(24, P(X(124), -70), P(X(126), 40), P(X(118), 140)))),
     ];
 
-    // Shade falls below the crown, on bangs and locks.
-    private static readonly SKRect ShadeArea = new(-2000, -105, 2000, 2000);
+    // Shade falls below the crown, on bangs and locks, fading out down the longest locks.
+    private static SKShader ShadeReach() => SKShader.CreateLinearGradient(P(0, -125), P(0, 215),
+        [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.09f, 0.8f, 1], SKShaderTileMode.Clamp);
 
     public IEnumerable<CatalogueItem> Items() => Styles.Select(s =>
-        new CatalogueItem(MakeupTypes.Hair, s.Number, "", s.Label, Frame, layers => HairShading.Paint(layers, Ears(s.Number, s.Build()), -150, shadeArea: ShadeArea)));
+        new CatalogueItem(MakeupTypes.Hair, s.Number, "", s.Label, Frame, layers =>
+        {
+            using var reach = ShadeReach();
+            HairShading.Paint(layers, Ears(s.Number, s.Build()), -150, shadeReach: reach);
+        }));
 
     // Every style passes behind the ears but the one the rules say it covers.
     private static HairShape Ears(int number, HairShape hair) =>
@@ -107,14 +112,14 @@ public sealed class HairPainter : IItemPainter
     private static HairShape SweptOverRightEar() => new HairShape().Cap(1.03f)
         .Fringe(6, Cx - 130, Cx + 120, AboveBrows - 2, 6, 38, -4, -0.12f)
         .Sweep(46, P(Cx - 60, -150), P(Cx + 60, -122), P(Cx + 140, -72), P(Cx + 172, 0))
-        .Band(62, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 158, 60), P(Cx + 148, 180), P(Cx + 150, 280))
+        .Band(62, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 158, 60), P(Cx + 148, 180), P(Cx + 150, 262))
         .SideLock(-1, 128, 154, 110, 146);
 
     // The mirror case: parted on the right, a long wave over the left ear; tucked behind the right.
     private static HairShape SweptOverLeftEar() => new HairShape().Cap(1.04f)
         .Fringe(6, Cx - 120, Cx + 130, AboveBrows - 2, 6, -38, 0, 0.12f)
         .Sweep(46, P(Cx + 60, -150), P(Cx - 60, -122), P(Cx - 140, -72), P(Cx - 172, 0))
-        .Band(64, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 168, 210), P(Cx - 152, 310))
+        .Band(64, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 166, 200), P(Cx - 154, 272))
         .SideLock(1, 126, 154, 150, 142);
 
     // Chin length on the right over the ear, cropped short above the left ear; a fringe cut on a slant.
@@ -127,9 +132,9 @@ public sealed class HairPainter : IItemPainter
     // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
     private static HairShape SleekLocks() => new HairShape().Cap(1.02f)
         .Fringe(6, Cx - 140, Cx + 140, AboveBrows, 5, -10, 0, 0.05f)
-        .Band(28, P(Cx + 130, -110), P(Cx + 138, 20), P(Cx + 133, 120), P(Cx + 132, 210), P(Cx + 140, 290))
-        .Sweep(30, P(Cx + 148, -120), P(Cx + 166, 0), P(Cx + 172, 150), P(Cx + 168, 300))
-        .Sweep(36, P(Cx - 150, -74), P(Cx - 166, 40), P(Cx - 172, 160), P(Cx - 166, 300));
+        .Band(28, P(Cx + 130, -110), P(Cx + 138, 20), P(Cx + 133, 120), P(Cx + 132, 200), P(Cx + 138, 262))
+        .Sweep(30, P(Cx + 148, -120), P(Cx + 166, 0), P(Cx + 172, 150), P(Cx + 168, 270))
+        .Sweep(36, P(Cx - 150, -74), P(Cx - 166, 40), P(Cx - 172, 160), P(Cx - 166, 270));
 
     private static HairShape Spiky()
     {

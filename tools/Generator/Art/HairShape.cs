@@ -28,6 +28,12 @@ public sealed class HairShape
         return this;
     }
 
+    public HairShape Strand(SKPath strand)
+    {
+        Strands.Add(strand);
+        return this;
+    }
+
     /// <summary>The top of the head down to the temples; <paramref name="hairline"/> is the forehead edge.</summary>
     public HairShape Cap(float volume = 1f, float hairline = -100f, float temple = 18f)
     {
@@ -156,7 +162,7 @@ public sealed class HairShape
             right.Add(P(top.X + w + lean, y + length / turns / 2));
         }
         var tip = P(top.X, top.Y + length + width * 0.4f);
-        Add(Blob([.. left, tip, .. Enumerable.Reverse(right)]));
+        Add(Blob([P(top.X, top.Y - width * 0.3f), .. left, tip, .. Enumerable.Reverse(right)]));
         for (var i = 0; i < turns; i++)
         {
             var t = (i + 0.5f) / turns;
@@ -199,9 +205,9 @@ public sealed class HairShape
     /// <summary>A tail (ponytail, twin tail) hanging from a root and swinging to a tip.</summary>
     public HairShape Tail(SKPoint root, SKPoint swing, SKPoint tip, float width)
     {
-        var path = Blob(P(root.X - width * 0.3f, root.Y), P(swing.X - width / 2, swing.Y), P(tip.X - width * 0.15f, tip.Y - width * 0.4f), tip,
-            P(tip.X + width * 0.25f, tip.Y - width * 0.5f), P(swing.X + width / 2, swing.Y), P(root.X + width * 0.3f, root.Y));
-        Add(path, Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
+        // Gathered at the tie, full through the swing, then tapering to the tip.
+        using var spine = Curve(root, swing, tip);
+        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 1.5f * t : 1 - 0.95f * MathF.Pow((t - 0.3f) / 0.7f, 1.6f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
         Strands.Add(Curve(P(root.X + width * 0.1f, root.Y + 10), P(swing.X + width * 0.22f, swing.Y), P(tip.X + width * 0.05f, tip.Y - width * 0.6f)));
         return this;
     }

@@ -32,7 +32,14 @@ public static class ReviewLooks
         Sheet(Path.Combine(folder, "fit_ears.png"), composer,
             [.. new[] { "hair2", "hair10", "hair11", "hair20", "hair22" }.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
                 .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
+        Sheet(Path.Combine(folder, "fit_hair.png"), composer, [.. Names(MakeupTypes.Hair).Select(h => plain.With(MakeupTypes.Hair, h))], 6, 0.6f, Head);
         Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
+        // Every fringe over a brow and an eye shadow, each brow and shadow in turn.
+        var brows = Names(MakeupTypes.Eyebrow);
+        var shadows = items.Where(i => i.Type == MakeupTypes.EyeShadow && i.Variation == plain.EyeType).Select(i => i.Name).ToList();
+        Sheet(Path.Combine(folder, "fit_brows.png"), composer,
+            [.. Names(MakeupTypes.Hair).Select((h, i) => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.Eyebrow, brows[i % brows.Count]).With(MakeupTypes.EyeShadow, shadows[i % shadows.Count]))],
+            6, 0.8f, Brows);
         foreach (var hair in new[] { "hair2", "hair17", "hair24" })
             Sheet(Path.Combine(folder, $"fit_hats_{hair}.png"), composer,
                 [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, hair).With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 9, 0.4f, Head);
@@ -62,8 +69,9 @@ public static class ReviewLooks
         File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
     }
 
-    // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
-    private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
+    // The character's part of the screen, her head and hats, her ears, and her brows and eyes (pixels of the 560 x 720 crop).
+    private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680),
+        Brows = new(110, 260, 450, 470);
 
     // Each cell is a crop of the character's part of the screen, at 40 % unless told.
     private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)

@@ -107,9 +107,20 @@ public sealed class IconPainter
             case MakeupTypes.Mouth:
                 layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], r.Item.Frame, CharacterLayout.MouthTint));
                 break;
+            // Hair reads by its outline around a face; back hair around the shortest front hair, which hides least of it.
+            case MakeupTypes.Hair:
+                layers.InsertRange(0, Face());
+                break;
+            case MakeupTypes.HairBack:
+                layers.AddRange([.. Face(), .. Layers(_items["hair6"])]);
+                break;
         }
         return layers;
     }
+
+    // A plain face under hair icons: the first skin and eyes.
+    private List<Layer> Face() =>
+        [.. Layers(_items["skin1"]), Base("type1_eyeBack"), Base("type1_default"), .. Layers(_items["type1_eyeLens1"]), .. Layers(_items["type1_eyeLine1"])];
 
     private static IEnumerable<Layer> Layers(RenderedItem r) =>
         MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)
@@ -121,8 +132,15 @@ public sealed class IconPainter
         MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => RightEye(),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Blusher => SKRect.Create(Anatomy.CentreX + 30, 50, 110, 90),
-        _ => r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b)),
+        MakeupTypes.Hair or MakeupTypes.HairBack => SKRect.Union(ItemBounds(r), Head),
+        _ => ItemBounds(r),
     };
+
+    // The head from the crown to the chin.
+    private static readonly SKRect Head = SKRect.Create(Anatomy.CentreX - 150, -210, 300, 400);
+
+    private static SKRect ItemBounds(RenderedItem r) =>
+        r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b));
 
     private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);
 
