@@ -18,13 +18,13 @@ namespace MakeupStudio.Platform;
 /// </summary>
 public sealed class Engine
 {
-    private readonly Backend.Backend _backend;
+    private readonly Backend _backend;
     private readonly SceneRenderer _renderer = new();
     private readonly DrawContext _drawContext;
     private readonly DrawList _drawList = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
-    public Engine(Backend.Backend backend, string resourceRoot, int randomSeed = 1)
+    public Engine(Backend backend, string resourceRoot, int randomSeed = 1)
     {
         _backend = backend;
         Log = new Log(backend.LogSink);
@@ -38,6 +38,7 @@ public sealed class Engine
         Display = new Display();
         App = new AppServices(backend.System, Log);
         Media = new MediaServices(backend.Media, Log);
+        RandomSeed = randomSeed;
         Random = new Randoms(randomSeed);
         Resources = new ResourceStore(resourceRoot, backend.Renderer.LoadTexture, backend.Audio, Log);
         _drawContext = new DrawContext(_drawList, Ui.Targets);
@@ -55,6 +56,9 @@ public sealed class Engine
     public AppServices App { get; }
     public MediaServices Media { get; }
     public Randoms Random { get; }
+
+    /// <summary>The seed of this run's random numbers, for parts of the game that draw from a stream of their own.</summary>
+    public int RandomSeed { get; }
     public ResourceStore Resources { get; }
     public IAudioOutput Audio => _backend.Audio;
 
@@ -63,6 +67,20 @@ public sealed class Engine
 
     /// <summary>A picture of the game's screen as this frame drew it; only an end-of-frame task may ask for it.</summary>
     public RgbImage CaptureScreen() => _backend.Renderer.CaptureScreen();
+
+    /// <summary>
+    /// Draws the scene as it stands now (or <paramref name="only"/> and its descendants) into a picture of
+    /// <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.
+    /// </summary>
+    public RgbaImage DrawOffscreen(int width, int height, SceneObject? only = null)
+    {
+        var context = new DrawContext(new DrawList(), new PointerTargets());
+        if (only is null)
+            _renderer.Render(Objects, context);
+        else
+            _renderer.RenderTree(only, context);
+        return _backend.Renderer.DrawOffscreen(context.List, width, height);
+    }
 
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame (from any thread).</summary>
     public void Post(Action action) => _posted.Enqueue(action);
@@ -88,6 +106,7 @@ public sealed class Engine
         _backend.Audio.Update();
 
         _renderer.Render(Objects, _drawContext);
+        Ui.Focus.DrawRing(_drawList);
         _backend.Renderer.Draw(_drawList);
 
         Tasks.ResumeEndOfFrame();
@@ -107,7 +126,7 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Error($"{what} failed: {e}");
+            Log.Error($"{what} failed", e);
         }
     }
 }

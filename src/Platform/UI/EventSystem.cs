@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 
 namespace MakeupStudio.Platform.UI;
@@ -19,16 +20,31 @@ public sealed class EventSystem
     private Vector2 _pressAt;
     private bool _dragging;
 
+    public EventSystem() => Focus = new FocusNavigator(_targets, this);
+
     internal PointerTargets Targets => _targets;
+
+    /// <summary>The keyboard focus: Tab, Enter, Space and the arrows.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The object under the pointer, if it is over a widget that takes the pointer.</summary>
+    public SceneObject? Hovered { get; private set; }
 
     /// <summary>The button, toggle or slider the pointer last pressed; set before its handlers run.</summary>
     public SceneObject? Selected { get; set; }
 
+    /// <summary>
+    /// A press of this frame went to a widget (a button, a list, a popup's or an ad's backdrop) rather than
+    /// to the scene behind them: a tap on the scene itself should then be ignored.
+    /// </summary>
+    public bool IsPointerOverWidget { get; private set; }
+
     internal void Process(InputState input)
     {
+        IsPointerOverWidget = false;
         foreach (var e in input.Events)
         {
-            var world = InputState.ToWorld(e.Position);
+            var world = Design.ToWorld(e.Position);
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -46,6 +62,7 @@ public sealed class EventSystem
                     break;
             }
         }
+        Focus.Process(input);
     }
 
     private float WheelStep(Vector2 world) =>
@@ -57,8 +74,10 @@ public sealed class EventSystem
         _dragging = false;
         _pressed = _targets.HitTest<IPointerTarget>(world, out var obj);
         _pressedScroll = _targets.HitTest<IScrollTarget>(world, out _);
+        Focus.PointerPressed(obj, _pressed);
         if (_pressed is null)
             return;
+        IsPointerOverWidget = true;
         if (_pressed is not IScrollTarget)
             Selected = obj;
         _pressed.Press(Local(_pressed, world));
@@ -68,7 +87,8 @@ public sealed class EventSystem
 
     private void Move(Vector2 world, Vector2 screen)
     {
-        var over = _targets.HitTest<IPointerTarget>(world, out _);
+        var over = _targets.HitTest<IPointerTarget>(world, out var overObject);
+        Hovered = overObject;
         if (!ReferenceEquals(over, _hovered))
         {
             _hovered?.Hover(false);

@@ -62,7 +62,7 @@ public sealed class HairBackPainter : IItemPainter
             .Prepend(new CatalogueItem(MakeupTypes.HairBack, 0, "", "None", Frame, _ => { }));
 
     // Back hair is darkest where the head and neck shade it, fading out toward its ends and sides.
-    private static SKShader ShadeReach() => SKShader.CreateRadialGradient(P(Cx, 130), 226,
+    private static SKShader ShadeReach() => SKShader.CreateRadialGradient(P(Cx, 130), 216,
         [SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp,
         SKMatrix.CreateScale(1, 0.66f, Cx, 130));
 

@@ -75,7 +75,7 @@ public sealed class HairPainter : IItemPainter
     ];
 
     // Shade falls below the crown, on bangs and locks, fading out down the longest locks.
-    private static SKShader ShadeReach() => SKShader.CreateLinearGradient(P(0, -125), P(0, 215),
+    private static SKShader ShadeReach() => SKShader.CreateLinearGradient(P(0, -125), P(0, 200),
         [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.09f, 0.8f, 1], SKShaderTileMode.Clamp);
 
     public IEnumerable<CatalogueItem> Items() => Styles.Select(s =>

@@ -59,7 +59,7 @@ public static class HairShading
         var light = layers.Light;
         light.Save();
         light.ClipPath(hair, antialias: true);
-        light.ClipRect(new SKRect(-2000, -2000, 2000, shineY + 110));
+        light.ClipRect(new SKRect(-2000, -2000, 2000, shineY + 90));
         // The shine: a crescent across the crown, broken where the locks part.
         using (var shine = Ink.Fill(SKColors.White))
         {
