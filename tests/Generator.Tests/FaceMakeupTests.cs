@@ -58,21 +58,7 @@ public class FaceMakeupTests(PaintedItems art) : IClassFixture<PaintedItems>
     // The share of the brow's opaque pixels that the hair's layers leave uncovered.
     private static float ShareShown(RenderedItem brow, RenderedItem hair)
     {
-        var sprite = brow.Layers[LayerKind.Main];
-        var frame = brow.Item.Frame;
-        int total = 0, shown = 0;
-        for (var y = 0; y < sprite.Pixels.Height; y++)
-        {
-            for (var x = 0; x < sprite.Pixels.Width; x++)
-            {
-                if (sprite.Pixels.Alpha(x, y) < 128)
-                    continue;
-                total++;
-                float wx = frame.Left + (sprite.OffsetX + x + 0.5f) * frame.Stretch, wy = frame.Top + (sprite.OffsetY + y + 0.5f) * frame.Stretch;
-                if (Math.Max(Alpha(hair, LayerKind.Main, wx, wy), Alpha(hair, LayerKind.Line, wx, wy)) < 0.5f)
-                    shown++;
-            }
-        }
-        return shown / (float)total;
+        var points = OpaquePoints(brow, LayerKind.Main);
+        return points.Count(p => Math.Max(Alpha(hair, LayerKind.Main, p.X, p.Y), Alpha(hair, LayerKind.Line, p.X, p.Y)) < 0.5f) / (float)points.Count;
     }
 }

@@ -92,23 +92,10 @@ public class ItemRulesTests(PaintedItems art) : IClassFixture<PaintedItems>
     private static SKPath UnderLobe(SKPoint lobe) => Shapes.Polygon(Shapes.P(lobe.X - 10, lobe.Y + 25), Shapes.P(lobe.X + 10, lobe.Y + 25),
         Shapes.P(lobe.X + 10, lobe.Y + 90), Shapes.P(lobe.X - 10, lobe.Y + 90));
 
-    // The share of the item's visible pixels that lie inside a world area.
+    // The share of the item's opaque pixels that lie inside a world area.
     private static float ShareInside(RenderedItem item, SKPath area)
     {
-        var sprite = item.Layers[LayerKind.Main];
-        var frame = item.Item.Frame;
-        int total = 0, inside = 0;
-        for (var y = 0; y < sprite.Pixels.Height; y++)
-        {
-            for (var x = 0; x < sprite.Pixels.Width; x++)
-            {
-                if (sprite.Pixels.Alpha(x, y) < 128)
-                    continue;
-                total++;
-                if (area.Contains(frame.Left + (sprite.OffsetX + x + 0.5f) * frame.Stretch, frame.Top + (sprite.OffsetY + y + 0.5f) * frame.Stretch))
-                    inside++;
-            }
-        }
-        return inside / (float)total;
+        var points = OpaquePoints(item, LayerKind.Main);
+        return points.Count(p => area.Contains(p.X, p.Y)) / (float)points.Count;
     }
 }

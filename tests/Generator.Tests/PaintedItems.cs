@@ -54,6 +54,23 @@ public sealed class PaintedItems
         return inside == 0 ? 0 : covered / (float)inside;
     }
 
+    /// <summary>The world positions of the layer's pixels that are more than half opaque.</summary>
+    public static List<SKPoint> OpaquePoints(RenderedItem item, LayerKind kind)
+    {
+        var sprite = item.Layers[kind];
+        var frame = item.Item.Frame;
+        var points = new List<SKPoint>();
+        for (var y = 0; y < sprite.Pixels.Height; y++)
+        {
+            for (var x = 0; x < sprite.Pixels.Width; x++)
+            {
+                if (sprite.Pixels.Alpha(x, y) >= 128)
+                    points.Add(new SKPoint(frame.Left + (sprite.OffsetX + x + 0.5f) * frame.Stretch, frame.Top + (sprite.OffsetY + y + 0.5f) * frame.Stretch));
+            }
+        }
+        return points;
+    }
+
     /// <summary>The lowest world y the layer draws on.</summary>
     public static float Bottom(RenderedItem item, LayerKind kind)
     {
