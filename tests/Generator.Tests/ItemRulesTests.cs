@@ -9,20 +9,20 @@ namespace MakeupStudio.Generator.Tests;
 /// <summary>The game stacks these items by the rules in <see cref="ItemRules"/>; the art must be drawn for those orders.</summary>
 public class ItemRulesTests(PaintedItems art) : IClassFixture<PaintedItems>
 {
-    // Large earrings hang past the locks that hairs over the lobe sweep under it; the others stay above.
+    // Large earrings go behind the hairs that sweep a lock under the lobe, so they must hang down past it
+    // (a long piece that is not large stays in front on both sides, which is as consistent).
     private const float LargeDrop = 105;
 
     [Fact]
-    public void Large_earrings_hang_low_and_the_others_stay_near_the_lobe()
+    public void Large_earrings_hang_down_past_the_locks_under_the_lobe()
     {
-        var pieces = art.OfType(MakeupTypes.AccEar).ToList();
-        Assert.NotEmpty(pieces);
+        var pieces = art.OfType(MakeupTypes.AccEar).Where(p => ItemRules.IsLargeEarring(MakeupTypes.AccEar + p.Item.Number)).ToList();
+        Assert.Equal(ItemRules.LargeEarrings.Length * 2, pieces.Count);
         foreach (var piece in pieces)
         {
             var lobe = piece.Item.Part.Length > 0 ? Anatomy.LeftLobe : Anatomy.RightLobe;
             var drop = Bottom(piece, LayerKind.Main) - lobe.Y;
-            var large = ItemRules.IsLargeEarring(MakeupTypes.AccEar + piece.Item.Number);
-            Assert.True(large == drop > LargeDrop, $"{piece.Item.Name} hangs {drop:0} px below the lobe; large: {large}");
+            Assert.True(drop > LargeDrop, $"{piece.Item.Name} hangs only {drop:0} px below the lobe");
         }
     }
 

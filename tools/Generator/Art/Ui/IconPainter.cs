@@ -31,16 +31,24 @@ public sealed class IconPainter
         var name = item.Prefix + item.Name;
         // A left-hand piece shows its accessory's picture.
         var shown = item.Part.Length > 0 ? _items[item.Prefix + item.Type + item.Number] : rendered;
+        var box = SKRect.Create(10, 10, IconSize - 20, IconSize - 20);
+        var crop = Crop(shown);
         return Sprite.Draw(name, IconSize, IconSize, c =>
         {
             var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
             UiKit.Tile(c, tile, TileColour(item.Type));
             if (item.DrawsNothing)
                 UiKit.None(c, tile.MidX, tile.MidY, 26);
-            else
-                DrawFitted(c, Glyph(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
+            else if (!crop.IsEmpty)
+                DrawFitted(c, Glyph(AtScale(shown, FitScale(crop, box))), crop, box);
         })!;
     }
+
+    // The item painted again at the scale its icon shows it, so small pieces come out sharp, not enlarged.
+    private static RenderedItem AtScale(RenderedItem r, float scale) =>
+        RenderedItem.Render(r.Item with { Frame = r.Item.Frame.Scaled(scale * r.Item.Frame.Stretch) });
+
+    private static float FitScale(SKRect world, SKRect box) => MathF.Min(box.Width / world.Width, box.Height / world.Height);
 
     public IEnumerable<Sprite> VariationIcons()
     {
@@ -105,7 +113,7 @@ public sealed class IconPainter
                 layers.AddRange([Base(v + "_eyeBack"), Base(v + "_default")]);
                 break;
             case MakeupTypes.Mouth:
-                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], r.Item.Frame, CharacterLayout.MouthTint));
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
                 break;
             // Hair reads by its outline around a face; back hair around the shortest front hair, which hides least of it.
             case MakeupTypes.Hair:
@@ -129,6 +137,7 @@ public sealed class IconPainter
     // The part of the world an icon shows: one eye for the eye group, else everything drawn.
     private static SKRect Crop(RenderedItem r) => r.Item.Type switch
     {
+        _ when !r.Item.IconCrop.IsEmpty => r.Item.IconCrop,
         MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => RightEye(),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Blusher => SKRect.Create(Anatomy.CentreX + 30, 50, 110, 90),
@@ -153,7 +162,7 @@ public sealed class IconPainter
     {
         if (world.IsEmpty)
             return;
-        var scale = MathF.Min(box.Width / world.Width, box.Height / world.Height);
+        var scale = FitScale(world, box);
         c.Save();
         c.ClipRect(box);
         c.Translate(box.MidX - world.MidX * scale, box.MidY - world.MidY * scale);
