@@ -34,6 +34,12 @@ switch (args.FirstOrDefault())
             Console.WriteLine($"bare pages: decoded and uploaded {MainPages().Count} pages in {clock.Elapsed.TotalMilliseconds:0} ms");
         });
         return 0;
+    case "bare-frame" when args.Length == 2:
+        BareWindow.Run(1280, 720, (_, renderer) => BareFrames(renderer, int.Parse(args[1])));
+        return 0;
+    case "frame" when args.Length == 2:
+        Frame(int.Parse(args[1]));
+        return 0;
     case "load" when args.Length == 2:
         Load(int.Parse(args[1]));
         return 0;
@@ -41,7 +47,7 @@ switch (args.FirstOrDefault())
         Startup(int.Parse(args[1]));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | bare-window | bare-pages | startup RUNS | load RUNS");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | startup RUNS | load RUNS | frame RUNS | bare-window | bare-pages | bare-frame FRAMES");
         return 2;
 }
 
@@ -195,4 +201,49 @@ static double Figure(string dll, string pattern, params string[] args)
     process.WaitForExit();
     var match = System.Text.RegularExpressions.Regex.Match(output, pattern);
     return match.Success ? double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : throw new InvalidOperationException($"no \"{pattern}\" in:\n{output}");
+}
+
+// The main scene's last frame drawn again and again with no engine: the same quads, the same pacing and the
+// same sampling as the game's own --stats.
+static void BareFrames(SdlRenderer renderer, int frames)
+{
+    var engine = Screens.MainScene(renderer, renderer.FitWindow);
+    var log = new MakeupStudio.Platform.Services.Log(new ConsoleLogSink());
+    var stats = new FrameStats();
+    var clock = Stopwatch.StartNew();
+    var due = clock.Elapsed.TotalSeconds;
+    for (var frame = 0; frame < frames; frame++)
+    {
+        BareWindow.Poll();
+        renderer.FitWindow();
+        stats.BeginFrame(loadPending: false);
+        renderer.Draw(engine.LastFrame);
+        renderer.Present();
+        stats.EndFrame(log, loadPending: false);
+        due = Math.Max(due + 1 / 60.0, clock.Elapsed.TotalSeconds - 1 / 60.0);
+        var wait = due - clock.Elapsed.TotalSeconds;
+        if (wait > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+    stats.Report(log);
+}
+
+// The main scene's frame cost in the game against the bare replay of its frame, in turns.
+static void Frame(int runs)
+{
+    var here = AppContext.BaseDirectory;
+    const string work = @"work ([0-9.]+) ms a frame";
+    var games = new List<double>();
+    var bares = new List<double>();
+    var ratios = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        var g = Figure(Path.Combine(here, "MakeupStudio.Desktop.dll"), work, "--scene", "main", "--no-ads", "--stats", "--frames", "900");
+        var b = Figure(Path.Combine(here, "MakeupStudio.Bench.Window.dll"), work, "bare-frame", "900");
+        games.Add(g);
+        bares.Add(b);
+        ratios.Add(g / b);
+    }
+    static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
+    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
 }
