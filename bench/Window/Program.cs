@@ -16,10 +16,20 @@ switch (args.FirstOrDefault())
             Console.WriteLine($"compare: {name}: mean absolute difference R {d.R:0.000} G {d.G:0.000} B {d.B:0.000} of 255");
         }
         return 0;
-    case "bare-window":
+    case "bare-window" when args.Length <= 2:
         BareWindow.Run(1280, 720, (_, renderer) =>
         {
-            renderer.Draw(new MakeupStudio.Platform.Rendering.DrawList());
+            // Drawn the same way as the game's frames: one textured quad through the same renderer, which
+            // makes SDL compile its shaders as the game's first frame does; "clear" only clears.
+            var frame = new MakeupStudio.Platform.Rendering.DrawList();
+            if (args.Length == 1)
+            {
+                var page = Path.Combine(AppContext.BaseDirectory, "resources", "character_0.qoi");
+                var texture = renderer.LoadTexture(page, 1, 1);
+                frame.AddQuad(texture, new MakeupStudio.Platform.Rendering.PixelRect(0, 0, 1, 1), System.Numerics.Matrix3x2.Identity,
+                    new System.Numerics.Vector2(-6.4f, -3.6f), new System.Numerics.Vector2(6.4f, 3.6f), MakeupStudio.Platform.Rendering.Colour.White);
+            }
+            renderer.Draw(frame);
             renderer.Present();
             Console.WriteLine("[info] stats: first frame shown");
             Thread.Sleep(Timeout.Infinite);
@@ -47,7 +57,7 @@ switch (args.FirstOrDefault())
         Startup(int.Parse(args[1]));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | startup RUNS | load RUNS | frame RUNS | bare-window | bare-pages | bare-frame FRAMES");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | startup RUNS | load RUNS | frame RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES");
         return 2;
 }
 
@@ -76,27 +86,29 @@ static List<string> MainPages()
     return pages;
 }
 
-// Process start to the first frame shown, the game's title against a bare window, in turns.
+// Process start to the first frame shown, the game's title against a bare window (one textured quad, and
+// a plain clear), in turns.
 static void Startup(int runs)
 {
     var here = AppContext.BaseDirectory;
     var game = Path.Combine(here, "MakeupStudio.Desktop.dll");
     var bare = Path.Combine(here, "MakeupStudio.Bench.Window.dll");
-    var ratios = new List<double>();
-    var games = new List<double>();
-    var bares = new List<double>();
+    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [];
     for (var i = 0; i < runs + 1; i++)
     {
         var g = FirstFrame(game, "--stats", "--no-ads");
-        var b = FirstFrame(bare, "bare-window");
+        var q = FirstFrame(bare, "bare-window");
+        var c = FirstFrame(bare, "bare-window", "clear");
         if (i == 0)
             continue; // warm-up: the disk cache
         games.Add(g);
-        bares.Add(b);
-        ratios.Add(g / b);
+        quads.Add(q);
+        clears.Add(c);
+        ratios.Add(g / q);
+        clearRatios.Add(g / c);
     }
     static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
-    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), ratio (median of pairs) {Median(ratios):0.00}; bare window cleared only {Median(clears):0} ms, ratio {Median(clearRatios):0.00}");
 }
 
 static double FirstFrame(string dll, params string[] args)
