@@ -178,7 +178,7 @@ public sealed unsafe class DesktopHost
         return open;
     }
 
-    /// <summary>F11 toggles fullscreen (the game sees the key too); with tracing on, presses and releases are logged.</summary>
+    /// <summary>F11 toggles fullscreen (the game sees the key too); with tracing on, presses, releases, keys, text and drops are logged.</summary>
     private void HandleFrameInput(Engine engine)
     {
         if (engine.Input.KeyWentDown(Key.F11))
@@ -191,7 +191,9 @@ public sealed unsafe class DesktopHost
             {
                 InputEventKind.PointerDown => $"pointer down at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
                 InputEventKind.PointerUp => $"pointer up at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
+                InputEventKind.KeyDown when e.Modifiers != KeyModifiers.None => $"key down {e.Key} with {e.Modifiers}",
                 InputEventKind.KeyDown => $"key down {e.Key}",
+                InputEventKind.Character => $"text {e.Character}",
                 InputEventKind.FileDrop => $"file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
                 _ => null,
             };

@@ -31,29 +31,42 @@ public sealed class IconPainter
         var name = item.Prefix + item.Name;
         // A left-hand piece shows its accessory's picture.
         var shown = item.Part.Length > 0 ? _items[item.Prefix + item.Type + item.Number] : rendered;
+        var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
+        var fills = item.Type is MakeupTypes.Background or MakeupTypes.Clothes or MakeupTypes.Eyebrow;
+        var box = fills ? tile : SKRect.Create(10, 10, IconSize - 20, IconSize - 20);
+        var crop = Crop(shown);
         return Sprite.Draw(name, IconSize, IconSize, c =>
         {
-            var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
             UiKit.Tile(c, tile, TileColour(item.Type));
             if (item.DrawsNothing)
                 UiKit.None(c, tile.MidX, tile.MidY, 26);
-            else if (item.Type is MakeupTypes.Background or MakeupTypes.Clothes or MakeupTypes.Eyebrow)
-                FillTile(c, shown, tile, TileColour(item.Type));
-            else
-                DrawFitted(c, Glyph(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
+            else if (!crop.IsEmpty)
+            {
+                var glyph = Glyph(AtScale(shown, FitScale(crop, box)));
+                if (fills)
+                    FillTile(c, glyph, crop, tile, TileColour(item.Type), item.Type == MakeupTypes.Clothes ? DressForm : null);
+                else
+                    DrawFitted(c, glyph, crop, box);
+            }
         })!;
     }
+
+    // The item painted again at the scale its icon shows it, so small pieces come out sharp, not enlarged.
+    private static RenderedItem AtScale(RenderedItem r, float scale) =>
+        RenderedItem.Render(r.Item with { Frame = r.Item.Frame.Scaled(scale * r.Item.Frame.Stretch) });
+
+    private static float FitScale(SKRect world, SKRect box) => MathF.Min(box.Width / world.Width, box.Height / world.Height);
 
     /// <summary>
     /// Backgrounds, clothes and brows fill their tile to its rounded edge, running off it as they run on: the
     /// middle of a scene; a garment on a dress form, off the bottom as it runs off the screen's; a brow over its eye.
     /// </summary>
-    private void FillTile(SKCanvas c, RenderedItem r, SKRect tile, SKColor colour)
+    private static void FillTile(SKCanvas c, IEnumerable<Layer> layers, SKRect crop, SKRect tile, SKColor colour, Action<SKCanvas>? under)
     {
         using var shape = Shapes.RoundRect(tile.Left, tile.Top, tile.Width, tile.Height, tile.Width * 0.22f);
         c.Save();
         c.ClipPath(shape, antialias: true);
-        DrawFitted(c, Glyph(r), Crop(r), tile, r.Item.Type == MakeupTypes.Clothes ? DressForm : null);
+        DrawFitted(c, layers, crop, tile, under);
         c.Restore();
         using var line = Ink.Stroke(Palette.Lighten(Palette.Darken(colour, 0.25f), 0.2f), 2.5f);
         c.DrawPath(shape, line);
@@ -132,7 +145,7 @@ public sealed class IconPainter
             case MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow:
                 return Eye(r);
             case MakeupTypes.Mouth:
-                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], r.Item.Frame, CharacterLayout.MouthTint));
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
                 break;
         }
         return layers;
@@ -154,6 +167,7 @@ public sealed class IconPainter
     // The part of the world an icon shows: what makes the item differ, as large as the tile allows.
     private static SKRect Crop(RenderedItem r) => r.Item.Type switch
     {
+        _ when !r.Item.IconCrop.IsEmpty => r.Item.IconCrop,
         // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
         MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
         MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
@@ -193,7 +207,7 @@ public sealed class IconPainter
     {
         if (world.IsEmpty)
             return;
-        var scale = MathF.Min(box.Width / world.Width, box.Height / world.Height);
+        var scale = FitScale(world, box);
         c.Save();
         c.ClipRect(box);
         c.Translate(box.MidX - world.MidX * scale, box.MidY - world.MidY * scale);
