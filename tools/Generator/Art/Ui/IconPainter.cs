@@ -182,7 +182,8 @@ public sealed class IconPainter
         // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
         MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
         MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
-        MakeupTypes.EyeLine or MakeupTypes.EyeShadow => Square(RightHalf(r), 1.08f),
+        MakeupTypes.EyeLine => Square(RightHalf(r), 0.95f),
+        MakeupTypes.EyeShadow => Square(RightHalf(r), 1.0f),
         MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Background => SKRect.Create(-300, -300, 600, 600),
