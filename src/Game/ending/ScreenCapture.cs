@@ -17,6 +17,9 @@ public sealed class ScreenCapture : Component
     /// <summary>Tells the player what became of the picture.</summary>
     public Toast? toast;
 
+    /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
+    public EndingCelebration? celebration;
+
     private bool isHidden, flashWasShown, bannerWasShown;
 
     public void Capture_Button()
@@ -73,9 +76,9 @@ public sealed class ScreenCapture : Component
             if (file is null)
                 toast!.Show("Could not share the picture");
             else if (Engine.Media.Share(file, "", ""))
-                toast!.Show("Saved to " + file, "Copied the picture's path");
+                toast!.Show("Shared the picture, and copied where it is:", file);
             else
-                toast!.Show("The picture is at " + file, "No app could open it");
+                toast!.Show("No app could open the picture. It is at:", file);
             yield return Wait.EndOfFrame;
         }
         finally
@@ -99,6 +102,7 @@ public sealed class ScreenCapture : Component
     private void HideForCapture()
     {
         isHidden = true;
+        celebration?.End();
         SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);

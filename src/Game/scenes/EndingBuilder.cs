@@ -66,8 +66,15 @@ public static class EndingBuilder
         if (white is not null)
             controller.whiteSpr.Stretch = Screen / white.Size;
 
+        capture.celebration = Celebration(ending, art);
+
         var canvas = ending.CreateChild("EndingCanvas");
         canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 80 });
+
+        // Under the controls and the note, so a save's flash never washes out the note that tells of it.
+        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
+        flash.Colour = Colour.White.WithAlpha(0);
+        flash.Object.SetActive(false);
 
         // The three parts a capture hides: the look's controls, the sound switch, and the game's own notes.
         var buttons = canvas.CreateChild("Buttons");
@@ -86,14 +93,43 @@ public static class EndingBuilder
         review.Object.SetActive(controller.storePage.Length > 0);
         capture.toast = controller.toast = Toast(extras, art);
 
-        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
-        flash.Colour = Colour.White.WithAlpha(0);
-        flash.Object.SetActive(false);
-
         capture.endingUI = buttons;
         capture.soundUI = sound;
         capture.adUI = extras;
         capture.blink = flash.Object;
+    }
+
+    /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer over her head.</summary>
+    private static EndingCelebration Celebration(SceneObject ending, SceneArt art)
+    {
+        var obj = ending.CreateChild("Celebration");
+        var piece = art.Get(SceneArt.Effects, "confetti");
+        string[] colours = ["#ff8fb6", "#7fd8be", "#ffd36e", "#b99cff", "#8cc8ff", "#ff8fb6"];
+        var confetti = new ParticleEffect[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var burst = obj.CreateChild("Confetti" + i);
+            burst.LocalPosition = new Vector3(-5.2f + i * 1.9f, 2.4f - i % 2 * 0.5f, 0);
+            var colour = Colour.Hex(colours[i]);
+            confetti[i] = burst.Add(new ParticleEffect
+            {
+                Sprite = piece,
+                SortOrder = WhiteOrder + 1,
+                Count = 14,
+                Lifetime = 2.8f,
+                MinSpeed = 0.8f,
+                MaxSpeed = 2.2f,
+                MinSize = 0.7f,
+                MaxSize = 1.2f,
+                Gravity = -1.4f,
+                StartColour = colour,
+                EndColour = colour.WithAlpha(0),
+            });
+        }
+        // Over her head, where the ending puts her, just under the banner.
+        var face = CharacterLayout.FramePosition + CharacterLayout.FrameScale * (CharacterLayout.EndingPosition + CharacterLayout.FaceCentre);
+        var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), new Vector2(face.X, 2.35f), WhiteOrder + 2);
+        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
     }
 
     /// <summary>The switch shows the "off" picture, with the "on" picture over it while it is on.</summary>
@@ -112,7 +148,7 @@ public static class EndingBuilder
     private static Toast Toast(SceneObject parent, SceneArt art)
     {
         var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
-        var ink = Colour.Hex("#4a2c3a");
+        var ink = Colour.White;
         return obj.Add(new Toast
         {
             group = obj.Add(new AlphaGroup { Alpha = 0 }),
