@@ -22,6 +22,9 @@ internal sealed record RunParts
     public IRenderer? Renderer { get; init; }
     public Func<Log, IAudioOutput>? Audio { get; init; }
     public IMediaServices? Media { get; init; }
+
+    /// <summary>Runs once the game is installed, before its first frame.</summary>
+    public Action<Engine>? Installed { get; init; }
 }
 
 /// <summary>
@@ -44,6 +47,7 @@ internal sealed class GameRun : IDisposable
         Engine = new Engine(new Backend(Renderer, Input, _audio, System, Media, LogSink), parts.Resources, parts.Seed);
         var ads = parts.AdService ?? (e => new LocalAdNetwork(e, parts.Ads with { Seed = parts.Seed }));
         MakeupGame.Install(Engine, new GameSettings(MakeupGame.TitleScene, NoAds: parts.NoAds, Ads: ads));
+        parts.Installed?.Invoke(Engine);
         Engine.Scenes.LoadAsync(MakeupGame.TitleScene);
         Step();
     }

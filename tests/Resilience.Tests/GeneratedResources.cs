@@ -28,6 +28,10 @@ internal sealed class ResourceCopy : IDisposable
 
     public string PathOf(string file) => Path.Combine(Root, file);
 
+    /// <summary>The path of a file the generator made; a name it did not make is the test's mistake.</summary>
+    private string Existing(string file) =>
+        File.Exists(PathOf(file)) ? PathOf(file) : throw new FileNotFoundException($"the generated resources have no {file}", file);
+
     public void Write(string file, byte[] bytes)
     {
         var path = PathOf(file);
@@ -38,12 +42,12 @@ internal sealed class ResourceCopy : IDisposable
 
     public void Write(string file, string text) => Write(file, System.Text.Encoding.UTF8.GetBytes(text));
 
-    public void Delete(string file) => File.Delete(PathOf(file));
+    public void Delete(string file) => File.Delete(Existing(file));
 
     /// <summary>Keeps the first <paramref name="share"/> of the file's bytes, as a copy cut short would.</summary>
     public void Truncate(string file, double share)
     {
-        var bytes = File.ReadAllBytes(PathOf(file));
+        var bytes = File.ReadAllBytes(Existing(file));
         Write(file, bytes[..(int)(bytes.Length * share)]);
     }
 
