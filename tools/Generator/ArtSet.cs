@@ -8,7 +8,7 @@ using MakeupStudio.Generator.Review;
 namespace MakeupStudio.Generator;
 
 // Writes every picture of the game: item sprites and icons, base face parts, effects, UI, fonts,
-// the catalogue table, and the review sheets beside the output.
+// the catalogue table, and on request the review sheets.
 public static class ArtSet
 {
     private static readonly IItemPainter[] Painters =
@@ -20,10 +20,7 @@ public static class ArtSet
 
     public static readonly (string Name, int Size)[] Fonts = [("small", 24), ("large", 48)];
 
-    /// <summary>Writes the art under <paramref name="outputDir"/> and the review sheets in its sibling "review".</summary>
-    public static void Generate(string outputDir, Action<string> progress) =>
-        Generate(outputDir, progress, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outputDir).TrimEnd(Path.DirectorySeparatorChar)) ?? ".", "review"));
-
+    /// <summary>Writes the art under <paramref name="outputDir"/>.</summary>
     /// <param name="reviewDir">Where the contact sheets and sample looks go; null writes none.</param>
     public static void Generate(string outputDir, Action<string> progress, string? reviewDir)
     {
@@ -48,7 +45,7 @@ public static class ArtSet
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),
         };
-        var reports = atlases.Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
+        var reports = atlases.AsParallel().AsOrdered().Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)
             progress(FormattableString.Invariant($"art: {r.Path}: {r.Sprites} sprites on {r.Pages.Count} page(s) {string.Join(", ", r.Pages.Select(p => $"{p.Width}x{p.Height}"))}, {r.TextureBytes / 1048576.0:0.0} MiB"));
         progress(FormattableString.Invariant($"art: {reports.Sum(r => r.Sprites)} sprites, {reports.Sum(r => r.Pages.Count)} pages, texture memory {reports.Sum(r => r.TextureBytes) / 1048576.0:0.0} MiB"));
