@@ -80,5 +80,5 @@ public class OptionsTests
     }
 
     public static readonly string[] PublicOptions =
-        ["--help", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed"];
+        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed"];
 }

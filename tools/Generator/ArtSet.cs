@@ -3,6 +3,7 @@ using MakeupStudio.Generator.Art.Ui;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Fonts;
+using MakeupStudio.Generator.Icon;
 using MakeupStudio.Generator.Review;
 
 namespace MakeupStudio.Generator;
@@ -58,6 +59,9 @@ public static class ArtSet
             var (lineHeight, _, page) = FontBaker.Bake(FontLocator.Face, size, outputDir, name);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {FontLocator.Face.Name}, line {lineHeight}, page {page.Width}x{page.Height}"));
         }
+
+        AppIcon.Write(outputDir, composer);
+        progress($"art: wrote the application icon in {AppIcon.Folder}/");
 
         if (reviewDir is null)
             return;
