@@ -1,19 +1,20 @@
 using System.Diagnostics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.Timing;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace MakeupStudio.Desktop;
 
 /// <summary>
-/// The desktop window and its frame loop: it runs the engine once a frame, paces the frames itself,
-/// and between frames keeps polling input so that no tap is lost.
+/// The desktop window and its frame loop: it takes SDL's queued events, runs the engine once a frame
+/// and paces the frames itself.
 /// </summary>
-public sealed class DesktopHost
+public sealed unsafe class DesktopHost
 {
     public const string Title = "Makeup Studio";
 
@@ -36,97 +37,134 @@ public sealed class DesktopHost
 
     private int Run()
     {
-        var logSink = new ConsoleLogSink();
-        // Raylib crashes rather than fail when GLFW finds no display, so ask first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            logSink.Write(LogLevel.Error, "no display to open a window on (DISPLAY is unset)");
+        var logSink = new ConsoleLogSink(_options.Debug);
+        SdlLog.Install(logSink);
+        var window = OpenWindow(logSink);
+        if (window is null)
             return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No vsync: the host paces frames itself and polls input while it waits. No MSAA either: input
-        // is not polled while a frame is presented, and under a software renderer 4x MSAA doubles that
-        // blind spell (to about 8 ms), long enough to swallow a quick tap whole.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            logSink.Write(LogLevel.Error, "could not open a window");
-            return 1;
-        }
-        Raylib.SetWindowMinSize(Options.MinWidth, Options.MinHeight);
-        // Escape is the game's back key, not a way out.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
-
-        var renderer = new RaylibRenderer();
-        var audio = new RaylibAudio(new Log(logSink));
+        SdlRenderer? renderer = null;
+        SdlAudio? audio = null;
         try
         {
-            var input = new RaylibInput(() => renderer.Viewport);
-            var backend = new Backend(renderer, input, audio, new DesktopSystem(), new DesktopMedia(), logSink);
-            var engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
+            renderer = new SdlRenderer(window);
+            audio = new SdlAudio(new Log(logSink));
+            var input = new SdlInput(renderer);
+            Engine? engine = null;
+            var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
+            var backend = new Backend(renderer, input, audio, system, new DesktopMedia(), logSink);
+            engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
-            Loop(engine, renderer, input);
+            Loop(engine, window, renderer, input);
             engine.Shutdown();
             _stats?.Report(engine.Log);
         }
+        catch (InvalidOperationException e)
+        {
+            logSink.Write(LogLevel.Error, e.Message);
+            _exitCode = 1;
+        }
         finally
         {
-            // Textures and sounds go while their GL context and audio device are still there.
-            audio.Dispose();
-            renderer.Dispose();
-            Raylib.CloseWindow();
+            // Textures and sounds go while their renderer and audio device are still there.
+            audio?.Dispose();
+            renderer?.Dispose();
+            SDL_DestroyWindow(window);
+            SDL_Quit();
         }
         return _exitCode;
     }
 
-    private void Loop(Engine engine, RaylibRenderer renderer, RaylibInput input)
+    /// <summary>The game's window, or null with one line saying why there is none.</summary>
+    private SDL_Window* OpenWindow(ILogSink log)
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            log.Write(LogLevel.Error, $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");
+            return null;
+        }
+        var window = SDL_CreateWindow(Title, _options.Width, _options.Height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window is null)
+        {
+            log.Write(LogLevel.Error, $"could not open a window: {SDL_GetError()}");
+            SDL_Quit();
+            return null;
+        }
+        SDL_SetWindowMinimumSize(window, Options.MinWidth, Options.MinHeight);
+        // Typed characters come as text events.
+        SDL_StartTextInput(window);
+        return window;
+    }
+
+    private static string DisplayNames()
+    {
+        static string Of(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? $"{name}={value}" : $"{name} unset";
+        return $"{Of("DISPLAY")}, {Of("WAYLAND_DISPLAY")}";
+    }
+
+    private void Loop(Engine engine, SDL_Window* window, SdlRenderer renderer, SdlInput input)
     {
         var fullscreen = false;
+        var windowMode = new Fullscreen(window);
         var frame = 0;
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds - 1.0 / DefaultFrameRate;
         var due = 0.0;
-        while (!Raylib.WindowShouldClose() && !engine.App.QuitRequested)
+        var icon = WindowIcon.StartLoading();
+        while (!engine.App.QuitRequested)
         {
+            if (!Poll(input))
+                return;
             if (engine.Display.Fullscreen != fullscreen)
             {
-                Raylib.ToggleBorderlessWindowed();
                 fullscreen = engine.Display.Fullscreen;
+                windowMode.Set(fullscreen);
             }
             renderer.FitWindow();
 
             frame++;
             var last = frame == _options.Frames;
             if (last && _options.Screenshot is { } file)
-                engine.Tasks.Start(SaveScreenshot(renderer, file, engine), this);
+                engine.Tasks.Start(SaveScreenshot(file, engine), this);
 
             var start = clock.Elapsed.TotalSeconds;
             _stats?.BeginFrame();
             engine.RunFrame(start - lastFrame);
-            // EndDrawing polled input as it presented the frame.
-            input.Gather();
-            _stats?.EndFrame();
+            _stats?.EndFrame(engine.Log);
             lastFrame = start;
 
             HandleFrameInput(engine);
             if (last)
                 return;
+            icon = WindowIcon.SetWhenLoaded(icon, window);
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;
             // After a stall the loop catches up by one frame at most, rather than racing through the backlog.
             due = Math.Max(due + 1.0 / rate, clock.Elapsed.TotalSeconds - 1.0 / rate);
-            while (clock.Elapsed.TotalSeconds < due)
-            {
-                Thread.Sleep(1);
-                Raylib.PollInputEvents();
-                input.Gather();
-            }
+            var wait = due - clock.Elapsed.TotalSeconds;
+            // SDL queues every event while the loop waits, so nothing needs polling in between.
+            if (wait > 0)
+                SDL_DelayPrecise((ulong)(wait * 1e9));
         }
+    }
+
+    /// <summary>Hands SDL's queued events to the input, oldest first; false when the window was closed.</summary>
+    private static bool Poll(SdlInput input)
+    {
+        SDL_Event e;
+        var open = true;
+        while (SDL_PollEvent(&e))
+        {
+            if ((SDL_EventType)e.type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+                open = false;
+            else
+                input.Handle(e);
+        }
+        return open;
     }
 
     /// <summary>F11 toggles fullscreen (the game sees the key too); with tracing on, presses and releases are logged.</summary>
@@ -143,6 +181,7 @@ public sealed class DesktopHost
                 InputEventKind.PointerDown => $"pointer down at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
                 InputEventKind.PointerUp => $"pointer up at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
                 InputEventKind.KeyDown => $"key down {e.Key}",
+                InputEventKind.FileDrop => $"file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
                 _ => null,
             };
             if (what is not null)
@@ -151,15 +190,17 @@ public sealed class DesktopHost
     }
 
     // Runs at the end of the last frame: after drawing, before the frame is presented.
-    private IEnumerator<Wait> SaveScreenshot(RaylibRenderer renderer, string file, Engine engine)
+    private IEnumerator<Wait> SaveScreenshot(string file, Engine engine)
     {
         yield return Wait.EndOfFrame;
         try
         {
-            ViewportCapture.SavePng(renderer.Viewport, file);
-            engine.Log.Info($"screenshot: {file} ({renderer.Viewport.Width}x{renderer.Viewport.Height})");
+            var screen = engine.CaptureScreen();
+            // Encoded by the game, so the picture carries the look like every other it writes.
+            AtomicFile.Write(file, engine.Media.EncodePicture(screen));
+            engine.Log.Info($"screenshot: {file} ({screen.Width}x{screen.Height})");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Error($"screenshot failed: {e.Message}");
             _exitCode = 1;

@@ -1,62 +1,78 @@
 using System.Diagnostics;
 using System.Globalization;
 using MakeupStudio.Platform.Services;
-using Raylib_cs;
+using static SDL.SDL3;
 
 namespace MakeupStudio.Desktop;
 
 /// <summary>
 /// The desktop's picture services: the gallery is a folder per album under the user's pictures folder,
-/// and sharing opens the file in its default application and puts its path on the clipboard.
+/// and sharing opens the file in its default application and puts its path on the clipboard. Folders
+/// come from the environment it is given (the process's own, or a test's).
 /// </summary>
-public sealed class DesktopMedia : IMediaServices
+public sealed class DesktopMedia(Func<string, string?> environment, Func<DateTime> clock) : IMediaServices
 {
     private const string FolderName = "makeup-studio";
 
-    public string CacheFolder => Directory.CreateDirectory(CacheFolderOf(Environment.GetEnvironmentVariable)).FullName;
+    // Enough for a save a second for a quarter of an hour under one time stamp; beyond that something is wrong.
+    internal const int NamesPerStamp = 1000;
 
-    public string DataFolder => Directory.CreateDirectory(DataFolderOf(Environment.GetEnvironmentVariable)).FullName;
+    public DesktopMedia() : this(Environment.GetEnvironmentVariable, () => DateTime.Now) { }
+
+    public string CacheFolder => MakeFolder(CacheFolderOf(environment));
+
+    public string DataFolder => MakeFolder(DataFolderOf(environment));
 
     public string SaveToGallery(string album, byte[] png)
     {
-        var folder = Directory.CreateDirectory(Path.Combine(PicturesFolderOf(Environment.GetEnvironmentVariable), album)).FullName;
-        var stamp = DateTime.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
-        for (var n = 1; ; n++)
+        var folder = MakeFolder(Path.Combine(PicturesFolderOf(environment), album));
+        var stamp = clock().ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n <= NamesPerStamp; n++)
         {
             var file = Path.Combine(folder, n == 1 ? $"{album}_{stamp}.png" : $"{album}_{stamp}_{n}.png");
-            try
-            {
-                // CreateNew: an earlier picture is never overwritten, even by a second copy of the game.
-                using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write);
-                stream.Write(png);
+            // A new name only: an earlier picture is never overwritten, even by a second copy of the game.
+            if (AtomicFile.TryCreate(file, png))
                 return file;
-            }
-            catch (IOException) when (File.Exists(file))
-            {
-            }
         }
+        throw new IOException($"{NamesPerStamp} pictures named {album}_{stamp} are already in {folder}");
     }
 
     public void Share(string file, string subject, string text)
     {
-        Raylib.SetClipboardText(file);
+        SDL_SetClipboardText(file);
         using var process = Process.Start(DesktopSystem.Opener(file, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 
-    /// <summary>XDG_PICTURES_DIR when it is set, else Pictures in the home folder.</summary>
-    internal static string PicturesFolderOf(Func<string, string?> environment) =>
-        environment("XDG_PICTURES_DIR") is { Length: > 0 } pictures
-            ? pictures
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
+    private static string MakeFolder(string path) => Directory.CreateDirectory(path).FullName;
+
+    /// <summary>
+    /// The user's pictures folder: on Linux XDG_PICTURES_DIR, from the environment or from the user-dirs.dirs file
+    /// of the XDG configuration folder (where it usually is, and may be localised, such as ~/Bilder), else Pictures
+    /// in the home folder; on Windows the Pictures known folder.
+    /// </summary>
+    internal static string PicturesFolderOf(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        var home = HomeOf(environment);
+        if (!OperatingSystem.IsMacOS())
+        {
+            if (AbsoluteOrNull(environment("XDG_PICTURES_DIR")) is { } pictures)
+                return pictures;
+            var config = AbsoluteOrNull(environment("XDG_CONFIG_HOME")) ?? Path.Combine(home, ".config");
+            if (UserDir(Path.Combine(config, "user-dirs.dirs"), "XDG_PICTURES_DIR", home) is { } listed)
+                return listed;
+        }
+        return Path.Combine(home, "Pictures");
+    }
 
     /// <summary>The game's folder in the user's cache: XDG_CACHE_HOME or ~/.cache on Unix, the local application data on Windows.</summary>
     internal static string CacheFolderOf(Func<string, string?> environment)
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName, "cache");
-        var cache = environment("XDG_CACHE_HOME") is { Length: > 0 } xdg
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), OperatingSystem.IsMacOS() ? "Library/Caches" : ".cache");
+        var cache = AbsoluteOrNull(environment("XDG_CACHE_HOME"))
+                    ?? Path.Combine(HomeOf(environment), OperatingSystem.IsMacOS() ? "Library/Caches" : ".cache");
         return Path.Combine(cache, FolderName);
     }
 
@@ -65,10 +81,54 @@ public sealed class DesktopMedia : IMediaServices
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = HomeOf(environment);
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library/Application Support", FolderName);
-        var data = environment("XDG_DATA_HOME") is { Length: > 0 } xdg ? xdg : Path.Combine(home, ".local/share");
+        var data = AbsoluteOrNull(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local/share");
         return Path.Combine(data, FolderName);
+    }
+
+    /// <summary>HOME, which must name an existing folder: without it the game would write under whatever folder it was started in.</summary>
+    internal static string HomeOf(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+            return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home))
+            throw new IOException("there is no home folder: HOME is not set");
+        if (!Path.IsPathRooted(home) || !Directory.Exists(home))
+            throw new IOException($"there is no home folder: HOME is \"{home}\"");
+        return home;
+    }
+
+    // The XDG rules: a relative path in one of these variables is ignored.
+    private static string? AbsoluteOrNull(string? path) => path is { Length: > 0 } && Path.IsPathRooted(path) ? path : null;
+
+    /// <summary>
+    /// One folder of a user-dirs.dirs file, whose lines read XDG_PICTURES_DIR="$HOME/Pictures" (or an absolute path);
+    /// null when the file or the line is missing or unreadable.
+    /// </summary>
+    internal static string? UserDir(string file, string key, string home)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        foreach (var raw in lines)
+        {
+            var line = raw.Trim();
+            if (!line.StartsWith(key + "=", StringComparison.Ordinal))
+                continue;
+            var value = line[(key.Length + 1)..].Trim('"');
+            if (value == "$HOME" || value.StartsWith("$HOME/", StringComparison.Ordinal))
+                return Path.TrimEndingDirectorySeparator(home + value[5..]);
+            return AbsoluteOrNull(value);
+        }
+        return null;
     }
 }

@@ -1,12 +1,21 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MakeupStudio.Platform.Services;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace MakeupStudio.Desktop;
 
-/// <summary>The operating system's services: addresses open in the default handler.</summary>
-public sealed class DesktopSystem : ISystemServices
+/// <summary>
+/// The operating system's services: addresses open in the default handler; the clipboard and the
+/// native file dialogs come from SDL. A dialog's answer may come on another thread, so it is handed to
+/// <paramref name="post"/>, which runs it on the main thread.
+/// </summary>
+public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post, Log log) : ISystemServices
 {
+    public const string PngType = "image/png";
+
     public RuntimePlatform Platform => RuntimePlatform.Other;
 
     public void OpenAddress(Uri address)
@@ -14,18 +23,48 @@ public sealed class DesktopSystem : ISystemServices
         using var process = Process.Start(StartInfo(address, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 
-    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
+    public void SetClipboardText(string text)
+    {
+        if (!SDL_SetClipboardText(text))
+            throw new IOException($"the clipboard took no text: {SDL_GetError()}");
+    }
 
-    public string? GetClipboardText() => Raylib.GetClipboardText_() is { Length: > 0 } text ? text : null;
+    public string? GetClipboardText() => SDL_HasClipboardText() && SDL_GetClipboardText() is { Length: > 0 } text ? text : null;
 
-    // Raylib has no image clipboard and no file dialogs; the SDL3 backend brings them.
-    public void SetClipboardImage(byte[] png) => throw new NotSupportedException("this backend has no image clipboard");
+    public void SetClipboardImage(byte[] png)
+    {
+        // SDL asks for the data when another program pastes; it keeps its own copy until it is replaced.
+        var offer = GCHandle.Alloc(png, GCHandleType.Pinned);
+        if (!SDL_SetClipboardData(&GiveClipboardData, &ReleaseClipboardData, GCHandle.ToIntPtr(offer), [PngType]))
+        {
+            offer.Free();
+            throw new IOException($"the clipboard took no picture: {SDL_GetError()}");
+        }
+    }
 
-    public byte[]? GetClipboardImage() => null;
+    public byte[]? GetClipboardImage()
+    {
+        if (!SDL_HasClipboardData(PngType))
+            return null;
+        UIntPtr size;
+        var data = SDL_GetClipboardData(PngType, &size);
+        if (data == IntPtr.Zero)
+            return null;
+        try
+        {
+            var png = new byte[(int)size];
+            Marshal.Copy(data, png, 0, png.Length);
+            return png;
+        }
+        finally
+        {
+            SDL_free(data);
+        }
+    }
 
-    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => throw new NotSupportedException("this backend has no file dialogs");
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => Show(request, chosen, save: true);
 
-    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => throw new NotSupportedException("this backend has no file dialogs");
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => Show(request, chosen, save: false);
 
     /// <summary>How the address is handed over: as one argument of the opener, never through a shell.</summary>
     internal static ProcessStartInfo StartInfo(Uri address, bool windows, bool macOS)
@@ -45,4 +84,80 @@ public sealed class DesktopSystem : ISystemServices
         start.ArgumentList.Add(target);
         return start;
     }
+
+    private void Show(FileDialogRequest request, Action<string?> chosen, bool save)
+    {
+        var pending = new PendingDialog(request, chosen, this);
+        var handle = GCHandle.ToIntPtr(GCHandle.Alloc(pending));
+        if (save)
+            SDL_ShowSaveFileDialog(&Answer, handle, window, pending.Filter, 1, pending.Location);
+        else
+            SDL_ShowOpenFileDialog(&Answer, handle, window, pending.Filter, 1, pending.Location, false);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Answer(IntPtr userdata, byte** files, int filter)
+    {
+        var handle = GCHandle.FromIntPtr(userdata);
+        var pending = (PendingDialog)handle.Target!;
+        handle.Free();
+        string? path = null;
+        string? failure = null;
+        if (files is null)
+            failure = SDL_GetError();
+        else if (files[0] is not null)
+            path = Marshal.PtrToStringUTF8((IntPtr)files[0]);
+        pending.Finish(path, failure);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static IntPtr GiveClipboardData(IntPtr userdata, byte* mimeType, UIntPtr* size)
+    {
+        var png = (byte[])GCHandle.FromIntPtr(userdata).Target!;
+        *size = (UIntPtr)png.Length;
+        // Pinned for as long as SDL holds the offer: it is freed with the handle.
+        return Marshal.UnsafeAddrOfPinnedArrayElement(png, 0);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ReleaseClipboardData(IntPtr userdata) => GCHandle.FromIntPtr(userdata).Free();
+
+    /// <summary>A dialog on screen: the native strings SDL reads until it answers, and who gets the answer.</summary>
+    private sealed class PendingDialog
+    {
+        private readonly Action<string?> _chosen;
+        private readonly DesktopSystem _owner;
+        private readonly IntPtr _name, _pattern, _location;
+        private readonly SDL_DialogFileFilter* _filter;
+
+        public PendingDialog(FileDialogRequest request, Action<string?> chosen, DesktopSystem owner)
+        {
+            _chosen = chosen;
+            _owner = owner;
+            _name = Marshal.StringToCoTaskMemUTF8(request.FilterName);
+            _pattern = Marshal.StringToCoTaskMemUTF8(request.FilterExtension);
+            _location = Marshal.StringToCoTaskMemUTF8(request.SuggestedName);
+            _filter = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
+            *_filter = new SDL_DialogFileFilter { name = (byte*)_name, pattern = (byte*)_pattern };
+        }
+
+        public SDL_DialogFileFilter* Filter => _filter;
+        public byte* Location => (byte*)_location;
+
+        public void Finish(string? path, string? failure)
+        {
+            Marshal.FreeCoTaskMem(_name);
+            Marshal.FreeCoTaskMem(_pattern);
+            Marshal.FreeCoTaskMem(_location);
+            NativeMemory.Free(_filter);
+            _owner.Deliver(_chosen, path, failure);
+        }
+    }
+
+    private void Deliver(Action<string?> chosen, string? path, string? failure) => post(() =>
+    {
+        if (failure is not null)
+            log.Error($"no file dialog could be shown: {failure}");
+        chosen(path);
+    });
 }

@@ -17,6 +17,8 @@ internal sealed class FrameStats
     private long _frameStart;
     private long _workTicks;
     private long _bytesAtWarmUp;
+    private double _firstFrameMs;
+    private double _longestMs;
 
     public void BeginFrame()
     {
@@ -29,10 +31,22 @@ internal sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    public void EndFrame(Log log)
     {
+        var ticks = Stopwatch.GetTimestamp() - _frameStart;
+        var ms = ticks * 1000.0 / Stopwatch.Frequency;
+        if (_frames == 1)
+        {
+            _firstFrameMs = ms;
+            // Start-up is timed from outside the process up to this line.
+            log.Info("stats: first frame shown");
+        }
+        else
+        {
+            _longestMs = Math.Max(_longestMs, ms);
+        }
         if (_frames > WarmUpFrames)
-            _workTicks += Stopwatch.GetTimestamp() - _frameStart;
+            _workTicks += ticks;
     }
 
     public void Report(Log log)
@@ -47,6 +61,7 @@ internal sealed class FrameStats
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtWarmUp;
         var work = _workTicks * 1000.0 / Stopwatch.Frequency / measured;
         var interval = _clock.Elapsed.TotalMilliseconds / measured;
+        log.Info($"stats: first frame {_firstFrameMs:0.0} ms, longest frame after it {_longestMs:0.0} ms");
         log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame");
     }
 }

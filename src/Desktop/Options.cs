@@ -9,19 +9,25 @@ public sealed record Options
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
+    // 8K: larger windows cost seconds a frame and gigabytes of buffers, and no display shows them whole.
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+
     public const string Usage = """
         Usage: MakeupStudio.Desktop [options]
 
           --help              print this text and exit
           --version           print the game's version and exit
           --scene title|main  the scene to start in (default: title)
-          --size WxH          initial window size in pixels (default: 1280x720, at least 640x360)
+          --size WxH          initial window size in pixels (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
-          --seed N            seed of the game's random numbers
+          --seed N            seed of the game's random numbers (the dice too)
+          --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels
+          --debug             also print debug lines (the stack trace behind each error)
 
         """;
 
@@ -33,9 +39,11 @@ public sealed record Options
     public bool Fullscreen { get; init; }
     public bool NoAds { get; init; }
     public int? Seed { get; init; }
+    public string? Look { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
+    public bool Debug { get; init; }
 
     /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
     public bool Stats { get; init; }
@@ -60,9 +68,11 @@ public sealed record Options
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
+                    "--look" => options with { Look = Value() },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--trace-input" => options with { TraceInput = true },
+                    "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
                     _ => throw new FormatException($"unknown option \"{name}\""),
                 };
@@ -99,6 +109,8 @@ public sealed record Options
             throw new FormatException($"--size takes WxH, such as 1280x720, not \"{value}\"");
         if (w < MinWidth || h < MinHeight)
             throw new FormatException($"--size must be at least {MinWidth}x{MinHeight}");
+        if (w > MaxWidth || h > MaxHeight)
+            throw new FormatException($"--size must be at most {MaxWidth}x{MaxHeight}, not \"{value}\"");
         return options with { Width = w, Height = h };
     }
 

@@ -18,4 +18,4 @@ if (options.Version)
     return 0;
 }
 return DesktopHost.Run(options,
-    engine => new LocalAdNetwork(engine, new AdNetworkSettings { AdUnits = AdManager.AdUnits, FailAll = options.NoAds }));
+    engine => new LocalAdNetwork(engine, new AdNetworkSettings { AdUnits = AdManager.AdUnits, FailAll = options.NoAds, Creatives = HouseAds.Creatives }));

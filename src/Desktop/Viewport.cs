@@ -1,18 +1,16 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Desktop;
 
 /// <summary>
 /// The game's screen inside the window: the largest 16:9 rectangle that fits, centred, in window pixels.
-/// It maps world units and design pixels (1280 x 720) to window pixels and back.
+/// It maps world units and design pixels to window pixels and back.
 /// </summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
-    public const int DesignWidth = 1280;
-    public const int DesignHeight = 720;
-
     /// <summary>Window pixels per design pixel.</summary>
-    public float Scale => Width / (float)DesignWidth;
+    public float Scale => Width / (float)Design.Width;
 
     public static Viewport Fit(int windowWidth, int windowHeight)
     {
@@ -20,22 +18,21 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
         // covered by it; a width rounded to the nearest pixel leaves it at most 0.28 px short of the
         // window's height, which still covers the last row's pixel centres.
         int w, h;
-        if ((long)windowWidth * DesignHeight > (long)windowHeight * DesignWidth)
+        if ((long)windowWidth * Design.Height > (long)windowHeight * Design.Width)
         {
             h = windowHeight;
-            w = (int)Math.Round(windowHeight * (double)DesignWidth / DesignHeight);
+            w = (int)Math.Round(windowHeight * (double)Design.Width / Design.Height);
         }
         else
         {
             w = windowWidth;
-            h = (int)(windowWidth * (double)DesignHeight / DesignWidth);
+            h = (int)(windowWidth * (double)Design.Height / Design.Width);
         }
         return new Viewport((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
     /// <summary>A point in world units (y up, origin at the centre) in window pixels (y down).</summary>
-    public Vector2 WorldToWindow(Vector2 world) =>
-        new(X + (world.X * 100 + DesignWidth / 2f) * Scale, Y + (DesignHeight / 2f - world.Y * 100) * Scale);
+    public Vector2 WorldToWindow(Vector2 world) => new Vector2(X, Y) + Design.ToPixels(world) * Scale;
 
     /// <summary>A point in window pixels in design pixels of the game's screen (y down).</summary>
     public Vector2 WindowToDesign(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);

@@ -18,13 +18,13 @@ namespace MakeupStudio.Platform;
 /// </summary>
 public sealed class Engine
 {
-    private readonly Backend.Backend _backend;
+    private readonly Backend _backend;
     private readonly SceneRenderer _renderer = new();
     private readonly DrawContext _drawContext;
     private readonly DrawList _drawList = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
-    public Engine(Backend.Backend backend, string resourceRoot, int randomSeed = 1)
+    public Engine(Backend backend, string resourceRoot, int randomSeed = 1)
     {
         _backend = backend;
         Log = new Log(backend.LogSink);
@@ -38,6 +38,7 @@ public sealed class Engine
         Display = new Display();
         App = new AppServices(backend.System, Log);
         Media = new MediaServices(backend.Media, Log);
+        RandomSeed = randomSeed;
         Random = new Randoms(randomSeed);
         Resources = new ResourceStore(resourceRoot, backend.Renderer.LoadTexture, backend.Audio, Log);
         _drawContext = new DrawContext(_drawList, Ui.Targets);
@@ -55,6 +56,9 @@ public sealed class Engine
     public AppServices App { get; }
     public MediaServices Media { get; }
     public Randoms Random { get; }
+
+    /// <summary>The seed of this run's random numbers, for parts of the game that draw from a stream of their own.</summary>
+    public int RandomSeed { get; }
     public ResourceStore Resources { get; }
     public IAudioOutput Audio => _backend.Audio;
 
@@ -107,7 +111,7 @@ public sealed class Engine
         }
         catch (Exception e)
         {
-            Log.Error($"{what} failed: {e}");
+            Log.Error($"{what} failed", e);
         }
     }
 }

@@ -35,9 +35,10 @@ internal sealed class FixtureResources : IDisposable
 
     public string Root { get; } = Directory.CreateTempSubdirectory("main-scene-").FullName;
 
-    public FixtureResources()
+    /// <param name="rows">The items the catalogue table lists (all by default); the atlases hold every item either way.</param>
+    public FixtureResources(Func<FixtureItem, bool>? rows = null)
     {
-        WriteText("data/toolDataCSV.csv", Table());
+        WriteText("data/toolDataCSV.csv", Table(rows ?? (_ => true)));
         WriteAtlas("compact", Items.SelectMany(ItemSprites), 200);
         WriteAtlas("UI/main", Items.Where(i => i.Icon).Select(i => i.Prefix + i.Name)
             .Concat(Variations.SelectMany(v => new[] { $"select_eyeLens_{v}", $"select_mouth_{v}" }))
@@ -46,8 +47,10 @@ internal sealed class FixtureResources : IDisposable
             "popup_exit", "btn_exit_yes", "btn_exit_no", "color_button", "color_panel", "tab_preset", "tab_custom",
             "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "part_toggle", "part_toggle_on",
             "part_circle", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
-            "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "msg_saved", "toast", "white",
-            "loading_panel", "loading_spinner"], 64);
+            "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white",
+            "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
+        WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
+            "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag"], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_touch"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
@@ -117,12 +120,14 @@ internal sealed class FixtureResources : IDisposable
         return suffixes.Select(s => item.Prefix + item.Name + s);
     }
 
-    private static string Table()
+    private static string Table(Func<FixtureItem, bool> rows)
     {
         var text = new StringBuilder(Header).Append('\n');
         for (var i = 0; i < Items.Count; i++)
         {
             var item = Items[i];
+            if (!rows(item))
+                continue;
             text.AppendJoin(',', (string[])
             [
                 Number(i + 1), item.Type, item.Name, item.Variation, "", Number(item.Position.X), Number(item.Position.Y),
@@ -190,11 +195,12 @@ internal sealed class MainScene : IDisposable
 {
     private readonly FixtureResources? _resources;
 
-    private MainScene(FixtureResources? resources, string? root)
+    private MainScene(FixtureResources? resources, string? root, GameSettings? settings = null, Action<HeadlessHost>? prepare = null)
     {
         _resources = resources;
         Run = new TestRun(resources?.Root ?? root);
-        MakeupGame.Install(Run.Engine, new GameSettings(StartScene: MakeupGame.MainScene));
+        prepare?.Invoke(Run.Host);
+        MakeupGame.Install(Run.Engine, settings ?? new GameSettings(StartScene: MakeupGame.MainScene));
         Load();
     }
 
@@ -213,10 +219,12 @@ internal sealed class MainScene : IDisposable
     public ScrollView ItemList => Compact.compactObj!.Find(CompactSetting.ScrollViewPath)!.Require<ScrollView>();
 
     /// <summary>The main scene on the fixture resources; its first frame has run and it logged no error.</summary>
-    public static MainScene Start()
+    /// <param name="prepare">Sets up the host (its data folder, say) before the game is installed.</param>
+    /// <param name="allowErrors">The test looks at the errors itself.</param>
+    public static MainScene Start(GameSettings? settings = null, Action<HeadlessHost>? prepare = null, bool allowErrors = false)
     {
-        var scene = new MainScene(new FixtureResources(), null);
-        if (scene.Errors.Any())
+        var scene = new MainScene(new FixtureResources(), null, settings, prepare);
+        if (!allowErrors && scene.Errors.Any())
         {
             var errors = string.Join("\n", scene.Errors);
             scene.Dispose();
@@ -233,6 +241,9 @@ internal sealed class MainScene : IDisposable
         scene.Sounds.Clear();
         return scene;
     }
+
+    /// <summary>The main scene on a catalogue without any row of <paramref name="makeupType"/>; its start logs what that breaks.</summary>
+    public static MainScene StartWithout(string makeupType) => new(new FixtureResources(i => i.Type != makeupType), null);
 
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
     public static MainScene StartOnGeneratedResources()

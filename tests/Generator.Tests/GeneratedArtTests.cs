@@ -133,7 +133,29 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
                 Assert.True(Get("offsetX") >= 0 && Get("offsetY") >= 0 && Get("offsetX") + Get("w") <= Get("width") && Get("offsetY") + Get("h") <= Get("height"), $"{s.Name} leaves its canvas");
             }
         }
-        Assert.True(bytes < 160L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
+        Assert.True(bytes < 192L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
+    }
+
+    // The scene stretches backgrounds 2x with bilinear filtering, so the texel past each edge is sampled too.
+    [Fact]
+    public void Backgrounds_stay_opaque_one_texel_past_their_edges_in_the_atlas()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "compact.atlas.json")));
+        var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
+            .Select(p => SKBitmap.Decode(Path.Combine(art.First, p.GetProperty("file").GetString()!))).ToList();
+        var backgrounds = doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => s.Name.StartsWith("background", StringComparison.Ordinal)).ToList();
+        Assert.Equal(12, backgrounds.Count);
+        foreach (var sprite in backgrounds)
+        {
+            int Get(string key) => sprite.Value.GetProperty(key).GetInt32();
+            var page = pages[Get("page")];
+            int x0 = Get("x") - 1, y0 = Get("y") - 1, x1 = Get("x") + Get("w"), y1 = Get("y") + Get("h");
+            for (var x = x0; x <= x1; x++)
+                Assert.True(page.GetPixel(x, y0).Alpha == 255 && page.GetPixel(x, y1).Alpha == 255, $"{sprite.Name} at x {x - x0 - 1}");
+            for (var y = y0; y <= y1; y++)
+                Assert.True(page.GetPixel(x0, y).Alpha == 255 && page.GetPixel(x1, y).Alpha == 255, $"{sprite.Name} at y {y - y0 - 1}");
+        }
+        pages.ForEach(p => p.Dispose());
     }
 
     private List<string[]> Rows() =>

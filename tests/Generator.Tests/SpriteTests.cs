@@ -41,4 +41,26 @@ public class SpriteTests
         Assert.Equal(new byte[] { 200, 100, 50, 0 }, image.Pixels[12..16]);
         Assert.Equal(new byte[] { 0, 0, 0, 0 }, image.Pixels[0..4]);
     }
+
+    [Fact]
+    public void Extruding_repeats_the_edge_pixels_one_pixel_outward_with_their_alpha()
+    {
+        var image = new RgbaImage(4, 4);
+        // A 2 x 2 sprite at (1, 1): opaque red on the left column, half-transparent blue on the right.
+        foreach (var y in new[] { 1, 2 })
+        {
+            new byte[] { 255, 0, 0, 255 }.CopyTo(image.Pixels, (y * 4 + 1) * 4);
+            new byte[] { 0, 0, 255, 128 }.CopyTo(image.Pixels, (y * 4 + 2) * 4);
+        }
+
+        image.Extrude(new SKRectI(1, 1, 3, 3));
+
+        byte[] Pixel(int x, int y) => image.Pixels[((y * 4 + x) * 4)..((y * 4 + x) * 4 + 4)];
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(0, 1));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(1, 0));
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(0, 3));
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, Pixel(3, 2));
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, Pixel(3, 0));
+        Assert.Equal(new byte[] { 0, 0, 255, 128 }, Pixel(2, 3));
+    }
 }

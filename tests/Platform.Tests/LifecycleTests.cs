@@ -111,8 +111,9 @@ public sealed class LifecycleTests
         bad.Destroy();
         _f.Host.Step();
 
+        // Its destroy was asked for before the second frame, so that frame no longer runs it.
         var errors = _f.Errors.Where(e => e.Contains($"{callback} went wrong")).ToList();
-        Assert.Equal(callback == "frame" ? 2 : 1, errors.Count);
+        Assert.Single(errors);
         Assert.All(errors, e => Assert.Contains(thrower.ToString(), e));
         Assert.All(errors, e => Assert.Contains(nameof(InvalidOperationException), e));
         Assert.Equal(2, _f.Journal.Count(l => l == "frame good"));

@@ -65,6 +65,7 @@ public sealed class ResourceTests : IDisposable
     {
         var bytes = new byte[44 + dataBytes];
         "RIFF"u8.CopyTo(bytes);
+        "WAVE"u8.CopyTo(bytes.AsSpan(8));
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(28), byteRate);
         WriteBytes(path, bytes);
     }
@@ -149,6 +150,20 @@ public sealed class ResourceTests : IDisposable
         Assert.Contains(kind, error.Line);
     }
 
+    [Theory]
+    [InlineData("not a wave at all, just text")]
+    [InlineData("RIFF")]
+    [InlineData("RIFF\0\0\0\0AVI LIST and more bytes to pass the header's length")]
+    public void A_corrupt_sound_clip_is_reported_as_corrupt_not_as_missing(string content)
+    {
+        Write("audio/broken.wav", content);
+        Assert.Null(Store.Load<AudioClip>("audio/broken"));
+        var error = Assert.Single(_f.Errors);
+        Assert.Contains("\"audio/broken\" (AudioClip) could not be read", error);
+        Assert.Contains("is a corrupt sound clip", error);
+        Assert.DoesNotContain("not found", error);
+    }
+
     public static TheoryData<string, string> MalformedAtlases => new()
     {
         { "not json", "{ pages: " },
@@ -175,6 +190,67 @@ public sealed class ResourceTests : IDisposable
         var error = Assert.Single(_f.Errors);
         Assert.True(error.Contains("\"ui/bad\""), $"{fault}: {error}");
         Assert.Contains(nameof(SpriteAtlas), error);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="path"/> a file that no one may read. A mode of 000 does not stop root, who runs CI,
+    /// so the file is a link to a kernel file that is write-only even for root.
+    /// </summary>
+    private void MakeUnreadable(string path)
+    {
+        var file = Path.Combine(_root.FullName, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Delete(file);
+        File.CreateSymbolicLink(file, "/proc/sys/vm/drop_caches");
+        Assert.Throws<UnauthorizedAccessException>(() => File.ReadAllBytes(file));
+    }
+
+    [Theory]
+    [InlineData(nameof(SpriteAtlas), "ui/main", "ui/main.atlas.json")]
+    [InlineData(nameof(Font), "fonts/main", "fonts/main.font.json")]
+    [InlineData(nameof(Font), "fonts/main", "fonts/font.png")]
+    [InlineData(nameof(TextResource), "data/table", "data/table.txt")]
+    public void An_unreadable_file_costs_its_resource_and_one_line_like_a_missing_one(string kind, string path, string unreadable)
+    {
+        MakeUnreadable(unreadable);
+
+        Assert.Null(Load(kind, path));
+        var error = Assert.Single(_f.Errors);
+        Assert.Contains($"\"{path}\"", error);
+        Assert.Contains(kind, error);
+        Assert.Null(Load(kind, path));
+        Assert.Single(_f.Errors);
+        // The rest of the folder still loads.
+        Assert.NotNull(Store.Load<AudioClip>("audio/click"));
+    }
+
+    [Theory]
+    [InlineData(nameof(SpriteAtlas), false)]
+    [InlineData(nameof(SpriteAtlas), true)]
+    [InlineData(nameof(Font), false)]
+    [InlineData(nameof(Font), true)]
+    public void A_page_named_outside_the_resources_folder_is_refused(string kind, bool absolute)
+    {
+        // A real picture lies there, so only the folder rule keeps it out.
+        var name = $"outside-{Guid.NewGuid():N}.png";
+        var outside = Path.Combine(Path.GetDirectoryName(_root.FullName)!, name);
+        var page = absolute ? outside : "../../" + name;
+        File.Copy(Path.Combine(_root.FullName, "fonts/font.png"), outside);
+        try
+        {
+            if (kind == nameof(SpriteAtlas))
+                Write("ui/escape.atlas.json", Atlas.Replace("main.png", page));
+            else
+                Write("ui/escape.font.json", FontIndex.Replace("font.png", page));
+
+            Assert.Null(Load(kind, "ui/escape"));
+            var error = Assert.Single(_f.Errors);
+            Assert.Contains("outside the resources folder", error);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
     }
 
     public static TheoryData<string, string> MalformedFonts => new()

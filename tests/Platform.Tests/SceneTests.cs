@@ -52,6 +52,23 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void The_frame_after_a_blocking_load_moves_game_time_by_one_capped_step_and_real_time_in_full()
+    {
+        SceneObject? obj = null;
+        _f.LoadScene(_ => obj = _f.Probe("opening").Object);
+        obj!.MoveXTo(1, 1).SetEase(Ease.Linear);
+        var (scaled, real) = (_f.Engine.Time.Now, _f.Engine.Time.RealNow);
+
+        // The load took 0.4 s: the host measures it into the next frame.
+        _f.Engine.RunFrame(0.4);
+
+        Assert.Equal(GameTime.MaxStep, _f.Engine.Time.Now - scaled, 6);
+        Assert.Equal((float)GameTime.MaxStep, _f.Engine.Time.DeltaTime, 6);
+        Assert.Equal(0.4, _f.Engine.Time.RealNow - real, 6);
+        Assert.Equal((float)GameTime.MaxStep, obj!.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void A_load_replaces_the_scene_at_the_start_of_the_next_frame()
     {
         _f.Engine.Scenes.Register(1, "next", e => e.Objects.Create("fresh"));

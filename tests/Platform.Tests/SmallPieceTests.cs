@@ -136,6 +136,27 @@ public sealed class SmallPieceTests
         Assert.Contains("no handler", Assert.Single(log.Errors));
     }
 
+    [Fact]
+    public void A_fault_is_one_error_line_with_its_exception_and_its_stack_trace_goes_to_debug()
+    {
+        var f = new Fixture();
+        IEnumerator<Timing.Wait> Breaks()
+        {
+            yield return Timing.Wait.NextFrame;
+            throw new InvalidOperationException("first line\nsecond line");
+        }
+        f.Probe("breaker").StartTask(Breaks());
+        f.Host.Step(2);
+
+        var error = Assert.Single(f.Errors);
+        Assert.DoesNotContain('\n', error);
+        Assert.StartsWith("task of breaker (MakeupStudio.Platform.Tests.Probe) failed: System.InvalidOperationException: first line", error);
+        Assert.DoesNotContain(" at ", error);
+        var debug = Assert.Single(f.Log, l => l.Level == LogLevel.Debug).Line;
+        Assert.Contains(nameof(Breaks), debug);
+        Assert.Contains(Environment.NewLine, debug);
+    }
+
     private static (AppServices, Headless.RecordingSystem, MemoryLogSink) Services()
     {
         var system = new Headless.RecordingSystem();

@@ -128,6 +128,62 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void A_handle_kept_after_its_tween_ended_reaches_no_other_tween()
+    {
+        var group = _obj.Add<AlphaGroup>();
+        var ended = group.FadeTo(0.2f, 0);
+        var finished = group.FadeTo(0.5f, 0.1f);
+        _f.Host.Run(0.2);
+        Assert.False(ended.IsRunning);
+        Assert.False(finished.IsRunning);
+
+        // The runner reuses the ended tweens' storage for these; the old handles must not reach them.
+        var fade = group.FadeTo(1, 1).SetEase(Ease.Linear);
+        var move = _obj.MoveXTo(2, 1).SetEase(Ease.Linear);
+        ended.SetDelay(5);
+        finished.SetDelay(5).SetEase(Ease.OutQuint);
+        _f.Host.Run(0.5);
+
+        Assert.True(fade.IsRunning && move.IsRunning);
+        Assert.Equal((0.75f, 1f), (group.Alpha, _obj.LocalPosition.X));
+        _f.Host.Run(0.5);
+        Assert.Equal((1f, 2f), (group.Alpha, _obj.LocalPosition.X));
+    }
+
+    [Fact]
+    public void A_zero_length_tween_with_a_delay_takes_effect_when_the_delay_is_over()
+    {
+        var group = _obj.Add(new AlphaGroup { Alpha = 1 });
+        var tween = group.FadeTo(0, 0).SetDelay(0.5f);
+        Assert.Equal(1f, group.Alpha);
+        _f.Host.Run(0.45);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(tween.IsRunning);
+        _f.Host.Run(0.05);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(tween.IsRunning);
+    }
+
+    [Fact]
+    public void Stopping_an_objects_tweens_leaves_what_they_drove_and_spares_other_objects()
+    {
+        var layer = _obj.Add(new SpriteLayer { Colour = Colour.White });
+        var other = _f.Engine.Objects.Create("other");
+        var fade = layer.FadeTo(0, 1).SetEase(Ease.Linear);
+        var move = _obj.MoveXTo(1, 1).SetEase(Ease.Linear);
+        var spared = other.MoveXTo(1, 1).SetEase(Ease.Linear);
+        _f.Host.Run(0.5);
+
+        _f.Engine.Tweens.StopAll(_obj);
+        _f.Host.Run(1);
+
+        Assert.Equal((0.5f, 0.5f), (layer.Colour.A, _obj.LocalPosition.X));
+        Assert.False(fade.IsRunning || move.IsRunning);
+        Assert.Equal(1f, other.LocalPosition.X);
+        Assert.False(spared.IsRunning);
+    }
+
+    [Fact]
     public void A_tween_ends_when_its_object_is_destroyed()
     {
         var child = _obj.CreateChild("child");

@@ -98,6 +98,24 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_button_whose_object_is_being_destroyed_takes_no_tap_in_the_frame_it_goes()
+    {
+        var old = Widget("old", _canvas, new Vector2(100, 40), 200);
+        var oldTaps = 0;
+        old.Add<Button>().AddListener(() => oldTaps++);
+        // A list that rebuilds itself: the old button goes at the end of the frame, still drawn in the last one.
+        Widget("rebuild", _canvas, new Vector2(100, 40), -200).Add<Button>().AddListener(old.Destroy);
+        _f.Host.Step();
+
+        _f.Host.Click(640 - 200, 360);
+        _f.Host.Click(640 + 200, 360);
+        _f.Host.Step();
+
+        Assert.Equal(0, oldTaps);
+        Assert.True(old.IsDestroyed);
+    }
+
+    [Fact]
     public void A_tap_shorter_than_a_frame_still_clicks()
     {
         var clicked = 0;

@@ -7,7 +7,7 @@ namespace WindowTests;
 
 /// <summary>
 /// Voices behave the same with a sound device (ALSA's null device, which plays into nothing, and
-/// faster than real time) and without one (a configuration with no device at all). Raylib reads
+/// faster than real time) and without one (a configuration with no device at all). SDL reads
 /// ALSA's configuration through the process's native environment, so the tests set it there.
 /// </summary>
 [Collection(XDisplayCollection.Name)]
@@ -25,7 +25,7 @@ public partial class AudioTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_clip_knows_its_length_and_a_missing_or_broken_file_is_no_clip(bool device)
+    public void A_clip_knows_its_length_a_missing_file_is_no_clip_and_a_corrupt_one_says_so(bool device)
     {
         using var audio = Open(device);
         var clip = audio.LoadClip(Wav("short", 0.25), "short");
@@ -34,8 +34,10 @@ public partial class AudioTests : IDisposable
         Assert.Equal(0.25f, clip.Length, 0.001f);
         Assert.Equal(9f, audio.LoadClip(Wav("music", 9), "music")!.Length, 0.001f);
 
-        File.WriteAllText(Path.Combine(_folder, "broken.wav"), "not a wave");
-        Assert.Null(audio.LoadClip(Path.Combine(_folder, "broken.wav"), "broken"));
+        var broken = Path.Combine(_folder, "broken.wav");
+        File.WriteAllText(broken, "not a wave");
+        var error = Assert.Throws<FormatException>(() => audio.LoadClip(broken, "broken"));
+        Assert.Contains($"{broken} is a corrupt sound clip", error.Message);
         Assert.Null(audio.LoadClip(Path.Combine(_folder, "missing.wav"), "missing"));
     }
 
@@ -115,17 +117,16 @@ public partial class AudioTests : IDisposable
         Assert.False(voice.IsPlaying);
     }
 
-    private RaylibAudio Open(bool device)
+    private SdlAudio Open(bool device)
     {
         // ALSA's own configuration is replaced by one file: a null default device, or none at all.
         var config = Path.Combine(_folder, device ? "null.conf" : "none.conf");
         File.WriteAllText(config, device ? "pcm.!default { type null }\n" : "\n");
         Assert.Equal(0, setenv("ALSA_CONFIG_PATH", config, 1));
-        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        return new RaylibAudio(new Log(_log));
+        return new SdlAudio(new Log(_log));
     }
 
-    private static void RunFrames(RaylibAudio audio, double seconds)
+    private static void RunFrames(SdlAudio audio, double seconds)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)

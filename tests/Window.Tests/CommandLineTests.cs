@@ -28,18 +28,25 @@ public class CommandLineTests
         Assert.Equal($"Makeup Studio {version}", stdout.Trim());
     }
 
-    [Fact]
-    public void Without_a_display_the_game_says_so_and_exits_1()
+    [Theory]
+    [InlineData(null, null, "DISPLAY unset, WAYLAND_DISPLAY unset")]
+    [InlineData("garbage", null, "DISPLAY=garbage, WAYLAND_DISPLAY unset")]
+    [InlineData(null, "/nonexistent/wayland-socket", "DISPLAY unset, WAYLAND_DISPLAY=/nonexistent/wayland-socket")]
+    public void Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland, string named)
     {
-        var (exitCode, _, stderr) = DesktopProcess.RunWithoutDisplay(Timeout, "--frames", "3");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        var (exitCode, stdout, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "3");
         Assert.Equal(1, exitCode);
-        Assert.Equal("[error] no display to open a window on (DISPLAY is unset)", stderr.Trim());
+        Assert.Equal("", stdout);
+        var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"[error] no display to open a window on ({named}): ", line);
     }
 
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "0")]
     [InlineData("--size", "100x100")]
+    [InlineData("--size", "20000x20000")]
     public void A_bad_command_line_prints_the_usage_to_stderr_and_exits_2(params string[] args)
     {
         var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, args);

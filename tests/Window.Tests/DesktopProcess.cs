@@ -10,7 +10,7 @@ internal sealed class DesktopProcess : IDisposable
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
 
-    private DesktopProcess(IEnumerable<string> args, bool withoutDisplay = false)
+    private DesktopProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -22,10 +22,12 @@ internal sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MakeupStudio.Desktop.dll"));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
-        if (withoutDisplay)
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
@@ -41,8 +43,9 @@ internal sealed class DesktopProcess : IDisposable
     public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, params string[] args) =>
         Run(new DesktopProcess(args), timeout);
 
-    public static (int ExitCode, string Stdout, string Stderr) RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
-        Run(new DesktopProcess(args, withoutDisplay: true), timeout);
+    /// <summary>Runs with <paramref name="environment"/> changed: a null value removes the variable.</summary>
+    public static (int ExitCode, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
+        Run(new DesktopProcess(args, environment), timeout);
 
     private static (int ExitCode, string Stdout, string Stderr) Run(DesktopProcess started, TimeSpan timeout)
     {

@@ -2,7 +2,7 @@ using MakeupStudio.Platform.Services;
 
 namespace WindowTests;
 
-public class DesktopSystemTests
+public unsafe class DesktopSystemTests
 {
     // Characters a shell would act on must reach the opener untouched, as one argument.
     private const string Address = "https://example.org/a b?x=1&y=$(id);rm -rf ~|cat `id`";
@@ -42,6 +42,6 @@ public class DesktopSystemTests
     [Fact]
     public void The_platform_is_other()
     {
-        Assert.Equal(RuntimePlatform.Other, new DesktopSystem().Platform);
+        Assert.Equal(RuntimePlatform.Other, new DesktopSystem(null, _ => { }, new Log(new MemoryLogSink())).Platform);
     }
 }

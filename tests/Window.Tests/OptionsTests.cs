@@ -15,12 +15,12 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--seed", "-7",
-            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats"];
+            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats", "--debug"];
         Assert.True(Options.TryParse(args, out var options, out var error), error);
         Assert.Equal(new Options
         {
             StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, Seed = -7,
-            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true,
+            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true, Debug = true,
         }, options);
     }
 
@@ -58,17 +58,22 @@ public class OptionsTests
     [InlineData("--size must be at least 640x360", "--size", "1280x359")]
     [InlineData("--screenshot needs --frames", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs a value", "--frames", "3", "--screenshot")]
+    [InlineData("--size must be at most 7680x4320, not \"20000x20000\"", "--size", "20000x20000")]
+    [InlineData("--size must be at most 7680x4320, not \"7681x720\"", "--size", "7681x720")]
+    [InlineData("--size must be at most 7680x4320, not \"1280x4321\"", "--size", "1280x4321")]
     public void Bad_command_lines_are_refused(string error, params string[] args)
     {
         Assert.False(Options.TryParse(args, out _, out var message));
         Assert.Equal(error, message);
     }
 
-    [Fact]
-    public void The_smallest_window_is_accepted()
+    [Theory]
+    [InlineData("640x360", 640, 360)]
+    [InlineData("7680x4320", 7680, 4320)]
+    public void The_smallest_and_the_largest_window_are_accepted(string size, int width, int height)
     {
-        Assert.True(Options.TryParse(["--size", "640x360"], out var options, out _));
-        Assert.Equal((640, 360), (options.Width, options.Height));
+        Assert.True(Options.TryParse(["--size", size], out var options, out _));
+        Assert.Equal((width, height), (options.Width, options.Height));
     }
 
     [Fact]
@@ -80,5 +85,5 @@ public class OptionsTests
     }
 
     public static readonly string[] PublicOptions =
-        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed"];
+        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
 }

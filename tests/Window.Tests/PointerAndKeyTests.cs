@@ -10,39 +10,72 @@ public partial class PointerAndKeyTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [Fact]
-    public void A_five_millisecond_click_reaches_the_game_at_the_screen_centre()
+    public void Fifty_zero_hold_clicks_each_arrive_as_one_tap_at_their_place_on_a_busy_machine()
     {
         XDisplay.Require();
-        // A small window: under Xvfb's software renderer presenting a full-size frame takes about 5 ms,
-        // during which nothing is polled, and a 5 ms tap that fell wholly inside it would merge away.
-        using var game = DesktopProcess.Start("--trace-input", "--frames", "600", "--size", "640x360");
-        var window = PointInto(game, 320, 180);
-        // One xdotool run, so the hold is the 5 ms asked for and not the time it takes to start a process.
-        XDoTool.Run("mousedown", "1", "sleep", "0.005", "mouseup", "1");
+        using var busy = new BusyProcesses(4);
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        var window = PointInto(game, 640, 360, MainLoadedLine());
+        // Over the character, where a tap changes nothing; one xdotool run, so each click has no hold at all.
+        var places = Enumerable.Range(0, 50).Select(i => (X: 700 + i % 10 * 30, Y: 250 + i / 10 * 80)).ToList();
+        var script = new List<string>();
+        foreach (var (x, y) in places)
+            script.AddRange(["mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1", "sleep", "0.03"]);
+        XDoTool.Run([.. script]);
 
-        var down = WaitForLine(game, DownLine());
-        var up = WaitForLine(game, UpLine());
-        foreach (var match in new[] { down, up })
+        WaitUntil(game, () => UpLine().Matches(game.Stdout).Count >= places.Count);
+        Thread.Sleep(300);
+        var taps = TapLines().Matches(game.Stdout);
+        Assert.Equal(places.Count * 2, taps.Count);
+        for (var i = 0; i < places.Count; i++)
         {
-            Assert.InRange(int.Parse(match.Groups[1].Value), 638, 642);
-            Assert.InRange(int.Parse(match.Groups[2].Value), 358, 362);
+            var (down, up) = (taps[2 * i], taps[2 * i + 1]);
+            Assert.Equal(("down", "up"), (down.Groups[1].Value, up.Groups[1].Value));
+            foreach (var tap in new[] { down, up })
+            {
+                Assert.InRange(int.Parse(tap.Groups[2].Value), places[i].X - 2, places[i].X + 2);
+                Assert.InRange(int.Parse(tap.Groups[3].Value), places[i].Y - 2, places[i].Y + 2);
+            }
         }
-        Assert.True(game.Stdout.IndexOf(down.Value, StringComparison.Ordinal) < game.Stdout.IndexOf(up.Value, StringComparison.Ordinal));
-        Assert.Equal(0, game.WaitForExit(Timeout));
+    }
+
+    [Fact]
+    public void A_tap_made_while_the_first_scene_loads_arrives_whole_after_the_load()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        // The window is up and the main scene is loading: the game is held still, as a long load holds
+        // it, and the tap's press and release both fall inside.
+        Signal("STOP", game.Id);
+        try
+        {
+            XDoTool.Run("mousemove", "--window", window, "900", "500", "click", "1");
+        }
+        finally
+        {
+            Signal("CONT", game.Id);
+        }
+        var down = WaitForLine(game, new Regex(@"^\[info\] input: pointer down at 900,500$", RegexOptions.Multiline));
+        var up = WaitForLine(game, new Regex(@"^\[info\] input: pointer up at 900,500$", RegexOptions.Multiline));
+        var loaded = WaitForLine(game, MainLoadedLine());
+        Assert.True(loaded.Index < down.Index && down.Index < up.Index, $"out of order\nstdout:\n{game.Stdout}");
+        Assert.Single(TapLines().Matches(game.Stdout), m => m.Groups[1].Value == "down");
     }
 
     [Fact]
     public void F11_toggles_fullscreen_and_back()
     {
         XDisplay.Require();
-        using var game = DesktopProcess.Start("--trace-input", "--frames", "600");
+        // Smaller than any display the tests run on, so fullscreen shows as a change of size.
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "600", "--size", "800x450");
         var window = PointInto(game, 100, 100);
-        Assert.Equal((1280, 720), XDoTool.WindowSize(window));
+        Assert.Equal((800, 450), XDoTool.WindowSize(window));
 
         XDoTool.Run("key", "F11");
         WaitForSize(game, window, XDoTool.DisplaySize());
         XDoTool.Run("key", "F11");
-        WaitForSize(game, window, (1280, 720));
+        WaitForSize(game, window, (800, 450));
         Assert.Equal(2, F11Line().Matches(game.Stdout).Count);
     }
 
@@ -63,12 +96,11 @@ public partial class PointerAndKeyTests
     }
 
     /// <summary>Waits for the game's window and moves the pointer to (x, y) in it; answers the window's id.</summary>
-    private static string PointInto(DesktopProcess game, int x, int y)
+    private static string PointInto(DesktopProcess game, int x, int y, Regex? loaded = null)
     {
         var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
-        // The first scene loads its textures in one long frame that polls nothing (slow on a busy machine);
-        // wait until it is up, then some frames, so the loop is polling before anything is sent.
-        WaitForLine(game, SceneLoadedLine());
+        // Wait until the first scene is up, then some frames, so what is sent reaches a running scene.
+        WaitForLine(game, loaded ?? TitleLoadedLine());
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game ended early\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
         XDoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
@@ -96,8 +128,8 @@ public partial class PointerAndKeyTests
         }
     }
 
-    [GeneratedRegex(@"^\[info\] input: pointer down at (-?\d+),(-?\d+)$", RegexOptions.Multiline)]
-    private static partial Regex DownLine();
+    [GeneratedRegex(@"^\[info\] input: pointer (down|up) at (-?\d+),(-?\d+)$", RegexOptions.Multiline)]
+    private static partial Regex TapLines();
 
     [GeneratedRegex(@"^\[info\] input: pointer up at (-?\d+),(-?\d+)$", RegexOptions.Multiline)]
     private static partial Regex UpLine();
@@ -109,5 +141,34 @@ public partial class PointerAndKeyTests
     private static partial Regex F11Line();
 
     [GeneratedRegex(@"^\[info\] scene 0 \(Title\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex SceneLoadedLine();
+    private static partial Regex TitleLoadedLine();
+
+    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
+    private static partial Regex MainLoadedLine();
+
+    private static void Signal(string signal, int pid)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, pid.ToString()]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    /// <summary>Processes that keep cores busy until disposed.</summary>
+    private sealed class BusyProcesses : IDisposable
+    {
+        private readonly List<Process> _processes;
+
+        public BusyProcesses(int count) =>
+            _processes = Enumerable.Range(0, count).Select(_ => Process.Start("sh", ["-c", "while :; do :; done"])).ToList();
+
+        public void Dispose()
+        {
+            foreach (var process in _processes)
+            {
+                process.Kill();
+                process.WaitForExit();
+                process.Dispose();
+            }
+        }
+    }
 }

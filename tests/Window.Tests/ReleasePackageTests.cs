@@ -14,11 +14,11 @@ public class ReleasePackageTests
     private static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
     [Theory]
-    [InlineData("linux-x64", "")]
-    [InlineData("win-x64", "")]
-    [InlineData("osx-x64", "Makeup Studio.app/Contents/MacOS/")]
-    [InlineData("osx-arm64", "Makeup Studio.app/Contents/MacOS/")]
-    public void Each_archive_holds_the_game_its_native_libraries_and_its_resources(string rid, string game)
+    [InlineData("linux-x64", "", "libSDL3.so")]
+    [InlineData("win-x64", "", "SDL3.dll")]
+    [InlineData("osx-x64", "Makeup Studio.app/Contents/MacOS/", "libSDL3.dylib")]
+    [InlineData("osx-arm64", "Makeup Studio.app/Contents/MacOS/", "libSDL3.dylib")]
+    public void Each_archive_holds_the_game_its_native_libraries_and_its_resources(string rid, string game, string sdl)
     {
         var archive = ReleaseArchive.Open(rid);
         Assert.Equal($"MakeupStudio-{ReleaseArchive.Version}-{rid}/", archive.Root);
@@ -31,7 +31,7 @@ public class ReleasePackageTests
 
         // Every native library the published game expects: .NET's own and those its packages bring for the platform.
         var natives = NativeLibraries(archive.Bytes(game + "MakeupStudio.Desktop.deps.json"), rid);
-        Assert.Contains(natives, n => !n.Library.StartsWith("runtimepack.", StringComparison.Ordinal));
+        Assert.Contains(natives, n => n.File == sdl);
         foreach (var (library, file) in natives)
             Assert.True(archive.Files.ContainsKey(archive.Root + game + file), $"{library}'s {file} is missing");
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MakeupStudio.Platform.Rendering;
-using Raylib_cs;
 using Texture = MakeupStudio.Platform.Rendering.Texture;
 
 namespace WindowTests;
@@ -79,7 +78,7 @@ public class RendererTests
         Assert.Equal((800, 450), (screen.Width, screen.Height));
         Assert.Equal(Red, Pixel(screen, 0, 0));
         Assert.Equal(Red, Pixel(screen, 799, 449));
-        var bar = (RaylibRenderer.BarColour.R, RaylibRenderer.BarColour.G, RaylibRenderer.BarColour.B);
+        var bar = SdlRenderer.BarColour;
         Assert.Equal(bar, Pixel(window, 50, 225));
         Assert.Equal(bar, Pixel(window, 950, 225));
         Assert.Equal(Red, Pixel(window, 101, 225));
@@ -92,10 +91,10 @@ public class RendererTests
         try
         {
             // A 4 x 2 page: the left half red, the right half blue.
-            var image = Raylib.GenImageColor(4, 2, new Color(255, 0, 0, 255));
-            Raylib.ImageDrawRectangle(ref image, 2, 0, 2, 2, new Color(0, 0, 255, 255));
-            Assert.True(Raylib.ExportImage(image, page));
-            Raylib.UnloadImage(image);
+            var pixels = new byte[4 * 2 * 3];
+            for (var i = 0; i < 8; i++)
+                pixels[i * 3 + (i % 4 < 2 ? 0 : 2)] = 255;
+            File.WriteAllBytes(page, PngEncoder.Encode(new RgbImage(4, 2, pixels)));
 
             var frame = Draw(800, 450, (list, renderer) =>
             {
@@ -116,27 +115,22 @@ public class RendererTests
     [Fact]
     public void A_missing_texture_file_is_an_io_error()
     {
-        RaylibWindow.Run(320, 180, () =>
-        {
-            using var renderer = new RaylibRenderer();
-            Assert.Throws<IOException>(() => renderer.LoadTexture("/no/such/page.png", 4, 4));
-        });
+        SdlWindow.Run(320, 180, renderer => Assert.ThrowsAny<IOException>(() => renderer.LoadTexture("/no/such/page.png", 4, 4)));
     }
 
-    private static RgbImage Draw(int width, int height, Action<DrawList, RaylibRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
+    private static RgbImage Draw(int width, int height, Action<DrawList, SdlRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
 
     /// <summary>Draws one frame and captures the game's screen and the whole window before presenting it.</summary>
-    private static (RgbImage Screen, RgbImage Window) DrawWithWindow(int width, int height, Action<DrawList, RaylibRenderer> fill)
+    private static (RgbImage Screen, RgbImage Window) DrawWithWindow(int width, int height, Action<DrawList, SdlRenderer> fill)
     {
         RgbImage? screen = null, window = null;
-        RaylibWindow.Run(width, height, () =>
+        SdlWindow.Run(width, height, renderer =>
         {
-            using var renderer = new RaylibRenderer();
             var list = new DrawList();
             fill(list, renderer);
             renderer.Draw(list);
-            screen = ViewportCapture.Take(renderer.Viewport);
-            window = ViewportCapture.Take(new Viewport(0, 0, width, height));
+            screen = renderer.CaptureScreen();
+            window = renderer.CaptureWindow();
             renderer.Present();
         });
         return (screen!, window!);

@@ -74,13 +74,14 @@ public class ScreenshotTests
         var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--fullscreen");
+            // A window smaller than any display the tests run on, so filling the display shows.
+            var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--frames", "30", "--screenshot", file, "--fullscreen", "--size", "800x450");
             Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
             var (width, height) = XDoTool.DisplaySize();
             var screen = Viewport.Fit(width, height);
             var png = Png.Read(file);
             Assert.Equal((screen.Width, screen.Height), (png.Width, png.Height));
-            Assert.True(png.Width > 1280 || png.Height > 720, "the display is no larger than the default window, so this shows nothing");
+            Assert.True(png.Width > 800 || png.Height > 450, "the display is no larger than the window, so this shows nothing");
         }
         finally
         {
@@ -96,5 +97,33 @@ public class ScreenshotTests
         var (exitCode, _, stderr) = DesktopProcess.Run(Timeout, "--frames", "3", "--screenshot", file);
         Assert.Equal(1, exitCode);
         Assert.Contains("[error] screenshot failed", stderr);
+    }
+
+    [Fact]
+    public void A_screenshot_on_a_full_disk_fails_the_run_and_leaves_the_earlier_file_whole()
+    {
+        XDisplay.Require();
+        var folder = Directory.CreateTempSubdirectory("makeup-full-disk-").FullName;
+        var file = Path.Combine(folder, "shot.png");
+        File.WriteAllText(file, "an earlier screenshot");
+        try
+        {
+            int exitCode;
+            string stderr;
+            // The game inherits the limit: a PNG of the screen is far larger than 16 KiB. The runtime's
+            // double mapping of code needs a file of its own far larger still, so it is switched off.
+            var environment = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
+            using (new FileSizeLimit(16 * 1024))
+                (exitCode, _, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "3", "--screenshot", file);
+
+            Assert.Equal(1, exitCode);
+            Assert.Contains("[error] screenshot failed", stderr);
+            Assert.Equal("an earlier screenshot", File.ReadAllText(file));
+            Assert.Equal([file], Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -19,13 +19,16 @@ public static class ArtSet
         new EarringPainter(), new HatPainter(), new NecklacePainter(), new BackgroundPainter(),
     ];
 
-    public static readonly (string Name, int Size)[] Fonts = [("small", 24), ("large", 48)];
+    /// <summary>Every row of the catalogue, each with the drawing of its layers.</summary>
+    public static IReadOnlyList<CatalogueItem> Items() => Painters.SelectMany(p => p.Items()).ToList();
+
+    public static readonly (string Name, int Size)[] Fonts = [("small", 24)];
 
     /// <summary>Writes the art under <paramref name="outputDir"/>.</summary>
     /// <param name="reviewDir">Where the contact sheets and sample looks go; null writes none.</param>
     public static void Generate(string outputDir, Action<string> progress, string? reviewDir)
     {
-        var items = Painters.SelectMany(p => p.Items()).ToList();
+        var items = Items();
         var rendered = new RenderedItem[items.Count];
         Parallel.For(0, items.Count, i => rendered[i] = RenderedItem.Render(items[i]));
         progress($"art: painted {items.Count} catalogue rows");
@@ -45,6 +48,7 @@ public static class ArtSet
             ("effects", EffectsPainter.Sprites().ToList()),
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),
+            ("UI/tools", StudioToolsPainter.Sprites().ToList()),
         };
         var reports = atlases.AsParallel().AsOrdered().Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)

@@ -42,7 +42,8 @@ public sealed class AdManager : Singleton<AdManager>
     internal bool bandBannerIsLoaded;
     internal TaskHandle? bandBannerReLoadCor;
     internal TaskHandle? bandBannerCor;
-    internal bool allLoadFailed;
+    // --no-ads: every load fails, and the flow never waits for an ad.
+    internal bool allLoadFailed = Runtime.Settings.NoAds;
     internal AdRequest? adRequest;
     internal IBannerView? bandBanner;
     internal IBannerView? rectBanner;
@@ -51,6 +52,10 @@ public sealed class AdManager : Singleton<AdManager>
     internal IRewardedVideo? rewardInstance;
     internal Action<bool>? rewardAction;
     internal bool rewardResult;
+
+    // Real services sometimes lose the closed event of a shown ad; the game stops waiting for it after this long.
+    internal float closedEventTimeout = 60f;
+    private TaskHandle? fullScreenWatch;
 
     private AdManager() { }
 
@@ -180,49 +185,38 @@ public sealed class AdManager : Singleton<AdManager>
         return view;
     }
 
-    internal IEnumerator<Wait> IEBandBanner(string _adCodeId, AdPosition _adPosition)
+    internal IEnumerator<Wait> IEBandBanner(string _adCodeId, AdPosition _adPosition) => IERetry(bandBannerRetryTime, () =>
     {
-        yield return Wait.RealSeconds(bandBannerRetryTime);
         bandBannerReLoadCor = null;
         InitBandBanner(_adCodeId, _adPosition);
         bandBannerLoadCount++;
-    }
+    });
 
-    internal IEnumerator<Wait> IERectBanner(string _adCodeId, AdPosition _adPosition)
+    internal IEnumerator<Wait> IERectBanner(string _adCodeId, AdPosition _adPosition) => IERetry(adLoadTime, () =>
     {
-        yield return Wait.RealSeconds(adLoadTime);
         rectBannerReLoadCor = null;
         InitRectBanner(_adCodeId, _adPosition);
         rectBannerLoadCount++;
-    }
+    });
 
     internal IEnumerator<Wait> IEWaitShowBandBanner() =>
-        WaitShowBanner(() => bandBanner, () => bandBannerIsLoaded, () => bandBannerLoadCount);
+        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, () => bandBanner!.Show(), giveUp: null);
 
     internal IEnumerator<Wait> IEWaitShowRectBanner() =>
-        WaitShowBanner(() => rectBanner, () => rectBannerIsLoaded, () => rectBannerLoadCount);
-
-    private IEnumerator<Wait> WaitShowBanner(Func<IBannerView?> view, Func<bool> isLoaded, Func<int> loadCount)
-    {
-        while (true)
-        {
-            yield return Wait.RealSeconds(adLoadTime);
-            if (view() is { } shown && isLoaded() && !allLoadFailed)
-            {
-                shown.Show();
-                yield break;
-            }
-            if (loadCount() >= maxLoadCount || allLoadFailed)
-                yield break;
-        }
-    }
+        IEWaitShow(() => rectBanner is not null && rectBannerIsLoaded, () => rectBannerLoadCount, () => rectBanner!.Show(), giveUp: null);
 
     public void ShowInterstitial(Action _action)
     {
-        if (IsInterstitialLoad() && !allLoadFailed)
+        // Ads switched off: there is nothing to wait for.
+        if (allLoadFailed)
+        {
+            _action();
+            return;
+        }
+        if (IsInterstitialLoad())
         {
             interstitialAction = _action;
-            interstitial!.Show();
+            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
             return;
         }
         SetLoadingWindow(true);
@@ -234,19 +228,16 @@ public sealed class AdManager : Singleton<AdManager>
 
     public bool IsInterstitialLoad() => interstitial is { IsLoaded: true };
 
+    /// <summary>A full-screen ad covers the game, from its show until its closed event (or until the game stops waiting for it).</summary>
+    public bool IsFullScreenAdShown => fullScreenWatch is { IsRunning: true };
+
     internal void InitInterstitial(string _adCodeId)
     {
         Stop(ref interstitialReLoadCor);
         interstitial?.Destroy();
         var ad = Runtime.Ads.CreateInterstitial(_adCodeId);
         interstitial = ad;
-        ad.Closed += () =>
-        {
-            SetLoadingWindow(false);
-            Take(ref interstitialAction)?.Invoke();
-            interstitialLoadCount = 0;
-            interstitial?.Load(CreateAdRequest());
-        };
+        ad.Closed += InterstitialClosed;
         ad.FailedToLoad += message =>
         {
             if (interstitialLoadCount >= maxLoadCount)
@@ -265,34 +256,40 @@ public sealed class AdManager : Singleton<AdManager>
         ad.Load(CreateAdRequest());
     }
 
-    internal IEnumerator<Wait> IEInterstitial(string _adCodeId)
+    private void InterstitialClosed()
     {
-        yield return Wait.RealSeconds(adLoadTime);
+        Stop(ref fullScreenWatch);
+        SetLoadingWindow(false);
+        Take(ref interstitialAction)?.Invoke();
+        interstitialLoadCount = 0;
+        interstitial?.Load(CreateAdRequest());
+    }
+
+    private void InterstitialClosedLost()
+    {
+        Engine.Log.Info($"Game/interstitial_timeout : no closed event after {closedEventTimeout:0} s, the game goes on");
+        InterstitialClosed();
+    }
+
+    internal IEnumerator<Wait> IEInterstitial(string _adCodeId) => IERetry(adLoadTime, () =>
+    {
         interstitialReLoadCor = null;
         InitInterstitial(_adCodeId);
         interstitialLoadCount++;
-    }
+    });
 
-    internal IEnumerator<Wait> IEWaitShowInterstitial()
-    {
-        while (true)
+    internal IEnumerator<Wait> IEWaitShowInterstitial() => IEWaitShow(IsInterstitialLoad, () => interstitialLoadCount,
+        show: () =>
         {
-            yield return Wait.RealSeconds(adLoadTime);
-            if (IsInterstitialLoad() && !allLoadFailed)
-            {
-                SetLoadingWindow(false);
-                interstitialAction = interstitialLoadFailedAction;
-                interstitial!.Show();
-                yield break;
-            }
-            if (interstitialLoadCount >= maxLoadCount || allLoadFailed)
-            {
-                SetLoadingWindow(false);
-                interstitialLoadFailedAction?.Invoke();
-                yield break;
-            }
-        }
-    }
+            SetLoadingWindow(false);
+            interstitialAction = interstitialLoadFailedAction;
+            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
+        },
+        giveUp: () =>
+        {
+            SetLoadingWindow(false);
+            interstitialLoadFailedAction?.Invoke();
+        });
 
     public void ShowReward(Action<bool> _rewardAction)
     {
@@ -303,9 +300,14 @@ public sealed class AdManager : Singleton<AdManager>
             Take(ref rewardAction)?.Invoke(true);
             return;
         }
-        if (IsRewardLoad() && !allLoadFailed)
+        if (allLoadFailed)
         {
-            rewardInstance!.Show();
+            Take(ref rewardAction)?.Invoke(false);
+            return;
+        }
+        if (IsRewardLoad())
+        {
+            ShowFullScreen(rewardInstance!.Show, RewardClosed);
             return;
         }
         SetLoadingWindow(true);
@@ -326,13 +328,7 @@ public sealed class AdManager : Singleton<AdManager>
         if (firstSetUp)
         {
             rewardInstance.Rewarded += () => rewardResult = true;
-            rewardInstance.Closed += () =>
-            {
-                SetLoadingWindow(false);
-                StartTask(IEReward());
-                rewardLoadCount = 0;
-                InitReward(rewardString);
-            };
+            rewardInstance.Closed += RewardClosed;
             rewardInstance.FailedToLoad += _ =>
             {
                 if (rewardLoadCount < maxLoadCount)
@@ -343,13 +339,22 @@ public sealed class AdManager : Singleton<AdManager>
         rewardInstance.Load(CreateAdRequest(), _adCodeId);
     }
 
-    internal IEnumerator<Wait> IEReLoadReward(string _adCodeId)
+    // Also what the game does when the closed event never comes: the receiver learns what was earned so far.
+    private void RewardClosed()
     {
-        yield return Wait.RealSeconds(adLoadTime);
+        Stop(ref fullScreenWatch);
+        SetLoadingWindow(false);
+        StartTask(IEReward());
+        rewardLoadCount = 0;
+        InitReward(rewardString);
+    }
+
+    internal IEnumerator<Wait> IEReLoadReward(string _adCodeId) => IERetry(adLoadTime, () =>
+    {
         rewardReLoadCor = null;
         InitReward(_adCodeId);
         rewardLoadCount++;
-    }
+    });
 
     // One frame late, so a rewarded event that arrives just after the close still counts.
     internal IEnumerator<Wait> IEReward()
@@ -362,24 +367,60 @@ public sealed class AdManager : Singleton<AdManager>
         }
     }
 
-    internal IEnumerator<Wait> IEWaitShowReward()
+    internal IEnumerator<Wait> IEWaitShowReward() => IEWaitShow(IsRewardLoad, () => rewardLoadCount,
+        show: () =>
+        {
+            SetLoadingWindow(false);
+            ShowFullScreen(rewardInstance!.Show, RewardClosed);
+        },
+        giveUp: () =>
+        {
+            SetLoadingWindow(false);
+            rewardLoadFailedAction?.Invoke(false);
+        });
+
+    /// <summary>The retry of every format: after <paramref name="delay"/> of real time, <paramref name="reload"/> creates and loads the ad again.</summary>
+    private static IEnumerator<Wait> IERetry(float delay, Action reload)
+    {
+        yield return Wait.RealSeconds(delay);
+        reload();
+    }
+
+    /// <summary>
+    /// The wait-to-show of every format: every <see cref="adLoadTime"/> of real time, it shows the ad once it has
+    /// loaded, or gives up once the format's retries are spent (or every load is set to fail).
+    /// </summary>
+    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
     {
         while (true)
         {
             yield return Wait.RealSeconds(adLoadTime);
-            if (IsRewardLoad() && !allLoadFailed)
+            if (isLoaded() && !allLoadFailed)
             {
-                SetLoadingWindow(false);
-                rewardInstance!.Show();
+                show();
                 yield break;
             }
-            if (rewardLoadCount >= maxLoadCount || allLoadFailed)
+            if (loadCount() >= maxLoadCount || allLoadFailed)
             {
-                SetLoadingWindow(false);
-                rewardLoadFailedAction?.Invoke(false);
+                giveUp?.Invoke();
                 yield break;
             }
         }
+    }
+
+    /// <summary>Shows a full-screen ad; should its closed event never come, <paramref name="closedLost"/> stands in for it after a while.</summary>
+    private void ShowFullScreen(Action show, Action closedLost)
+    {
+        Stop(ref fullScreenWatch);
+        show();
+        fullScreenWatch = StartTask(IEWaitClosed(closedLost));
+    }
+
+    private IEnumerator<Wait> IEWaitClosed(Action closedLost)
+    {
+        yield return Wait.RealSeconds(closedEventTimeout);
+        fullScreenWatch = null;
+        closedLost();
     }
 
     private void SetLoadingWindow(bool shown) => UIM?.loadingWindow?.SetActive(shown);

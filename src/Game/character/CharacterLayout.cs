@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 
 /// <summary>
 /// Where the character's layers stand and how they stack. The art generator links this file,
@@ -6,7 +7,22 @@ using System.Numerics;
 /// </summary>
 public static class CharacterLayout
 {
-    public const int PixelsPerUnit = 100;
+    // The camera shows the design screen about the origin; the ad banner covers its top 64 pixels.
+    public const float ScreenHalfWidth = Design.Width / 2f / Design.PixelsPerUnit, ScreenHalfHeight = Design.Height / 2f / Design.PixelsPerUnit;
+    public const float BannerHeight = 64 / Design.PixelsPerUnit;
+
+    /// <summary>
+    /// The character stands a little smaller and lower than her own units, inside a frame object, so the
+    /// top of the tallest hat's canvas stays clear of the banner and more of her clothes show.
+    /// </summary>
+    public const float FrameScale = 0.85f;
+    public static readonly Vector2 FramePosition = new(0.37f, 0.18f);
+
+    /// <summary>Where the ending moves the character inside the frame.</summary>
+    public static readonly Vector2 EndingPosition = new(-3, 0);
+
+    /// <summary>The character y of the screen's bottom edge: the body and clothes run past it.</summary>
+    public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
 
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
@@ -22,6 +38,14 @@ public static class CharacterLayout
     public static readonly Vector2 FaceCentre = new(2.15f, -0.6f);
     public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
     public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);
+
+    /// <summary>
+    /// The stage curtain's halves (centres in character units): closed, they overlap over her middle and hide
+    /// her from the valance to below the screen's edge while the clothes change.
+    /// </summary>
+    public const float CurtainOpenLeft = -1.75f, CurtainClosedLeft = 0.85f, CurtainClosedRight = 3.45f, CurtainOpenRight = 6.05f;
+    public const float CurtainY = -0.8f, CurtainValanceY = 2.75f;
+    public static readonly Vector2 CurtainPixels = new(280, 780);
 
     // Drawing orders the scene gives the layers; only hat and ear orders change at run time.
     public const int Background = 0;

@@ -51,7 +51,9 @@ public sealed class EffectController : Component
                 MoveParticleAndPlay(equipEffectStar2!, 3.65f, -1.0f);
                 break;
             case "accNeck":
-                MoveParticleAndPlay(equipEffectStar1!, 2.66f, SetAccNeckPosition(makeupName));
+                // An item without its row lost its highlight (and said so) above; it gets no sparkle either.
+                if (GameManager.instance!.csvDataDic.ContainsKey(makeupName + "type0"))
+                    MoveParticleAndPlay(equipEffectStar1!, 2.66f, SetAccNeckPosition(makeupName));
                 break;
             case "skin":
                 skinEffectCorou?.Stop();
@@ -107,6 +109,8 @@ public sealed class EffectController : Component
     {
         var glow = skinEffectObj!;
         var sprite = glow.Require<SpriteLayer>();
+        // The last glow's tweens would otherwise write over this one's start in the coming frame.
+        Engine.Tweens.StopAll(glow);
         glow.ScaleTo(1, 0);
         sprite.FadeTo(0.5f, 0);
         glow.SetActive(true);

@@ -25,6 +25,9 @@ public sealed class GameManager : Component
     {
         if (!Engine.Input.KeyWentDown(Key.Escape))
             return;
+        // The back key belongs to a full-screen ad while it covers the game.
+        if (AdManager.singleton!.IsFullScreenAdShown)
+            return;
         // A scene without an exit popup simply ignores the back key.
         Engine.Objects.Find("ExitCanvas")?.Get<ExitController>()?.ShowPopup();
     }

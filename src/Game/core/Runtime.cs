@@ -9,6 +9,9 @@ public static class Runtime
 
     public static Engine Engine => _engine ?? throw new InvalidOperationException("no game run has begun");
 
+    /// <summary>What the host chose for this run.</summary>
+    public static GameSettings Settings { get; private set; } = new();
+
     /// <summary>The run's advertising service, installed by the host; without one, a local network whose every load fails.</summary>
     public static IAdService Ads
     {
@@ -19,9 +22,10 @@ public static class Runtime
     /// <summary>Raised at the start of every run; classes with statics clear them here.</summary>
     internal static event Action? Reset;
 
-    internal static void Begin(Engine engine)
+    internal static void Begin(Engine engine, GameSettings? settings = null)
     {
         _engine = engine;
+        Settings = settings ?? new GameSettings();
         _ads = null;
         Reset?.Invoke();
     }

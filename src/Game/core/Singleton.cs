@@ -1,5 +1,9 @@
 /// <summary>Marks the service classes that the start-up hook creates.</summary>
-public interface ISingleton;
+public interface ISingleton
+{
+    /// <summary>Removes a second instance; the service goes on with the first.</summary>
+    void DestroySurplus();
+}
 
 /// <summary>
 /// A service found or created on the first read of <see cref="singleton"/> and kept across scene loads.
@@ -12,6 +16,7 @@ public abstract class Singleton<T> : Component, ISingleton where T : Singleton<T
     private static bool applicationIsQuitting;
     private static readonly object _lock = new();
     private static List<T> _singleton = [];
+    private bool isSurplus;
 
     static Singleton() => Runtime.Reset += ResetStatics;
 
@@ -36,7 +41,7 @@ public abstract class Singleton<T> : Component, ISingleton where T : Singleton<T
                     {
                         engine.Log.Error($"Multiple Singleton Instances [num:{_singleton.Count}] : {_singleton[1]}");
                         for (var i = 1; i < _singleton.Count; i++)
-                            _singleton[i].Destroy();
+                            _singleton[i].DestroySurplus();
                     }
                     if (typeof(T) != typeof(SingletonAuto))
                         engine.Objects.Keep(_singleton[0].Object);
@@ -68,7 +73,7 @@ public abstract class Singleton<T> : Component, ISingleton where T : Singleton<T
             if (found.Count >= 2)
             {
                 foreach (var surplus in found.Skip(1))
-                    surplus.Destroy();
+                    ((ISingleton)surplus).DestroySurplus();
             }
             else if (found.Count == 1)
             {
@@ -83,7 +88,19 @@ public abstract class Singleton<T> : Component, ISingleton where T : Singleton<T
         }
     }
 
-    protected override void OnDestroy() => applicationIsQuitting = true;
+    /// <summary>Removes a second instance; the service goes on with the first.</summary>
+    public void DestroySurplus()
+    {
+        isSurplus = true;
+        Destroy();
+    }
+
+    // Only the live instance going means the application is closing; a surplus going changes nothing.
+    protected override void OnDestroy()
+    {
+        if (!isSurplus)
+            applicationIsQuitting = true;
+    }
 
     /// <summary>
     /// Every instantiable service class of the program, SingletonAuto excluded: the game's assembly and any

@@ -48,7 +48,8 @@ public sealed class TitleScript : Component
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.PointerWentDown || !isReady)
+        // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
+        if (!Engine.Input.PointerWentDown || Engine.Ui.IsPointerOverWidget || !isReady)
             return;
         isReady = false;
         var sound = SoundManager.instance!;

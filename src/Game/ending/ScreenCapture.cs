@@ -1,6 +1,7 @@
 /// <summary>
 /// Takes a picture of the ending without its controls and saves it to the gallery or shares it. One
-/// request at a time: a save or share asked for while either runs is dropped.
+/// request at a time: a save or share asked for while either runs is dropped. The picture holds the
+/// look alone: the controls, the flash of an earlier save and the ad banner are hidden for its frame.
 /// </summary>
 public sealed class ScreenCapture : Component
 {
@@ -13,9 +14,10 @@ public sealed class ScreenCapture : Component
     public SceneObject? soundUI;
     public SceneObject? adUI;
 
-    /// <summary>The note that tells where a shared picture went, and its line with the path.</summary>
-    public AlphaGroup? shareToast;
-    public TextLabel? shareToastPath;
+    /// <summary>Tells the player what became of the picture.</summary>
+    public Toast? toast;
+
+    private bool isHidden, flashWasShown, bannerWasShown;
 
     public void Capture_Button()
     {
@@ -29,36 +31,62 @@ public sealed class ScreenCapture : Component
             StartTask(ShareCorou());
     }
 
+    // Whatever happens inside, the controls come back and the busy flag clears.
     private IEnumerator<Wait> SaveCorou()
     {
         isTaskPlaying = true;
-        SetControlsActive(false);
-        yield return Wait.EndOfFrame;
-        ScreenshotAndGallery();
-        yield return Wait.EndOfFrame;
-        BlinkUI();
-        yield return Wait.EndOfFrame;
-        SetControlsActive(true);
-        yield return Wait.RealSeconds(0.3);
-        isTaskPlaying = false;
+        try
+        {
+            HideForCapture();
+            yield return Wait.EndOfFrame;
+            var saved = ScreenshotAndGallery();
+            yield return Wait.EndOfFrame;
+            if (saved is not null)
+            {
+                BlinkUI();
+                toast!.Show("Saved to " + FolderOf(saved));
+            }
+            else
+            {
+                toast!.Show("Could not save the picture");
+            }
+            yield return Wait.EndOfFrame;
+            ShowAfterCapture();
+            yield return Wait.RealSeconds(0.3);
+        }
+        finally
+        {
+            ShowAfterCapture();
+            isTaskPlaying = false;
+        }
     }
 
     private IEnumerator<Wait> ShareCorou()
     {
         isTaskPlaying = true;
-        yield return Wait.EndOfFrame;
-        SetControlsActive(false);
-        yield return Wait.EndOfFrame;
-        var file = Path.Combine(Engine.Media.CacheFolder, ShareFileName);
-        if (Engine.Media.WriteFile(file, PngEncoder.Encode(Engine.CaptureScreen()))
-            && Engine.Media.Share(file, "", ""))
-            ShowShareToast(file);
-        yield return Wait.EndOfFrame;
-        SetControlsActive(true);
-        isTaskPlaying = false;
+        try
+        {
+            yield return Wait.EndOfFrame;
+            HideForCapture();
+            yield return Wait.EndOfFrame;
+            var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(Engine.CaptureScreen()));
+            if (file is null)
+                toast!.Show("Could not share the picture");
+            else if (Engine.Media.Share(file, "", ""))
+                toast!.Show("Saved to " + file, "Copied the picture's path");
+            else
+                toast!.Show("The picture is at " + file, "No app could open it");
+            yield return Wait.EndOfFrame;
+        }
+        finally
+        {
+            ShowAfterCapture();
+            isTaskPlaying = false;
+        }
     }
 
-    private void ScreenshotAndGallery() => Engine.Media.SaveToGallery(albumName, Engine.CaptureScreen());
+    /// <summary>The saved path, or null when the gallery refused the picture (logged).</summary>
+    private string? ScreenshotAndGallery() => Engine.Media.SaveToGallery(albumName, Engine.CaptureScreen());
 
     private void BlinkUI()
     {
@@ -68,12 +96,29 @@ public sealed class ScreenCapture : Component
         flash.FadeTo(0, 3).SetEase(Ease.Linear);
     }
 
-    private void ShowShareToast(string file)
+    private void HideForCapture()
     {
-        shareToastPath!.Text = "Saved to " + file;
-        var toast = shareToast!;
-        toast.FadeTo(1, 0.3f);
-        toast.FadeTo(0, 0.5f).SetDelay(3);
+        isHidden = true;
+        SetControlsActive(false);
+        flashWasShown = blink!.ActiveSelf;
+        blink.SetActive(false);
+        var ads = AdManager.singleton!;
+        bannerWasShown = ads.ActiveBandBanner;
+        if (bannerWasShown)
+            ads.HideBandBanner();
+    }
+
+    private void ShowAfterCapture()
+    {
+        if (!isHidden)
+            return;
+        isHidden = false;
+        SetControlsActive(true);
+        // A flash started after the capture stays on.
+        if (flashWasShown)
+            blink!.SetActive(true);
+        if (bannerWasShown)
+            AdManager.singleton!.ShowBandBanner();
     }
 
     private void SetControlsActive(bool active)
@@ -81,5 +126,14 @@ public sealed class ScreenCapture : Component
         endingUI!.SetActive(active);
         soundUI!.SetActive(active);
         adUI!.SetActive(active);
+    }
+
+    /// <summary>The album folder and the one above it, as the player knows them ("Pictures/Makeup").</summary>
+    internal static string FolderOf(string file)
+    {
+        var folder = Path.GetDirectoryName(file) ?? "";
+        var parent = Path.GetFileName(Path.GetDirectoryName(folder) ?? "");
+        var album = Path.GetFileName(folder);
+        return parent.Length == 0 ? album : parent + "/" + album;
     }
 }

@@ -16,7 +16,12 @@ public sealed class UIController : Component
     public AlphaGroup? completePopupGroup;
     public SpriteLayer? whiteSpr;
     public Toggle? toggleSound;
-    public AlphaGroup? saveMsg;
+
+    /// <summary>The store page the review button opens; the button is hidden without one.</summary>
+    public string storePage = "";
+
+    /// <summary>Tells the player when the store page could not be opened.</summary>
+    public Toast? toast;
 
     protected override void OnStart()
     {
@@ -70,7 +75,7 @@ public sealed class UIController : Component
     {
         Engine.Tweens.DelayedCall(0.3f, PlayEndingSound, realTime: true);
         completePopupObj!.SetActive(false);
-        characterObj!.LocalPosition = new Vector3(-3, 0, 0);
+        characterObj!.LocalPosition = new Vector3(CharacterLayout.EndingPosition, 0);
         compactObj!.SetActive(false);
         colorPickerObj!.SetActive(false);
         btnCompleteObj!.SetActive(false);
@@ -91,15 +96,14 @@ public sealed class UIController : Component
 
     public void TouchBtnRetry() => Engine.Scenes.LoadAsync(MakeupGame.TitleScene);
 
-    public void TouchBtnSave()
-    {
-        var message = saveMsg!;
-        message.FadeTo(1, 0.5f);
-        message.FadeTo(0, 0.5f).SetDelay(3);
-        screenCapture!.Capture_Button();
-    }
+    /// <summary>The capture says what became of the picture once it knows: saved, and where, or not.</summary>
+    public void TouchBtnSave() => screenCapture!.Capture_Button();
 
     public void TouchBtnShare() => screenCapture!.Share_Button();
 
-    public void TouchBtnReview() => Engine.App.OpenAddress(BuildSettings.StorePage);
+    public void TouchBtnReview()
+    {
+        if (!Engine.App.OpenAddress(storePage))
+            toast!.Show("Could not open the store page");
+    }
 }

@@ -6,7 +6,11 @@ public static class CharacterBuilder
 {
     public static CharacterSetting Build(Engine engine, SceneArt art, SpriteLoader loader)
     {
-        var root = engine.Objects.Create("Character");
+        // The frame scales and places her; inside it the character keeps her own units.
+        var frame = engine.Objects.Create("CharacterFrame");
+        frame.LocalPosition = new Vector3(FramePosition, 0);
+        frame.LocalScale = new Vector3(FrameScale, FrameScale, 1);
+        var root = frame.CreateChild("Character");
         var c = new CharacterSetting { spriteLoader = loader };
         var none = Vector2.Zero;
 

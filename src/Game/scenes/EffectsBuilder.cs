@@ -1,4 +1,5 @@
 using System.Numerics;
+using static CharacterLayout;
 
 /// <summary>The tools and their clips, the sparkles, the skin glow and the accessory highlights.</summary>
 public static class EffectsBuilder
@@ -74,19 +75,17 @@ public static class EffectsBuilder
     private static SceneObject Curtain(SceneObject root, SceneArt art)
     {
         var obj = root.CreateChild("Curtain");
-        UiBuild.Layer(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(OpenLeft, -0.2f), CurtainOrder);
-        UiBuild.Layer(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(OpenRight, -0.2f), CurtainOrder);
-        UiBuild.Layer(obj, "Top", art.Get(SceneArt.Effects, "curtain_top"), new Vector2(CharacterLayout.FaceCentre.X, 3.15f), CurtainOrder + 1);
+        UiBuild.Layer(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(CurtainOpenLeft, CurtainY), CurtainOrder);
+        UiBuild.Layer(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(CurtainOpenRight, CurtainY), CurtainOrder);
+        UiBuild.Layer(obj, "Top", art.Get(SceneArt.Effects, "curtain_top"), new Vector2(FaceCentre.X, CurtainValanceY), CurtainOrder + 1);
+        // Closed from 0.35 s to 0.75 s: the clothes change at 0.5 s.
         obj.Add<ClipAnimator>().Add(new AnimationClip("curtainAni", 1.2f,
-            Move("Left", ClipProperty.X, (0, OpenLeft), (0.35f, ClosedLeft), (0.75f, ClosedLeft), (1.15f, OpenLeft)),
-            Move("Right", ClipProperty.X, (0, OpenRight), (0.35f, ClosedRight), (0.75f, ClosedRight), (1.15f, OpenRight)),
+            Move("Left", ClipProperty.X, (0, CurtainOpenLeft), (0.35f, CurtainClosedLeft), (0.75f, CurtainClosedLeft), (1.15f, CurtainOpenLeft)),
+            Move("Right", ClipProperty.X, (0, CurtainOpenRight), (0.35f, CurtainClosedRight), (0.75f, CurtainClosedRight), (1.15f, CurtainOpenRight)),
             Visible(1.2f)));
         obj.SetActive(false);
         return obj;
     }
-
-    // The curtain halves meet over the character's centre while the clothes change (0.5 s into the clip).
-    private const float ClosedLeft = 0.85f, ClosedRight = 3.45f, OpenLeft = -1.75f, OpenRight = 6.05f;
 
     private static AnimationClip[] BrushClips() =>
     [

@@ -11,11 +11,14 @@ public static class EndingBuilder
 
     // Right under the ad banner strip at the top of the screen.
     private const float BannerHeight = 64;
-    private static readonly Vector2 Screen = new(1280, 720);
+    private static readonly Vector2 Screen = Design.Size;
 
     public static UIController Build(Engine engine, SceneArt art, SceneObject characterObj, SceneObject compactObj, SceneObject colorPickerObj)
     {
-        var controller = new UIController { characterObj = characterObj, compactObj = compactObj, colorPickerObj = colorPickerObj };
+        var controller = new UIController
+        {
+            characterObj = characterObj, compactObj = compactObj, colorPickerObj = colorPickerObj, storePage = Runtime.Settings.StorePage,
+        };
         var capture = new ScreenCapture();
         controller.screenCapture = capture;
 
@@ -79,10 +82,9 @@ public static class EndingBuilder
         controller.toggleSound.AddListener(_ => controller.TouchSound());
 
         var extras = canvas.CreateChild("Extras");
-        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
-        var saved = UiBuild.Image(extras, "SavedMessage", Common(art, "msg_saved"), column + new Vector2(0, -255), new Vector2(280, 79));
-        controller.saveMsg = saved.Object.Add(new AlphaGroup { Alpha = 0 });
-        (capture.shareToast, capture.shareToastPath) = ShareToast(extras, art);
+        var review = UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
+        review.Object.SetActive(controller.storePage.Length > 0);
+        capture.toast = controller.toast = Toast(extras, art);
 
         var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
         flash.Colour = Colour.White.WithAlpha(0);
@@ -106,14 +108,17 @@ public static class EndingBuilder
         return toggle;
     }
 
-    private static (AlphaGroup Toast, TextLabel Path) ShareToast(SceneObject parent, SceneArt art)
+    /// <summary>The note at the bottom of the screen that says what became of a save, a share or the store page.</summary>
+    private static Toast Toast(SceneObject parent, SceneArt art)
     {
-        var toast = UiBuild.Image(parent, "ShareToast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
-        var group = toast.Add(new AlphaGroup { Alpha = 0 });
+        var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
         var ink = Colour.Hex("#4a2c3a");
-        var path = UiBuild.Label(toast, "Path", art.SmallFont, "", new Vector2(0, 12), new Vector2(600, 24), 16, ink);
-        UiBuild.Label(toast, "Clipboard", art.SmallFont, "Copied the picture's path", new Vector2(0, -13), new Vector2(600, 24), 16, ink);
-        return (group, path);
+        return obj.Add(new Toast
+        {
+            group = obj.Add(new AlphaGroup { Alpha = 0 }),
+            titleText = UiBuild.Label(obj, "Title", art.SmallFont, "", new Vector2(0, 12), new Vector2(600, 24), 16, ink),
+            detailText = UiBuild.Label(obj, "Detail", art.SmallFont, "", new Vector2(0, -13), new Vector2(600, 24), 16, ink),
+        });
     }
 
     private static Sprite? Common(SceneArt art, string name) => art.Get(SceneArt.Common, name);

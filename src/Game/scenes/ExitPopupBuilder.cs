@@ -8,7 +8,7 @@ public static class ExitPopupBuilder
         var canvas = UiBuild.OverlayCanvas(engine, "ExitCanvas", 200);
         var exit = new ExitController { exitPopupCanvas = canvas };
         var popup = canvas.CreateChild("Popup");
-        var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, new Vector2(1280, 720));
+        var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
         dim.Object.Add<InputBlocker>();

@@ -9,7 +9,7 @@ public static class LoadingWindowBuilder
     {
         var art = new SceneArt(engine);
         root.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = SortOrder });
-        var dim = UiBuild.Image(root, "Dim", null, Vector2.Zero, new Vector2(1280, 720));
+        var dim = UiBuild.Image(root, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
         dim.Object.Add<InputBlocker>();

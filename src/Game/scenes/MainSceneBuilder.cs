@@ -17,6 +17,8 @@ public static class MainSceneBuilder
         character.compactSetting = compact;
 
         EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
+        var notice = StudioToolsBuilder.Notice(engine, art);
+        StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -14,6 +14,4 @@ public sealed class SceneArt(Engine engine)
     }
 
     public Font? SmallFont => engine.Resources.Load<Font>("fonts/small");
-
-    public Font? LargeFont => engine.Resources.Load<Font>("fonts/large");
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 /// <summary>Objects every scene holds: the game manager and the sound manager with its clips.</summary>
 public static class SharedObjects
 {
@@ -21,16 +19,6 @@ public static class SharedObjects
         music.Volume = 0.5f;
         sound.CreateChild("SFX").Add<AudioPlayer>();
         sound.Add(manager);
-    }
-
-    /// <summary>A flat full-screen colour, drawn behind everything, until a scene has its own art.</summary>
-    public static void Backdrop(Engine engine, string name, Colour colour)
-    {
-        var canvas = engine.Objects.Create(name);
-        canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = -100 });
-        var fill = canvas.CreateChild("Fill");
-        fill.Size = new Vector2(1280, 720);
-        fill.Add(new Image { Colour = colour, FillWhenEmpty = true });
     }
 
     private static void Fill(Engine engine, SoundDic map, string folder, string[] keys)

@@ -15,7 +15,7 @@ public static class UiBuild
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = new Vector3(position, 0);
-        obj.LocalScale = new Vector3(0.01f, 0.01f, 1);
+        obj.LocalScale = new Vector3(Design.UnitsPerPixel, Design.UnitsPerPixel, 1);
         obj.Add(new Canvas { Mode = CanvasMode.World, SortOrder = sortOrder });
         return obj;
     }

@@ -1,5 +1,8 @@
 namespace MakeupStudio.Platform.Ads;
 
+/// <summary>Where the local network finds its house creatives: an atlas, the sprites in it, and the font of its texts.</summary>
+public sealed record HouseCreatives(string Atlas, string Banner, string Rectangle, string Interstitial, string Rewarded, string Close, string Font);
+
 /// <summary>How the local network behaves, and the house creatives it draws.</summary>
 public sealed record AdNetworkSettings
 {
@@ -24,11 +27,6 @@ public sealed record AdNetworkSettings
     /// <summary>The overlay sits above every scene canvas.</summary>
     public int SortOrder { get; init; } = 900;
 
-    public string Atlas { get; init; } = "UI/common";
-    public string BannerSprite { get; init; } = "ad_banner";
-    public string RectangleSprite { get; init; } = "ad_interstitial";
-    public string InterstitialSprite { get; init; } = "ad_interstitial";
-    public string RewardedSprite { get; init; } = "ad_rewarded";
-    public string CloseSprite { get; init; } = "ad_close";
-    public string Font { get; init; } = "fonts/small";
+    /// <summary>The host's creatives; without them the ads take their places but draw nothing.</summary>
+    public HouseCreatives? Creatives { get; init; }
 }

@@ -78,10 +78,11 @@ public sealed class LocalAdNetwork : IAdService
         CoverScreen(true);
     }
 
-    /// <summary>A house creative; a missing one is drawn as nothing.</summary>
-    internal Sprite? Sprite(string name) => Engine.Resources.Load<SpriteAtlas>(Settings.Atlas)?.GetSprite(name);
+    /// <summary>A house creative, chosen from the host's by <paramref name="name"/>; a missing one is drawn as nothing.</summary>
+    internal Sprite? Sprite(Func<HouseCreatives, string> name) =>
+        Settings.Creatives is { } creatives ? Engine.Resources.Load<SpriteAtlas>(creatives.Atlas)?.GetSprite(name(creatives)) : null;
 
-    internal Font? Font => Engine.Resources.Load<Font>(Settings.Font);
+    internal Font? Font => Settings.Creatives is { } creatives ? Engine.Resources.Load<Font>(creatives.Font) : null;
 
     internal static Image AddImage(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
     {
@@ -94,7 +95,7 @@ public sealed class LocalAdNetwork : IAdService
     /// <summary>The close button in the top-right corner of a full-screen view.</summary>
     internal Button AddCloseButton(SceneObject parent, Vector2 corner, Action close)
     {
-        var sprite = Sprite(Settings.CloseSprite);
+        var sprite = Sprite(static c => c.Close);
         var size = sprite?.Size ?? new Vector2(64, 64);
         var image = AddImage(parent, "Close", sprite, corner - new Vector2(size.X / 2 + 12, size.Y / 2 + 12), size);
         var button = image.Object.Add<Button>();

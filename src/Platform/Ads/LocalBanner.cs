@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 
 namespace MakeupStudio.Platform.Ads;
@@ -13,12 +14,11 @@ internal sealed class LocalBanner : LocalAd, IBannerView
     public LocalBanner(LocalAdNetwork network, string adUnitId, AdSize size) : base(network)
     {
         _adUnitId = adUnitId;
-        var settings = network.Settings;
         var (pixels, sprite) = size == AdSize.MediumRectangle
-            ? (new Vector2(300, 250), settings.RectangleSprite)
-            : (new Vector2(1280, 64), settings.BannerSprite);
+            ? (new Vector2(300, 250), network.Sprite(static c => c.Rectangle))
+            : (new Vector2(Design.Width, 64), network.Sprite(static c => c.Banner));
         _view = network.CreateView(size == AdSize.MediumRectangle ? "RectangleBanner" : "Banner");
-        LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(sprite), new Vector2(0, 360 - pixels.Y / 2), pixels);
+        LocalAdNetwork.AddImage(_view, "Creative", sprite, new Vector2(0, (Design.Height - pixels.Y) / 2), pixels);
     }
 
     public void Load(AdRequest request) => StartLoad(_adUnitId);

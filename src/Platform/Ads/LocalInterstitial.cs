@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.UI;
 
@@ -14,9 +15,9 @@ internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
     {
         _adUnitId = adUnitId;
         _view = network.CreateView("Interstitial");
-        var creative = LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(network.Settings.InterstitialSprite), Vector2.Zero, new Vector2(1280, 720));
+        var creative = LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(static c => c.Interstitial), Vector2.Zero, Design.Size);
         creative.Object.Add<InputBlocker>();
-        network.AddCloseButton(_view, new Vector2(640, 360), Close);
+        network.AddCloseButton(_view, Design.Size / 2, Close);
     }
 
     public event Action? Closed;

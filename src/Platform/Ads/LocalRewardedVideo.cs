@@ -35,11 +35,11 @@ internal sealed class LocalRewardedVideo(LocalAdNetwork network) : LocalAd(netwo
     private SceneObject CreateView()
     {
         var view = Network.CreateView("Rewarded");
-        var dim = LocalAdNetwork.AddImage(view, "Dim", null, Vector2.Zero, new Vector2(1280, 720));
+        var dim = LocalAdNetwork.AddImage(view, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0, 0, 0, 0.6f);
         dim.FillWhenEmpty = true;
         dim.Object.Add<InputBlocker>();
-        var sprite = Network.Sprite(Network.Settings.RewardedSprite);
+        var sprite = Network.Sprite(static c => c.Rewarded);
         var card = sprite?.Size ?? new Vector2(640, 480);
         LocalAdNetwork.AddImage(view, "Card", sprite, Vector2.Zero, card);
         var label = view.CreateChild("Countdown");

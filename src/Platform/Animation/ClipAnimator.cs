@@ -13,8 +13,6 @@ public sealed class ClipAnimator : Component
 
     public void Add(AnimationClip clip) => _clips.Add(clip.Name, clip);
 
-    public bool Has(string name) => _clips.ContainsKey(name);
-
     /// <summary>The clip playing now, or null.</summary>
     public string? Playing => _playing?.Name;
 

@@ -75,7 +75,7 @@ public sealed class ParticleEffect : Component, IWorldDrawable
             var scale = p.Size * (1 - 0.5f * t);
             var m = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180)
                     * Matrix3x2.CreateTranslation(p.Position) * world;
-            SpriteQuads.Add(context.List, Sprite, m, Sprite.Size, 0.01f, tint);
+            SpriteQuads.Add(context.List, Sprite, m, Sprite.Size, Design.UnitsPerPixel, tint);
         }
     }
 

@@ -18,7 +18,7 @@ public interface IAudioOutput
 {
     bool IsAvailable { get; }
 
-    /// <summary>Loads a WAV file; null when it cannot be read.</summary>
+    /// <summary>Loads a WAV file; null when there is none, and a <see cref="FormatException"/> when it is corrupt.</summary>
     AudioClip? LoadClip(string file, string name);
 
     IAudioVoice CreateVoice();

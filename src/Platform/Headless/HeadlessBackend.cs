@@ -1,5 +1,4 @@
 using MakeupStudio.Platform.Audio;
-using MakeupStudio.Platform.Backend;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
@@ -11,7 +10,7 @@ public sealed class RecordingRenderer : IRenderer
 {
     private DrawList? _drawn;
 
-    public (int Width, int Height) ScreenSize { get; set; } = (1280, 720);
+    public (int Width, int Height) ScreenSize { get; set; } = (Design.Width, Design.Height);
 
     public int FramesDrawn { get; private set; }
 
@@ -69,19 +68,24 @@ public sealed class SilentAudio : IAudioOutput
 
     public bool IsAvailable => false;
 
-    public AudioClip? LoadClip(string file, string name) =>
-        File.Exists(file) ? new AudioClip(name, WavLength(file), null) : null;
+    /// <summary>A clip of the file's length; a file without a RIFF WAVE header is corrupt, as a real device would find it.</summary>
+    public AudioClip? LoadClip(string file, string name)
+    {
+        if (!File.Exists(file))
+            return null;
+        var bytes = File.ReadAllBytes(file);
+        if (bytes.Length < 44 || !bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) || !bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8))
+            throw new FormatException($"{file} is a corrupt sound clip: it has no RIFF WAVE header");
+        return new AudioClip(name, WavLength(bytes), null);
+    }
 
     public IAudioVoice CreateVoice() => new Voice(this);
 
     public void Update() { }
 
-    private static float WavLength(string file)
+    private static float WavLength(byte[] bytes)
     {
         // Bytes per second at offset 28, data size after the "data" tag; good enough for lengths.
-        var bytes = File.ReadAllBytes(file);
-        if (bytes.Length < 44)
-            return 0;
         var rate = BitConverter.ToInt32(bytes, 28);
         return rate > 0 ? (bytes.Length - 44) / (float)rate : 0;
     }
@@ -128,10 +132,14 @@ public sealed class RecordingMedia : IMediaServices
     public bool FailGallery { get; set; }
     public bool FailShare { get; set; }
 
+    /// <summary>Makes the cache folder impossible to make, as when XDG_CACHE_HOME names a file.</summary>
+    public bool FailCacheFolder { get; set; }
+
     /// <summary>A folder the test chooses, or else a fresh temporary folder made when it is first asked for.</summary>
     public string CacheFolder
     {
-        get => _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
+        get => FailCacheFolder ? throw new IOException("the cache folder cannot be made")
+            : _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
         set => _cacheFolder = value;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 
 namespace MakeupStudio.Platform.Headless;
@@ -14,7 +15,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(string? resourceRoot = null, int randomSeed = 1)
     {
-        Engine = new Engine(new Backend.Backend(Renderer, Input, Audio, System, Media, LogSink),
+        Engine = new Engine(new Backend(Renderer, Input, Audio, System, Media, LogSink),
             resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed);
     }
 
@@ -45,7 +46,11 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Clicks at a point given in world units.</summary>
-    public void ClickWorld(Vector2 world) => Click(640 + world.X * 100, 360 - world.Y * 100);
+    public void ClickWorld(Vector2 world)
+    {
+        var at = Design.ToPixels(world);
+        Click(at.X, at.Y);
+    }
 
     public void PressKey(Key key) => Input.Queue(InputEvent.KeyPress(key));
 }

@@ -12,15 +12,10 @@ public sealed class InputState
     /// <summary>The pointer in design pixels from the top-left, y down.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
-    /// <summary>The pointer in world units (y up, origin at the screen centre).</summary>
-    public Vector2 PointerWorld => ToWorld(PointerPosition);
-
     public bool PointerHeld { get; private set; }
 
     /// <summary>The primary pointer went down at least once this frame (a tap shorter than a frame counts).</summary>
     public bool PointerWentDown { get; private set; }
-
-    public float WheelSteps { get; private set; }
 
     public bool KeyWentDown(Key key)
     {
@@ -32,13 +27,10 @@ public sealed class InputState
         return false;
     }
 
-    public static Vector2 ToWorld(Vector2 designPixels) => new((designPixels.X - 640) / 100f, (360 - designPixels.Y) / 100f);
-
     internal void BeginFrame(IInputSource source)
     {
         _events.Clear();
         PointerWentDown = false;
-        WheelSteps = 0;
         source.Collect(_events);
         foreach (var e in _events)
         {
@@ -55,9 +47,6 @@ public sealed class InputState
                     break;
                 case InputEventKind.PointerMove:
                     PointerPosition = e.Position;
-                    break;
-                case InputEventKind.Wheel:
-                    WheelSteps += e.Wheel;
                     break;
             }
         }

@@ -4,39 +4,62 @@ using System.Text;
 
 namespace MakeupStudio.Platform.Rendering;
 
-/// <summary>Writes an RGB picture as a PNG file: 8 bits a channel, no filtering, one compressed data chunk.</summary>
+/// <summary>A PNG text chunk ("tEXt"): a Latin-1 keyword of 1 to 79 characters and its text.</summary>
+public readonly record struct PngText(string Keyword, string Text);
+
+/// <summary>
+/// Writes a picture as a PNG file: 8 bits a channel, no filtering, one compressed data chunk, and any
+/// text chunks before the data.
+/// </summary>
 public static class PngEncoder
 {
-    private static readonly uint[] CrcTable = MakeCrcTable();
+    private const byte Rgb = 2, Rgba = 6;
 
-    public static byte[] Encode(RgbImage image)
+    public static byte[] Encode(RgbImage image, params ReadOnlySpan<PngText> texts) =>
+        Encode(image.Width, image.Height, image.Pixels, 3, Rgb, texts);
+
+    /// <summary>Writes the alpha channel too, so transparent pixels stay transparent.</summary>
+    public static byte[] Encode(RgbaImage image, params ReadOnlySpan<PngText> texts) =>
+        Encode(image.Width, image.Height, image.Pixels, 4, Rgba, texts);
+
+    private static byte[] Encode(int width, int height, byte[] pixels, int channels, byte colourType, ReadOnlySpan<PngText> texts)
     {
-        var stride = image.Width * 3;
-        if (image.Width <= 0 || image.Height <= 0 || image.Pixels.Length != stride * image.Height)
-            throw new ArgumentException($"a {image.Width}x{image.Height} picture needs {stride * image.Height} bytes, not {image.Pixels.Length}", nameof(image));
+        var stride = width * channels;
+        if (width <= 0 || height <= 0 || pixels.Length != stride * height)
+            throw new ArgumentException($"a {width}x{height} picture needs {stride * height} bytes, not {pixels.Length}");
 
         using var png = new MemoryStream();
-        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a]);
+        png.Write(PngChunks.Signature);
 
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, image.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
-        header[9] = 2; // colour type: RGB
+        header[9] = colourType;
         WriteChunk(png, "IHDR", header);
+
+        foreach (var text in texts)
+            WriteChunk(png, "tEXt", TextChunk(text));
 
         using var data = new MemoryStream();
         using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
         {
-            for (var y = 0; y < image.Height; y++)
+            for (var y = 0; y < height; y++)
             {
                 zlib.WriteByte(0); // filter: none
-                zlib.Write(image.Pixels, y * stride, stride);
+                zlib.Write(pixels, y * stride, stride);
             }
         }
         WriteChunk(png, "IDAT", data.ToArray());
         WriteChunk(png, "IEND", []);
         return png.ToArray();
+    }
+
+    private static byte[] TextChunk(PngText text)
+    {
+        if (text.Keyword.Length is < 1 or > 79 || text.Keyword.Contains('\0') || text.Text.Contains('\0'))
+            throw new ArgumentException($"not a PNG text keyword: \"{text.Keyword}\"");
+        return [.. Encoding.Latin1.GetBytes(text.Keyword), 0, .. Encoding.Latin1.GetBytes(text.Text)];
     }
 
     private static void WriteChunk(Stream png, string type, byte[] content)
@@ -47,28 +70,7 @@ public static class PngEncoder
         var typeBytes = Encoding.ASCII.GetBytes(type);
         png.Write(typeBytes);
         png.Write(content);
-        var crc = Crc(Crc(0xffffffffu, typeBytes), content) ^ 0xffffffffu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        BinaryPrimitives.WriteUInt32BigEndian(word, PngChunks.Crc(typeBytes, content));
         png.Write(word);
-    }
-
-    private static uint Crc(uint crc, byte[] bytes)
-    {
-        foreach (var b in bytes)
-            crc = CrcTable[(crc ^ b) & 0xff] ^ (crc >> 8);
-        return crc;
-    }
-
-    private static uint[] MakeCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-                c = (c & 1) != 0 ? 0xedb88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

@@ -17,7 +17,7 @@ public sealed class SpriteLayer : Component, IWorldDrawable, IFadeable
     public void Draw(DrawContext context, in Matrix3x2 world)
     {
         if (Sprite is not null)
-            SpriteQuads.Add(context.List, Sprite, world, Sprite.Size * Stretch, 0.01f, Colour);
+            SpriteQuads.Add(context.List, Sprite, world, Sprite.Size * Stretch, Design.UnitsPerPixel, Colour);
     }
 
     SceneObject ITweenTarget.Owner => Object;

@@ -32,7 +32,8 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         {
             loaded = LoadUncached(path, typeof(T));
         }
-        catch (Exception e) when (e is IOException or FormatException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException
+                                       or KeyNotFoundException or InvalidOperationException)
         {
             log.Error($"resource \"{path}\" ({typeof(T).Name}) could not be read: {e.Message}");
             return null;
@@ -57,17 +58,26 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         {
             var file = FirstExisting(path, ".atlas.json");
             return file is null ? null : SpriteAtlas.Parse(path, File.ReadAllText(file),
-                (page, w, h) => loadTexture(Path.Combine(Path.GetDirectoryName(file)!, page), w, h));
+                (page, w, h) => loadTexture(PageFile(file, page), w, h));
         }
         if (kind == typeof(Font))
         {
             var file = FirstExisting(path, ".font.json");
-            return file is null ? null : Font.Parse(File.ReadAllText(file),
-                page => LoadPage(Path.Combine(Path.GetDirectoryName(file)!, page)));
+            return file is null ? null : Font.Parse(File.ReadAllText(file), page => LoadPage(PageFile(file, page)));
         }
         if (kind == typeof(AudioClip))
             return FirstExisting(path, ".wav") is { } file ? audio.LoadClip(file, Path.GetFileName(path)) : null;
         throw new NotSupportedException($"resources of kind {kind.Name} are not supported");
+    }
+
+    /// <summary>A page named by an index, beside it; a name that leads out of the resources folder is refused.</summary>
+    private string PageFile(string index, string page)
+    {
+        var root = Path.GetFullPath(Root);
+        var file = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(index)!, page));
+        if (!file.StartsWith(Path.EndsInDirectorySeparator(root) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new FormatException($"page \"{page}\" lies outside the resources folder");
+        return file;
     }
 
     private Texture LoadPage(string file)

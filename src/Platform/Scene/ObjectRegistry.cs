@@ -52,13 +52,16 @@ public sealed class ObjectRegistry
         return null;
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/> on an active object, in creation order.</summary>
+    /// <summary>
+    /// Every live component of type <typeparamref name="T"/> on an active object, in creation order; those of a
+    /// scene that is built but not yet awake (as the start-up hook sees them) included.
+    /// </summary>
     public List<T> FindAll<T>() where T : class
     {
         var result = new List<T>();
         foreach (var c in _components)
         {
-            if (c is T t && !c.IsDestroyed && c.IsCreated && c.Object.ActiveInHierarchy)
+            if (c is T t && !c.IsDestroyed && c.Object.ActiveInHierarchy)
                 result.Add(t);
         }
         return result;
@@ -166,7 +169,8 @@ public sealed class ObjectRegistry
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_starting).Sort(ByStartOrder);
         foreach (var c in _starting)
         {
-            if (c.IsDestroyed || c.IsStarted)
+            // A component whose object is going never starts.
+            if (c.IsDestroyed || c.IsStarted || c.Object.IsDestroyedOrPending)
                 continue;
             if (!c.Object.ActiveInHierarchy)
             {
@@ -185,7 +189,8 @@ public sealed class ObjectRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.IsStarted && !c.IsDestroyed && c.Object.ActiveInHierarchy)
+            // An object being destroyed has no more frames (a surplus manager must not handle this frame's keys).
+            if (c.IsStarted && !c.IsDestroyed && c.Object.IsInPlay)
                 Guard(c, static x => x.OnFrame(), "frame");
         }
     }
@@ -252,7 +257,7 @@ public sealed class ObjectRegistry
         }
         catch (Exception e)
         {
-            _engine.Log.Error($"{what} of {component} failed: {e}");
+            _engine.Log.Error($"{what} of {component} failed", e);
         }
     }
 

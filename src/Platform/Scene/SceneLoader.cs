@@ -63,7 +63,7 @@ public sealed class SceneLoader
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"building scene {index} failed: {e}");
+                _engine.Log.Error($"building scene {index} failed", e);
             }
         });
         if (!_firstLoadDone)
@@ -75,7 +75,7 @@ public sealed class SceneLoader
             }
             catch (Exception e)
             {
-                _engine.Log.Error($"start-up hook failed: {e}");
+                _engine.Log.Error("start-up hook failed", e);
             }
         }
         _engine.Objects.Release(roots);

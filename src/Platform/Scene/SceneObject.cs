@@ -44,6 +44,34 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>This object or one above it is destroyed, or going at the end of the frame: it takes no taps.</summary>
+    public bool IsDestroyedOrPending
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (o.IsDestroyed || o.IsDestroyPending)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Active in the hierarchy and not going: its components start and run their frames.</summary>
+    internal bool IsInPlay
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o._activeSelf || o.IsDestroyed || o.IsDestroyPending)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     public bool ActiveInHierarchy
     {
         get

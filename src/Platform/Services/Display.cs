@@ -1,3 +1,5 @@
+using MakeupStudio.Platform.Rendering;
+
 namespace MakeupStudio.Platform.Services;
 
 /// <summary>The game's screen: its size in pixels and the settings the host applies.</summary>
@@ -7,9 +9,9 @@ public sealed class Display
     public const int NeverSleep = -1;
 
     /// <summary>Width of the game's screen in pixels (the 16:9 picture inside the window).</summary>
-    public int Width { get; internal set; } = 1280;
+    public int Width { get; internal set; } = Design.Width;
 
-    public int Height { get; internal set; } = 720;
+    public int Height { get; internal set; } = Design.Height;
 
     /// <summary>Frames per second the host paces to; 0 or less leaves the host its default of 60.</summary>
     public int TargetFrameRate { get; set; } = 60;

@@ -1,6 +1,6 @@
 namespace MakeupStudio.Platform.Services;
 
-public enum LogLevel { Info, Error }
+public enum LogLevel { Debug, Info, Error }
 
 /// <summary>Receives log lines; the desktop prints them, tests keep them.</summary>
 public interface ILogSink
@@ -8,12 +8,27 @@ public interface ILogSink
     void Write(LogLevel level, string line);
 }
 
-/// <summary>The developer log at information and error level.</summary>
+/// <summary>
+/// The developer log. Information and error lines are one line each, whatever they quote, so one fault
+/// is one line of the console; the detail behind a fault (a stack trace) goes to the debug level.
+/// </summary>
 public sealed class Log(ILogSink sink)
 {
-    public void Info(string line) => sink.Write(LogLevel.Info, line);
+    public void Debug(string text) => sink.Write(LogLevel.Debug, text);
 
-    public void Error(string line) => sink.Write(LogLevel.Error, line);
+    public void Info(string line) => sink.Write(LogLevel.Info, OneLine(line));
+
+    public void Error(string line) => sink.Write(LogLevel.Error, OneLine(line));
+
+    /// <summary>Logs "<paramref name="what"/>: the exception's type and message" as an error, and its stack trace at debug level.</summary>
+    public void Error(string what, Exception e)
+    {
+        Error($"{what}: {e.GetType().FullName}: {e.Message}");
+        Debug(e.ToString());
+    }
+
+    private static string OneLine(string line) =>
+        line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line;
 }
 
 /// <summary>Keeps every line in memory, for tests and for the headless host.</summary>

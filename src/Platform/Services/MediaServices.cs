@@ -5,13 +5,13 @@ namespace MakeupStudio.Platform.Services;
 /// <summary>Where the host keeps and sends the game's pictures: its cache folder, the photo gallery, the share sheet.</summary>
 public interface IMediaServices
 {
-    /// <summary>The application's own temporary folder; it exists.</summary>
+    /// <summary>The application's own temporary folder, made when it is missing; throws when it cannot be.</summary>
     string CacheFolder { get; }
 
     /// <summary>The application's folder for what it keeps between runs (XDG data home on Linux); it exists.</summary>
     string DataFolder { get; }
 
-    /// <summary>Stores a PNG picture in the gallery album <paramref name="album"/> under a new name and answers where it went.</summary>
+    /// <summary>Stores a PNG picture in the gallery album <paramref name="album"/> under a new name and answers where it went; throws when it cannot.</summary>
     string SaveToGallery(string album, byte[] png);
 
     /// <summary>Hands <paramref name="file"/> to the system's share sheet; it does not wait for the player.</summary>
@@ -20,26 +20,36 @@ public interface IMediaServices
 
 /// <summary>
 /// The picture services for the game: a failure is logged in one line and answered with null or false,
-/// so a full disk or a missing share handler never stops the game.
+/// so a full disk, a folder that cannot be made or a missing share handler never stops the game.
 /// </summary>
 public sealed class MediaServices(IMediaServices media, Log log)
 {
-    public string CacheFolder => media.CacheFolder;
-
     public string DataFolder => media.DataFolder;
 
-    /// <summary>Writes <paramref name="bytes"/> to <paramref name="file"/>, replacing it; false when it could not be written.</summary>
-    public bool WriteFile(string file, byte[] bytes)
+    /// <summary>The text chunks every picture the game writes carries (the game puts its look there); none when it answers null.</summary>
+    public Func<PngText?>? PictureText { get; set; }
+
+    /// <summary>Encodes a picture of the game as a PNG, with the game's text chunk.</summary>
+    public byte[] EncodePicture(RgbImage image) =>
+        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+
+    /// <summary>Encodes a picture with transparency as a PNG, with the game's text chunk.</summary>
+    public byte[] EncodePicture(RgbaImage image) =>
+        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+
+    /// <summary>Writes <paramref name="bytes"/> as <paramref name="name"/> in the cache folder, replacing it; the path, or null when it could not be written.</summary>
+    public string? WriteToCache(string name, byte[] bytes)
     {
         try
         {
-            File.WriteAllBytes(file, bytes);
-            return true;
+            var file = Path.Combine(media.CacheFolder, name);
+            AtomicFile.Write(file, bytes);
+            return file;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            log.Error($"could not write {file}: {e.Message}");
-            return false;
+            log.Error($"could not write {name} to the cache folder: {e.Message}");
+            return null;
         }
     }
 
@@ -48,7 +58,7 @@ public sealed class MediaServices(IMediaServices media, Log log)
     {
         try
         {
-            var path = media.SaveToGallery(album, PngEncoder.Encode(image));
+            var path = media.SaveToGallery(album, EncodePicture(image));
             log.Info($"saved the picture to {path}");
             return path;
         }

@@ -13,4 +13,7 @@ public sealed class Randoms(int seed)
         var step = _random.Next(steps + 1);
         return min + (max - min) * (step / (float)steps);
     }
+
+    /// <summary>A whole number from 0 to <paramref name="count"/> - 1, each equally likely.</summary>
+    public int Index(int count) => _random.Next(count);
 }

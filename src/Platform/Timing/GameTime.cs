@@ -2,7 +2,7 @@ namespace MakeupStudio.Platform.Timing;
 
 /// <summary>
 /// The clock every task, tween and clip reads. Real time comes from the host; scaled time is
-/// real time times <see cref="TimeScale"/>.
+/// real time times <see cref="TimeScale"/>, except that one frame moves it by <see cref="MaxStep"/> at most.
 /// </summary>
 public sealed class GameTime
 {
@@ -18,6 +18,12 @@ public sealed class GameTime
 
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// The most real time one frame counts in scaled time. A frame that comes late (after a blocking scene
+    /// load, or a stall of the machine) would otherwise make every tween and timed step jump.
+    /// </summary>
+    public const double MaxStep = 0.05;
+
     // Sums of 1/60 s steps drift below whole seconds; a microsecond of slack keeps "1 s" at 60 frames.
     internal const double Slack = 1e-6;
 
@@ -28,8 +34,9 @@ public sealed class GameTime
     {
         Frame++;
         RealDeltaTime = (float)realSeconds;
-        DeltaTime = (float)(realSeconds * TimeScale);
+        var scaled = Math.Min(realSeconds, MaxStep) * TimeScale;
+        DeltaTime = (float)scaled;
         RealNow += realSeconds;
-        Now += realSeconds * TimeScale;
+        Now += scaled;
     }
 }

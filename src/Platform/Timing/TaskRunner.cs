@@ -82,7 +82,7 @@ public sealed class TaskRunner(GameTime time, Log log)
         }
         catch (Exception e)
         {
-            log.Error($"task of {task.Owner} failed: {e}");
+            log.Error($"task of {task.Owner} failed", e);
             more = false;
         }
         if (!more || !task.IsRunning)

@@ -34,10 +34,47 @@ public interface IFadeable : ITweenTarget
 }
 
 /// <summary>
-/// One running tween: its value is a pure function of the scaled time since it was started, so it never
-/// drifts with the frame rate. The runner recycles a tween once it has finished; do not keep it after set-up.
+/// A handle to one tween, safe to keep: once its tween has ended (finished, stopped, or its object
+/// destroyed) the handle does nothing, even after the runner has reused the tween's storage.
 /// </summary>
-public sealed class Tween
+public readonly struct Tween
+{
+    private readonly TweenState? _state;
+    private readonly int _generation;
+
+    internal Tween(TweenState state)
+    {
+        _state = state;
+        _generation = state.Generation;
+    }
+
+    /// <summary>The tween has more to do.</summary>
+    public bool IsRunning => Live is not null;
+
+    private TweenState? Live => _state is { Ended: false } s && s.Generation == _generation ? s : null;
+
+    /// <summary>Chooses the easing curve.</summary>
+    public Tween SetEase(Ease ease)
+    {
+        if (Live is { } state)
+            state.Easing = ease;
+        return this;
+    }
+
+    /// <summary>
+    /// Waits <paramref name="seconds"/> of scaled time before the tween begins (its start value is read then).
+    /// A zero-length tween, applied at once when it was made, is put back and applied after the delay instead.
+    /// </summary>
+    public Tween SetDelay(float seconds)
+    {
+        if (Live is { } state)
+            state.SetDelay(seconds);
+        return this;
+    }
+}
+
+/// <summary>The storage of one tween: its value is a pure function of the scaled time since it started. The runner reuses it.</summary>
+internal sealed class TweenState
 {
     internal ITweenTarget Target = null!;
     internal TweenProperty Property;
@@ -46,22 +83,18 @@ public sealed class Tween
     internal bool Started;
     internal Ease Easing;
 
-    /// <summary>Chooses the easing curve.</summary>
-    public Tween SetEase(Ease ease)
-    {
-        Easing = ease;
-        return this;
-    }
+    /// <summary>Bumped each time the storage is reused, so older handles no longer reach it.</summary>
+    internal int Generation;
 
-    /// <summary>Waits <paramref name="seconds"/> of scaled time before the tween begins (its start value is read then).</summary>
-    public Tween SetDelay(float seconds)
-    {
-        Delay = seconds;
-        return this;
-    }
+    /// <summary>Finished or stopped; it goes back to the pool at the runner's next pass.</summary>
+    internal bool Ended;
+
+    /// <summary>A zero-length tween already written when it was made.</summary>
+    internal bool AppliedAtOnce;
 
     internal void Reset(ITweenTarget target, TweenProperty property, float to, float duration, double now)
     {
+        Generation++;
         Target = target;
         Property = property;
         To = to;
@@ -69,13 +102,34 @@ public sealed class Tween
         Delay = 0;
         StartTime = now;
         Started = false;
+        Ended = false;
+        AppliedAtOnce = false;
         Easing = Ease.Default;
+    }
+
+    /// <summary>Applies a zero-length tween now, so that a tween started right after it reads the new value.</summary>
+    internal void ApplyAtOnce()
+    {
+        Begin();
+        Target.Write(Property, To);
+        AppliedAtOnce = true;
+    }
+
+    internal void SetDelay(float seconds)
+    {
+        Delay = seconds;
+        if (!AppliedAtOnce || seconds <= 0)
+            return;
+        // Undo the write made at creation: the value changes when the delay is over.
+        Target.Write(Property, From);
+        AppliedAtOnce = false;
+        Started = false;
     }
 
     /// <summary>Writes the value at scaled time <paramref name="now"/>; true while the tween has more to do.</summary>
     internal bool Advance(double now)
     {
-        if (Target.Owner.IsDestroyed)
+        if (Ended || AppliedAtOnce || Target.Owner.IsDestroyed)
             return false;
         var active = now - StartTime - Delay;
         if (!Started)
@@ -95,7 +149,7 @@ public sealed class Tween
         return true;
     }
 
-    internal void Begin()
+    private void Begin()
     {
         Started = true;
         From = Target.Read(Property);

@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.Timing;
 
@@ -9,27 +10,47 @@ namespace MakeupStudio.Platform.Tweens;
 /// </summary>
 public sealed class TweenRunner(GameTime time, Log log)
 {
-    private readonly List<Tween> _running = [];
-    private readonly Stack<Tween> _free = new();
+    private readonly List<TweenState> _running = [];
+    private readonly Stack<TweenState> _free = new();
     private readonly List<PendingCall> _calls = [];
 
-    internal int RunningCount => _running.Count;
+    internal int RunningCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in _running)
+            {
+                if (!tween.Ended && !tween.AppliedAtOnce)
+                    count++;
+            }
+            return count;
+        }
+    }
 
-    /// <summary>Tweens <paramref name="property"/> of <paramref name="target"/> to <paramref name="to"/>. A zero duration takes effect at once.</summary>
+    /// <summary>
+    /// Tweens <paramref name="property"/> of <paramref name="target"/> to <paramref name="to"/>. A zero duration
+    /// takes effect at once, unless a delay is set on it.
+    /// </summary>
     public Tween To(ITweenTarget target, TweenProperty property, float to, float duration)
     {
-        var tween = _free.Count > 0 ? _free.Pop() : new Tween();
+        var tween = _free.Count > 0 ? _free.Pop() : new TweenState();
         tween.Reset(target, property, to, duration, time.Now);
         if (duration <= 0)
-        {
-            // Applied now so that a tween started right after it reads the new value.
-            tween.Begin();
-            target.Write(property, to);
-            _free.Push(tween);
-            return tween;
-        }
+            tween.ApplyAtOnce();
+        // A zero-length tween stays listed until the next pass, so that a delay set on it still counts.
         _running.Add(tween);
-        return tween;
+        return new Tween(tween);
+    }
+
+    /// <summary>Ends every tween that drives <paramref name="obj"/> or one of its components; what they drive stays as it is now.</summary>
+    public void StopAll(SceneObject obj)
+    {
+        foreach (var tween in _running)
+        {
+            if (ReferenceEquals(tween.Target.Owner, obj))
+                tween.Ended = true;
+        }
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/>, in real time when <paramref name="realTime"/> is true.</summary>
@@ -50,16 +71,13 @@ public sealed class TweenRunner(GameTime time, Log log)
             }
             catch (Exception e)
             {
-                log.Error($"tween of {tween.Target.Owner} failed: {e}");
+                log.Error($"tween of {tween.Target.Owner} failed", e);
                 more = false;
             }
             if (!more)
-            {
-                _running[i] = null!;
-                _free.Push(tween);
-            }
+                tween.Ended = true;
         }
-        _running.RemoveAll(static t => t is null);
+        Recycle();
         RunDueCalls();
     }
 
@@ -68,9 +86,19 @@ public sealed class TweenRunner(GameTime time, Log log)
         foreach (var tween in _running)
         {
             if (tween.Target.Owner.IsDestroyed)
+                tween.Ended = true;
+        }
+        Recycle();
+    }
+
+    private void Recycle()
+    {
+        foreach (var tween in _running)
+        {
+            if (tween.Ended)
                 _free.Push(tween);
         }
-        _running.RemoveAll(static t => t.Target.Owner.IsDestroyed);
+        _running.RemoveAll(static t => t.Ended);
     }
 
     private void RunDueCalls()
@@ -89,7 +117,7 @@ public sealed class TweenRunner(GameTime time, Log log)
             }
             catch (Exception e)
             {
-                log.Error($"delayed call failed: {e}");
+                log.Error("delayed call failed", e);
             }
         }
         _calls.RemoveAll(static c => c.Action is null);

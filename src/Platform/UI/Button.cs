@@ -32,7 +32,7 @@ public sealed class Button : Component, IPointerTarget, IUiModifier
             }
             catch (Exception e)
             {
-                Engine.Log.Error($"press handler of {this} failed: {e}");
+                Engine.Log.Error($"press handler of {this} failed", e);
             }
         }
     }

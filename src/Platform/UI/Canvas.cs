@@ -16,7 +16,7 @@ public enum CanvasMode
 /// <summary>The root of a tree of widgets; it draws its descendants in hierarchy order.</summary>
 public sealed class Canvas : Component, IWorldDrawable
 {
-    private static readonly Matrix3x2 OverlayTransform = Matrix3x2.CreateScale(0.01f);
+    private static readonly Matrix3x2 OverlayTransform = Matrix3x2.CreateScale(Design.UnitsPerPixel);
 
     public CanvasMode Mode { get; set; } = CanvasMode.Overlay;
     public int SortOrder { get; set; }

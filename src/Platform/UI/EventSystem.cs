@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 
 namespace MakeupStudio.Platform.UI;
@@ -24,11 +25,18 @@ public sealed class EventSystem
     /// <summary>The button, toggle or slider the pointer last pressed; set before its handlers run.</summary>
     public SceneObject? Selected { get; set; }
 
+    /// <summary>
+    /// A press of this frame went to a widget (a button, a list, a popup's or an ad's backdrop) rather than
+    /// to the scene behind them: a tap on the scene itself should then be ignored.
+    /// </summary>
+    public bool IsPointerOverWidget { get; private set; }
+
     internal void Process(InputState input)
     {
+        IsPointerOverWidget = false;
         foreach (var e in input.Events)
         {
-            var world = InputState.ToWorld(e.Position);
+            var world = Design.ToWorld(e.Position);
             switch (e.Kind)
             {
                 case InputEventKind.PointerDown:
@@ -59,6 +67,7 @@ public sealed class EventSystem
         _pressedScroll = _targets.HitTest<IScrollTarget>(world, out _);
         if (_pressed is null)
             return;
+        IsPointerOverWidget = true;
         if (_pressed is not IScrollTarget)
             Selected = obj;
         _pressed.Press(Local(_pressed, world));

@@ -56,6 +56,9 @@ public sealed class PointerTargets
 
     private static bool Contains(in Entry e, Vector2 point)
     {
+        // Drawn last frame but going now (a list rebuilt this frame): a tap must not reach it.
+        if (e.Object.IsDestroyedOrPending)
+            return false;
         if (point.X < e.ClipMin.X || point.Y < e.ClipMin.Y || point.X > e.ClipMax.X || point.Y > e.ClipMax.Y)
             return false;
         var local = Vector2.Transform(point, e.Inverse);

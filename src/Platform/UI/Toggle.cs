@@ -31,7 +31,7 @@ public sealed class Toggle : Component, IPointerTarget
                 }
                 catch (Exception e)
                 {
-                    Engine.Log.Error($"change handler of {this} failed: {e}");
+                    Engine.Log.Error($"change handler of {this} failed", e);
                 }
             }
         }

@@ -4,17 +4,19 @@ namespace GameTests.Ads;
 
 /// <summary>
 /// A headless run with the two services created by the start-up hook over an empty scene, the loading
-/// window template installed and a scripted ad service; the first frame (the manager's set-up) has run.
+/// window template installed (unless told otherwise) and a scripted ad service; the first frame (the
+/// manager's set-up) has run.
 /// </summary>
 internal sealed class AdRun
 {
-    public AdRun(RuntimePlatform platform = RuntimePlatform.Android)
+    public AdRun(RuntimePlatform platform = RuntimePlatform.Android, bool withLoadingWindow = true)
     {
         Run = new TestRun();
         Host.System.Platform = platform;
         Ads = new ScriptedAds(Run.Engine);
         Runtime.Ads = Ads;
-        Run.Engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(Run.Engine));
+        if (withLoadingWindow)
+            Run.Engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(Run.Engine));
         Run.Load(0, _ => { }, withStartupHook: true);
     }
 

@@ -107,7 +107,7 @@ public sealed class InterstitialTests
     }
 
     [Fact]
-    public void With_all_loads_failed_a_request_waits_one_check_behind_the_window_and_gives_up_though_the_ad_is_loaded()
+    public void With_all_loads_failed_a_request_gives_up_at_once_though_the_ad_is_loaded()
     {
         var run = new AdRun();
         run.Manager.allLoadFailed = true;
@@ -115,12 +115,46 @@ public sealed class InterstitialTests
         var calls = 0;
 
         run.Manager.ShowInterstitial(() => calls++);
-        run.Ads.Interstitial.RaiseLoaded();
-        Assert.True(run.LoadingWindow.ActiveSelf);
-        run.Wait(0.55);
 
         Assert.Equal(1, calls);
         Assert.False(run.LoadingWindow.ActiveSelf);
-        Assert.All(run.Ads.Interstitials, i => Assert.Equal(0, i.Shows));
+        Assert.Single(run.Ads.Interstitials);
+        Assert.Equal(0, run.Ads.Interstitial.Shows);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shown_interstitial_whose_closed_event_never_comes_lets_the_flow_go_on_after_a_minute_once(bool loadedAtRequest)
+    {
+        var run = new AdRun();
+        if (loadedAtRequest)
+            run.Ads.Interstitial.RaiseLoaded();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        if (!loadedAtRequest)
+        {
+            run.Ads.Interstitial.RaiseLoaded();
+            run.Wait(0.55);
+        }
+        var ad = run.Ads.Interstitial;
+        Assert.Equal(1, ad.Shows);
+        Assert.True(run.Manager.IsFullScreenAdShown);
+        run.Wait(59.5);
+        Assert.Equal(0, calls);
+
+        run.Wait(0.6);
+        Assert.Equal(1, calls);
+        Assert.False(run.Manager.IsFullScreenAdShown);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(["Game/interstitial_timeout : no closed event after 60 s, the game goes on"],
+            run.InterstitialLines.Where(l => l.Contains("timeout")));
+        // The same ad object prepares the next one, as after a close.
+        Assert.Equal(2, ad.Loads);
+
+        ad.RaiseClosed();
+        run.Wait(1);
+        Assert.Equal(1, calls);
     }
 }

@@ -21,6 +21,26 @@ public sealed class UIManagerTests
     }
 
     [Fact]
+    public void Without_its_template_there_is_no_loading_window_and_a_wait_for_an_ad_still_ends_in_the_continuation()
+    {
+        var run = new AdRun(withLoadingWindow: false);
+
+        Assert.Contains(run.Run.Log.Errors, e => e.Contains($"\"{UIManager.LoadingWindowPath}\"", StringComparison.Ordinal));
+        Assert.Null(UIManager.singleton!.loadingWindow);
+        Assert.DoesNotContain(run.Run.Engine.Objects.Roots, r => r.Name == "Loading");
+
+        run.Run.Log.Clear();
+        run.Ads.Answer = Answer.Fail;
+        run.Ads.Interstitial.RaiseFailed("no fill");
+        var calls = 0;
+        run.Manager.ShowInterstitial(() => calls++);
+        run.Wait(5);
+
+        Assert.Equal(1, calls);
+        Assert.Empty(run.Run.Log.Errors);
+    }
+
+    [Fact]
     public void The_frame_rate_and_sleep_settings_are_applied_before_the_first_scenes_objects_wake()
     {
         var run = new TestRun();

@@ -117,6 +117,25 @@ public sealed class SpriteLoaderTests
     }
 
     [Fact]
+    public void Icons_go_into_the_map_the_scene_supplies_so_one_already_holding_a_type_stops_the_build_at_that_type()
+    {
+        using var folder = new CatalogueFolder();
+        folder.WriteTable(Row("clothes", "clothes1"), Row("hair", "hair1"), Row("skin", "skin1"));
+        WriteAtlases(folder, [], []);
+        var supplied = new TypeMenuDic();
+        supplied.Add("hair", new MenuDic());
+
+        var (run, loader) = Start(folder, new SpriteLoader { typeMenuIconDic = supplied });
+
+        Assert.Same(supplied, loader.typeMenuIconDic);
+        Assert.Contains("already holds the key \"hair\"", Assert.Single(run.Log.Errors));
+        AssertKeys(supplied.Keys, "clothes", "hair");
+        Assert.Equal(0, supplied["hair"].Count);
+        AssertKeys(loader.typeMenuDic.Keys, "clothes", "hair");
+        AssertKeys(GameManager.instance!.csvDataDic.Keys, "clothes1type0");
+    }
+
+    [Fact]
     public void A_repeated_row_key_keeps_the_first_row()
     {
         using var folder = new CatalogueFolder();
@@ -200,14 +219,15 @@ public sealed class SpriteLoaderTests
         Assert.Empty(run.Log.Errors);
     }
 
-    private static (TestRun Run, SpriteLoader Loader) Start(CatalogueFolder folder)
+    /// <summary>Starts a scene with a game manager and <paramref name="scene"/>'s loader (a fresh one by default).</summary>
+    private static (TestRun Run, SpriteLoader Loader) Start(CatalogueFolder folder, SpriteLoader? scene = null)
     {
         var run = new TestRun(folder.Root);
         SpriteLoader? loader = null;
         run.Load(0, e =>
         {
             e.Objects.Create("GameManager").Add<GameManager>();
-            loader = e.Objects.Create("SpriteLoader").Add<SpriteLoader>();
+            loader = e.Objects.Create("SpriteLoader").Add(scene ?? new SpriteLoader());
         });
         return (run, loader!);
     }

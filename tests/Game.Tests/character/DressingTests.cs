@@ -24,6 +24,33 @@ public sealed class DressingTests
     }
 
     [Fact]
+    public void The_curtain_is_closed_in_the_frame_before_the_new_clothes_land_and_in_the_frame_they_do()
+    {
+        using var scene = MainScene.StartOpened();
+        scene.PressCategory("clothes");
+        var curtain = scene.Effects.curtainObj!;
+        var left = curtain.Find("Left")!;
+        var right = curtain.Find("Right")!;
+        var clothes = scene.Character.clothesObj!;
+
+        scene.PressItem("clothes2");
+        // Frame by frame through the whole clip: how far apart the halves stand, and whether the new clothes show.
+        var frames = new List<(float Gap, bool Shown, bool Landed)>();
+        for (var i = 0; i < 80; i++)
+        {
+            frames.Add((right.LocalPosition.X - left.LocalPosition.X, curtain.ActiveInHierarchy, clothes.Sprite?.Name == "clothes2"));
+            scene.Host.Step();
+        }
+
+        var landing = frames.FindIndex(f => f.Landed);
+        Assert.True(landing > 0, "the new clothes never landed");
+        var closed = frames.Min(f => f.Gap);
+        Assert.True(closed < frames[0].Gap, "the curtain never closed");
+        Assert.Equal((closed, true), (frames[landing - 1].Gap, frames[landing - 1].Shown));
+        Assert.Equal((closed, true), (frames[landing].Gap, frames[landing].Shown));
+    }
+
+    [Fact]
     public void Two_clothes_taps_within_half_a_second_end_on_the_second()
     {
         using var scene = MainScene.StartOpened();
@@ -163,5 +190,21 @@ public sealed class DressingTests
         Assert.Contains($"\"{key}\"", error);
         Assert.Equal(worn, scene.Record[type]);
         Assert.Equal(sprites, scene.Layers(type).Select(l => l.Layer.Sprite));
+    }
+
+    [Fact]
+    public void A_neck_accessory_without_its_catalogue_row_is_worn_as_the_record_says()
+    {
+        using var scene = MainScene.StartOpened();
+        // A catalogue that files the item's position but no row under the item's own key.
+        scene.Game.csvDataDic.Remove("accNeck2type0");
+
+        scene.Wear("accNeck", "accNeck2");
+        scene.Host.Step();
+
+        Assert.Equal("accNeck2", scene.Record.accNeck);
+        scene.AssertWorn(FixtureResources.Item("accNeck2"));
+        Assert.Contains("accNeck2", Assert.Single(scene.Errors));
+        Assert.False(scene.Effects.accNeckEffectObj!.ActiveSelf);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Animation;
+using MakeupStudio.Platform.Tweens;
 
 namespace GameTests.Character;
 
@@ -117,21 +118,42 @@ public sealed class EffectTests
         });
     }
 
+    /// <summary>
+    /// The glow as the last frame drew it: its scale and its opacity. The fixture's glow sprite is one opaque pixel
+    /// in a 64 x 64 frame, so its quad is 0.01 units wide at scale 1.
+    /// </summary>
+    private static (float Scale, float Alpha) DrawnGlow(MainScene scene)
+    {
+        var at = MainScene.WorldPosition(scene.Effects.skinEffectObj!);
+        foreach (var c in scene.Run.Engine.LastFrame.Commands)
+        {
+            if (c.Kind == DrawKind.Quad && c.Texture?.Handle is string page && page.Contains("effects") && Vector2.Distance(c.TopLeft, at) < 1)
+                return (Vector2.Distance(c.TopLeft, c.TopRight) / 0.01f, c.Tint.A);
+        }
+        throw new InvalidOperationException("the glow was not drawn");
+    }
+
     [Fact]
-    public void A_second_skin_within_a_second_restarts_the_glow_and_it_ends_a_second_after_that()
+    public void A_second_skin_half_a_second_later_draws_the_glow_from_its_start_and_it_ends_a_second_after_that()
     {
         using var scene = MainScene.StartOpened();
         var glow = scene.Effects.skinEffectObj!;
         scene.Wear("skin", "skin2");
-        Assert.True(glow.ActiveSelf);
+        Assert.Equal(1f, DrawnGlow(scene).Scale, 3);
+        Assert.Equal(0.5f, DrawnGlow(scene).Alpha, 3);
         scene.Host.Run(0.5);
-        Assert.True(glow.LocalScale.X > 1.05f);
+        var (scale, alpha) = DrawnGlow(scene);
+        Assert.True(scale > 1.1f && alpha < 0.2f, $"the glow has not grown and faded: {scale}, {alpha}");
 
-        scene.Effects.PlayEquipEffect("skin", "skin1");
+        scene.PressItem("skin1");
 
-        Assert.Equal((1f, 0.5f), (glow.LocalScale.X, glow.Require<SpriteLayer>().Colour.A));
-        Assert.True(glow.ActiveSelf);
-        scene.Host.Run(0.9);
+        // The frame of the second pick draws the glow as it starts, not as the first glow's tweens left it.
+        var drawn = DrawnGlow(scene);
+        Assert.Equal(1f, drawn.Scale, 3);
+        Assert.Equal(0.5f, drawn.Alpha, 3);
+        scene.Host.Run(0.5);
+        Assert.Equal(0.5f * (1 - Easing.Apply(Ease.Default, 0.5f)), DrawnGlow(scene).Alpha, 3);
+        scene.Host.Run(0.4);
         Assert.True(glow.ActiveSelf);
         scene.Host.Run(0.15);
         Assert.False(glow.ActiveSelf);

@@ -38,6 +38,29 @@ public sealed class CategoryMenuTests
         Assert.Equal(("hair", "type0"), (scene.Game.currentSelectedMakeupType, scene.Game.makeupType));
     }
 
+    [Fact]
+    public void A_category_missing_from_the_catalogue_logs_its_key_leaves_the_list_empty_and_the_colour_picker_as_it_was()
+    {
+        // The initial look stumbles on the missing background too; this test is about the menu.
+        using var scene = MainScene.StartWithout("background");
+        scene.Open();
+        scene.PressCategory("hair");
+        var picker = scene.Compact.colorPickerObj!;
+        Assert.True(picker.ActiveSelf);
+        scene.Run.Log.Clear();
+
+        scene.PressCategory("background");
+
+        Assert.Contains("no key \"background\"", Assert.Single(scene.Errors));
+        Assert.Empty(scene.ItemButtons());
+        Assert.Equal(("background", "type0"), (scene.Game.currentSelectedMakeupType, scene.Game.makeupType));
+        Assert.True(picker.ActiveSelf);
+        Assert.Equal("hair", scene.Compact.colorPickerSetter!.currentMakeupType);
+
+        scene.PressCategory("hair");
+        Assert.Equal(["hair1", "hair2"], scene.ItemButtons().Select(b => b.Name));
+    }
+
     [Theory]
     [InlineData("eyeLine")]
     [InlineData("eyeShadow")]

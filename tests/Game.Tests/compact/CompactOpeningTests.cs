@@ -8,9 +8,7 @@ public sealed class CompactOpeningTests
         using var scene = MainScene.Start();
         var compact = scene.Compact;
         var hairSounds = () => scene.Sounds.Count(s => s == "oneshot hair");
-        var time = scene.Run.Engine.Time;
-        var start = time.Now;
-        void At(double seconds) => scene.Host.Run(seconds - (time.Now - start));
+        var At = Clock(scene);
 
         At(0.95);
         Assert.Equal(-9.5f, compact.compactObj!.LocalPosition.X);
@@ -31,7 +29,48 @@ public sealed class CompactOpeningTests
         Assert.Equal(Enumerable.Repeat("oneshot hair", 7), scene.Sounds);
 
         At(3.1);
-        Assert.Equal(0f, compact.compactCoverObj.Colour.A);
+        AssertOpened(compact);
+    }
+
+    [Fact]
+    public void A_category_pressed_while_the_compact_opens_shows_at_once_and_the_opening_goes_on_undisturbed()
+    {
+        using var scene = MainScene.Start();
+        var compact = scene.Compact;
+        var At = Clock(scene);
+        // The hair button (pair 1) is half way out.
+        At(2.35);
+        var hair = compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")];
+        Assert.InRange(hair.LocalPosition.X, -1.9f, -1.5f);
+
+        scene.PressCategory("hair");
+
+        Assert.Equal("hair", scene.Game.currentSelectedMakeupType);
+        Assert.Equal(["hair1", "hair2"], scene.ItemButtons().Select(b => b.Name));
+        Assert.True(compact.colorPickerObj!.ActiveSelf);
+        Assert.Contains("play btnSelectTap", scene.Sounds);
+        Assert.False(compact.isSettingReady);
+        At(2.8);
+        Assert.True(compact.isSettingReady);
+        Assert.Equal(7, scene.Sounds.Count(s => s == "oneshot hair"));
+        At(3.1);
+        AssertOpened(compact);
+        Assert.Empty(scene.Errors);
+    }
+
+    /// <summary>Runs the scene on to a moment counted from its start.</summary>
+    private static Action<double> Clock(MainScene scene)
+    {
+        var time = scene.Run.Engine.Time;
+        var start = time.Now;
+        return seconds => scene.Host.Run(seconds - (time.Now - start));
+    }
+
+    /// <summary>The compact in place, its cover gone and every category button out at its side.</summary>
+    private static void AssertOpened(CompactSetting compact)
+    {
+        Assert.Equal(-3.25f, compact.compactObj!.LocalPosition.X);
+        Assert.Equal(0f, compact.compactCoverObj!.Colour.A);
         for (var i = 0; i < 14; i++)
         {
             var position = compact.toggleBtnObj[i].LocalPosition;

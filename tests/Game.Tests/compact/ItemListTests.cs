@@ -57,6 +57,24 @@ public sealed class ItemListTests
     }
 
     [Fact]
+    public void A_tap_on_the_old_list_in_the_frame_a_variation_rebuilds_it_is_ignored()
+    {
+        using var scene = MainScene.StartOpened();
+        scene.PressCategory("eyeLens");
+        var oldItem = scene.ItemButtons().Single(b => b.Name == "eyeLens2");
+        var variation = scene.Compact.btnTypeSelect[1].Object;
+
+        // Both taps arrive in one frame: the variation first, then an item of the list it replaces.
+        scene.Host.ClickWorld(MainScene.WorldPosition(variation));
+        scene.Host.ClickWorld(MainScene.WorldPosition(oldItem));
+        scene.Host.Step(2);
+
+        Assert.Equal(("eyeLens1", "type2", "type2"), (scene.Record.eyeLens, scene.Record.eyeType, scene.Game.eyeType));
+        Assert.Equal("type2_default", scene.Character.eyeDefaultObj!.Sprite?.Name);
+        scene.AssertWorn(FixtureResources.Item("eyeLens1", "type2"));
+    }
+
+    [Fact]
     public void An_item_of_another_category_leaves_the_mark_where_it_was()
     {
         using var scene = MainScene.StartOpened();

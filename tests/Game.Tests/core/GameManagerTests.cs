@@ -77,6 +77,29 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void In_the_game_the_popups_stay_button_closes_it_and_its_leave_button_quits()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var popup = game.Find("ExitCanvas/Popup");
+        void Back()
+        {
+            game.Host.PressKey(Key.Escape);
+            game.Host.Step();
+        }
+
+        Back();
+        Assert.True(popup.ActiveSelf);
+        game.Press(popup.Find("Stay")!);
+        Assert.False(popup.ActiveSelf);
+        Assert.False(game.Engine.App.QuitRequested, "Stay quit the game");
+
+        Back();
+        Assert.True(popup.ActiveSelf);
+        game.Press(popup.Find("Leave")!);
+        Assert.True(game.Engine.App.QuitRequested, "Leave did not quit the game");
+    }
+
+    [Fact]
     public void The_exit_button_quits_after_the_tap_sound()
     {
         var run = new TestRun();

@@ -36,6 +36,8 @@ public sealed class SingletonTests
         run.Host.Step();
 
         Assert.Same(a, chosen);
+        // Only a surplus went: the service goes on.
+        Assert.Same(a, ProbeService.singleton);
         Assert.Equal(["Multiple Singleton Instances [num:2] : B (GameTests.Core.ProbeService)"], run.Log.Errors);
         Assert.True(b!.IsDestroyed);
         Assert.NotNull(run.Engine.Objects.Find("B"));
@@ -74,6 +76,50 @@ public sealed class SingletonTests
         Assert.Null(run.Engine.Objects.Find("SingletonAuto"));
         Assert.Single(run.Engine.Objects.FindAll<ProbeService>());
         Assert.NotNull(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_start_up_hook_keeps_a_service_placed_in_the_first_scene_and_creates_none(int placed)
+    {
+        var run = new TestRun();
+        var services = new List<ProbeService>();
+        run.Engine.Scenes.Register(1, "second", _ => { });
+        run.Load(0, e =>
+        {
+            for (var i = 0; i < placed; i++)
+                services.Add(e.Objects.Create("Placed" + i).Add<ProbeService>());
+        }, withStartupHook: true);
+
+        Assert.Null(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+        Assert.Same(services[0], ProbeService.singleton);
+        run.Reload(1);
+        Assert.Same(services[0], ProbeService.singleton);
+        Assert.False(services[0].IsDestroyed);
+        Assert.All(services.Skip(1), s => Assert.True(s.IsDestroyed));
+        Assert.DoesNotContain(run.Log.Errors, e => e.Contains("Multiple Singleton Instances"));
+    }
+
+    [Fact]
+    public void The_game_creates_the_ad_manager_first_then_the_ui_manager_under_their_names_and_both_outlive_the_title()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var roots = game.Engine.Objects.Roots.Select(r => r.Name).ToList();
+        var ads = AdManager.singleton!.Object;
+        var ui = GameSystem.UIManager.singleton!.Object;
+
+        Assert.Equal(("Singleton_AdManager", "Singleton_GameSystem.UIManager"), (ads.Name, ui.Name));
+        Assert.True(roots.IndexOf(ads.Name) < roots.IndexOf(ui.Name), string.Join(", ", roots));
+        Assert.Single(game.Engine.Objects.FindAll<AdManager>());
+        Assert.Single(game.Engine.Objects.FindAll<GameSystem.UIManager>());
+
+        game.Host.Run(1.5);
+        game.Tap();
+        game.WatchInterstitial();
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        Assert.Same(ads, Assert.Single(game.Engine.Objects.FindAll<AdManager>()).Object);
+        Assert.Same(ui, Assert.Single(game.Engine.Objects.FindAll<GameSystem.UIManager>()).Object);
     }
 
     private sealed class WakeProbe(Action onCreate) : Component

@@ -94,6 +94,29 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
+    public void Without_the_ending_music_the_sound_comes_back_but_the_music_stops_and_the_effect_and_banner_are_skipped()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene, missing: ["audio/bgm/ending.wav"]);
+        game.Sound.PlayBGM("main");
+        OpenTheCompact(game);
+        Finish(game);
+        AdManager.singleton!.HideBandBanner();
+        game.Played.Clear();
+        game.Host.Run(0.5);
+
+        Assert.Single(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.StartsWith("ending 에 해당하는 BGM Key가 없음! ", StringComparison.Ordinal));
+        Assert.Equal(["stop main"], game.Played);
+        Assert.False(game.Sound.bgmAudio!.IsPlaying);
+        Assert.False(game.Sound.isMute);
+        Assert.False(game.Ads.Banner.Visible);
+
+        // The ending itself goes on.
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Step();
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
     public void With_the_sound_off_the_ending_stays_silent_and_the_toggle_brings_back_the_music_that_was_playing()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
@@ -138,6 +161,74 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
+    public void The_back_key_is_ignored_while_the_interstitial_covers_the_game()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var popup = game.Find("ExitCanvas/Popup");
+        game.Press(game.Ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+        Assert.Equal(1, game.InterstitialShows);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.False(popup.ActiveSelf);
+
+        game.Engine.Post(game.Ads.Interstitial.RaiseClosed);
+        game.Host.Step();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.True(popup.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_interstitial_whose_close_never_comes_holds_the_ending_back_only_a_minute()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var ui = game.Ui;
+        game.Press(ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        game.Host.Run(59);
+        Assert.False(ui.endingUIObj!.ActiveSelf);
+        Assert.True(game.Sound.isMute);
+
+        game.Host.Run(1.5);
+
+        Assert.True(ui.endingUIObj.ActiveSelf);
+        Assert.False(game.Sound.isMute);
+        Assert.Single(game.Run.Log.Lines, l => l.Line.StartsWith("Game/interstitial_timeout : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_ads_switched_off_the_ending_comes_at_once()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene, adsFill: false, noAds: true);
+        var ui = game.Ui;
+        game.Press(ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+
+        Assert.True(ui.endingUIObj!.ActiveSelf);
+        Assert.False(GameSystem.UIManager.singleton!.loadingWindow!.ActiveSelf);
+        Assert.Equal(0, game.InterstitialShows);
+    }
+
+    [Fact]
+    public void The_back_key_in_the_frame_a_scene_loads_opens_the_popup_once()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        Finish(game);
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+        Assert.True(game.Find("ExitCanvas/Popup").ActiveSelf);
+        Assert.True(game.Single<ExitController>().nowShowing);
+    }
+
+    [Fact]
     public void Retry_goes_back_to_the_title_keeping_the_managers()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
@@ -151,12 +242,39 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
-    public void Review_opens_the_store_page()
+    public void Without_a_store_page_the_review_button_is_hidden()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         Finish(game);
+        var review = game.Find("EndingUI/EndingCanvas/Extras/Review");
+        Assert.False(review.ActiveSelf);
+        game.Press(review);
+        Assert.Empty(game.Host.System.Opened);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Review_opens_the_store_page_or_says_it_could_not(bool fails)
+    {
+        const string page = "https://store.invalid/makeup";
+        using var game = new GameFixture(MakeupGame.MainScene, storePage: page);
+        game.Host.System.FailOpen = fails;
+        Finish(game);
         game.Press(game.Find("EndingUI/EndingCanvas/Extras/Review"));
-        Assert.Equal([new Uri(BuildSettings.StorePage)], game.Host.System.Opened);
+        game.Host.Run(0.5);
+        var toast = game.Ui.toast!;
+        if (fails)
+        {
+            Assert.Equal("Could not open the store page", toast.titleText!.Text);
+            Assert.Equal(1f, toast.group!.Alpha);
+            Assert.Contains("could not open", Assert.Single(game.Errors));
+        }
+        else
+        {
+            Assert.Equal([new Uri(page)], game.Host.System.Opened);
+            Assert.Equal(0f, toast.group!.Alpha);
+        }
     }
 }
 
@@ -164,9 +282,9 @@ public sealed class ScreenshotTests
 {
     private const string Buttons = "EndingUI/EndingCanvas/Buttons/";
 
-    private static GameFixture AtTheEnding()
+    private static GameFixture AtTheEnding(bool houseAds = false)
     {
-        var game = new GameFixture(MakeupGame.MainScene);
+        var game = new GameFixture(MakeupGame.MainScene, storePage: "https://store.invalid/makeup", houseAds: houseAds);
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
         return game;
@@ -236,6 +354,63 @@ public sealed class ScreenshotTests
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
     }
 
+    /// <summary>
+    /// Visible quads an overlay image drew: the fixture's sprites are one opaque pixel at the top-left of a 64-pixel
+    /// frame, so an image's quad sits at its top-left corner, a 64th of its height tall.
+    /// </summary>
+    private static int QuadsOf(ReadOnlySpan<DrawCommand> drawing, SceneObject image)
+    {
+        var corner = (GameFixture.OverlayPosition(image) + new Vector2(-image.Size.X, image.Size.Y) / 2) / 100;
+        var height = image.Size.Y / 64 / 100;
+        var count = 0;
+        foreach (var c in drawing)
+        {
+            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && Vector2.Distance(c.TopLeft, corner) < 0.001f
+                && Math.Abs(c.TopLeft.Y - c.BottomLeft.Y - height) < 0.001f)
+                count++;
+        }
+        return count;
+    }
+
+    private static SceneObject Banner(GameFixture game) =>
+        game.Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Children.Single(c => c.Name == "Banner" && !c.IsDestroyPending).Find("Creative")!;
+
+    [Fact]
+    public void A_second_save_while_the_flash_fades_keeps_the_flash_out_of_the_picture_and_the_flash_goes_on()
+    {
+        using var game = AtTheEnding();
+        var flash = game.Single<ScreenCapture>().blink!;
+        Save(game);
+        game.Host.Run(1);
+        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+
+        Save(game);
+        game.Host.Step(4);
+
+        Assert.Equal(2, game.Host.Renderer.Captures.Count);
+        Assert.Equal(0, QuadsOf(game.Host.Renderer.Captures[1], flash));
+        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_picture_leaves_out_the_ad_banner_which_comes_back_after(bool share)
+    {
+        using var game = AtTheEnding(houseAds: true);
+        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(4);
+
+        Assert.Equal(0, QuadsOf(Assert.Single(game.Host.Renderer.Captures), Banner(game)));
+        Assert.True(AdManager.singleton!.ActiveBandBanner);
+        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+    }
+
     [Fact]
     public void A_save_stores_a_png_of_the_screen_in_the_album_and_flashes()
     {
@@ -257,17 +432,19 @@ public sealed class ScreenshotTests
     [Theory]
     [InlineData(0.1, 1)]
     [InlineData(1.0, 2)]
-    public void Saving_again_while_the_message_shows_fades_it_in_again_and_captures_only_when_idle(double secondPressAfter, int pictures)
+    public void Each_save_says_where_the_picture_went_and_a_press_while_one_runs_is_dropped(double secondPressAfter, int pictures)
     {
         using var game = AtTheEnding();
-        var message = game.Ui.saveMsg!;
+        var toast = game.Single<ScreenCapture>().toast!;
         Save(game);
         game.Host.Run(secondPressAfter);
         Save(game);
         game.Host.Run(0.6);
-        Assert.Equal(1f, message.Alpha);
+        Assert.Equal(1f, toast.group!.Alpha);
+        Assert.Equal("Saved to gallery/Makeup", toast.titleText!.Text);
+        Assert.Equal("", toast.detailText!.Text);
         game.Host.Run(3.5);
-        Assert.Equal(0f, message.Alpha);
+        Assert.Equal(0f, toast.group.Alpha);
         Assert.Equal(pictures, game.Host.Media.Saved.Count);
     }
 
@@ -305,37 +482,46 @@ public sealed class ScreenshotTests
         Assert.Equal((720, 1280), PngSize(game.Host.Media.Shared[1].Bytes));
         Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
 
-        var capture = game.Single<ScreenCapture>();
-        Assert.Equal("Saved to " + file, capture.shareToastPath!.Text);
-        game.Host.Run(0.3);
-        Assert.Equal(1f, capture.shareToast!.Alpha);
+        var toast = game.Single<ScreenCapture>().toast!;
+        Assert.Equal(("Saved to " + file, "Copied the picture's path"), (toast.titleText!.Text, toast.detailText!.Text));
+        game.Host.Run(0.5);
+        Assert.Equal(1f, toast.group!.Alpha);
         game.Host.Run(3.5);
-        Assert.Equal(0f, capture.shareToast.Alpha);
+        Assert.Equal(0f, toast.group.Alpha);
     }
 
+    public enum Fault { Gallery, CacheFolder, Opener }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_failed_save_or_share_logs_one_line_and_the_ending_goes_on(bool share)
+    [InlineData(Fault.Gallery, "could not save the picture", "Could not save the picture", "")]
+    [InlineData(Fault.CacheFolder, "could not write", "Could not share the picture", "")]
+    [InlineData(Fault.Opener, "could not share", "The picture is at {file}", "No app could open it")]
+    public void A_failed_save_or_share_says_so_in_one_line_and_the_controls_come_back(Fault fault, string logged, string title, string detail)
     {
         using var game = AtTheEnding();
-        game.Host.Media.FailGallery = !share;
-        game.Host.Media.FailShare = share;
-        if (share)
-            Share(game);
-        else
+        var media = game.Host.Media;
+        var file = Path.Combine(media.CacheFolder, ScreenCapture.ShareFileName);
+        media.FailGallery = fault == Fault.Gallery;
+        media.FailCacheFolder = fault == Fault.CacheFolder;
+        media.FailShare = fault == Fault.Opener;
+        if (fault == Fault.Gallery)
             Save(game);
-        game.Host.Run(0.5);
+        else
+            Share(game);
+        game.Host.Run(0.6);
 
-        var error = Assert.Single(game.Errors);
-        Assert.Contains(share ? "could not share" : "could not save the picture", error);
+        Assert.Contains(logged, Assert.Single(game.Errors));
+        var toast = game.Single<ScreenCapture>().toast!;
+        Assert.Equal((title.Replace("{file}", file), detail), (toast.titleText!.Text, toast.detailText!.Text));
+        Assert.Equal(1f, toast.group!.Alpha);
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
-        Assert.Equal(0f, game.Single<ScreenCapture>().shareToast!.Alpha);
+        // No flash: nothing was saved.
+        Assert.False(game.Single<ScreenCapture>().blink!.ActiveSelf);
 
-        game.Host.Media.FailGallery = game.Host.Media.FailShare = false;
+        media.FailGallery = media.FailCacheFolder = media.FailShare = false;
         Save(game);
         game.Host.Run(0.5);
-        Assert.Single(game.Host.Media.Saved);
+        Assert.Single(media.Saved);
     }
 
     private static (int Width, int Height) PngSize(byte[] png) =>

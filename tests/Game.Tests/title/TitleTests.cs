@@ -1,3 +1,5 @@
+using GameSystem;
+
 namespace GameTests.Title;
 
 public sealed class TitleTests
@@ -45,13 +47,27 @@ public sealed class TitleTests
         game.Host.Run(0.7);
         Assert.Equal(1f, Alpha(title.characterObj));
         Assert.InRange(Alpha(title.titleObj), 0.1f, 0.9f);
-        game.Host.Run(0.2 + 3);
+        game.Host.Run(0.2 + 1.5);
         Assert.Equal(1f, Alpha(title.titleObj));
+        // Both halves of the blink are linear: half way through the fade-in the prompt is half visible.
+        Assert.Equal(0.5f, Alpha(title.touchTextObj), 0.02f);
+        game.Host.Run(1.5);
         Assert.Equal(1f, Alpha(title.touchTextObj), 0.02f);
         game.Host.Run(1.5);
         Assert.Equal(0.5f, Alpha(title.touchTextObj), 0.02f);
         game.Host.Run(1.5 + 3);
         Assert.Equal(1f, Alpha(title.touchTextObj), 0.02f);
+    }
+
+    [Fact]
+    public void Without_the_main_music_the_title_logs_the_key_asks_for_its_banner_and_plays_nothing()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene, missing: ["audio/bgm/main.wav"]);
+
+        Assert.Single(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.StartsWith("main 에 해당하는 BGM Key가 없음! ", StringComparison.Ordinal));
+        Assert.True(AdManager.singleton!.ActiveBandBanner);
+        Assert.Empty(game.Played);
+        Assert.False(game.Sound.bgmAudio!.IsPlaying);
     }
 
     [Fact]
@@ -66,6 +82,40 @@ public sealed class TitleTests
         game.WatchInterstitial();
         Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
         Assert.Single(game.Engine.Objects.FindAll<UIController>());
+    }
+
+    [Theory]
+    [InlineData("Stay")]
+    [InlineData("Dim")]
+    public void A_press_on_the_exit_popup_is_not_a_title_tap(string widget)
+    {
+        using var game = Ready();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        var popup = game.Find("ExitCanvas/Popup");
+        Assert.True(popup.ActiveSelf);
+
+        game.Press(game.Find("ExitCanvas/Popup/" + widget));
+        game.Host.Step();
+
+        Assert.Equal(widget == "Dim", popup.ActiveSelf);
+        Assert.Equal(0, TapsTaken(game));
+        Assert.Equal(0, game.InterstitialShows);
+        Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void With_ads_switched_off_the_tap_goes_straight_on_to_the_main_scene()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene, adsFill: false, noAds: true);
+        game.Host.Run(1.5);
+        game.Tap();
+        Assert.False(UIManager.singleton!.loadingWindow!.ActiveSelf);
+        game.Host.Step();
+
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+        game.Host.Run(0.6);
+        Assert.False(game.Sound.isMute);
     }
 
     [Fact]
@@ -83,12 +133,15 @@ public sealed class TitleTests
         Assert.False(game.Sound.isMute);
     }
 
+    // The restore counts real time, so a slowed game clock does not hold it back.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_tap_mutes_and_the_sound_comes_back_half_a_second_later_unless_it_was_off(bool offBefore)
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void The_tap_mutes_and_the_sound_comes_back_half_a_second_later_unless_it_was_off(bool offBefore, float timeScale)
     {
         using var game = Ready();
+        game.Engine.Time.TimeScale = timeScale;
         if (offBefore)
             game.Sound.SoundOff();
         game.Tap();

@@ -15,8 +15,8 @@ public static class EffectsPainter
         yield return Draw("tool_lipstick", 80, 220, Lipstick);
         yield return Draw("tool_mascara", 70, 240, Mascara);
         yield return Draw("tool_powder", 150, 150, Powder);
-        yield return Draw("curtain_left", 260, 720, c => Curtain(c, false));
-        yield return Draw("curtain_right", 260, 720, c => Curtain(c, true));
+        yield return Draw("curtain_left", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, false));
+        yield return Draw("curtain_right", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, true));
         yield return Draw("curtain_top", 560, 90, Valance);
         yield return Draw("sparkle_star", 40, 40, c => { using var s = Sparkle(20, 20, 19, 0.16f); using var w = Ink.Fill(SKColors.White); c.DrawPath(s, w); });
         yield return Draw("sparkle_dot", 14, 14, c => { using var w = Ink.Radial(P(7, 7), 7, SKColors.White, Palette.Fade(SKColors.White, 0)); c.DrawCircle(7, 7, 7, w); });
@@ -113,34 +113,41 @@ public static class EffectsPainter
             c.DrawCircle(x, y, 3, dust);
     }
 
+    /// <summary>
+    /// One straight velvet panel; closed, the two overlap over the character's middle and hide her clothes
+    /// from the valance to below the screen's bottom edge.
+    /// </summary>
     private static void Curtain(SKCanvas c, bool right)
     {
+        var (w, h) = ((float)CharacterLayout.CurtainPixels.X, (float)CharacterLayout.CurtainPixels.Y);
         c.Save();
         if (right)
         {
             c.Scale(-1, 1);
-            c.Translate(-260, 0);
+            c.Translate(-w, 0);
         }
-        using var body = Blob(P(0, 0), P(260, 0), P(230, 250), P(150, 520), P(110, 720), P(0, 720));
-        using var velvet = Ink.Linear(P(0, 0), P(260, 0), Palette.Hex("#8c1d3f"), Palette.Hex("#c2305a"), Palette.Hex("#7a1535"));
+        // Straight edges, a hem rounded off below the screen's edge.
+        using var body = RoundRect(2, 2, w - 4, h - 4, 10);
+        using var velvet = Ink.Linear(P(0, 0), P(w, 0), Palette.Hex("#7a1535"), Palette.Hex("#c2305a"), Palette.Hex("#8c1d3f"));
         c.DrawPath(body, velvet);
         c.Save();
         c.ClipPath(body, antialias: true);
-        // Folds: light and dark bands that narrow toward the tie-back.
-        for (var i = 0; i < 6; i++)
+        // Folds: light and dark bands hanging straight, fanning a little toward the hem.
+        for (var i = 0; i < 7; i++)
         {
-            var x = 18 + i * 42f;
+            var x = 20 + i * 40f;
             using var fold = Ink.Linear(P(x - 18, 0), P(x + 18, 0), Palette.Fade(Palette.Hex("#5a0f27"), 0.6f), Palette.Fade(Palette.Hex("#e8557f"), 0.5f), Palette.Fade(Palette.Hex("#5a0f27"), 0.6f));
-            using var band = Polygon(P(x - 18, 0), P(x + 18, 0), P(x * 0.45f + 12, 720), P(x * 0.45f - 6, 720));
+            using var band = Polygon(P(x - 14, 0), P(x + 14, 0), P(x + 20 + (x - w / 2) * 0.05f, h), P(x - 20 + (x - w / 2) * 0.05f, h));
             c.DrawPath(band, fold);
         }
         c.Restore();
         using var edge = Ink.Outline(3);
         c.DrawPath(body, edge);
-        using var tie = RoundRect(90, 440, 90, 26, 12);
-        Jewellery.Shape(c, tie, Palette.Gold, 3);
-        using var tassel = Polygon(P(150, 466), P(162, 466), P(176, 540), P(136, 540));
-        Jewellery.Shape(c, tassel, Palette.Gold, 2.4f);
+        // A gold braid down the edge where the halves meet: closed, the two braids lie on each other.
+        using var braid = Ink.Stroke(Palette.Gold, 6);
+        using var braidLine = Ink.Outline(9);
+        c.DrawLine(w - 10, 2, w - 10, h - 2, braidLine);
+        c.DrawLine(w - 10, 2, w - 10, h - 2, braid);
         c.Restore();
     }
 

@@ -18,20 +18,27 @@ public sealed class SkinPainter : IItemPainter
         ("Deep", "#87553d", "#683c29"),
     ];
 
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 90, 440, 560);
+    // From above the forehead to past the screen's bottom edge, where the arms run out of the picture.
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 140, 460, 660);
 
     public IEnumerable<CatalogueItem> Items() => Tones.Select((tone, i) =>
         new CatalogueItem(MakeupTypes.Skin, i + 1, "", tone.Label, Frame,
             layers => Paint(layers.Main, Palette.Hex(tone.Base), Palette.Hex(tone.Shade))));
 
-    /// <summary>Shoulders and neck, one shape so the outline flows.</summary>
+    /// <summary>Below the canvas bottom, so every edge of the body that the screen shows is drawn.</summary>
+    public const float PastBottom = 520;
+
+    /// <summary>Neck, shoulders and the arms hanging at the sides, one shape so the outline flows.</summary>
     public static SKPath Body()
     {
         var cx = Anatomy.CentreX;
-        return Blob(
-            P(cx - 34, 120), P(cx - 37, 228), P(cx - 70, 262), P(cx - 150, 280), P(cx - 196, 315), P(cx - 212, 372),
-            P(cx + 212, 372), P(cx + 196, 315), P(cx + 150, 280), P(cx + 70, 262), P(cx + 37, 228), P(cx + 34, 120));
+        SKPoint[] left = [P(cx - 34, 120), P(cx - 37, 228), P(cx - 70, 262), P(cx - 150, 280), P(cx - 194, 302),
+            P(cx - 212, 336), P(cx - 218, 390), P(cx - 219, 470), P(cx - 218, PastBottom), P(cx - 110, PastBottom + 10)];
+        return Blob([.. left, .. left.Reverse().Select(p => P(Anatomy.MirrorX(p.X), p.Y))]);
     }
+
+    /// <summary>The inner edge of the arm on the viewer's left, from the armpit down; mirror it for the other arm.</summary>
+    public static SKPath ArmCrease() => Curve(P(Anatomy.CentreX - 171, 348), P(Anatomy.CentreX - 175, 410), P(Anatomy.CentreX - 177, PastBottom));
 
     /// <summary>What every skin covers, shrunk a little: layers behind it need no pixels there.</summary>
     public static SKPath Covered()
@@ -52,13 +59,20 @@ public sealed class SkinPainter : IItemPainter
         using var fill = Ink.Fill(skin);
 
         using var body = Body();
-        using (var bodyFill = Ink.Vertical(200, 370, skin, Palette.Mix(skin, shade, 0.35f)))
+        using (var bodyFill = Ink.Vertical(200, 470, skin, Palette.Mix(skin, shade, 0.35f)))
             c.DrawPath(body, bodyFill);
         c.DrawPath(body, outline);
         // Shade under the chin and the collarbones.
         using (var chinShade = Ink.Soft(Palette.Fade(shade, 0.9f), 3))
         using (var neckShade = Blob(P(cx - 36, 150), P(cx + 36, 150), P(cx + 36, 205), P(cx, 222), P(cx - 36, 205)))
             c.DrawPath(neckShade, chinShade);
+        using (var crease = Ink.Stroke(line, 2.2f))
+        {
+            using var leftArm = ArmCrease();
+            using var rightArm = Mirror(leftArm, cx);
+            c.DrawPath(leftArm, crease);
+            c.DrawPath(rightArm, crease);
+        }
         using (var bone = Ink.Stroke(Palette.Fade(shade, 0.9f), 2.2f))
         {
             using var leftBone = Curve(P(cx - 22, 268), P(cx - 55, 276), P(cx - 95, 280));

@@ -39,6 +39,7 @@ public static class AtlasWriter
                     continue;
                 var pixels = sprites[i].Pixels;
                 image.Blit(pixels, at.X, at.Y);
+                image.Extrude(new SKRectI(at.X, at.Y, at.X + pixels.Width, at.Y + pixels.Height));
                 var cell = new SKRectI(at.X - packer.Padding, at.Y - packer.Padding,
                     at.X + pixels.Width + packer.Padding, at.Y + pixels.Height + packer.Padding);
                 image.Bleed(cell, BleedPasses);

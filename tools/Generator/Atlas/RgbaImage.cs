@@ -77,6 +77,27 @@ public sealed class RgbaImage
     }
 
     /// <summary>
+    /// Repeats the edge pixels of <paramref name="area"/> one pixel outward, alpha too, so bilinear sampling at
+    /// the sprite's border reads its own edge (as a clamped texture would), not the transparent padding.
+    /// </summary>
+    public void Extrude(SKRectI area)
+    {
+        for (var x = area.Left; x < area.Right; x++)
+        {
+            CopyPixel(x, area.Top, x, area.Top - 1);
+            CopyPixel(x, area.Bottom - 1, x, area.Bottom);
+        }
+        for (var y = area.Top - 1; y <= area.Bottom; y++)
+        {
+            CopyPixel(area.Left, y, area.Left - 1, y);
+            CopyPixel(area.Right - 1, y, area.Right, y);
+        }
+    }
+
+    private void CopyPixel(int fromX, int fromY, int toX, int toY) =>
+        Array.Copy(Pixels, (fromY * Width + fromX) * 4, Pixels, (toY * Width + toX) * 4, 4);
+
+    /// <summary>
     /// Spreads the colour of visible pixels into the transparent ones around them (alpha stays 0),
     /// so bilinear filtering at sprite edges never mixes in black.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Catalogue;
@@ -29,8 +30,8 @@ public sealed record CatalogueItem(string Type, int Number, string Variation, st
     public Vector2 Position => OnFixedCanvas ? Vector2.Zero : Frame.Units;
 
     /// <summary>The gleam's position relative to the item's first layer, in character units (y up).</summary>
-    public Vector2 GleamOffset => new((Gleam.At.X - Frame.Centre.X) / CharacterLayout.PixelsPerUnit,
-        -(Gleam.At.Y - Frame.Centre.Y) / CharacterLayout.PixelsPerUnit);
+    public Vector2 GleamOffset => new((Gleam.At.X - Frame.Centre.X) / Design.PixelsPerUnit,
+        -(Gleam.At.Y - Frame.Centre.Y) / Design.PixelsPerUnit);
 
     public string SpriteName(LayerKind kind) => Prefix + Name + kind.Suffix();
 }

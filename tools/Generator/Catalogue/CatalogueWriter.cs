@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Generator.Catalogue;
 
@@ -24,7 +25,7 @@ public static class CatalogueWriter
                 Number(gleam.X), Number(gleam.Y), Number(accessory ? item.Gleam.Rotation : 0),
                 accessory && item.Gleam.Tint is { } tint ? Palette.ToHex(tint) : "none",
                 "0", "0",
-                Number(item.Type == MakeupTypes.AccNeck ? -item.SparkleY / CharacterLayout.PixelsPerUnit : 0),
+                Number(item.Type == MakeupTypes.AccNeck ? -item.SparkleY / Design.PixelsPerUnit : 0),
             ];
             text.AppendJoin(',', cells).Append('\n');
         }

@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Drawing;
@@ -8,7 +9,7 @@ namespace MakeupStudio.Generator.Drawing;
 /// </summary>
 public static class Anatomy
 {
-    public static SKPoint World(System.Numerics.Vector2 units) => new(units.X * CharacterLayout.PixelsPerUnit, -units.Y * CharacterLayout.PixelsPerUnit);
+    public static SKPoint World(System.Numerics.Vector2 units) => new(units.X * Design.PixelsPerUnit, -units.Y * Design.PixelsPerUnit);
 
     public static readonly SKPoint Face = World(CharacterLayout.FaceCentre);
     public static readonly float CentreX = Face.X;
@@ -30,8 +31,8 @@ public static class Anatomy
     public const float HeadTop = -140f;
     public const float NoseY = 100f;
     public const float ChinY = 190f;
-    /// <summary>The bottom edge of the screen.</summary>
-    public const float Bottom = 362f;
+    /// <summary>The bottom edge of the screen, where the scene's frame puts it.</summary>
+    public static readonly float Bottom = World(new System.Numerics.Vector2(0, CharacterLayout.ScreenBottom)).Y;
 
     public static float MirrorX(float x) => 2 * CentreX - x;
 

@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Drawing;
@@ -39,7 +40,7 @@ public readonly record struct CanvasFrame(SKPoint Centre, int Width, int Height,
     public float Top => Centre.Y - Height * Stretch / 2;
 
     /// <summary>The layer position in character units (y up).</summary>
-    public System.Numerics.Vector2 Units => new(Centre.X / CharacterLayout.PixelsPerUnit, -Centre.Y / CharacterLayout.PixelsPerUnit);
+    public System.Numerics.Vector2 Units => new(Centre.X / Design.PixelsPerUnit, -Centre.Y / Design.PixelsPerUnit);
 
     public SKMatrix WorldToCanvas => SKMatrix.CreateTranslation(-Left, -Top).PostConcat(SKMatrix.CreateScale(Scale, Scale));
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
@@ -29,13 +30,31 @@ public sealed class LookComposer
     private readonly record struct Placed(int Order, int Sequence, Sprite Sprite, Vector2 Position, string? Tint, float Stretch);
 
     /// <summary>Draws the look with the character object at (originX, originY) on the canvas, in pixels.</summary>
-    public void Draw(SKCanvas canvas, Look look, float originX, float originY, bool withBackground = true)
+    public void Draw(SKCanvas canvas, Look look, float originX, float originY, bool withBackground = true) =>
+        Draw(canvas, Layers(look).Where(l => withBackground || l.Order != CharacterLayout.Background), originX, originY);
+
+    /// <summary>Draws the look on a 1280 x 720 canvas as the main scene frames it, or as the ending does.</summary>
+    public void DrawScreen(SKCanvas canvas, Look look, bool ending = false)
     {
-        foreach (var layer in Layers(look, withBackground).OrderBy(l => l.Order).ThenBy(l => l.Sequence))
+        const float ppu = Design.PixelsPerUnit;
+        var layers = Layers(look);
+        float centreX = CharacterLayout.ScreenHalfWidth * ppu, centreY = CharacterLayout.ScreenHalfHeight * ppu;
+        Draw(canvas, layers.Where(l => l.Order == CharacterLayout.Background), centreX, centreY);
+        canvas.Save();
+        canvas.Translate(centreX + CharacterLayout.FramePosition.X * ppu, centreY - CharacterLayout.FramePosition.Y * ppu);
+        canvas.Scale(CharacterLayout.FrameScale);
+        var at = ending ? CharacterLayout.EndingPosition : System.Numerics.Vector2.Zero;
+        Draw(canvas, layers.Where(l => l.Order != CharacterLayout.Background), at.X * ppu, -at.Y * ppu);
+        canvas.Restore();
+    }
+
+    private static void Draw(SKCanvas canvas, IEnumerable<Placed> layers, float originX, float originY)
+    {
+        foreach (var layer in layers.OrderBy(l => l.Order).ThenBy(l => l.Sequence))
         {
             var s = layer.Sprite;
-            var left = originX + layer.Position.X * CharacterLayout.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
-            var top = originY - layer.Position.Y * CharacterLayout.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
+            var left = originX + layer.Position.X * Design.PixelsPerUnit - s.CanvasWidth * layer.Stretch / 2;
+            var top = originY - layer.Position.Y * Design.PixelsPerUnit - s.CanvasHeight * layer.Stretch / 2;
             using var paint = Tint.For(layer.Tint);
             s.DrawAt(canvas, left, top, layer.Stretch, paint);
         }
@@ -43,7 +62,7 @@ public sealed class LookComposer
 
     private static string Name(Look look, string type) => look.Names.GetValueOrDefault(type, "");
 
-    private List<Placed> Layers(Look look, bool withBackground)
+    private List<Placed> Layers(Look look)
     {
         var layers = new List<Placed>();
         void Add(int order, Sprite? sprite, Vector2 position, string? tint, float stretch = 1)
@@ -71,8 +90,7 @@ public sealed class LookComposer
         var hat = Name(look, MakeupTypes.AccHat);
         var earBehind = hair is "hair2" or "hair10" || (hair is "hair11" or "hair20" && LargeEarrings.Contains(ear));
 
-        if (withBackground)
-            AddItem(MakeupTypes.Background, Name(look, MakeupTypes.Background), _ => CharacterLayout.Background);
+        AddItem(MakeupTypes.Background, Name(look, MakeupTypes.Background), _ => CharacterLayout.Background);
         AddItem(MakeupTypes.AccHat, hat, _ => hat is "accHat34" or "accHat35" ? CharacterLayout.HatBehind : CharacterLayout.HatFront);
         AddItem(MakeupTypes.HairBack, Name(look, MakeupTypes.HairBack), kind => kind switch
         {

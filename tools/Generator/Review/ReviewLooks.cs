@@ -1,5 +1,6 @@
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Platform.Rendering;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
@@ -12,6 +13,7 @@ public static class ReviewLooks
     public static void Write(string folder, LookComposer composer, IReadOnlyList<CatalogueItem> items)
     {
         Screen(Path.Combine(folder, "look_initial.png"), composer, Look.Initial);
+        Screen(Path.Combine(folder, "look_ending.png"), composer, Look.Initial.With(MakeupTypes.AccHat, "accHat24").With(MakeupTypes.Clothes, "clothes5"), ending: true);
         Closeup(Path.Combine(folder, "look_initial_face.png"), composer, Look.Initial);
         var random = new Random(Seed);
         for (var i = 1; i <= 3; i++)
@@ -33,18 +35,22 @@ public static class ReviewLooks
             [.. new[] { "hair2", "hair10", "hair11", "hair20", "hair22" }.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
                 .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
         Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
+        // As the main scene frames her: every garment, and every hat under the banner strip (drawn as a band).
+        ScreenSheet(Path.Combine(folder, "fit_clothes.png"), composer, [.. Names(MakeupTypes.Clothes).Select(c => plain.With(MakeupTypes.Clothes, c))], 5, 0.6f, Torso);
+        ScreenSheet(Path.Combine(folder, "fit_hats_banner.png"), composer,
+            [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, "hair17").With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 6, 0.4f, Top, banner: true);
         foreach (var hair in new[] { "hair2", "hair17", "hair24" })
             Sheet(Path.Combine(folder, $"fit_hats_{hair}.png"), composer,
                 [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, hair).With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 9, 0.4f, Head);
     }
 
-    private static void Screen(string path, LookComposer composer, Look look)
+    private static void Screen(string path, LookComposer composer, Look look, bool ending = false)
     {
         using var bitmap = new SKBitmap(1280, 720);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            composer.Draw(canvas, look, 640, 360);
+            composer.DrawScreen(canvas, look, ending);
         }
         File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
     }
@@ -62,6 +68,21 @@ public static class ReviewLooks
         File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
     }
 
+    // Parts of the 1280 x 720 screen: her clothes, and her head with the space above it.
+    private static readonly SKRectI Torso = new(600, 330, 1120, 720), Top = new(600, 0, 1120, 420);
+
+    private static void ScreenSheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns, float scale, SKRectI part, bool banner = false)
+    {
+        using var strip = new SKPaint { Color = new SKColor(40, 20, 40, 110) };
+        Grid(path, looks.Count, columns, scale, part, (canvas, i) =>
+        {
+            canvas.Translate(-part.Left, -part.Top);
+            composer.DrawScreen(canvas, looks[i]);
+            if (banner)
+                canvas.DrawRect(0, 0, Design.Width, CharacterLayout.BannerHeight * Design.PixelsPerUnit, strip);
+        });
+    }
+
     // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
     private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
 
@@ -69,20 +90,26 @@ public static class ReviewLooks
     private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
     {
         var part = crop ?? Bust;
+        // The character object's origin sits 65 px left of the 560 px wide crop.
+        Grid(path, looks.Count, columns, scale, part, (canvas, i) => composer.Draw(canvas, looks[i], 65 - part.Left, 360 - part.Top));
+    }
+
+    /// <summary>A sheet of cells of <paramref name="part"/>'s size at <paramref name="scale"/>, each drawn at full size.</summary>
+    private static void Grid(string path, int count, int columns, float scale, SKRectI part, Action<SKCanvas, int> draw)
+    {
         int cellW = (int)(part.Width * scale), cellH = (int)(part.Height * scale);
-        var rows = (looks.Count + columns - 1) / columns;
+        var rows = (count + columns - 1) / columns;
         using var bitmap = new SKBitmap(columns * cellW, rows * cellH);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            for (var i = 0; i < looks.Count; i++)
+            for (var i = 0; i < count; i++)
             {
                 canvas.Save();
                 canvas.ClipRect(SKRect.Create(i % columns * cellW, i / columns * cellH, cellW, cellH));
                 canvas.Translate(i % columns * cellW, i / columns * cellH);
                 canvas.Scale(scale);
-                // The character object's origin sits 65 px left of the 560 px wide crop.
-                composer.Draw(canvas, looks[i], 65 - part.Left, 360 - part.Top);
+                draw(canvas, i);
                 canvas.Restore();
             }
         }

@@ -42,7 +42,6 @@ public static class CommonUiPainter
             yield return UiKit.Draw(name, 220, 76, (c, r) => IconButton(c, r, colour, text, icon));
         yield return UiKit.Draw("toggle_sound_on", 96, 96, (c, r) => Sound(c, r, true));
         yield return UiKit.Draw("toggle_sound_off", 96, 96, (c, r) => Sound(c, r, false));
-        yield return UiKit.Draw("msg_saved", 320, 90, (c, r) => UiKit.Button(c, r, UiKit.Mint, "Saved!", 30, 40));
         yield return UiKit.Draw("toast", 640, 64, (c, r) =>
         {
             using var bar = RoundRect(r.Left, r.Top, r.Width, r.Height, 32);

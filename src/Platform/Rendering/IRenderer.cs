@@ -1,9 +1,4 @@
-using MakeupStudio.Platform.Audio;
-using MakeupStudio.Platform.Input;
-using MakeupStudio.Platform.Rendering;
-using MakeupStudio.Platform.Services;
-
-namespace MakeupStudio.Platform.Backend;
+namespace MakeupStudio.Platform.Rendering;
 
 /// <summary>Draws frames: a desktop window, or a recorder in tests.</summary>
 public interface IRenderer
@@ -27,6 +22,3 @@ public interface IRenderer
 
     void Present();
 }
-
-/// <summary>Everything the engine needs from the machine it runs on.</summary>
-public sealed record Backend(IRenderer Renderer, IInputSource Input, IAudioOutput Audio, ISystemServices System, IMediaServices Media, ILogSink LogSink);

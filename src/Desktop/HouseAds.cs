@@ -1,0 +1,11 @@
+using MakeupStudio.Platform.Ads;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>The game's own ads for the local network, as the generator draws them into the common UI atlas.</summary>
+public static class HouseAds
+{
+    public static readonly HouseCreatives Creatives =
+        new(Atlas: "UI/common", Banner: "ad_banner", Rectangle: "ad_interstitial", Interstitial: "ad_interstitial",
+            Rewarded: "ad_rewarded", Close: "ad_close", Font: "fonts/small");
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using MakeupStudio.Platform.Input;
+using SDL;
+using static SDL.SDL3;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>
+/// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
+/// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
+/// as the mouse events SDL makes of them.
+/// </summary>
+public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
+{
+    private readonly List<InputEvent> _gathered = new(64);
+
+    /// <summary>Takes one event from SDL's queue; those that are not input are ignored.</summary>
+    public void Handle(SDL_Event e)
+    {
+        // Window coordinates to the renderer's pixels (they differ on high-density displays).
+        SDL_ConvertEventToRenderCoordinates(renderer.Handle, &e);
+        var viewport = renderer.Viewport;
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y))));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
+                var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
+                _gathered.Add(e.button.down ? InputEvent.Down(at) : InputEvent.Up(at));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                var steps = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
+                if (steps != 0)
+                    _gathered.Add(InputEvent.Scroll(viewport.WindowToDesign(new Vector2(e.wheel.mouse_x, e.wheel.mouse_y)), steps));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
+                if (Map(e.key.key) is var key and not Key.None)
+                    _gathered.Add(InputEvent.KeyPress(key, Modifiers(e.key.mod, OperatingSystem.IsMacOS())));
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                AddText(e.text.text);
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE:
+                var path = Marshal.PtrToStringUTF8((IntPtr)e.drop.data);
+                if (!string.IsNullOrEmpty(path))
+                    _gathered.Add(InputEvent.Drop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y)), path));
+                break;
+        }
+    }
+
+    public void Collect(List<InputEvent> events)
+    {
+        events.AddRange(_gathered);
+        _gathered.Clear();
+    }
+
+    private void AddText(byte* utf8)
+    {
+        if (utf8 is null)
+            return;
+        var bytes = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(utf8);
+        // Text events are short: one key, or one composed word.
+        var count = Encoding.UTF8.GetCharCount(bytes);
+        Span<char> chars = count <= 64 ? stackalloc char[64] : new char[count];
+        Encoding.UTF8.GetChars(bytes, chars);
+        for (var i = 0; i < count; i++)
+            _gathered.Add(InputEvent.Char(chars[i]));
+    }
+
+    internal static KeyModifiers Modifiers(SDL_Keymod mod, bool macOS)
+    {
+        var modifiers = KeyModifiers.None;
+        if ((mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0)
+            modifiers |= KeyModifiers.Shift;
+        // Command stands for Control on macOS.
+        if ((mod & (macOS ? SDL_Keymod.SDL_KMOD_GUI : SDL_Keymod.SDL_KMOD_CTRL)) != 0)
+            modifiers |= KeyModifiers.Control;
+        return modifiers;
+    }
+
+    internal static Key Map(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_F11 => Key.F11,
+        SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
+        SDL_Keycode.SDLK_SPACE => Key.Space,
+        SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_TAB => Key.Tab,
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_UP => Key.Up,
+        SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_Z => Key.Z,
+        SDL_Keycode.SDLK_Y => Key.Y,
+        _ => Key.None,
+    };
+}

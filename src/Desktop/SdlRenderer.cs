@@ -1,0 +1,284 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using MakeupStudio.Platform.Rendering;
+using SDL;
+using static SDL.SDL3;
+using Texture = MakeupStudio.Platform.Rendering.Texture;
+
+namespace MakeupStudio.Desktop;
+
+/// <summary>
+/// Draws the frame's quads through SDL_Renderer at the window's own pixel size into the 16:9 viewport,
+/// with bars around it. Quads that share a texture and a clip go to the GPU in one geometry call.
+/// </summary>
+public sealed unsafe class SdlRenderer : IRenderer, IDisposable
+{
+    public static readonly (byte R, byte G, byte B) BarColour = (0x2a, 0x1a, 0x24);
+
+    private const int VerticesPerQuad = 4, IndicesPerQuad = 6;
+
+    private readonly SDL_Renderer* _renderer;
+    private readonly List<nint> _textures = [];
+    private SDL_Vertex[] _vertices = new SDL_Vertex[1024 * VerticesPerQuad];
+    private int[] _indices = QuadIndices(1024);
+    private int _quads;
+    private SDL_Texture* _batchTexture;
+
+    public SdlRenderer(SDL_Window* window)
+    {
+        _renderer = SDL_CreateRenderer(window, (byte*)null);
+        if (_renderer is null)
+            throw new InvalidOperationException($"no renderer for the window: {SDL_GetError()}");
+        // The host paces frames itself; untextured quads blend like textured ones.
+        SDL_SetRenderVSync(_renderer, 0);
+        SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        FitWindow();
+    }
+
+    /// <summary>The renderer's name, such as "opengl" or "software".</summary>
+    public string Name => SDL_GetRendererName(_renderer) ?? "unknown";
+
+    public Viewport Viewport { get; private set; }
+
+    public (int Width, int Height) ScreenSize => (Viewport.Width, Viewport.Height);
+
+    internal SDL_Renderer* Handle => _renderer;
+
+    /// <summary>Follows the window's size in pixels; the host calls it before each frame.</summary>
+    public void FitWindow()
+    {
+        int w, h;
+        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        Viewport = Viewport.Fit(w, h);
+    }
+
+    public Texture LoadTexture(string file, int width, int height) => Upload(PageDecoder.Decode(file), width, height);
+
+    /// <summary>Makes a texture of a decoded page: bilinear, clamped at its edges.</summary>
+    internal Texture Upload(DecodedPage page, int width, int height)
+    {
+        var texture = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, page.Width, page.Height);
+        if (texture is null)
+            throw new IOException($"a {page.Width}x{page.Height} texture could not be made: {SDL_GetError()}");
+        fixed (byte* pixels = page.Rgba)
+            SDL_UpdateTexture(texture, null, (IntPtr)pixels, page.Width * 4);
+        // Bilinear, no mipmaps: sprites are drawn near their own size.
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        _textures.Add((nint)texture);
+        return new Texture(width, height, (nint)texture);
+    }
+
+    public void Draw(DrawList frame)
+    {
+        var vp = Viewport;
+        int w, h;
+        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        // Bars only when the picture leaves some: a clear is cheaper than a full-window rectangle.
+        if (vp.Width == w && vp.Height == h)
+        {
+            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+            SDL_RenderClear(_renderer);
+        }
+        else
+        {
+            SDL_SetRenderDrawColor(_renderer, BarColour.R, BarColour.G, BarColour.B, 255);
+            SDL_RenderClear(_renderer);
+            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+            var screen = new SDL_FRect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height };
+            SDL_RenderFillRect(_renderer, &screen);
+        }
+        DrawCommands(frame, new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height }));
+    }
+
+    public RgbImage CaptureScreen()
+    {
+        var vp = Viewport;
+        return Capture(new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height });
+    }
+
+    /// <summary>The whole window as drawn so far this frame, bars included.</summary>
+    internal RgbImage CaptureWindow()
+    {
+        int w, h;
+        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        return Capture(new SDL_Rect { w = w, h = h });
+    }
+
+    private RgbImage Capture(SDL_Rect rect) => new(rect.w, rect.h, ReadPixels(rect, SDL_PixelFormat.SDL_PIXELFORMAT_RGB24, 3));
+
+    public RgbaImage DrawOffscreen(DrawList frame, int width, int height)
+    {
+        var target = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+        if (target is null)
+            throw new InvalidOperationException($"a {width}x{height} offscreen picture could not be made: {SDL_GetError()}");
+        try
+        {
+            SDL_SetRenderTarget(_renderer, target);
+            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 0);
+            SDL_RenderClear(_renderer);
+            DrawCommands(frame, new Placement(0, 0, width / (float)Design.Width, height / (float)Design.Height,
+                new SDL_Rect { w = width, h = height }));
+            var rgba = ReadPixels(new SDL_Rect { w = width, h = height }, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, 4);
+            Unpremultiply(rgba);
+            return new RgbaImage(width, height, rgba);
+        }
+        finally
+        {
+            SDL_SetRenderTarget(_renderer, null);
+            SDL_DestroyTexture(target);
+        }
+    }
+
+    public void Present() => SDL_RenderPresent(_renderer);
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures)
+            SDL_DestroyTexture((SDL_Texture*)texture);
+        _textures.Clear();
+        SDL_DestroyRenderer(_renderer);
+    }
+
+    private void DrawCommands(DrawList frame, in Placement at)
+    {
+        var bounds = at.Bounds;
+        SDL_SetRenderClipRect(_renderer, &bounds);
+        foreach (ref readonly var command in frame.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Quad:
+                    AddQuad(in command, in at);
+                    break;
+                case DrawKind.ClipBegin:
+                    Flush();
+                    var clip = Clip(command.Min, command.Max, in at);
+                    SDL_SetRenderClipRect(_renderer, &clip);
+                    break;
+                case DrawKind.ClipEnd:
+                    Flush();
+                    SDL_SetRenderClipRect(_renderer, &bounds);
+                    break;
+            }
+        }
+        Flush();
+        SDL_SetRenderClipRect(_renderer, null);
+    }
+
+    private void AddQuad(in DrawCommand c, in Placement at)
+    {
+        SDL_Texture* texture = null;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (c.Texture is { Handle: nint handle } page)
+        {
+            texture = (SDL_Texture*)handle;
+            u0 = c.Source.X / (float)page.Width;
+            v0 = c.Source.Y / (float)page.Height;
+            u1 = (c.Source.X + c.Source.Width) / (float)page.Width;
+            v1 = (c.Source.Y + c.Source.Height) / (float)page.Height;
+        }
+        if (texture != _batchTexture)
+        {
+            Flush();
+            _batchTexture = texture;
+        }
+        if ((_quads + 1) * VerticesPerQuad > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, _vertices.Length * 2);
+            _indices = QuadIndices(_vertices.Length / VerticesPerQuad);
+        }
+        var colour = new SDL_FColor { r = Math.Clamp(c.Tint.R, 0, 1), g = Math.Clamp(c.Tint.G, 0, 1), b = Math.Clamp(c.Tint.B, 0, 1), a = Math.Clamp(c.Tint.A, 0, 1) };
+        var v = _quads * VerticesPerQuad;
+        _vertices[v] = Vertex(at.ToPixels(c.TopLeft), colour, u0, v0);
+        _vertices[v + 1] = Vertex(at.ToPixels(c.TopRight), colour, u1, v0);
+        _vertices[v + 2] = Vertex(at.ToPixels(c.BottomRight), colour, u1, v1);
+        _vertices[v + 3] = Vertex(at.ToPixels(c.BottomLeft), colour, u0, v1);
+        _quads++;
+    }
+
+    private void Flush()
+    {
+        if (_quads == 0)
+            return;
+        fixed (SDL_Vertex* vertices = _vertices)
+        fixed (int* indices = _indices)
+            SDL_RenderGeometry(_renderer, _batchTexture, vertices, _quads * VerticesPerQuad, indices, _quads * IndicesPerQuad);
+        _quads = 0;
+    }
+
+    private static SDL_Vertex Vertex(Vector2 at, SDL_FColor colour, float u, float v) =>
+        new() { position = new SDL_FPoint { x = at.X, y = at.Y }, color = colour, tex_coord = new SDL_FPoint { x = u, y = v } };
+
+    private static int[] QuadIndices(int quads)
+    {
+        var indices = new int[quads * IndicesPerQuad];
+        for (var q = 0; q < quads; q++)
+        {
+            var v = q * VerticesPerQuad;
+            var i = q * IndicesPerQuad;
+            (indices[i], indices[i + 1], indices[i + 2]) = (v, v + 1, v + 2);
+            (indices[i + 3], indices[i + 4], indices[i + 5]) = (v, v + 2, v + 3);
+        }
+        return indices;
+    }
+
+    // The draw list's clips do not nest: each one is already the intersection it needs, and an end
+    // goes back to the whole screen.
+    private static SDL_Rect Clip(Vector2 min, Vector2 max, in Placement at)
+    {
+        var a = at.ToPixels(new Vector2(min.X, max.Y));
+        var b = at.ToPixels(new Vector2(max.X, min.Y));
+        var bounds = at.Bounds;
+        // Clamped in floats first: an open side of a clip may be float.MaxValue.
+        var left = (int)MathF.Round(Math.Clamp(a.X, bounds.x, bounds.x + bounds.w));
+        var top = (int)MathF.Round(Math.Clamp(a.Y, bounds.y, bounds.y + bounds.h));
+        var right = (int)MathF.Round(Math.Clamp(b.X, bounds.x, bounds.x + bounds.w));
+        var bottom = (int)MathF.Round(Math.Clamp(b.Y, bounds.y, bounds.y + bounds.h));
+        return new SDL_Rect { x = left, y = top, w = Math.Max(0, right - left), h = Math.Max(0, bottom - top) };
+    }
+
+    /// <summary>Reads a rectangle of what has been drawn so far into tightly packed pixels of <paramref name="format"/>.</summary>
+    private byte[] ReadPixels(SDL_Rect rect, SDL_PixelFormat format, int bytesPerPixel)
+    {
+        var read = SDL_RenderReadPixels(_renderer, &rect);
+        if (read is null)
+            throw new IOException($"the frame could not be read back: {SDL_GetError()}");
+        var converted = SDL_ConvertSurface(read, format);
+        SDL_DestroySurface(read);
+        if (converted is null)
+            throw new IOException($"the frame could not be converted: {SDL_GetError()}");
+        try
+        {
+            var row = converted->w * bytesPerPixel;
+            var pixels = new byte[row * converted->h];
+            for (var y = 0; y < converted->h; y++)
+                Marshal.Copy(converted->pixels + y * converted->pitch, pixels, y * row, row);
+            return pixels;
+        }
+        finally
+        {
+            SDL_DestroySurface(converted);
+        }
+    }
+
+    // Blending onto a transparent target leaves colours multiplied by their coverage.
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+                continue;
+            for (var k = 0; k < 3; k++)
+                rgba[i + k] = (byte)Math.Min(255, (rgba[i + k] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>Where the game's screen goes on the target: an origin and a scale per axis, and the pixels it may cover.</summary>
+    private readonly record struct Placement(float X, float Y, float ScaleX, float ScaleY, SDL_Rect Bounds)
+    {
+        /// <summary>A point in world units (y up, origin at the centre) in target pixels (y down).</summary>
+        public Vector2 ToPixels(Vector2 world) => new Vector2(X, Y) + Design.ToPixels(world) * new Vector2(ScaleX, ScaleY);
+    }
+}

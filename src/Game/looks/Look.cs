@@ -1,0 +1,73 @@
+/// <summary>
+/// A whole look: the item worn for each makeup type, the chosen eye and mouth variations of the menu, the
+/// variation the eye items are worn in, and the colour of every recolourable layer (8 bits a channel).
+/// </summary>
+public sealed class Look : IEquatable<Look>
+{
+    /// <summary>The fourteen makeup types, in the record's order.</summary>
+    public static readonly string[] Types =
+    [
+        "accEar", "accHat", "accNeck", "blusher", "clothes", "eyeLens", "eyeLine", "eyebrow", "eyeShadow",
+        "hair", "hairBack", "mouth", "skin", "background",
+    ];
+
+    /// <summary>The recolourable layers: the colour panel's target layers of every category, hair first.</summary>
+    public static readonly string[] ColourLayers =
+    [
+        "hair", "hairLight", "hairShadow", "hairBack", "hairBackLight", "hairBackShadow", "mouth", "mouthLine",
+        "blusher", "eyeLens", "eyeLensLight", "eyeLensDark", "eyeShadow", "eyebrow",
+    ];
+
+    public static readonly string[] Variations = ["type1", "type2", "type3"];
+
+    private readonly string[] _items;
+    private readonly uint[] _colours;
+
+    /// <param name="items">The makeup name worn per type, in the order of <see cref="Types"/>.</param>
+    /// <param name="colours">0xRRGGBB per layer, in the order of <see cref="ColourLayers"/>.</param>
+    public Look(string[] items, string eyeType, string mouthType, string eyeVariation, uint[] colours)
+    {
+        if (items.Length != Types.Length || colours.Length != ColourLayers.Length)
+            throw new ArgumentException($"a look has {Types.Length} items and {ColourLayers.Length} colours");
+        _items = items;
+        _colours = colours;
+        EyeType = eyeType;
+        MouthType = mouthType;
+        EyeVariation = eyeVariation;
+    }
+
+    /// <summary>The record's eye variation: the one the compact's eye pages show.</summary>
+    public string EyeType { get; }
+
+    /// <summary>The mouth variation: the worn mouth's, and the one the mouth page shows.</summary>
+    public string MouthType { get; }
+
+    /// <summary>The variation the eye lens, eye line and eye shadow are worn in.</summary>
+    public string EyeVariation { get; }
+
+    public IReadOnlyList<string> Items => _items;
+
+    public IReadOnlyList<uint> Colours => _colours;
+
+    public string this[string makeupType] => _items[Array.IndexOf(Types, makeupType)];
+
+    /// <summary>The variation an item of <paramref name="makeupType"/> is worn in.</summary>
+    public string VariationOf(string makeupType) =>
+        GameManager.CheckMakeupEyes(makeupType) ? EyeVariation : makeupType == "mouth" ? MouthType : "type0";
+
+    public static uint Pack(Colour colour) => (uint)(Channel(colour.R) << 16 | Channel(colour.G) << 8 | Channel(colour.B));
+
+    public static Colour Unpack(uint rgb) => new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f, 1);
+
+    private static int Channel(float value) => (int)MathF.Round(Math.Clamp(value, 0, 1) * 255);
+
+    public bool Equals(Look? other) =>
+        other is not null && _items.AsSpan().SequenceEqual(other._items) && _colours.AsSpan().SequenceEqual(other._colours)
+        && EyeType == other.EyeType && MouthType == other.MouthType && EyeVariation == other.EyeVariation;
+
+    public override bool Equals(object? obj) => Equals(obj as Look);
+
+    public override int GetHashCode() => HashCode.Combine(_items[9], _colours[0], EyeVariation);
+
+    public override string ToString() => LookText.Write(this);
+}

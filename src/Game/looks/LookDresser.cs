@@ -1,0 +1,153 @@
+using System.Globalization;
+
+/// <summary>
+/// Reads the look the character wears and dresses it in another, item by item through
+/// <see cref="CharacterSetting.SetMakeup"/> and colour by colour through the colour setter, as taps would.
+/// </summary>
+public sealed class LookDresser(CharacterSetting character, ColorPickerSetter colours, CompactSetting compact)
+{
+    private readonly SpriteLayer[] _layers =
+    [
+        .. colours.hairLayers, .. colours.mouthLayers, .. colours.blusherLayers, .. colours.eyesLayers,
+        .. colours.eyeShadowLayers, .. colours.eyebrowLayers,
+    ];
+
+    /// <summary>The recolourable layers, in the order of <see cref="Look.ColourLayers"/>.</summary>
+    public IReadOnlyList<SpriteLayer> Layers => _layers;
+
+    public Look Capture()
+    {
+        var game = GameManager.instance!;
+        var record = game.makeupData;
+        var items = new string[Look.Types.Length];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = record[Look.Types[i]];
+        var packed = new uint[_layers.Length];
+        for (var i = 0; i < packed.Length; i++)
+            packed[i] = Look.Pack(_layers[i].Colour);
+        return new Look(items, record.eyeType, record.mouthType, game.eyeType, packed);
+    }
+
+    /// <summary>Whether the character wears <paramref name="look"/> now; compares in place, without allocating.</summary>
+    public bool IsWorn(Look look)
+    {
+        var game = GameManager.instance!;
+        var record = game.makeupData;
+        for (var i = 0; i < Look.Types.Length; i++)
+        {
+            if (!string.Equals(record[Look.Types[i]], look.Items[i], StringComparison.Ordinal))
+                return false;
+        }
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (Look.Pack(_layers[i].Colour) != look.Colours[i])
+                return false;
+        }
+        return record.eyeType == look.EyeType && record.mouthType == look.MouthType && game.eyeType == look.EyeVariation;
+    }
+
+    /// <summary>The items the compact offers for a type in a variation, as its item list numbers them.</summary>
+    public List<string> Offered(string makeupType, string variation)
+    {
+        var offered = new List<string>();
+        var loader = character.spriteLoader!;
+        if (!loader.typeMenuIconDic.TryGetValue(makeupType, out var byVariation) || !byVariation.TryGetValue(variation, out var icons))
+            return offered;
+        for (var i = 0; i <= icons.Count; i++)
+        {
+            var name = makeupType + i.ToString(CultureInfo.InvariantCulture);
+            if (icons.TryGetValue(name, out var icon) && icon is not null && IsDressable(makeupType, variation, name))
+                offered.Add(name);
+        }
+        return offered;
+    }
+
+    /// <summary>The first item of <paramref name="look"/> that this catalogue cannot put on, or null when there is none.</summary>
+    public string? UnknownItem(Look look)
+    {
+        foreach (var type in Look.Types)
+        {
+            var name = look[type];
+            if (!Offered(type, look.VariationOf(type)).Contains(name))
+                return name;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Puts on what differs between the worn look and <paramref name="look"/>: the items through
+    /// <see cref="CharacterSetting.SetMakeup"/> (with their sound and effects when <paramref name="withEffects"/>),
+    /// then the colours through the colour setter. An open colour panel closes first, keeping nothing of its own.
+    /// </summary>
+    public void Dress(Look look, bool withEffects)
+    {
+        var game = GameManager.instance!;
+        var record = game.makeupData;
+        ClosePanel();
+        foreach (var type in Look.Types)
+        {
+            var name = look[type];
+            switch (type)
+            {
+                case "eyeLens":
+                    if (game.eyeType != look.EyeVariation || record.eyeLens != name)
+                    {
+                        // The lens puts the recorded line and shadow on again in its variation: let them be the look's own.
+                        record.eyeLine = look["eyeLine"];
+                        record.eyeShadow = look["eyeShadow"];
+                        character.SetMakeup(type, name, look.EyeVariation, withEffects);
+                    }
+                    break;
+                case "eyeLine" or "eyeShadow":
+                    if (record[type] != name)
+                        character.SetMakeup(type, name, look.EyeVariation, withEffects);
+                    break;
+                case "mouth":
+                    if (record.mouth != name || record.mouthType != look.MouthType)
+                        character.SetMakeup(type, name, look.MouthType, withEffects);
+                    break;
+                default:
+                    if (record[type] != name)
+                        character.SetMakeup(type, name, "", withEffects);
+                    break;
+            }
+        }
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if (Look.Pack(_layers[i].Colour) == look.Colours[i])
+                continue;
+            var colour = Look.Unpack(look.Colours[i]);
+            colours.SetColor(colour.R, colour.G, colour.B, _layers[i]);
+        }
+        record.eyeType = look.EyeType;
+        RefreshShownPage();
+    }
+
+    private void ClosePanel()
+    {
+        colours.colorPickerObj!.SetActive(false);
+        colours.colorPickerController!.isOpenColorPicker = false;
+    }
+
+    /// <summary>An eye or mouth page lists one variation; when the look chose another, the page is built again.</summary>
+    private void RefreshShownPage()
+    {
+        var game = GameManager.instance!;
+        var shown = game.currentSelectedMakeupType;
+        var wanted = GameManager.CheckMakeupEyes(shown) ? game.makeupData.eyeType : shown == "mouth" ? game.makeupData.mouthType : null;
+        if (wanted is null || wanted == game.makeupType)
+            return;
+        game.currentSelectedMakeupType = "";
+        compact.SetMenu(shown);
+    }
+
+    private bool IsDressable(string makeupType, string variation, string name)
+    {
+        var loader = character.spriteLoader!;
+        if (!loader.typeMenuDic.TryGetValue(makeupType, out var byVariation) || !byVariation.TryGetValue(variation, out var sprites)
+            || !sprites.ContainsKey(name))
+            return false;
+        var usesPosition = !GameManager.CheckMakeupEyes(makeupType) && makeupType != "mouth";
+        return !usesPosition || (GameManager.instance!.makeupPositionDic.TryGetValue(variation, out var positions) && positions.ContainsKey(name));
+    }
+}

@@ -1,0 +1,211 @@
+/// <summary>
+/// The main scene's look tools: the dice with its category locks, undo and redo, opening a look from a
+/// picture (the open dialog, a file dropped on the window, or the start-up look), and the look kept
+/// between runs. Every change of the look, however it came, becomes an undo step and is kept.
+/// </summary>
+public sealed class LookStudio : Component
+{
+    /// <summary>More than enough for a game: the oldest steps go beyond this.</summary>
+    public const int HistorySteps = 200;
+
+    /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
+    public static LookStudio? current;
+
+    /// <summary>A picture whose look the first main scene of the run puts on (the command line's choice).</summary>
+    internal static string? startLookFile;
+
+    private static Look? previousRun;
+    private static bool previousRunRead;
+    private static Randoms? diceRandom;
+
+    static LookStudio() => Runtime.Reset += () =>
+    {
+        current = null;
+        startLookFile = null;
+        previousRun = null;
+        previousRunRead = false;
+        diceRandom = null;
+    };
+
+    public CharacterSetting? characterSetting;
+    public ColorPickerSetter? colorPickerSetter;
+    public CompactSetting? compactSetting;
+    public ColorPresetManager? colorPresetManager;
+    public Notice? notice;
+    public Button? btnUndo, btnRedo, btnLastLook;
+
+    /// <summary>The lock of each category, by makeup type: a locked category keeps its item and colour when the dice roll.</summary>
+    public Dictionary<string, Toggle> locks = [];
+
+    private readonly LookHistory _history = new(HistorySteps);
+    private LookDresser? _dresser;
+    private KeptLook? _kept;
+    private bool _keepFailed;
+
+    // After the character's initial look and the compact's set-up, so the first step is the look the scene starts with.
+    protected override int StartOrder => 100;
+
+    /// <summary>The text chunk for a picture taken now: the look of the running main scene, or none outside it.</summary>
+    public static PngText? PictureText() => current?._dresser is { } dresser ? LookPicture.Chunk(dresser.Capture()) : null;
+
+    /// <summary>The look worn now, as the studio reads it.</summary>
+    public Look Worn => _dresser!.Capture();
+
+    /// <summary>Whether the previous run kept a look that "Last look" can put back.</summary>
+    public bool HasLastLook => previousRun is not null;
+
+    protected override void OnCreate() => current = this;
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+            current = null;
+    }
+
+    protected override void OnStart()
+    {
+        _dresser = new LookDresser(characterSetting!, colorPickerSetter!, compactSetting!);
+        _kept = new KeptLook(Engine.Media, Engine.Log);
+        if (!previousRunRead)
+        {
+            // Read before this run keeps anything of its own.
+            previousRun = _kept.Read();
+            previousRunRead = true;
+        }
+        _history.Record(_dresser.Capture());
+        if (startLookFile is { } file)
+        {
+            startLookFile = null;
+            Open(file);
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var e in Engine.Input.Events)
+        {
+            if (e.Kind == InputEventKind.FileDrop && e.Path is { } path)
+                Open(path);
+            else if (e.Kind == InputEventKind.KeyDown && e.Modifiers.HasFlag(KeyModifiers.Control))
+            {
+                if (e.Key == Key.Z && !e.Modifiers.HasFlag(KeyModifiers.Shift))
+                    TouchUndo();
+                else if (e.Key == Key.Y || e.Key == Key.Z)
+                    TouchRedo();
+            }
+        }
+        RecordChange();
+        Enable(btnUndo, _history.CanUndo);
+        Enable(btnRedo, _history.CanRedo);
+        Enable(btnLastLook, previousRun is not null);
+    }
+
+    public void TouchRandom()
+    {
+        diceRandom ??= new Randoms(Engine.RandomSeed);
+        var locked = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (type, toggle) in locks)
+        {
+            if (toggle.IsOn)
+                locked.Add(type);
+        }
+        var dice = new LookDice(_dresser!, colorPresetManager!, diceRandom);
+        Dress(dice.Roll(_dresser!.Capture(), locked));
+    }
+
+    public void TouchUndo()
+    {
+        if (_history.Undo() is { } look)
+            Dress(look);
+    }
+
+    public void TouchRedo()
+    {
+        if (_history.Redo() is { } look)
+            Dress(look);
+    }
+
+    public void TouchLastLook()
+    {
+        if (previousRun is not { } look)
+            return;
+        if (_dresser!.UnknownItem(look) is { } item)
+        {
+            notice!.Show($"Your last look has an item this game lacks: {item}");
+            return;
+        }
+        Dress(look);
+    }
+
+    /// <summary>Asks for a picture with the native open dialog and puts its look on.</summary>
+    public void TouchOpenLook()
+    {
+        try
+        {
+            Engine.App.System.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
+            {
+                if (path is not null && !IsDestroyed)
+                    Open(path);
+            });
+        }
+        catch (NotSupportedException)
+        {
+            notice!.Show("This window has no open dialog yet: drop the picture on it instead");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"the open dialog failed: {e.Message}");
+            notice!.Show($"Could not show the open dialog: {e.Message}");
+        }
+    }
+
+    /// <summary>Puts on the look carried by the picture at <paramref name="path"/>; any fault leaves the look as it is and says why.</summary>
+    public void Open(string path)
+    {
+        var name = Path.GetFileName(path);
+        var reading = LookPicture.ReadFile(path);
+        if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
+            reading = LookReading.Failed(LookProblem.UnknownItem, item);
+        if (reading.Look is not { } found)
+        {
+            Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
+            notice!.Show(Describe(reading.Problem, name, reading.Detail));
+            return;
+        }
+        Dress(found);
+        notice!.Show($"Opened the look of {name}");
+    }
+
+    internal static string Describe(LookProblem problem, string name, string detail) => problem switch
+    {
+        LookProblem.NoLook => $"{name} holds no look",
+        LookProblem.Damaged => $"The look in {name} is damaged",
+        LookProblem.Newer => $"{name} holds a look from a newer version of the game",
+        LookProblem.UnknownItem => $"The look in {name} has an item this game lacks: {detail}",
+        _ => $"Could not open {name}: {detail}",
+    };
+
+    private void Dress(Look look) => _dresser!.Dress(look, withEffects: true);
+
+    /// <summary>A settled change of the look (not while a slider is still being dragged) is a new step, and is kept.</summary>
+    private void RecordChange()
+    {
+        if (Engine.Input.PointerHeld || _history.Current is not { } step || _dresser!.IsWorn(step))
+            return;
+        var look = _dresser.Capture();
+        _history.Record(look);
+        var failure = _kept!.Write(look);
+        if (failure is not null && !_keepFailed)
+            notice!.Show($"Could not keep your look: {failure}");
+        _keepFailed = failure is not null;
+    }
+
+    private static void Enable(Button? button, bool enabled)
+    {
+        if (button is null || button.Interactable == enabled)
+            return;
+        button.Interactable = enabled;
+        var image = button.Object.Require<Image>();
+        image.Colour = image.Colour.WithAlpha(enabled ? 1 : 0.45f);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text;
+
+/// <summary>Why a look could not be read.</summary>
+public enum LookProblem { None, NoLook, Damaged, Newer, UnknownItem, Unreadable }
+
+/// <summary>A look read from a picture or a file, or what kept it from being read.</summary>
+public sealed record LookReading(Look? Look, LookProblem Problem, string Detail = "")
+{
+    public static LookReading Failed(LookProblem problem, string detail) => new(null, problem, detail);
+}
+
+/// <summary>
+/// The look as text, the form it takes in a picture's "MakeupStudio-look" text chunk and in the kept-look
+/// file. Version 1 is one "key=value" pair a line, each key exactly once, in any order after the first:
+/// <code>
+/// version=1
+/// accEar=accEar0          (one line per makeup type: the makeup name worn)
+/// ...
+/// eyeType=type1           (the eye variation the compact's eye pages show)
+/// mouthType=type1         (the mouth variation, worn and shown)
+/// eyeVariation=type1      (the variation the eye lens, line and shadow are worn in)
+/// colour.hair=#7a3f1c     (one line per recolourable layer: "#" and six hex digits)
+/// ...
+/// </code>
+/// A reader refuses a later version, an unknown or repeated key, a missing key and a malformed value.
+/// </summary>
+public static class LookText
+{
+    public const string Keyword = "MakeupStudio-look";
+    public const int Version = 1;
+    private const string ColourPrefix = "colour.";
+
+    public static string Write(Look look)
+    {
+        var text = new StringBuilder().Append("version=").Append(Version.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        for (var i = 0; i < Look.Types.Length; i++)
+            text.Append(Look.Types[i]).Append('=').Append(look.Items[i]).Append('\n');
+        text.Append("eyeType=").Append(look.EyeType).Append('\n');
+        text.Append("mouthType=").Append(look.MouthType).Append('\n');
+        text.Append("eyeVariation=").Append(look.EyeVariation).Append('\n');
+        for (var i = 0; i < Look.ColourLayers.Length; i++)
+            text.Append(ColourPrefix).Append(Look.ColourLayers[i]).Append("=#").Append(look.Colours[i].ToString("x6", CultureInfo.InvariantCulture)).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>Reads a look; the item names are not checked against the catalogue here.</summary>
+    public static LookReading Read(string text)
+    {
+        var lines = text.Split('\n');
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var first = true;
+        foreach (var raw in lines)
+        {
+            var line = raw.TrimEnd('\r');
+            if (line.Length == 0)
+                continue;
+            var equals = line.IndexOf('=');
+            if (equals <= 0)
+                return Damaged($"the line \"{line}\" is not key=value");
+            var key = line[..equals];
+            var value = line[(equals + 1)..];
+            if (first)
+            {
+                if (key != "version" || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 1)
+                    return Damaged("it does not start with its version");
+                if (version > Version)
+                    return LookReading.Failed(LookProblem.Newer, $"version {version}");
+                first = false;
+                continue;
+            }
+            if (!IsKey(key))
+                return Damaged($"unknown key \"{key}\"");
+            if (!values.TryAdd(key, value))
+                return Damaged($"\"{key}\" is given twice");
+        }
+        if (first)
+            return Damaged("it is empty");
+
+        var items = new string[Look.Types.Length];
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!values.TryGetValue(Look.Types[i], out var item) || item.Length == 0)
+                return Damaged($"no item for \"{Look.Types[i]}\"");
+            items[i] = item;
+        }
+        var variations = new string[3];
+        var variationKeys = new[] { "eyeType", "mouthType", "eyeVariation" };
+        for (var i = 0; i < variations.Length; i++)
+        {
+            if (!values.TryGetValue(variationKeys[i], out var variation) || Array.IndexOf(Look.Variations, variation) < 0)
+                return Damaged($"\"{variationKeys[i]}\" is not one of type1, type2, type3");
+            variations[i] = variation;
+        }
+        var colours = new uint[Look.ColourLayers.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var key = ColourPrefix + Look.ColourLayers[i];
+            if (!values.TryGetValue(key, out var hex) || !TryParseColour(hex, out colours[i]))
+                return Damaged($"\"{key}\" is not a colour \"#RRGGBB\"");
+        }
+        return new LookReading(new Look(items, variations[0], variations[1], variations[2], colours), LookProblem.None);
+    }
+
+    /// <summary>Reads "#RRGGBB" (either case) as 0xRRGGBB.</summary>
+    public static bool TryParseColour(string text, out uint rgb)
+    {
+        rgb = 0;
+        return text.Length == 7 && text[0] == '#'
+            && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgb);
+    }
+
+    private static bool IsKey(string key) =>
+        Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation"
+        || (key.StartsWith(ColourPrefix, StringComparison.Ordinal) && Array.IndexOf(Look.ColourLayers, key[ColourPrefix.Length..]) >= 0);
+
+    private static LookReading Damaged(string detail) => LookReading.Failed(LookProblem.Damaged, detail);
+}

@@ -1,0 +1,174 @@
+namespace GameTests.Looks;
+
+public sealed class LookPictureTests
+{
+    public static readonly TheoryData<string, string, string, string> Looks = new()
+    {
+        // The initial look, as the scene starts.
+        { "", "type1", "type1", "" },
+        // Every type changed, earrings with a left piece, eyes and mouth in other variations, custom colours.
+        {
+            "skin=skin2 hair=hair2 hairBack=hairBack1 eyebrow=eyebrow2 eyeLens=eyeLens2 eyeLine=eyeLine2 eyeShadow=eyeShadow2 "
+            + "blusher=blusher2 mouth=mouth2 clothes=clothes3 accEar=accEar1 accHat=accHat1 accNeck=accNeck2 background=background24",
+            "type2", "type3",
+            "hair=#123456 hairLight=#abcdef hairShadow=#000000 hairBack=#123456 hairBackLight=#abcdef hairBackShadow=#000001 "
+            + "mouth=#ff00ff mouthLine=#ff00fe blusher=#fedcba eyeLens=#00ff00 eyeLensLight=#ffffff eyeLensDark=#010203 "
+            + "eyeShadow=#7f7f80 eyebrow=#0a0b0c"
+        },
+        // A few items in the third eye variation, and one colour changed.
+        { "eyeLens=eyeLens1 hair=hair1 accEar=accEar2", "type3", "type2", "eyebrow=#514185" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_look_saved_in_a_picture_and_dropped_on_the_window_comes_back_whole(string items, string eyes, string mouth, string colours)
+    {
+        using var studio = new Studio();
+        studio.Wear(items, eyes, mouth);
+        foreach (var pair in colours.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            studio.Paint(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+        var saved = studio.Worn;
+        Assert.Equal(eyes, saved.EyeVariation);
+        Assert.Equal(mouth, saved.MouthType);
+        var file = studio.WriteFile("look.png", studio.Picture());
+
+        // A new game, dressed in something else again.
+        studio.Scene.Load();
+        studio.Wear("hair=hair2 clothes=clothes2 eyeLine=eyeLine2", "type3", "type2");
+        studio.Paint("hairLight", "#fefefe");
+        Assert.NotEqual(Studio.Text(saved), Studio.Text(studio.Worn));
+        studio.Drop(file);
+        studio.Host.Run(0.6);
+
+        studio.AssertWearing(saved);
+        Assert.Equal(["Opened the look of look.png"], studio.Notices);
+        Assert.Empty(studio.Scene.Errors);
+    }
+
+    [Fact]
+    public void The_look_text_reads_back_exactly_what_was_written()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2 accEar=accEar1", "type2", "type3");
+        studio.Paint("hair", "#0196ff");
+        var look = studio.Worn;
+        var text = LookText.Write(look);
+
+        var reading = LookText.Read(text);
+
+        Assert.Equal(LookProblem.None, reading.Problem);
+        Assert.Equal(look, reading.Look);
+        Assert.StartsWith("version=1\naccEar=accEar1\n", text);
+        Assert.Contains("\ncolour.hair=#0196ff\n", text);
+        Assert.Contains("\neyeVariation=type2\n", text);
+    }
+
+    public static readonly TheoryData<string, LookProblem> BrokenTexts = new()
+    {
+        { "version=2\nwhatever=1", LookProblem.Newer },
+        { "", LookProblem.Damaged },
+        { "accEar=accEar0", LookProblem.Damaged },
+        { "version=one", LookProblem.Damaged },
+        { "__drop__hair", LookProblem.Damaged },
+        { "__repeat__hair", LookProblem.Damaged },
+        { "__extra__", LookProblem.Damaged },
+        { "__colour__#12345", LookProblem.Damaged },
+        { "__colour__#12345g", LookProblem.Damaged },
+        { "__variation__type4", LookProblem.Damaged },
+        { "__line__", LookProblem.Damaged },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTexts))]
+    public void A_later_version_or_a_malformed_text_is_refused(string change, LookProblem problem)
+    {
+        using var studio = new Studio();
+        var good = LookText.Write(studio.Worn);
+        var text = change switch
+        {
+            "__drop__hair" => good.Replace("hair=hair1\n", ""),
+            "__repeat__hair" => good + "hair=hair2\n",
+            "__extra__" => good + "glitter=lots\n",
+            "__colour__#12345" => ReplaceLine(good, "colour.hair=", "colour.hair=#12345"),
+            "__colour__#12345g" => ReplaceLine(good, "colour.eyebrow=", "colour.eyebrow=#12345g"),
+            "__variation__type4" => good.Replace("eyeVariation=type1", "eyeVariation=type4"),
+            "__line__" => good + "no equals sign\n",
+            _ => change,
+        };
+
+        var reading = LookText.Read(text);
+
+        Assert.Null(reading.Look);
+        Assert.Equal(problem, reading.Problem);
+        Assert.NotEmpty(reading.Detail);
+    }
+
+    public static readonly TheoryData<string, string> Foreign = new()
+    {
+        { "plain.png", "plain.png holds no look" },
+        { "damaged.png", "The look in damaged.png is damaged" },
+        { "cut.png", "The look in cut.png is damaged" },
+        { "unknown.png", "The look in unknown.png has an item this game lacks: hair99" },
+        { "newer.png", "newer.png holds a look from a newer version of the game" },
+        { "broken-text.png", "The look in broken-text.png is damaged" },
+        { "notes.txt", "Could not open notes.txt: it is not a PNG picture" },
+        { "missing.png", "Could not open missing.png: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Foreign))]
+    public void A_foreign_or_damaged_picture_leaves_the_look_as_it_is_with_one_message(string file, string message)
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2");
+        var good = studio.Picture();
+        var text = LookText.Write(studio.Worn);
+        var path = file switch
+        {
+            "plain.png" => studio.WriteFile(file, PngEncoder.Encode(new RgbImage(2, 2, new byte[12]))),
+            "damaged.png" => studio.WriteFile(file, Flip(good, good.AsSpan().IndexOf("hair=hair2"u8) + 6)),
+            "cut.png" => studio.WriteFile(file, good[..(good.Length - 20)]),
+            "unknown.png" => studio.WriteFile(file, Studio.PictureWithText(LookText.Keyword, text.Replace("hair=hair2", "hair=hair99"))),
+            "newer.png" => studio.WriteFile(file, Studio.PictureWithText(LookText.Keyword, "version=7\nsparkles=yes\n")),
+            "broken-text.png" => studio.WriteFile(file, Studio.PictureWithText(LookText.Keyword, text.Replace("eyeType=type1\n", ""))),
+            "notes.txt" => studio.WriteFile(file, Studio.Ascii("not a picture")),
+            _ => Path.Combine(studio.DataFolder, file),
+        };
+        studio.Wear("hair=hair1");
+        var before = studio.Worn;
+        studio.Scene.Sounds.Clear();
+
+        studio.Drop(path);
+        studio.Host.Run(0.6);
+
+        Assert.Equal(before, studio.Worn);
+        studio.Scene.AssertWorn(FixtureResources.Item("hair1"));
+        var shown = Assert.Single(studio.Notices);
+        Assert.StartsWith(message, shown);
+        Assert.Empty(studio.Scene.Sounds);
+        Assert.Single(studio.Scene.Errors, e => e.StartsWith("no look opened from " + path));
+    }
+
+    [Fact]
+    public void The_look_is_found_among_other_text_chunks()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2");
+        var look = studio.Worn;
+        var png = PngEncoder.Encode(new RgbImage(1, 1, new byte[3]), new PngText("Software", "an editor"), LookPicture.Chunk(look));
+
+        var reading = LookPicture.Read(png);
+
+        Assert.Equal(look, reading.Look);
+    }
+
+    private static string ReplaceLine(string text, string start, string line) =>
+        string.Join('\n', text.Split('\n').Select(l => l.StartsWith(start, StringComparison.Ordinal) ? line : l));
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = bytes.ToArray();
+        copy[at] ^= 0x01;
+        return copy;
+    }
+}

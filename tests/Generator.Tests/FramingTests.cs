@@ -1,0 +1,115 @@
+using MakeupStudio.Generator.Art;
+using MakeupStudio.Generator.Atlas;
+using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Generator.Drawing;
+using MakeupStudio.Platform.Rendering;
+
+namespace MakeupStudio.Generator.Tests;
+
+/// <summary>Every catalogue item painted once, for the checks of where the art falls on the screen.</summary>
+public sealed class RenderedCatalogue
+{
+    public RenderedCatalogue()
+    {
+        var items = ArtSet.Items();
+        var rendered = new RenderedItem[items.Count];
+        Parallel.For(0, items.Count, i => rendered[i] = RenderedItem.Render(items[i]));
+        Items = rendered;
+    }
+
+    public IReadOnlyList<RenderedItem> Items { get; }
+
+    public IEnumerable<(RenderedItem Item, Sprite Layer)> Layers(string type) =>
+        Items.Where(r => r.Item.Type == type).SelectMany(r => r.Layers.Values.Select(l => (r, l)));
+}
+
+/// <summary>Where the scenes put the art: the character inside her frame (main scene and ending), backgrounds on the screen.</summary>
+public class FramingTests(RenderedCatalogue catalogue) : IClassFixture<RenderedCatalogue>
+{
+    private const float Ppu = Design.PixelsPerUnit;
+    private const float ScreenX = CharacterLayout.ScreenHalfWidth, ScreenY = CharacterLayout.ScreenHalfHeight;
+    private const byte Visible = 8;
+
+    public static TheoryData<string> Types() => [.. MakeupTypes.All];
+
+    /// <summary>A sprite's rectangle in screen units (y up): the character's art through the frame, a background as it is.</summary>
+    private readonly record struct Box(float Left, float Right, float Bottom, float Top);
+
+    private static Box OnScreen(RenderedItem r, float left, float top, float width, float height, bool ending)
+    {
+        var f = r.Item.Frame;
+        float x0 = (f.Left + left * f.Stretch) / Ppu, x1 = (f.Left + (left + width) * f.Stretch) / Ppu;
+        float y0 = -(f.Top + (top + height) * f.Stretch) / Ppu, y1 = -(f.Top + top * f.Stretch) / Ppu;
+        if (r.Item.Type == MakeupTypes.Background)
+            return new Box(x0, x1, y0, y1);
+        var at = ending ? CharacterLayout.EndingPosition.X : 0;
+        float X(float x) => CharacterLayout.FramePosition.X + CharacterLayout.FrameScale * (x + at);
+        float Y(float y) => CharacterLayout.FramePosition.Y + CharacterLayout.FrameScale * y;
+        return new Box(X(x0), X(x1), Y(y0), Y(y1));
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void Nothing_worn_reaches_under_the_banner_or_off_the_sides_in_the_main_scene_or_at_the_ending(string type)
+    {
+        var outside = new List<string>();
+        foreach (var (item, s) in catalogue.Layers(type).Where(l => l.Item.Item.Type != MakeupTypes.Background))
+        {
+            foreach (var ending in new[] { false, true })
+            {
+                var box = OnScreen(item, s.OffsetX, s.OffsetY, s.Pixels.Width, s.Pixels.Height, ending);
+                if (box.Top > ScreenY - CharacterLayout.BannerHeight || box.Left < -ScreenX || box.Right > ScreenX)
+                    outside.Add($"{s.Name}{(ending ? " at the ending" : "")}");
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join("; ", outside));
+    }
+
+    [Fact]
+    public void Backgrounds_fill_the_screen_exactly()
+    {
+        var backgrounds = catalogue.Layers(MakeupTypes.Background).ToList();
+        Assert.Equal(12, backgrounds.Count);
+        Assert.All(backgrounds, b => Assert.Equal(new Box(-ScreenX, ScreenX, -ScreenY, ScreenY),
+            OnScreen(b.Item, 0, 0, b.Layer.CanvasWidth, b.Layer.CanvasHeight, ending: false)));
+    }
+
+    // The clothes change behind the closed curtain: every pixel of every garment on the screen lies under it.
+    [Fact]
+    public void The_closed_curtain_hides_every_garment_down_to_the_screen_edge()
+    {
+        var effects = EffectsPainter.Sprites().ToDictionary(s => s.Name);
+        var halves = new[] { (effects["curtain_left"], CharacterLayout.CurtainClosedLeft), (effects["curtain_right"], CharacterLayout.CurtainClosedRight) };
+        byte CurtainAlpha(float x, float y)
+        {
+            byte most = 0;
+            foreach (var (s, centre) in halves)
+            {
+                var px = (int)MathF.Floor(x - (centre * Ppu - s.CanvasWidth / 2f)) - s.OffsetX;
+                var py = (int)MathF.Floor(y - (-CharacterLayout.CurtainY * Ppu - s.CanvasHeight / 2f)) - s.OffsetY;
+                if (px >= 0 && py >= 0 && px < s.Pixels.Width && py < s.Pixels.Height)
+                    most = Math.Max(most, s.Pixels.Alpha(px, py));
+            }
+            return most;
+        }
+
+        var shown = new List<string>();
+        foreach (var (item, s) in catalogue.Layers(MakeupTypes.Clothes))
+        {
+            var f = item.Item.Frame;
+            var uncovered = 0;
+            for (var y = 0; y < s.Pixels.Height; y++)
+            {
+                var worldY = f.Top + (s.OffsetY + y + 0.5f) * f.Stretch;
+                if (CharacterLayout.FramePosition.Y - CharacterLayout.FrameScale * worldY / Ppu < -ScreenY)
+                    break;
+                for (var x = 0; x < s.Pixels.Width; x++)
+                    if (s.Pixels.Alpha(x, y) > Visible && CurtainAlpha(f.Left + (s.OffsetX + x + 0.5f) * f.Stretch, worldY) < 250)
+                        uncovered++;
+            }
+            if (uncovered > 0)
+                shown.Add($"{s.Name}: {uncovered} px");
+        }
+        Assert.True(shown.Count == 0, string.Join("; ", shown));
+    }
+}
