@@ -68,6 +68,20 @@ public sealed class Engine
     /// <summary>A picture of the game's screen as this frame drew it; only an end-of-frame task may ask for it.</summary>
     public RgbImage CaptureScreen() => _backend.Renderer.CaptureScreen();
 
+    /// <summary>
+    /// Draws the scene as it stands now (or <paramref name="only"/> and its descendants) into a picture of
+    /// <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.
+    /// </summary>
+    public RgbaImage DrawOffscreen(int width, int height, SceneObject? only = null)
+    {
+        var context = new DrawContext(new DrawList(), new PointerTargets());
+        if (only is null)
+            _renderer.Render(Objects, context);
+        else
+            _renderer.RenderTree(only, context);
+        return _backend.Renderer.DrawOffscreen(context.List, width, height);
+    }
+
     /// <summary>Runs <paramref name="action"/> on the main thread at the start of the next frame (from any thread).</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
@@ -92,6 +106,7 @@ public sealed class Engine
         _backend.Audio.Update();
 
         _renderer.Render(Objects, _drawContext);
+        Ui.Focus.DrawRing(_drawList);
         _backend.Renderer.Draw(_drawList);
 
         Tasks.ResumeEndOfFrame();

@@ -16,9 +16,11 @@ public static class MainSceneBuilder
         character.effectController = effects;
         character.compactSetting = compact;
 
-        EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
+        var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
+        StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
+        StudioToolsBuilder.ColourExtras(art, colourSetter);
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -49,18 +49,73 @@ public static class StudioToolsBuilder
         return studio;
     }
 
-    /// <summary>The notice line near the bottom of the screen, in front of the scene's controls.</summary>
-    public static Notice Notice(Engine engine, SceneArt art)
+    /// <summary>The dressing's notice line near the bottom of the screen, under the character, in front of the scene's controls.</summary>
+    public static Notice Notice(Engine engine, SceneArt art) => Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(215, -300));
+
+    /// <summary>A notice line at <paramref name="position"/> under <paramref name="parent"/>.</summary>
+    public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position)
     {
-        var canvas = UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90);
-        var bar = UiBuild.Image(canvas, "Notice", art.Get(SceneArt.Common, "toast"), new Vector2(215, -300), new Vector2(640, 56));
+        var bar = UiBuild.Image(parent, "Notice", art.Get(SceneArt.Common, "toast"), position, new Vector2(640, 56));
         var notice = new Notice
         {
             group = bar.Object.Add(new AlphaGroup { Alpha = 0 }),
             label = UiBuild.Label(bar.Object, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(600, 30), 18, Colour.White),
         };
-        canvas.Add(notice);
+        bar.Object.Add(notice);
         return notice;
+    }
+
+    /// <summary>
+    /// The ending's exports, in a column beside its buttons: Save as, Copy picture and their two options. They hang
+    /// under the ending's controls (and their notice under its notes), so no picture shows them.
+    /// </summary>
+    public static PictureExport Export(SceneArt art, ScreenCapture capture, SceneObject characterObj)
+    {
+        var export = new PictureExport
+        {
+            characterObj = characterObj,
+            endingUI = capture.endingUI,
+            soundUI = capture.soundUI,
+            adUI = capture.adUI,
+            notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
+        };
+        var column = capture.endingUI!.CreateChild("Export");
+        column.LocalPosition = new Vector3(250, 0, 0);
+        var size = new Vector2(220, 64);
+        UiBuild.Button(column, "SaveAs", Tool(art, "btn_save_as"), new Vector2(0, 30), export.TouchSaveAs, size);
+        UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(0, -60), export.TouchCopyPicture, size);
+        export.toggleDouble = Option(column, art, "Double", "option_2x", -140);
+        export.toggleTransparent = Option(column, art, "Transparent", "option_clear", -200);
+        column.Add(export);
+        return export;
+    }
+
+    /// <summary>An option switch: its "on" picture shows over the "off" one while it is on.</summary>
+    private static Toggle Option(SceneObject parent, SceneArt art, string name, string sprite, float y)
+    {
+        var size = new Vector2(200, 46);
+        var off = UiBuild.Image(parent, name, Tool(art, sprite), new Vector2(0, y), size);
+        var on = UiBuild.Image(off.Object, "On", Tool(art, sprite + "_on"), Vector2.Zero, size);
+        var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
+        return toggle;
+    }
+
+    /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
+    public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
+    {
+        var ink = Colour.Hex("#6b3050");
+        var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
+        var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);
+        var field = box.Add(new TextField { Label = text });
+        UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
+        box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
+
+        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), new Vector2(220, 34)).Object;
+        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(200, 28), 18, Colour.White);
+        tag.SetActive(false);
+        setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
     }
 
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);

@@ -16,12 +16,31 @@ internal sealed class SceneRenderer
 
     public void Render(ObjectRegistry objects, DrawContext context)
     {
-        _worldCount = _overlayCount = _sequence = 0;
-        context.List.Clear();
-        context.Targets.Clear();
+        Begin(context);
         var roots = objects.Roots;
         for (var i = 0; i < roots.Count; i++)
             Collect(roots[i], Matrix3x2.Identity);
+        Finish(context);
+    }
+
+    /// <summary>Draws <paramref name="root"/> and its descendants alone, where they stand in the world.</summary>
+    public void RenderTree(SceneObject root, DrawContext context)
+    {
+        Begin(context);
+        if (root.ActiveInHierarchy)
+            Collect(root, root.Parent is null ? Matrix3x2.Identity : Transforms.World(root.Parent));
+        Finish(context);
+    }
+
+    private void Begin(DrawContext context)
+    {
+        _worldCount = _overlayCount = _sequence = 0;
+        context.List.Clear();
+        context.Targets.Clear();
+    }
+
+    private void Finish(DrawContext context)
+    {
         _world.AsSpan(0, _worldCount).Sort(ByOrder);
         _overlay.AsSpan(0, _overlayCount).Sort(ByOrder);
         for (var i = 0; i < _worldCount; i++)

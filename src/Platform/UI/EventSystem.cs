@@ -20,7 +20,15 @@ public sealed class EventSystem
     private Vector2 _pressAt;
     private bool _dragging;
 
+    public EventSystem() => Focus = new FocusNavigator(_targets, this);
+
     internal PointerTargets Targets => _targets;
+
+    /// <summary>The keyboard focus: Tab, Enter, Space and the arrows.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The object under the pointer, if it is over a widget that takes the pointer.</summary>
+    public SceneObject? Hovered { get; private set; }
 
     /// <summary>The button, toggle or slider the pointer last pressed; set before its handlers run.</summary>
     public SceneObject? Selected { get; set; }
@@ -54,6 +62,7 @@ public sealed class EventSystem
                     break;
             }
         }
+        Focus.Process(input);
     }
 
     private float WheelStep(Vector2 world) =>
@@ -65,6 +74,7 @@ public sealed class EventSystem
         _dragging = false;
         _pressed = _targets.HitTest<IPointerTarget>(world, out var obj);
         _pressedScroll = _targets.HitTest<IScrollTarget>(world, out _);
+        Focus.PointerPressed(obj, _pressed);
         if (_pressed is null)
             return;
         IsPointerOverWidget = true;
@@ -77,7 +87,8 @@ public sealed class EventSystem
 
     private void Move(Vector2 world, Vector2 screen)
     {
-        var over = _targets.HitTest<IPointerTarget>(world, out _);
+        var over = _targets.HitTest<IPointerTarget>(world, out var overObject);
+        Hovered = overObject;
         if (!ReferenceEquals(over, _hovered))
         {
             _hovered?.Hover(false);

@@ -17,7 +17,7 @@ public sealed class PointerTargets
         if (Count == _entries.Length)
             Array.Resize(ref _entries, Count * 2);
         Matrix3x2.Invert(world, out var inverse);
-        _entries[Count++] = new Entry(target, obj, inverse, obj.Size, clipMin, clipMax);
+        _entries[Count++] = new Entry(target, obj, world, inverse, obj.Size, clipMin, clipMax);
     }
 
     /// <summary>The front-most interactable widget of type <typeparamref name="T"/> under <paramref name="point"/> (world units).</summary>
@@ -65,5 +65,28 @@ public sealed class PointerTargets
         return MathF.Abs(local.X) <= e.Size.X / 2 && MathF.Abs(local.Y) <= e.Size.Y / 2;
     }
 
-    private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 Inverse, Vector2 Size, Vector2 ClipMin, Vector2 ClipMax);
+    internal IPointerTarget TargetAt(int index) => _entries[index].Target;
+
+    internal SceneObject ObjectAt(int index) => _entries[index].Object;
+
+    /// <summary>The widget's rectangle in world units, as an axis-aligned box.</summary>
+    internal (Vector2 Min, Vector2 Max) BoundsAt(int index)
+    {
+        ref readonly var e = ref _entries[index];
+        var half = e.Size / 2;
+        var a = Vector2.Transform(-half, e.World);
+        var b = Vector2.Transform(half, e.World);
+        var c = Vector2.Transform(new Vector2(-half.X, half.Y), e.World);
+        var d = Vector2.Transform(new Vector2(half.X, -half.Y), e.World);
+        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>Whether the widget's rectangle covers the whole screen (a popup's backdrop).</summary>
+    internal bool CoversScreen(int index)
+    {
+        var (min, max) = BoundsAt(index);
+        return min.X <= -6.39f && min.Y <= -3.59f && max.X >= 6.39f && max.Y >= 3.59f;
+    }
+
+    private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 World, Matrix3x2 Inverse, Vector2 Size, Vector2 ClipMin, Vector2 ClipMax);
 }

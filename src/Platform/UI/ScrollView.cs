@@ -35,6 +35,21 @@ public sealed class ScrollView : Component, IScrollTarget
         SetScroll(Content.LocalPosition.Y + pixels);
     }
 
+    /// <summary>Scrolls just far enough that <paramref name="descendant"/>'s rectangle lies inside the view.</summary>
+    public void Reveal(SceneObject descendant)
+    {
+        if (Content is null || !Matrix3x2.Invert(Transforms.World(Object), out var toView))
+            return;
+        var item = Transforms.World(descendant);
+        var y = Vector2.Transform(new Vector2(item.M31, item.M32), toView).Y;
+        var half = descendant.Size.Y / 2;
+        var edge = Object.Size.Y / 2;
+        if (y + half > edge)
+            ScrollBy(-(y + half - edge));
+        else if (y - half < -edge)
+            ScrollBy(-edge - (y - half));
+    }
+
     void IPointerTarget.Press(Vector2 local)
     {
         _dragging = true;

@@ -35,3 +35,10 @@ public interface IScrollTarget : IPointerTarget
     /// <summary>Scrolls by <paramref name="pixels"/> (positive moves the content up, showing what is further down).</summary>
     void ScrollBy(float pixels);
 }
+
+/// <summary>A widget that takes typed keys while it has the keyboard focus (a text field).</summary>
+public interface IKeyTarget
+{
+    /// <summary>Handles a key or a typed character; true when it was used, so it does nothing else.</summary>
+    bool Key(in Input.InputEvent e);
+}

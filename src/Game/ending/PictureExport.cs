@@ -1,0 +1,126 @@
+/// <summary>
+/// The desktop's exports of the ending's picture: "Save as" a file the player names, and "Copy picture"
+/// to the clipboard, at the screen's size or twice the design size, with or without the background.
+/// </summary>
+public sealed class PictureExport : Component
+{
+    public const int DesignWidth = 1280, DesignHeight = 720;
+
+    public SceneObject? characterObj;
+    public SceneObject? endingUI, soundUI, adUI;
+    public Toggle? toggleDouble, toggleTransparent;
+    public Notice? notice;
+    private bool isTaskPlaying;
+
+    public void TouchSaveAs()
+    {
+        if (isTaskPlaying)
+            return;
+        try
+        {
+            Engine.App.System.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
+            {
+                if (file is not null && !IsDestroyed && !isTaskPlaying)
+                    StartTask(ExportCorou(file));
+            });
+        }
+        catch (NotSupportedException)
+        {
+            notice!.Show("This window has no save dialog yet");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"the save dialog failed: {e.Message}");
+            notice!.Show($"Could not show the save dialog: {e.Message}");
+        }
+    }
+
+    public void TouchCopyPicture()
+    {
+        if (!isTaskPlaying)
+            StartTask(ExportCorou(null));
+    }
+
+    /// <summary>Takes the picture without the ending's controls, then saves it to <paramref name="file"/>, or copies it when that is null.</summary>
+    private IEnumerator<Wait> ExportCorou(string? file)
+    {
+        isTaskPlaying = true;
+        SetControlsActive(false);
+        yield return Wait.EndOfFrame;
+        byte[]? png = null;
+        try
+        {
+            png = Picture();
+        }
+        catch (NotSupportedException)
+        {
+            notice!.Show("This window cannot draw 2x or transparent pictures yet");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"the picture could not be drawn: {e.Message}");
+            notice!.Show($"Could not make the picture: {e.Message}");
+        }
+        finally
+        {
+            SetControlsActive(true);
+            isTaskPlaying = false;
+        }
+        if (png is null)
+            yield break;
+        if (file is null)
+            Copy(png);
+        else
+            Save(file, png);
+    }
+
+    private byte[] Picture()
+    {
+        var twice = toggleDouble!.IsOn;
+        var transparent = toggleTransparent!.IsOn;
+        if (!twice && !transparent)
+            return Engine.Media.EncodePicture(Engine.CaptureScreen());
+        var scale = twice ? 2 : 1;
+        return Engine.Media.EncodePicture(Engine.DrawOffscreen(DesignWidth * scale, DesignHeight * scale, transparent ? characterObj : null));
+    }
+
+    private void Copy(byte[] png)
+    {
+        try
+        {
+            Engine.App.System.SetClipboardImage(png);
+            notice!.Show("Copied the picture: paste it into a chat or an editor");
+        }
+        catch (NotSupportedException)
+        {
+            notice!.Show("This window cannot copy pictures yet");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"could not copy the picture: {e.Message}");
+            notice!.Show($"Could not copy the picture: {e.Message}");
+        }
+    }
+
+    private void Save(string file, byte[] png)
+    {
+        try
+        {
+            AtomicFile.Write(file, png);
+            Engine.Log.Info($"saved the picture to {file}");
+            notice!.Show($"Saved the picture to {file}");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
+            notice!.Show($"Could not save the picture to {file}: {e.Message}");
+        }
+    }
+
+    private void SetControlsActive(bool active)
+    {
+        endingUI!.SetActive(active);
+        soundUI!.SetActive(active);
+        adUI!.SetActive(active);
+    }
+}

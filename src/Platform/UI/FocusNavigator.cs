@@ -1,0 +1,208 @@
+using System.Numerics;
+using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Scene;
+
+namespace MakeupStudio.Platform.UI;
+
+/// <summary>
+/// The keyboard's way through the screen: Tab and Shift+Tab move a visible focus over every button,
+/// toggle and text field drawn last frame (in drawing order; only those in front of a full-screen popup
+/// backdrop while one shows), Enter or Space presses the focused one, and the arrows move among its
+/// siblings (the cells of a grid). A pointer press moves the focus to what it pressed and hides the ring
+/// until a key is used again, so mouse and keyboard mix.
+/// </summary>
+public sealed class FocusNavigator
+{
+    private static readonly Colour RingOuter = Colour.Hex("#ff3d8b"), RingInner = Colour.White;
+    private readonly PointerTargets _targets;
+    private readonly EventSystem _ui;
+
+    internal FocusNavigator(PointerTargets targets, EventSystem ui)
+    {
+        _targets = targets;
+        _ui = ui;
+    }
+
+    /// <summary>The object that has the keyboard focus, if any.</summary>
+    public SceneObject? Focused { get; private set; }
+
+    /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
+    public bool RingVisible { get; private set; }
+
+    internal void PointerPressed(SceneObject? pressed, IPointerTarget? target)
+    {
+        Focused = target is not null && IsFocusable(target) ? pressed : null;
+        RingVisible = false;
+    }
+
+    internal void Process(InputState input)
+    {
+        foreach (var e in input.Events)
+        {
+            if (e.Kind is not (InputEventKind.KeyDown or InputEventKind.Character))
+                continue;
+            if (Front(Focused) is { } index && _targets.TargetAt(index) is IKeyTarget typing && typing.Key(e))
+                continue;
+            if (e.Kind != InputEventKind.KeyDown)
+                continue;
+            switch (e.Key)
+            {
+                case Key.Tab:
+                    Step(e.Modifiers.HasFlag(KeyModifiers.Shift) ? -1 : 1);
+                    break;
+                case Key.Enter or Key.Space:
+                    RingVisible = true;
+                    Activate();
+                    break;
+                case Key.Left: Arrow(new Vector2(-1, 0)); break;
+                case Key.Right: Arrow(new Vector2(1, 0)); break;
+                case Key.Up: Arrow(new Vector2(0, 1)); break;
+                case Key.Down: Arrow(new Vector2(0, -1)); break;
+            }
+        }
+    }
+
+    /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame.</summary>
+    internal void DrawRing(DrawList list)
+    {
+        if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is IKeyTarget))
+            return;
+        var (min, max) = _targets.BoundsAt(index);
+        Outline(list, min - new Vector2(0.06f), max + new Vector2(0.06f), 0.04f, RingOuter);
+        Outline(list, min - new Vector2(0.03f), max + new Vector2(0.03f), 0.02f, RingInner);
+    }
+
+    private static void Outline(DrawList list, Vector2 min, Vector2 max, float width, Colour colour)
+    {
+        var identity = Matrix3x2.Identity;
+        list.AddQuad(null, default, identity, min, new Vector2(max.X, min.Y + width), colour);
+        list.AddQuad(null, default, identity, new Vector2(min.X, max.Y - width), max, colour);
+        list.AddQuad(null, default, identity, new Vector2(min.X, min.Y + width), new Vector2(min.X + width, max.Y - width), colour);
+        list.AddQuad(null, default, identity, new Vector2(max.X - width, min.Y + width), new Vector2(max.X, max.Y - width), colour);
+    }
+
+    private static bool IsFocusable(IPointerTarget target) => target is Button or Toggle or IKeyTarget;
+
+    /// <summary>The first entry the keyboard may reach: after the last full-screen backdrop, if one is drawn.</summary>
+    private int FirstReachable()
+    {
+        var first = 0;
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            if (_targets.TargetAt(i) is InputBlocker && _targets.CoversScreen(i))
+                first = i + 1;
+        }
+        return first;
+    }
+
+    /// <summary>Whether entry <paramref name="index"/> is the front-most focusable one of its object, and reachable.</summary>
+    private bool IsStop(int index, int first)
+    {
+        var target = _targets.TargetAt(index);
+        var obj = _targets.ObjectAt(index);
+        if (index < first || !IsFocusable(target) || !target.Interactable || obj.IsDestroyPending || obj.IsDestroyed)
+            return false;
+        for (var j = index + 1; j < _targets.Count && ReferenceEquals(_targets.ObjectAt(j), obj); j++)
+        {
+            if (IsFocusable(_targets.TargetAt(j)))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The entry that stands for <paramref name="obj"/> this frame, if it was drawn and can be reached.</summary>
+    private int? Front(SceneObject? obj)
+    {
+        if (obj is null)
+            return null;
+        var first = FirstReachable();
+        for (var i = _targets.Count - 1; i >= first; i--)
+        {
+            if (ReferenceEquals(_targets.ObjectAt(i), obj) && IsStop(i, first))
+                return i;
+        }
+        return null;
+    }
+
+    private void Step(int direction)
+    {
+        RingVisible = true;
+        var first = FirstReachable();
+        var count = _targets.Count - first;
+        if (count <= 0)
+            return;
+        var from = Front(Focused) ?? (direction > 0 ? _targets.Count - 1 : first);
+        for (var n = 1; n <= count; n++)
+        {
+            var i = first + (((from - first + direction * n) % count) + count) % count;
+            if (IsStop(i, first))
+            {
+                MoveTo(i);
+                return;
+            }
+        }
+    }
+
+    private void Arrow(Vector2 direction)
+    {
+        RingVisible = true;
+        if (Front(Focused) is not { } from)
+        {
+            Step(1);
+            return;
+        }
+        var parent = Focused!.Parent;
+        var centre = Centre(from);
+        int? best = null;
+        var bestScore = float.MaxValue;
+        var first = FirstReachable();
+        for (var i = first; i < _targets.Count; i++)
+        {
+            if (i == from || !IsStop(i, first) || !ReferenceEquals(_targets.ObjectAt(i).Parent, parent))
+                continue;
+            var d = Centre(i) - centre;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 0.01f)
+                continue;
+            var score = along + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        if (best is { } to)
+            MoveTo(to);
+    }
+
+    private Vector2 Centre(int index)
+    {
+        var (min, max) = _targets.BoundsAt(index);
+        return (min + max) / 2;
+    }
+
+    private void MoveTo(int index)
+    {
+        Focused = _targets.ObjectAt(index);
+        for (var o = Focused.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { } view)
+            {
+                view.Reveal(Focused);
+                break;
+            }
+        }
+    }
+
+    /// <summary>Presses the focused widget as a tap would: it is the selected object while its handlers run.</summary>
+    private void Activate()
+    {
+        if (Front(Focused) is not { } index)
+            return;
+        var target = _targets.TargetAt(index);
+        _ui.Selected = Focused;
+        target.Press(Vector2.Zero);
+        target.Release(true);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace GameTests.Ending;
+
+public sealed class ExportTests
+{
+    private const string Column = "EndingUI/EndingCanvas/Buttons/Export/";
+
+    private static GameFixture AtTheEnding()
+    {
+        var game = new GameFixture(MakeupGame.MainScene);
+        game.Host.Run(3.1);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(2.5);
+        return game;
+    }
+
+    private static Notice Notice(GameFixture game) => game.Find("EndingUI/EndingCanvas/Extras/Notice").Require<Notice>();
+
+    private static (int, int) PngSize(byte[] png) =>
+        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+
+    /// <summary>The quads the character's own layers draw: one per layer showing a sprite.</summary>
+    private static int CharacterQuads(GameFixture game) =>
+        Descendants(game.Find("CharacterFrame/Character")).Count(o => o.ActiveInHierarchy && o.Get<SpriteLayer>()?.Sprite is not null);
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject root) => root.Children.SelectMany(Descendants).Prepend(root);
+
+    [Theory]
+    [InlineData(false, false, 1280, 720)]
+    [InlineData(true, false, 2560, 1440)]
+    [InlineData(false, true, 1280, 720)]
+    [InlineData(true, true, 2560, 1440)]
+    public void Copy_picture_puts_a_png_with_the_look_on_the_clipboard_at_the_chosen_size_and_background(bool twice, bool transparent, int width, int height)
+    {
+        using var game = AtTheEnding();
+        var worn = LookStudio.current!.Worn;
+        if (twice)
+            game.Press(game.Find(Column + "Double"));
+        if (transparent)
+            game.Press(game.Find(Column + "Transparent"));
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+
+        var png = game.Host.System.ClipboardImage;
+        Assert.NotNull(png);
+        Assert.Equal((width, height), PngSize(png));
+        // Drawn offscreen, the picture keeps its alpha channel (opaque everywhere unless transparent).
+        Assert.Equal(twice || transparent ? 6 : 2, png[25]);
+        Assert.Equal(worn, LookPicture.Read(png).Look);
+        if (twice || transparent)
+        {
+            var (w, h, drawing) = Assert.Single(game.Host.Renderer.Offscreen);
+            Assert.Equal((width, height), (w, h));
+            var quads = drawing.Count(c => c.Kind == DrawKind.Quad);
+            if (transparent)
+                Assert.Equal(CharacterQuads(game), quads);
+            else
+                Assert.True(quads > CharacterQuads(game), "the background and the effects are missing");
+            Assert.Empty(game.Host.Renderer.Captures);
+        }
+        else
+        {
+            Assert.Single(game.Host.Renderer.Captures);
+        }
+        Assert.StartsWith("Copied the picture", Notice(game).Text);
+        Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_pictures_hide_the_ending_controls_and_the_notices()
+    {
+        using var game = AtTheEnding();
+        game.Press(game.Find(Column + "Double"));
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+        // Another right after, while the first one's notice shows.
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+
+        Assert.Equal(2, game.Host.Renderer.Offscreen.Count);
+        var notice = game.Find("EndingUI/EndingCanvas/Extras/Notice");
+        var at = GameFixture.OverlayPosition(notice) / 100;
+        Assert.DoesNotContain(game.Host.Renderer.Offscreen[1].Commands,
+            c => c.Kind == DrawKind.Quad && Vector2.Distance((c.TopLeft + c.BottomRight) / 2, at) < 0.05f);
+        var saveAs = GameFixture.OverlayPosition(game.Find(Column + "SaveAs")) / 100;
+        Assert.DoesNotContain(game.Host.Renderer.Offscreen[1].Commands,
+            c => c.Kind == DrawKind.Quad && Vector2.Distance((c.TopLeft + c.BottomRight) / 2, saveAs) < 0.05f);
+    }
+
+    [Fact]
+    public void Save_as_writes_the_png_where_the_player_chose_and_a_cancel_writes_nothing()
+    {
+        using var game = AtTheEnding();
+        var folder = Directory.CreateTempSubdirectory("save-as-").FullName;
+        try
+        {
+            game.Press(game.Find(Column + "SaveAs"));
+            var (kind, request) = Assert.Single(game.Host.System.Dialogs);
+            Assert.Equal(("save", "png"), (kind, request.FilterExtension));
+            game.Host.System.AnswerDialog(null);
+            game.Host.Step(2);
+            Assert.Empty(game.Host.Renderer.Captures);
+
+            game.Press(game.Find(Column + "Transparent"));
+            game.Press(game.Find(Column + "SaveAs"));
+            var file = Path.Combine(folder, "mine.png");
+            game.Host.System.AnswerDialog(file);
+            game.Host.Step(2);
+
+            var png = File.ReadAllBytes(file);
+            Assert.Equal(((1280, 720)), PngSize(png));
+            Assert.Equal(LookStudio.current!.Worn, LookPicture.Read(png).Look);
+            Assert.Equal("Saved the picture to " + file, Notice(game).Text);
+            Assert.Single(Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_save_that_fails_says_where_and_why_and_the_controls_come_back()
+    {
+        using var game = AtTheEnding();
+        game.Press(game.Find(Column + "SaveAs"));
+        var file = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "mine.png");
+        game.Host.System.AnswerDialog(file);
+        game.Host.Step(2);
+
+        Assert.StartsWith("Could not save the picture to " + file, Notice(game).Text);
+        Assert.Single(game.Errors, e => e.StartsWith("could not save the picture to " + file));
+        Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
+        Assert.True(game.Find("EndingUI/EndingCanvas/Extras").ActiveSelf);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using MakeupStudio.Platform.UI;
+
+namespace GameTests.Looks;
+
+public sealed class HexAndNameTests
+{
+    private static Studio OpenPanel(string type)
+    {
+        var studio = new Studio();
+        studio.Scene.PressCategory(type);
+        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+        return studio;
+    }
+
+    [Theory]
+    [InlineData("hair", "#0196ff", 0x0196ffu)]
+    [InlineData("hair", "A1b2C3", 0xa1b2c3u)]
+    [InlineData("mouth", "#FF000F", 0xff000fu)]
+    public void A_typed_colour_goes_on_the_edited_part_through_the_sliders(string type, string typed, uint rgb)
+    {
+        using var studio = OpenPanel(type);
+        var panel = studio.Colours.colorPickerObj!;
+        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Step();
+        var box = panel.Find("Custom/Hex")!;
+        var field = box.Require<TextField>();
+        Assert.Equal("#" + Look.Pack(studio.Layer(type).Colour).ToString("x6"), field.Text);
+
+        studio.Press(box);
+        Assert.Equal("", field.Text);
+        foreach (var c in typed)
+            studio.Host.Input.Queue(InputEvent.Char(c));
+        studio.Host.Step(2);
+
+        Assert.Equal(rgb, Look.Pack(studio.Layer(type).Colour));
+        var picker = studio.Colours.colorPickerController!;
+        Assert.Equal(((rgb >> 16) & 0xff, (rgb >> 8) & 0xff, rgb & 0xff), ((uint)picker.sliderRed!.Value, (uint)picker.sliderGreen!.Value, (uint)picker.sliderBlue!.Value));
+        if (type == "mouth")
+            Assert.Equal(rgb, Look.Pack(studio.Layer("mouthLine").Colour));
+        // The colour stays when the player presses OK, and is one undo step.
+        studio.Press(panel.Find("OK")!);
+        studio.PressTool("Undo");
+        Assert.NotEqual(rgb, Look.Pack(studio.Layer(type).Colour));
+    }
+
+    [Fact]
+    public void A_half_typed_or_foreign_text_changes_nothing()
+    {
+        using var studio = OpenPanel("hair");
+        var panel = studio.Colours.colorPickerObj!;
+        studio.Press(panel.Find("CustomTab")!);
+        var before = studio.Worn;
+        studio.Press(panel.Find("Custom/Hex")!);
+        foreach (var c in "#12zz3")
+            studio.Host.Input.Queue(InputEvent.Char(c));
+        studio.Host.Step(2);
+
+        Assert.Equal("#123", panel.Find("Custom/Hex")!.Require<TextField>().Text);
+        Assert.Equal(before, studio.Worn);
+    }
+
+    [Theory]
+    [InlineData("hair", 2, "Chestnut")]
+    [InlineData("eyeLens", 9, "Orange")]
+    [InlineData("mouth", 0, "Blush")]
+    [InlineData("eyeShadow", 9, "Teal")]
+    [InlineData("eyebrow", 9, "Violet")]
+    public void Every_swatch_shows_its_colour_name_under_the_pointer(string type, int swatch, string name)
+    {
+        using var studio = OpenPanel(type);
+        var tag = studio.Colours.presetObj!.Find("Name")!;
+        Assert.False(tag.ActiveSelf);
+        var at = Studio.OverlayPosition(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(swatch));
+        studio.Host.Input.Queue(InputEvent.Move(new Vector2(640 + at.X, 360 - at.Y)));
+        studio.Host.Step(2);
+
+        Assert.True(tag.ActiveSelf);
+        Assert.Equal(name, tag.Find("Text")!.Require<TextLabel>().Text);
+        studio.Host.Input.Queue(InputEvent.Move(new Vector2(5, 5)));
+        studio.Host.Step(2);
+        Assert.False(tag.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_preset_has_a_name()
+    {
+        foreach (var type in new[] { "hair", "hairBack", "eyeLens", "mouth", "blusher", "eyeShadow", "eyebrow" })
+        {
+            var names = Enumerable.Range(0, 10).Select(r => PresetNames.NameOf(type, r)).ToList();
+            Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+            Assert.Equal(10, names.Distinct().Count());
+        }
+        Assert.Null(PresetNames.NameOf("skin", 0));
+    }
+}
+
+public sealed class KeyboardTests
+{
+    [Fact]
+    public void Tab_reaches_every_button_of_the_dressing_screen_and_enter_presses_the_dice()
+    {
+        using var studio = new Studio();
+        var focus = studio.Engine.Ui.Focus;
+        var reached = new HashSet<SceneObject>();
+        for (var i = 0; i < 80; i++)
+        {
+            studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
+            studio.Host.Step();
+            reached.Add(focus.Focused!);
+        }
+        var names = reached.Select(o => o.Name).ToHashSet();
+        Assert.Superset(new HashSet<string> { "Random", "OpenLook", "BtnComplete", "Button", "Lock", "skin1", "skin2" }, names);
+        // Disabled buttons are skipped: nothing to undo or redo yet, and no kept look.
+        Assert.DoesNotContain(reached, o => o.Name is "Undo" or "Redo" or "LastLook" && !o.Require<Button>().Interactable);
+
+        while (focus.Focused?.Name != "Random")
+        {
+            studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
+            studio.Host.Step();
+        }
+        var before = studio.Worn;
+        studio.Host.Input.Queue(InputEvent.KeyPress(Key.Enter));
+        studio.Host.Step();
+        Assert.NotEqual(before, studio.Worn);
+    }
+
+    [Fact]
+    public void The_arrows_walk_the_item_grid_and_enter_puts_the_item_on()
+    {
+        using var studio = new Studio();
+        studio.Scene.PressCategory("background");
+        var first = studio.Scene.ItemButtons()[0];
+        studio.Scene.Click(first);
+        var focus = studio.Engine.Ui.Focus;
+        Assert.Same(first, focus.Focused);
+
+        foreach (var key in new[] { Key.Right, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Down })
+        {
+            studio.Host.Input.Queue(InputEvent.KeyPress(key));
+            studio.Host.Step();
+        }
+        studio.Host.Input.Queue(InputEvent.KeyPress(Key.Space));
+        studio.Host.Step(2);
+
+        // Background 2, six rows down: background 20, scrolled into view.
+        Assert.Equal("background20", focus.Focused!.Name);
+        Assert.Equal("background20", studio.Scene.Record.background);
+        Assert.True(studio.Scene.ListContent.LocalPosition.Y > 0);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Scene;
+using MakeupStudio.Platform.UI;
+
+namespace MakeupStudio.Platform.Tests;
+
+public sealed class FocusTests
+{
+    private readonly Fixture _f = new();
+    private readonly SceneObject _canvas;
+    private readonly List<string> _pressed = [];
+
+    public FocusTests()
+    {
+        _canvas = _f.Engine.Objects.Create("canvas");
+        _canvas.Add<Canvas>();
+    }
+
+    private FocusNavigator Focus => _f.Engine.Ui.Focus;
+
+    private SceneObject Button(string name, SceneObject parent, float x, float y)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Size = new Vector2(60, 40);
+        obj.LocalPosition = new Vector3(x, y, 0);
+        obj.Add(new Image { FillWhenEmpty = true });
+        obj.Add<Button>().AddListener(() => _pressed.Add(name + (ReferenceEquals(_f.Engine.Ui.Selected, obj) ? "" : " (not selected)")));
+        return obj;
+    }
+
+    private void Keys(params InputEvent[] events)
+    {
+        foreach (var e in events)
+            _f.Host.Input.Queue(e);
+        _f.Host.Step();
+    }
+
+    private static InputEvent Key(Key key, KeyModifiers modifiers = KeyModifiers.None) => InputEvent.KeyPress(key, modifiers);
+
+    /// <summary>A 3 x 2 grid of buttons named g0 to g5, row by row.</summary>
+    private SceneObject[] Grid()
+    {
+        var grid = _canvas.CreateChild("grid");
+        return Enumerable.Range(0, 6).Select(i => Button("g" + i, grid, (i % 3 - 1) * 80, i < 3 ? 50 : -10)).ToArray();
+    }
+
+    [Fact]
+    public void Tab_and_shift_tab_cycle_over_every_button_in_drawing_order_and_enter_or_space_presses()
+    {
+        Button("a", _canvas, -200, 0);
+        var b = Button("b", _canvas, 0, 0);
+        Button("c", _canvas, 200, 0);
+        var hidden = Button("hidden", _canvas, 0, 100);
+        hidden.SetActive(false);
+        var off = Button("off", _canvas, 0, -100);
+        off.Require<Button>().Interactable = false;
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 4; i++)
+        {
+            Keys(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["a", "b", "c", "a"], seen);
+        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
+        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
+        Assert.Same(b, Focus.Focused);
+        Assert.True(Focus.RingVisible);
+
+        Keys(Key(Input.Key.Enter));
+        Keys(Key(Input.Key.Space));
+        Assert.Equal(["b", "b"], _pressed);
+    }
+
+    [Fact]
+    public void The_ring_is_drawn_over_everything_around_the_focused_button_while_the_keyboard_is_used()
+    {
+        Button("a", _canvas, -200, 0);
+        _f.Host.Step();
+        var before = _f.Engine.LastFrame.Count;
+        Keys(Key(Input.Key.Tab));
+        _f.Host.Step();
+        var frame = _f.Engine.LastFrame.Commands.ToArray();
+        Assert.Equal(before + 8, frame.Length);
+        var ring = frame[^8..];
+        Assert.All(ring, q => Assert.Null(q.Texture));
+        var left = ring.Min(q => q.TopLeft.X);
+        var right = ring.Max(q => q.TopRight.X);
+        Assert.InRange(left, -2.36f - 0.07f, -2.30f);
+        Assert.InRange(right, -1.70f, -1.64f + 0.07f);
+
+        // A press with the pointer hides it.
+        _f.Host.Click(640 - 200, 360);
+        _f.Host.Step(2);
+        Assert.Equal(before, _f.Engine.LastFrame.Count);
+    }
+
+    [Theory]
+    [InlineData("g0", Input.Key.Right, "g1")]
+    [InlineData("g1", Input.Key.Down, "g4")]
+    [InlineData("g4", Input.Key.Up, "g1")]
+    [InlineData("g5", Input.Key.Left, "g4")]
+    [InlineData("g2", Input.Key.Right, "g2")]
+    [InlineData("g0", Input.Key.Up, "g0")]
+    public void Arrows_move_within_the_grid_and_stop_at_its_edges(string from, Key key, string to)
+    {
+        var grid = Grid();
+        Button("outside", _canvas, 300, 50);
+        _f.Host.Step();
+        var start = grid.Single(g => g.Name == from);
+        _f.Host.Click(640 + start.LocalPosition.X, 360 - start.LocalPosition.Y);
+        _f.Host.Step();
+        Assert.Same(start, Focus.Focused);
+        _pressed.Clear();
+
+        Keys(Key(key));
+
+        Assert.Equal(to, Focus.Focused?.Name);
+        Assert.Empty(_pressed);
+    }
+
+    [Fact]
+    public void The_mouse_moves_the_focus_and_tab_goes_on_from_there()
+    {
+        Button("a", _canvas, -200, 0);
+        Button("b", _canvas, 0, 0);
+        Button("c", _canvas, 200, 0);
+        _f.Host.Step();
+        Keys(Key(Input.Key.Tab));
+        _f.Host.Click(640 + 200, 360);
+        _f.Host.Step();
+        Assert.Equal("c", Focus.Focused?.Name);
+        Assert.False(Focus.RingVisible);
+        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
+        Assert.Equal("b", Focus.Focused?.Name);
+        // A press on nothing takes the focus away.
+        _f.Host.Click(5, 5);
+        _f.Host.Step();
+        Assert.Null(Focus.Focused);
+    }
+
+    [Fact]
+    public void Behind_a_full_screen_backdrop_only_the_popup_is_reached()
+    {
+        Button("behind", _canvas, -200, 0);
+        var popup = _f.Engine.Objects.Create("popup");
+        popup.Add(new Canvas { SortOrder = 10 });
+        var dim = popup.CreateChild("dim");
+        dim.Size = new Vector2(1280, 720);
+        dim.Add<InputBlocker>();
+        Button("yes", popup, -50, 0);
+        Button("no", popup, 50, 0);
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 3; i++)
+        {
+            Keys(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["yes", "no", "yes"], seen);
+    }
+
+    [Fact]
+    public void Focus_on_an_item_outside_a_list_scrolls_it_into_view()
+    {
+        var list = _canvas.CreateChild("list");
+        list.Size = new Vector2(200, 100);
+        var view = list.Add<ScrollView>();
+        var viewport = list.CreateChild("viewport");
+        var content = viewport.CreateChild("content");
+        content.Size = new Vector2(200, 0);
+        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(60, 40), Spacing = new Vector2(0, 10), Padding = 5 });
+        view.Viewport = viewport;
+        view.Content = content;
+        for (var i = 0; i < 8; i++)
+            Button("item" + i, content, 0, 0);
+        _f.Host.Step(2);
+
+        Keys(Key(Input.Key.Tab));
+        for (var i = 0; i < 5; i++)
+            Keys(Key(Input.Key.Down));
+        _f.Host.Step();
+
+        Assert.Equal("item5", Focus.Focused?.Name);
+        // Item 5 spans 255 to 295 px from the content's top; the view shows 100 px of it.
+        Assert.Equal(195, content.LocalPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_text_field_takes_what_is_typed_while_it_has_the_focus()
+    {
+        var obj = _canvas.CreateChild("field");
+        obj.Size = new Vector2(160, 40);
+        var label = obj.Add(new TextLabel());
+        var field = obj.Add(new TextField { Label = label, MaxLength = 4, Accepts = char.IsAsciiDigit });
+        var changes = new List<string>();
+        var submitted = new List<string>();
+        field.OnChanged(changes.Add);
+        field.OnSubmitted(submitted.Add);
+        Button("after", _canvas, 0, -100);
+        _f.Host.Step();
+
+        Keys(InputEvent.Char('1'));
+        Assert.Empty(changes);
+        _f.Host.Click(640, 360);
+        _f.Host.Step();
+        Assert.True(field.HasFocus);
+        Keys(InputEvent.Char('1'), InputEvent.Char('x'), InputEvent.Char('2'), InputEvent.Char(' '), Key(Input.Key.Space), InputEvent.Char('3'),
+            InputEvent.Char('4'), InputEvent.Char('5'), Key(Input.Key.Backspace), Key(Input.Key.Enter));
+
+        Assert.Equal(["1", "12", "123", "1234", "123"], changes);
+        Assert.Equal(["123"], submitted);
+        Assert.Equal("123", label.Text);
+        Assert.Empty(_pressed);
+        Keys(Key(Input.Key.Tab));
+        Assert.Equal("after", Focus.Focused?.Name);
+    }
+}
