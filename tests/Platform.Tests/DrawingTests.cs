@@ -42,6 +42,27 @@ public sealed class DrawingTests
         return names;
     }
 
+    [Theory]
+    [InlineData("AAAA", 40f)]
+    [InlineData("AAAAAAAAAA", 60f)]
+    public void A_label_keeps_its_text_inside_its_width_drawing_it_smaller_when_it_is_too_long(string text, float drawnWidth)
+    {
+        // Each glyph advances 10 pixels at this font's size of 20.
+        var font = Font.Parse("""{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
+            _ => new Texture(16, 16, "font"));
+        var label = Canvas("C", 0).CreateChild("Label");
+        label.Size = new Vector2(60, 30);
+        label.Add(new TextLabel { Font = font, Text = text, FontSize = 20 });
+        _f.Host.Step();
+
+        var quads = _f.Engine.LastFrame.Commands.ToArray();
+        var left = quads.Min(q => q.TopLeft.X) * 100;
+        var right = quads.Max(q => q.TopRight.X) * 100;
+        Assert.Equal(text.Length, quads.Length);
+        Assert.Equal(drawnWidth, right - left, 3);
+        Assert.Equal(0, (left + right) / 2, 3);
+    }
+
     [Fact]
     public void World_sprites_draw_by_order_then_hierarchy_and_overlay_canvases_follow_by_their_own_order()
     {

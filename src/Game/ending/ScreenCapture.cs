@@ -73,9 +73,9 @@ public sealed class ScreenCapture : Component
             if (file is null)
                 toast!.Show("Could not share the picture");
             else if (Engine.Media.Share(file, "", ""))
-                toast!.Show("Saved to " + file, "Copied the picture's path");
+                toast!.Show("Shared the picture, and copied where it is:", file);
             else
-                toast!.Show("The picture is at " + file, "No app could open it");
+                toast!.Show("No app could open the picture. It is at:", file);
             yield return Wait.EndOfFrame;
         }
         finally

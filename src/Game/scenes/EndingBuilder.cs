@@ -69,6 +69,11 @@ public static class EndingBuilder
         var canvas = ending.CreateChild("EndingCanvas");
         canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 80 });
 
+        // Under the controls and the note, so a save's flash never washes out the note that tells of it.
+        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
+        flash.Colour = Colour.White.WithAlpha(0);
+        flash.Object.SetActive(false);
+
         // The three parts a capture hides: the look's controls, the sound switch, and the game's own notes.
         var buttons = canvas.CreateChild("Buttons");
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
@@ -85,10 +90,6 @@ public static class EndingBuilder
         var review = UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
         review.Object.SetActive(controller.storePage.Length > 0);
         capture.toast = controller.toast = Toast(extras, art);
-
-        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
-        flash.Colour = Colour.White.WithAlpha(0);
-        flash.Object.SetActive(false);
 
         capture.endingUI = buttons;
         capture.soundUI = sound;
@@ -112,7 +113,7 @@ public static class EndingBuilder
     private static Toast Toast(SceneObject parent, SceneArt art)
     {
         var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
-        var ink = Colour.Hex("#4a2c3a");
+        var ink = Colour.White;
         return obj.Add(new Toast
         {
             group = obj.Add(new AlphaGroup { Alpha = 0 }),

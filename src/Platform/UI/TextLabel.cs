@@ -6,7 +6,7 @@ namespace MakeupStudio.Platform.UI;
 
 public enum TextAlign { Left, Centre, Right }
 
-/// <summary>One line of text centred vertically in its object's rectangle.</summary>
+/// <summary>One line of text centred vertically in its object's rectangle, drawn smaller when it would be wider than the rectangle.</summary>
 public sealed class TextLabel : Component, IUiDrawable
 {
     public string Text { get; set; } = "";
@@ -19,9 +19,16 @@ public sealed class TextLabel : Component, IUiDrawable
     {
         if (Font is null || Text.Length == 0)
             return;
-        var scale = FontSize / Font.Size;
-        var width = Font.Measure(Text, FontSize);
         var size = Object.Size;
+        var fontSize = FontSize;
+        var width = Font.Measure(Text, fontSize);
+        // A long path must stay on its panel.
+        if (size.X > 0 && width > size.X)
+        {
+            fontSize *= size.X / width;
+            width = size.X;
+        }
+        var scale = fontSize / Font.Size;
         var x = Align switch
         {
             TextAlign.Left => -size.X / 2,

@@ -483,7 +483,7 @@ public sealed class ScreenshotTests
         Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
 
         var toast = game.Single<ScreenCapture>().toast!;
-        Assert.Equal(("Saved to " + file, "Copied the picture's path"), (toast.titleText!.Text, toast.detailText!.Text));
+        Assert.Equal(("Shared the picture, and copied where it is:", file), (toast.titleText!.Text, toast.detailText!.Text));
         game.Host.Run(0.5);
         Assert.Equal(1f, toast.group!.Alpha);
         game.Host.Run(3.5);
@@ -495,7 +495,7 @@ public sealed class ScreenshotTests
     [Theory]
     [InlineData(Fault.Gallery, "could not save the picture", "Could not save the picture", "")]
     [InlineData(Fault.CacheFolder, "could not write", "Could not share the picture", "")]
-    [InlineData(Fault.Opener, "could not share", "The picture is at {file}", "No app could open it")]
+    [InlineData(Fault.Opener, "could not share", "No app could open the picture. It is at:", "{file}")]
     public void A_failed_save_or_share_says_so_in_one_line_and_the_controls_come_back(Fault fault, string logged, string title, string detail)
     {
         using var game = AtTheEnding();
@@ -512,7 +512,7 @@ public sealed class ScreenshotTests
 
         Assert.Contains(logged, Assert.Single(game.Errors));
         var toast = game.Single<ScreenCapture>().toast!;
-        Assert.Equal((title.Replace("{file}", file), detail), (toast.titleText!.Text, toast.detailText!.Text));
+        Assert.Equal((title, detail.Replace("{file}", file)), (toast.titleText!.Text, toast.detailText!.Text));
         Assert.Equal(1f, toast.group!.Alpha);
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
         // No flash: nothing was saved.
