@@ -115,23 +115,73 @@ static double FirstFrame(string dll, params string[] args)
     return ms;
 }
 
-// The main scene's load in the game (its first frame, which loads every page) against the bare decode and upload, in turns.
+// The main scene's load as a player meets it (a tap on the title, the request, the pages uploaded, the first
+// frame shown) against the bare decode and upload of its pages, in turns.
 static void Load(int runs)
 {
     var here = AppContext.BaseDirectory;
     var games = new List<double>();
+    var longest = new List<double>();
     var bares = new List<double>();
     var ratios = new List<double>();
     for (var i = 0; i < runs; i++)
     {
-        var g = Figure(Path.Combine(here, "MakeupStudio.Desktop.dll"), @"stats: first frame ([0-9.]+) ms", "--scene", "main", "--no-ads", "--stats", "--frames", "130");
+        var (g, l) = GameLoad(Path.Combine(here, "MakeupStudio.Desktop.dll"));
         var b = Figure(Path.Combine(here, "MakeupStudio.Bench.Window.dll"), @"in ([0-9.]+) ms", "bare-pages");
         games.Add(g);
+        longest.Add(l);
         bares.Add(b);
         ratios.Add(g / b);
     }
     static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
-    Console.WriteLine($"load: {runs} runs each: game {Median(games):0} ms, bare pages {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"load: {runs} runs each: game {Median(games):0} ms (longest frame during the load: median {Median(longest):0.0} ms, worst {longest.Max():0.0} ms), bare pages {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
+}
+
+// Taps the title until it takes the tap, then reads the game's own figure for the main scene's load.
+static (double Load, double Longest) GameLoad(string dll)
+{
+    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    foreach (var a in new[] { dll, "--no-ads", "--stats" })
+        start.ArgumentList.Add(a);
+    using var process = Process.Start(start)!;
+    process.ErrorDataReceived += (_, _) => { };
+    process.BeginErrorReadLine();
+    var loads = new List<System.Text.RegularExpressions.Match>();
+    var reader = Task.Run(() =>
+    {
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null)
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"stats: scene load: ([0-9.]+) ms .* longest frame ([0-9.]+) ms");
+            if (m.Success)
+            {
+                lock (loads)
+                    loads.Add(m);
+            }
+        }
+    });
+    var clock = Stopwatch.StartNew();
+    while (clock.Elapsed.TotalSeconds < 60)
+    {
+        lock (loads)
+        {
+            if (loads.Count >= 2)
+                break;
+        }
+        if (loads.Count == 1)
+            Process.Start("xdotool", ["mousemove", "640", "360", "click", "1"])!.WaitForExit();
+        Thread.Sleep(250);
+    }
+    process.Kill(entireProcessTree: true);
+    process.WaitForExit();
+    lock (loads)
+    {
+        if (loads.Count < 2)
+            throw new InvalidOperationException("the main scene did not load");
+        var main = loads[1];
+        return (double.Parse(main.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+            double.Parse(main.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+    }
 }
 
 static double Figure(string dll, string pattern, params string[] args)

@@ -3,6 +3,7 @@ using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Resources;
 using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.Timing;
 using SDL;
@@ -19,6 +20,9 @@ public sealed unsafe class DesktopHost
     public const string Title = "Makeup Studio";
 
     private const int DefaultFrameRate = 60;
+
+    // Of a 16.7 ms frame, the part a pending load may spend uploading textures; the scene shown meanwhile keeps the rest.
+    private const double UploadBudgetMs = 8;
 
     private readonly Options _options;
     private readonly Func<Engine, IAdService> _ads;
@@ -39,6 +43,10 @@ public sealed unsafe class DesktopHost
     {
         var logSink = new ConsoleLogSink(_options.Debug);
         SdlLog.Install(logSink);
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources");
+        // Every page is decoded ahead on worker threads, from before the window opens; a scene change
+        // waits, frame by frame, until they are uploaded.
+        var pages = PreparedPage.DecodeAhead(ResourceStore.PageFilesUnder(resources));
         var window = OpenWindow(logSink);
         if (window is null)
             return 1;
@@ -52,8 +60,10 @@ public sealed unsafe class DesktopHost
             Engine? engine = null;
             var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
             var backend = new Backend(renderer, input, audio, system, new DesktopMedia(), logSink);
-            engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), _options.Seed ?? Environment.TickCount);
+            engine = new Engine(backend, resources, _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
+            renderer.Prepare(pages);
+            engine.Scenes.ReadyToLoad = () => renderer.UploadPrepared(UploadBudgetMs);
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
@@ -114,7 +124,7 @@ public sealed unsafe class DesktopHost
         var clock = Stopwatch.StartNew();
         var lastFrame = clock.Elapsed.TotalSeconds - 1.0 / DefaultFrameRate;
         var due = 0.0;
-        var icon = WindowIcon.StartLoading();
+        Task<DecodedPage?>? icon = null;
         while (!engine.App.QuitRequested)
         {
             if (!Poll(input))
@@ -132,15 +142,16 @@ public sealed unsafe class DesktopHost
                 engine.Tasks.Start(SaveScreenshot(file, engine), this);
 
             var start = clock.Elapsed.TotalSeconds;
-            _stats?.BeginFrame();
+            _stats?.BeginFrame(engine.Scenes.IsLoading);
             engine.RunFrame(start - lastFrame);
-            _stats?.EndFrame(engine.Log);
+            _stats?.EndFrame(engine.Log, engine.Scenes.IsLoading);
             lastFrame = start;
 
             HandleFrameInput(engine);
             if (last)
                 return;
-            icon = WindowIcon.SetWhenLoaded(icon, window);
+            // After the first frame, so the icon costs the start nothing.
+            icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;
             // After a stall the loop catches up by one frame at most, rather than racing through the backlog.
@@ -167,7 +178,7 @@ public sealed unsafe class DesktopHost
         return open;
     }
 
-    /// <summary>F11 toggles fullscreen (the game sees the key too); with tracing on, presses and releases are logged.</summary>
+    /// <summary>F11 toggles fullscreen (the game sees the key too); with tracing on, presses, releases, keys, text and drops are logged.</summary>
     private void HandleFrameInput(Engine engine)
     {
         if (engine.Input.KeyWentDown(Key.F11))
@@ -180,7 +191,9 @@ public sealed unsafe class DesktopHost
             {
                 InputEventKind.PointerDown => $"pointer down at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
                 InputEventKind.PointerUp => $"pointer up at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}",
+                InputEventKind.KeyDown when e.Modifiers != KeyModifiers.None => $"key down {e.Key} with {e.Modifiers}",
                 InputEventKind.KeyDown => $"key down {e.Key}",
+                InputEventKind.Character => $"text {e.Character}",
                 InputEventKind.FileDrop => $"file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
                 _ => null,
             };

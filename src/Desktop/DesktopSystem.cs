@@ -157,7 +157,7 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
     private void Deliver(Action<string?> chosen, string? path, string? failure) => post(() =>
     {
         if (failure is not null)
-            log.Error($"no file dialog could be shown: {failure}");
+            log.Error($"no file dialog could be shown (it needs a desktop portal or zenity): {failure}");
         chosen(path);
     });
 }

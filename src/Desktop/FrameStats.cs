@@ -6,7 +6,8 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// The cost of the frames after a warm-up: time spent running and presenting a frame (not waiting),
 /// the interval between frames, and the bytes the main thread allocates from one frame to the next
-/// (the polls in between included).
+/// (the polls in between included); and each scene load, from the first frame that has it pending to
+/// the new scene's first frame shown, with the longest frame on the way.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -19,9 +20,17 @@ internal sealed class FrameStats
     private long _bytesAtWarmUp;
     private double _firstFrameMs;
     private double _longestMs;
+    private long _loadStart;
+    private double _loadLongestMs;
 
-    public void BeginFrame()
+    /// <summary>Starts timing a frame; <paramref name="loadPending"/> says a scene load waits to be applied.</summary>
+    public void BeginFrame(bool loadPending)
     {
+        if (loadPending && _loadStart == 0)
+        {
+            _loadStart = Stopwatch.GetTimestamp();
+            _loadLongestMs = 0;
+        }
         _frames++;
         if (_frames == WarmUpFrames + 1)
         {
@@ -31,10 +40,20 @@ internal sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame(Log log)
+    /// <summary>Ends a frame, which has been presented; a load is over once none is pending after a frame.</summary>
+    public void EndFrame(Log log, bool loadPending)
     {
         var ticks = Stopwatch.GetTimestamp() - _frameStart;
         var ms = ticks * 1000.0 / Stopwatch.Frequency;
+        if (_loadStart != 0)
+        {
+            _loadLongestMs = Math.Max(_loadLongestMs, ms);
+            if (!loadPending)
+            {
+                log.Info($"stats: scene load: {Stopwatch.GetElapsedTime(_loadStart).TotalMilliseconds:0} ms to the new scene's first frame shown, longest frame {_loadLongestMs:0.0} ms");
+                _loadStart = 0;
+            }
+        }
         if (_frames == 1)
         {
             _firstFrameMs = ms;

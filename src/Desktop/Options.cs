@@ -26,7 +26,7 @@ public sealed record Options
           --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
-          --trace-input       log each pointer press and release in design pixels
+          --trace-input       log each pointer press and release in design pixels, keys, text and dropped files
           --debug             also print debug lines (the stack trace behind each error)
 
         """;

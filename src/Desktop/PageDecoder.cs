@@ -1,25 +1,53 @@
-using StbImageSharp;
+using System.Runtime.InteropServices;
+using MakeupStudio.Platform.Resources;
+using SDL;
+using static SDL.SDL3;
 
 namespace MakeupStudio.Desktop;
 
 /// <summary>An atlas or font page decoded to 32-bit RGBA, straight alpha, rows from the top.</summary>
 internal sealed record DecodedPage(int Width, int Height, byte[] Rgba);
 
-/// <summary>Decodes page files; safe to call from any thread.</summary>
-internal static class PageDecoder
+/// <summary>
+/// Decodes page files, QOI (the atlases) or PNG (the fonts, through SDL's own decoder, native code that
+/// costs the start no compiling); safe to call from any thread.
+/// </summary>
+internal static unsafe class PageDecoder
 {
     public static DecodedPage Decode(string file)
     {
-        using var stream = File.OpenRead(file);
-        ImageResult image;
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            try
+            {
+                var (width, height, rgba) = QoiDecoder.Decode(File.ReadAllBytes(file));
+                return new DecodedPage(width, height, rgba);
+            }
+            catch (FormatException e)
+            {
+                throw new IOException($"{file} could not be decoded: {e.Message}", e);
+            }
+        }
+        if (!File.Exists(file))
+            throw new FileNotFoundException($"{file} does not exist", file);
+        var loaded = SDL_LoadPNG(file);
+        if (loaded is null)
+            throw new IOException($"{file} could not be decoded: {SDL_GetError()}");
+        var surface = SDL_ConvertSurface(loaded, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        SDL_DestroySurface(loaded);
+        if (surface is null)
+            throw new IOException($"{file} could not be converted: {SDL_GetError()}");
         try
         {
-            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var row = surface->w * 4;
+            var pixels = new byte[row * surface->h];
+            for (var y = 0; y < surface->h; y++)
+                Marshal.Copy(surface->pixels + y * surface->pitch, pixels, y * row, row);
+            return new DecodedPage(surface->w, surface->h, pixels);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        finally
         {
-            throw new IOException($"{file} could not be decoded: {e.Message}", e);
+            SDL_DestroySurface(surface);
         }
-        return new DecodedPage(image.Width, image.Height, image.Data);
     }
 }

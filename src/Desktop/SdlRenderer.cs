@@ -17,8 +17,13 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     private const int VerticesPerQuad = 4, IndicesPerQuad = 6;
 
+    // Rows of a page uploaded in one go while a scene waits for its textures.
+    private const int UploadBand = 128;
+
     private readonly SDL_Renderer* _renderer;
-    private readonly List<nint> _textures = [];
+    private readonly Dictionary<string, nint> _textures = new(StringComparer.Ordinal);
+    private readonly List<PreparedPage> _prepared = [];
+    private Task<List<PreparedPage>>? _preparing;
     private SDL_Vertex[] _vertices = new SDL_Vertex[1024 * VerticesPerQuad];
     private int[] _indices = QuadIndices(1024);
     private int _quads;
@@ -52,21 +57,93 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         Viewport = Viewport.Fit(w, h);
     }
 
-    public Texture LoadTexture(string file, int width, int height) => Upload(PageDecoder.Decode(file), width, height);
+    /// <summary>
+    /// Takes pages being decoded ahead (<see cref="PreparedPage.DecodeAhead"/>): a load finds them decoded,
+    /// and <see cref="UploadPrepared"/> uploads them a band at a time.
+    /// </summary>
+    internal void Prepare(Task<List<PreparedPage>> pages) => _preparing = pages;
 
-    /// <summary>Makes a texture of a decoded page: bilinear, clamped at its edges.</summary>
-    internal Texture Upload(DecodedPage page, int width, int height)
+    /// <summary>Takes the prepared pages once they are listed, leaving out any loaded since.</summary>
+    private void TakePrepared()
     {
-        var texture = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, page.Width, page.Height);
-        if (texture is null)
-            throw new IOException($"a {page.Width}x{page.Height} texture could not be made: {SDL_GetError()}");
-        fixed (byte* pixels = page.Rgba)
-            SDL_UpdateTexture(texture, null, (IntPtr)pixels, page.Width * 4);
-        // Bilinear, no mipmaps: sprites are drawn near their own size.
-        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-        SDL_SetTextureBlendMode(texture, SDL_BlendMode.SDL_BLENDMODE_BLEND);
-        _textures.Add((nint)texture);
-        return new Texture(width, height, (nint)texture);
+        if (_preparing is not { IsCompleted: true } listing)
+            return;
+        _preparing = null;
+        if (listing.IsCompletedSuccessfully)
+            _prepared.AddRange(listing.Result.Where(p => !_textures.ContainsKey(p.File)));
+    }
+
+    /// <summary>
+    /// Uploads decoded pages for about <paramref name="budgetMs"/> milliseconds; true when every prepared
+    /// page is a texture. A page whose decode failed is dropped here and reported when it is loaded.
+    /// </summary>
+    public bool UploadPrepared(double budgetMs)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        TakePrepared();
+        if (_preparing is not null)
+            return false;
+        for (var i = 0; i < _prepared.Count; i++)
+        {
+            var page = _prepared[i];
+            if (!page.Finished)
+                continue;
+            try
+            {
+                while (!UploadBandOf(page))
+                {
+                    if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs)
+                        return false;
+                }
+                _textures[page.File] = page.Texture;
+            }
+            catch (IOException)
+            {
+            }
+            _prepared.RemoveAt(i--);
+        }
+        return _prepared.Count == 0;
+    }
+
+    public Texture LoadTexture(string file, int width, int height)
+    {
+        var key = Path.GetFullPath(file);
+        TakePrepared();
+        if (!_textures.TryGetValue(key, out var texture))
+        {
+            // A prepared page may still be decoding or half uploaded: it is finished here, now.
+            var index = _prepared.FindIndex(p => p.File == key);
+            var page = index >= 0 ? _prepared[index] : new PreparedPage(key);
+            if (index >= 0)
+                _prepared.RemoveAt(index);
+            while (!UploadBandOf(page))
+            {
+            }
+            texture = _textures[key] = page.Texture;
+        }
+        return new Texture(width, height, texture);
+    }
+
+    /// <summary>Uploads the next band of <paramref name="page"/>'s rows, making its texture first: bilinear, clamped at its edges. True when it is all uploaded.</summary>
+    private bool UploadBandOf(PreparedPage page)
+    {
+        var decoded = page.Decoded;
+        if (page.Texture == 0)
+        {
+            var made = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, decoded.Width, decoded.Height);
+            if (made is null)
+                throw new IOException($"a {decoded.Width}x{decoded.Height} texture for {page.File} could not be made: {SDL_GetError()}");
+            // Bilinear, no mipmaps: sprites are drawn near their own size.
+            SDL_SetTextureScaleMode(made, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+            SDL_SetTextureBlendMode(made, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+            page.Texture = (nint)made;
+        }
+        var rows = Math.Min(UploadBand, decoded.Height - page.UploadedRows);
+        var band = new SDL_Rect { y = page.UploadedRows, w = decoded.Width, h = rows };
+        fixed (byte* pixels = decoded.Rgba)
+            SDL_UpdateTexture((SDL_Texture*)page.Texture, &band, (IntPtr)(pixels + (long)page.UploadedRows * decoded.Width * 4), decoded.Width * 4);
+        page.UploadedRows += rows;
+        return page.UploadedRows == decoded.Height;
     }
 
     public void Draw(DrawList frame)
@@ -134,9 +211,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures)
+        foreach (var texture in _textures.Values.Concat(_prepared.Select(p => p.Texture)).Where(t => t != 0))
             SDL_DestroyTexture((SDL_Texture*)texture);
         _textures.Clear();
+        _prepared.Clear();
         SDL_DestroyRenderer(_renderer);
     }
 

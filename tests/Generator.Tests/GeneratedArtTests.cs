@@ -1,3 +1,5 @@
+extern alias platform;
+
 using System.Text.Json;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Icon;
@@ -141,8 +143,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     public void Backgrounds_stay_opaque_one_texel_past_their_edges_in_the_atlas()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "compact.atlas.json")));
-        var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
-            .Select(p => SKBitmap.Decode(Path.Combine(art.First, p.GetProperty("file").GetString()!))).ToList();
+        var pages = Pages(doc, art.First);
         var backgrounds = doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => s.Name.StartsWith("background", StringComparison.Ordinal)).ToList();
         Assert.Equal(12, backgrounds.Count);
         foreach (var sprite in backgrounds)
@@ -151,11 +152,25 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
             var page = pages[Get("page")];
             int x0 = Get("x") - 1, y0 = Get("y") - 1, x1 = Get("x") + Get("w"), y1 = Get("y") + Get("h");
             for (var x = x0; x <= x1; x++)
-                Assert.True(page.GetPixel(x, y0).Alpha == 255 && page.GetPixel(x, y1).Alpha == 255, $"{sprite.Name} at x {x - x0 - 1}");
+                Assert.True(page.Pixel(x, y0).A == 255 && page.Pixel(x, y1).A == 255, $"{sprite.Name} at x {x - x0 - 1}");
             for (var y = y0; y <= y1; y++)
-                Assert.True(page.GetPixel(x0, y).Alpha == 255 && page.GetPixel(x1, y).Alpha == 255, $"{sprite.Name} at y {y - y0 - 1}");
+                Assert.True(page.Pixel(x0, y).A == 255 && page.Pixel(x1, y).A == 255, $"{sprite.Name} at y {y - y0 - 1}");
         }
-        pages.ForEach(p => p.Dispose());
+    }
+
+    /// <summary>An atlas's pages, read by the game's own decoder.</summary>
+    private static List<Page> Pages(JsonDocument atlas, string folder) =>
+        atlas.RootElement.GetProperty("pages").EnumerateArray()
+            .Select(p => platform::MakeupStudio.Platform.Resources.QoiDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, p.GetProperty("file").GetString()!))))
+            .Select(d => new Page(d.Width, d.Rgba)).ToList();
+
+    private sealed record Page(int Width, byte[] Rgba)
+    {
+        public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
+        {
+            var at = (y * Width + x) * 4;
+            return (Rgba[at], Rgba[at + 1], Rgba[at + 2], Rgba[at + 3]);
+        }
     }
 
     private List<string[]> Rows() =>
@@ -173,8 +188,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         var folder = Path.GetDirectoryName(Path.Combine(art.First, atlas))!;
-        var pages = doc.RootElement.GetProperty("pages").EnumerateArray()
-            .Select(p => SKBitmap.Decode(Path.Combine(folder, p.GetProperty("file").GetString()!))).ToList();
+        var pages = Pages(doc, folder);
         var pattern = new System.Text.RegularExpressions.Regex(names);
         var checkedSprites = 0;
         foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => pattern.IsMatch(s.Name)))
@@ -186,14 +200,13 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
             {
                 for (var x = x0; x < x0 + e.GetProperty("w").GetInt32(); x++)
                 {
-                    var c = page.GetPixel(x, y);
-                    if (c.Alpha > 8)
-                        Assert.True(Math.Abs(c.Red - c.Green) <= 3 && Math.Abs(c.Green - c.Blue) <= 3, $"{sprite.Name} has the colour {c} at {x - x0},{y - y0}");
+                    var (red, green, blue, alpha) = page.Pixel(x, y);
+                    if (alpha > 8)
+                        Assert.True(Math.Abs(red - green) <= 3 && Math.Abs(green - blue) <= 3, $"{sprite.Name} has the colour ({red}, {green}, {blue}, {alpha}) at {x - x0},{y - y0}");
                 }
             }
             checkedSprites++;
         }
-        pages.ForEach(p => p.Dispose());
         Assert.True(checkedSprites > 0, $"no sprite matches {names}");
     }
 

@@ -150,6 +150,18 @@ public sealed class ResourceTests : IDisposable
         Assert.Contains(kind, error.Line);
     }
 
+    [Fact]
+    public void The_page_files_are_those_the_atlases_and_fonts_name_and_a_broken_index_is_skipped()
+    {
+        Write("ui/broken.atlas.json", "{ pages: ");
+        Write("ui/other.atlas.json", """{ "pages": [{ "file": "other_0.qoi", "width": 1, "height": 1 }, { "file": "other_1.qoi", "width": 1, "height": 1 }], "sprites": {} }""");
+        var root = _root.FullName;
+        Assert.Equal(
+            new[] { "fonts/font.png", "ui/main.png", "ui/other_0.qoi", "ui/other_1.qoi" }.Select(p => Path.Combine(root, p)).Order(),
+            ResourceStore.PageFilesUnder(root).Order());
+        Assert.Empty(ResourceStore.PageFilesUnder(Path.Combine(root, "absent")));
+    }
+
     [Theory]
     [InlineData("not a wave at all, just text")]
     [InlineData("RIFF")]

@@ -83,6 +83,54 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_later_load_waits_while_the_backend_is_not_ready_and_the_old_scene_runs_on()
+    {
+        var answers = new Queue<bool>([false, false, true]);
+        var asked = 0;
+        _f.Engine.Scenes.ReadyToLoad = () =>
+        {
+            asked++;
+            return answers.Dequeue();
+        };
+        _f.Engine.Scenes.Register(1, "next", e => e.Objects.Create("fresh"));
+        _f.LoadScene(e => _f.Probe("old"));
+        Assert.Equal(0, asked); // the first load has nothing to show meanwhile, so it never waits
+
+        var framesBefore = _f.Journal.Count(l => l == "frame old");
+        _f.Engine.Scenes.LoadAsync(1);
+        _f.Host.Step(2);
+        Assert.Equal(2, asked);
+        Assert.True(_f.Engine.Scenes.IsLoading);
+        Assert.Equal(framesBefore + 2, _f.Journal.Count(l => l == "frame old"));
+        Assert.Null(_f.Engine.Objects.Find("fresh"));
+
+        _f.Host.Step();
+        Assert.Equal(3, asked);
+        Assert.False(_f.Engine.Scenes.IsLoading);
+        Assert.NotNull(_f.Engine.Objects.Find("fresh"));
+        Assert.Null(_f.Engine.Objects.Find("old"));
+        _f.Host.Step();
+        Assert.Equal(3, asked); // asked only while a load waits
+    }
+
+    [Fact]
+    public void A_load_is_timed_from_its_request_so_a_wait_for_the_backend_counts()
+    {
+        _f.Engine.Scenes.Register(1, "next", e => e.Objects.Create("fresh"));
+        _f.LoadScene(e => e.Objects.Create("old"));
+        var waited = 0;
+        _f.Engine.Scenes.ReadyToLoad = () =>
+        {
+            Thread.Sleep(60);
+            return ++waited == 2;
+        };
+        _f.Engine.Scenes.LoadAsync(1);
+        _f.Host.Step(2);
+        var line = Assert.Single(_f.Log, l => l.Line.StartsWith("scene 1 (next) loaded in ", StringComparison.Ordinal)).Line;
+        Assert.True(int.Parse(line.Split(' ')[^2]) >= 120, line);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_is_logged_and_changes_nothing()
     {
         _f.LoadScene(e => e.Objects.Create("old"));

@@ -80,6 +80,18 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
+    public void Keys_with_control_and_typed_text_reach_the_game()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        PointInto(game, 640, 360, MainLoadedLine());
+        XDoTool.Run("key", "ctrl+z", "ctrl+shift+y", "type", "Hi");
+        WaitForLine(game, new Regex(@"^\[info\] input: text i$", RegexOptions.Multiline));
+        var lines = game.Stdout.Split('\n').Where(l => l.StartsWith("[info] input: key down", StringComparison.Ordinal) || l.StartsWith("[info] input: text", StringComparison.Ordinal));
+        Assert.Equal(["[info] input: key down Z with Control", "[info] input: key down Y with Shift, Control", "[info] input: text H", "[info] input: text i"], lines);
+    }
+
+    [Fact]
     public void Escape_reaches_the_game_and_leaves_the_window_open()
     {
         XDisplay.Require();

@@ -112,6 +112,78 @@ public class RendererTests
         }
     }
 
+    [Theory]
+    [InlineData(300, 200)]
+    [InlineData(1280, 720)]
+    [InlineData(200, 400)] // not 16:9: the game's screen is stretched to fill it
+    public void Offscreen_pictures_have_the_asked_size_transparent_corners_and_straight_alpha(int width, int height)
+    {
+        RgbaImage? picture = null;
+        RgbImage? frame = null;
+        SdlWindow.Run(800, 450, renderer =>
+        {
+            // The window's own frame, green, is drawn first, as a capture at the end of a frame would find it.
+            var list = new DrawList();
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.Hex("#00ff00"));
+            renderer.Draw(list);
+            var offscreen = new DrawList();
+            FlatQuad(offscreen, new Vector2(-3.2f, -1.8f), new Vector2(0, 1.8f), Colour.Hex("#ff0000"));
+            FlatQuad(offscreen, new Vector2(0, -1.8f), new Vector2(3.2f, 1.8f), new Colour(0, 0, 1, 0.5f));
+            picture = renderer.DrawOffscreen(offscreen, width, height);
+            frame = renderer.CaptureScreen();
+            renderer.Present();
+        });
+        Assert.Equal((width, height), (picture!.Width, picture.Height));
+        foreach (var (x, y) in new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+            Assert.Equal(0, picture[x, y].A);
+        Assert.Equal(((byte)255, (byte)0, (byte)0, (byte)255), picture[width * 3 / 8, height / 2]);
+        var (r, g, b, a) = picture[width * 5 / 8, height / 2];
+        Assert.Equal((0, 0, 255), (r, g, b));
+        Assert.InRange(a, 126, 129);
+        // The window's frame is untouched.
+        Assert.Equal(((byte)0, (byte)255, (byte)0), Pixel(frame!, 400, 225));
+        Assert.Equal(((byte)0, (byte)255, (byte)0), Pixel(frame!, 5, 5));
+    }
+
+    [Fact]
+    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_and_a_broken_one_fails_its_load()
+    {
+        var folder = Directory.CreateTempSubdirectory("makeup-pages-").FullName;
+        try
+        {
+            // 1000 rows: several bands of an upload.
+            var tall = Path.Combine(folder, "tall.png");
+            var pixels = new byte[16 * 1000 * 3];
+            for (var i = 0; i < 16 * 1000; i++)
+                pixels[i * 3 + 2] = 255;
+            File.WriteAllBytes(tall, PngEncoder.Encode(new RgbImage(16, 1000, pixels)));
+            var broken = Path.Combine(folder, "broken.qoi");
+            File.WriteAllText(broken, "not a page");
+
+            var frame = Draw(800, 450, (list, renderer) =>
+            {
+                renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
+                var calls = 0;
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                // No time to spare: each call uploads one band and stops.
+                while (!renderer.UploadPrepared(budgetMs: 0))
+                {
+                    calls++;
+                    Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
+                }
+                Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
+                Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
+                var texture = renderer.LoadTexture(tall, 16, 1000);
+                list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
+            });
+            Assert.Equal(Blue, Pixel(frame, 400, 225));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_missing_texture_file_is_an_io_error()
     {

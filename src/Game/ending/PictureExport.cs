@@ -10,6 +10,9 @@ public sealed class PictureExport : Component
     public SceneObject? endingUI, soundUI, adUI;
     public Toggle? toggleDouble, toggleTransparent;
     public Notice? notice;
+
+    /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
+    public EndingCelebration? celebration;
     private bool isTaskPlaying;
 
     public void TouchSaveAs()
@@ -45,6 +48,7 @@ public sealed class PictureExport : Component
     private IEnumerator<Wait> ExportCorou(string? file)
     {
         isTaskPlaying = true;
+        celebration?.End();
         SetControlsActive(false);
         yield return Wait.EndOfFrame;
         byte[]? png = null;

@@ -17,6 +17,9 @@ public sealed class ScreenCapture : Component
     /// <summary>Tells the player what became of the picture.</summary>
     public Toast? toast;
 
+    /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
+    public EndingCelebration? celebration;
+
     private bool isHidden, flashWasShown, bannerWasShown;
 
     public void Capture_Button()
@@ -99,6 +102,7 @@ public sealed class ScreenCapture : Component
     private void HideForCapture()
     {
         isHidden = true;
+        celebration?.End();
         SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);

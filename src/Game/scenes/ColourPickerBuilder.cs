@@ -109,15 +109,12 @@ public static class ColourPickerBuilder
         (picker.sliderGreen, picker.textGreenValue) = Channel(custom, "Green", track, handle, font, Colour.Hex("#4fbf6a"), -25);
         (picker.sliderBlue, picker.textBlueValue) = Channel(custom, "Blue", track, handle, font, Colour.Hex("#4a7fe0"), -85);
 
-        // "?" opens a one-line hint over the part toggles; a tap on the hint closes it.
-        var help = UiBuild.Button(custom, "Help", null, new Vector2(166, 115), picker.TouchColorPicker, new Vector2(36, 36));
-        Fill(help.Object.Require<Image>(), TextColour);
-        UiBuild.Label(help.Object, "Text", font, "?", Vector2.Zero, new Vector2(36, 36), 24, Colour.White);
-        var hint = UiBuild.Image(custom, "Hint", null, new Vector2(0, 115), new Vector2(360, 90));
-        Fill(hint, TextColour.WithAlpha(0.92f));
+        // "?" (above the last part toggle, inside the rim) opens a hint over the toggles; a tap on the hint closes it.
+        UiBuild.Button(custom, "Help", Common(art, "btn_help"), new Vector2(154, 146), picker.TouchColorPicker, new Vector2(36, 36));
+        var hint = UiBuild.Image(custom, "Hint", Common(art, "hint_bubble"), new Vector2(0, 112), new Vector2(350, 84));
         hint.Object.Add<Button>().AddListener(() => hint.Object.SetActive(false));
-        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", Vector2.Zero, new Vector2(340, 40), 18,
-            Colour.White);
+        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", new Vector2(0, -6), new Vector2(330, 40), 17,
+            TextColour);
         hint.Object.SetActive(false);
         picker.popupColorPicker = hint.Object;
         return custom;
@@ -169,12 +166,6 @@ public static class ColourPickerBuilder
                 }
             });
         }
-    }
-
-    private static void Fill(Image image, Colour colour)
-    {
-        image.FillWhenEmpty = true;
-        image.Colour = colour;
     }
 
     private static Sprite? Common(SceneArt art, string name) => art.Get(SceneArt.Common, name);

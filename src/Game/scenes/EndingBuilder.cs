@@ -66,6 +66,8 @@ public static class EndingBuilder
         if (white is not null)
             controller.whiteSpr.Stretch = Screen / white.Size;
 
+        capture.celebration = Celebration(ending, art);
+
         var canvas = ending.CreateChild("EndingCanvas");
         canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 80 });
 
@@ -95,6 +97,39 @@ public static class EndingBuilder
         capture.soundUI = sound;
         capture.adUI = extras;
         capture.blink = flash.Object;
+    }
+
+    /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer over her head.</summary>
+    private static EndingCelebration Celebration(SceneObject ending, SceneArt art)
+    {
+        var obj = ending.CreateChild("Celebration");
+        var piece = art.Get(SceneArt.Effects, "confetti");
+        string[] colours = ["#ff8fb6", "#7fd8be", "#ffd36e", "#b99cff", "#8cc8ff", "#ff8fb6"];
+        var confetti = new ParticleEffect[colours.Length];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var burst = obj.CreateChild("Confetti" + i);
+            burst.LocalPosition = new Vector3(-5.2f + i * 1.9f, 2.4f - i % 2 * 0.5f, 0);
+            var colour = Colour.Hex(colours[i]);
+            confetti[i] = burst.Add(new ParticleEffect
+            {
+                Sprite = piece,
+                SortOrder = WhiteOrder + 1,
+                Count = 14,
+                Lifetime = 2.8f,
+                MinSpeed = 0.8f,
+                MaxSpeed = 2.2f,
+                MinSize = 0.7f,
+                MaxSize = 1.2f,
+                Gravity = -1.4f,
+                StartColour = colour,
+                EndColour = colour.WithAlpha(0),
+            });
+        }
+        // Over her head, where the ending puts her, just under the banner.
+        var face = CharacterLayout.FramePosition + CharacterLayout.FrameScale * (CharacterLayout.EndingPosition + CharacterLayout.FaceCentre);
+        var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), new Vector2(face.X, 2.35f), WhiteOrder + 2);
+        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
     }
 
     /// <summary>The switch shows the "off" picture, with the "on" picture over it while it is on.</summary>

@@ -77,6 +77,7 @@ public static class StudioToolsBuilder
             endingUI = capture.endingUI,
             soundUI = capture.soundUI,
             adUI = capture.adUI,
+            celebration = capture.celebration,
             notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
         };
         var column = capture.endingUI!.CreateChild("Export");

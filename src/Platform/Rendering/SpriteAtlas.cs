@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace MakeupStudio.Platform.Rendering;
 
-/// <summary>Sprites looked up by name; pages are PNG files beside a JSON index.</summary>
+/// <summary>Sprites looked up by name; pages are picture files (QOI) beside a JSON index.</summary>
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites;

@@ -19,6 +19,33 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
 
     public void RegisterTemplate(string path, ObjectTemplate template) => _templates[path] = template;
 
+    /// <summary>Every page file the atlases and fonts under <paramref name="root"/> name, for a backend that decodes ahead; unreadable indexes are skipped.</summary>
+    public static IEnumerable<string> PageFilesUnder(string root)
+    {
+        if (!Directory.Exists(root))
+            yield break;
+        foreach (var index in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
+        {
+            var folder = Path.GetDirectoryName(index)!;
+            List<string> pages = [];
+            try
+            {
+                using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(index));
+                var top = doc.RootElement;
+                if (index.EndsWith(".atlas.json", StringComparison.Ordinal) && top.TryGetProperty("pages", out var list))
+                    pages.AddRange(list.EnumerateArray().Select(p => p.GetProperty("file").GetString()!));
+                else if (index.EndsWith(".font.json", StringComparison.Ordinal) && top.TryGetProperty("page", out var page))
+                    pages.Add(page.GetString()!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException)
+            {
+                // Its load reports it.
+            }
+            foreach (var page in pages)
+                yield return Path.Combine(folder, page);
+        }
+    }
+
     /// <summary>The resource of kind <typeparamref name="T"/> at <paramref name="path"/>, or null when there is none.</summary>
     public T? Load<T>(string path) where T : class
     {

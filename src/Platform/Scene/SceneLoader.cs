@@ -12,6 +12,7 @@ public sealed class SceneLoader
     private readonly Engine _engine;
     private readonly Dictionary<int, (string Name, SceneBuilder Build)> _scenes = [];
     private int? _pending;
+    private long _requestedAt;
     private bool _firstLoadDone;
 
     internal SceneLoader(Engine engine) => _engine = engine;
@@ -24,6 +25,12 @@ public sealed class SceneLoader
     /// <summary>Called once per run, after the first scene is built and before its objects wake.</summary>
     public Action? StartupHook { get; set; }
 
+    /// <summary>
+    /// Asked at the start of each frame while a load after the first one is pending: the current scene
+    /// goes on until it answers true (the desktop uploads textures decoded ahead meanwhile).
+    /// </summary>
+    public Func<bool>? ReadyToLoad { get; set; }
+
     public void Register(int index, string name, SceneBuilder build) => _scenes.Add(index, (name, build));
 
     /// <summary>Requests scene <paramref name="index"/>; it replaces the current scene at the start of the next frame.</summary>
@@ -34,6 +41,8 @@ public sealed class SceneLoader
             _engine.Log.Error($"no scene with build index {index}");
             return;
         }
+        if (_pending is null)
+            _requestedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         _pending = index;
     }
 
@@ -41,7 +50,7 @@ public sealed class SceneLoader
 
     internal void ApplyPending()
     {
-        if (_pending is not int index)
+        if (_pending is not int index || (_firstLoadDone && ReadyToLoad is { } ready && !ready()))
             return;
         _pending = null;
         Load(index);
@@ -50,7 +59,6 @@ public sealed class SceneLoader
     // Kept out of ApplyPending: its builder closure would otherwise be allocated every frame, load or not.
     private void Load(int index)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         var (name, build) = _scenes[index];
         _engine.Objects.DestroyScene();
         _engine.Tweens.EndSceneTweens();
@@ -79,7 +87,8 @@ public sealed class SceneLoader
             }
         }
         _engine.Objects.Release(roots);
-        // Hosts and tests wait for this line to know the scene is up; it also times every load.
-        _engine.Log.Info($"scene {index} ({name}) loaded in {clock.Elapsed.TotalMilliseconds:0} ms");
+        // Hosts and tests wait for this line to know the scene is up; it also times every load, from
+        // its request, so a wait for textures counts.
+        _engine.Log.Info($"scene {index} ({name}) loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(_requestedAt).TotalMilliseconds:0} ms");
     }
 }

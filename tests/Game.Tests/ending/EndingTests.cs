@@ -328,6 +328,47 @@ public sealed class ScreenshotTests
         return count;
     }
 
+    [Fact]
+    public void The_ending_appears_with_confetti_and_a_cheer_that_are_gone_for_good_within_four_seconds()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(0.6);
+
+        var celebration = game.Single<EndingCelebration>();
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 20);
+        Assert.Equal(1f, celebration.cheer!.Colour.A, 3);
+        Assert.Equal(1f, celebration.cheer.Object.LocalScale.X, 3);
+
+        game.Host.Run(3.4);
+        Assert.False(celebration.Object.ActiveSelf);
+        Assert.Equal(0, GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_taken_while_the_confetti_falls_holds_none_of_it_and_the_moment_is_over(bool share)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(0.6);
+        var celebration = game.Single<EndingCelebration>();
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 0);
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(3);
+
+        Assert.Equal(0, GameFixture.ConfettiQuads(Assert.Single(game.Host.Renderer.Captures)));
+        Assert.False(celebration.Object.ActiveSelf);
+        game.Host.Run(0.5);
+        Assert.Equal(0, GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -70,6 +70,27 @@ public sealed class ExportTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_taken_while_the_confetti_falls_holds_none_of_it(bool twice)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Host.Run(3.1);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(0.6);
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 0);
+        if (twice)
+            game.Press(game.Find(Column + "Double"));
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+
+        var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : Assert.Single(game.Host.Renderer.Captures);
+        Assert.Equal(0, GameFixture.ConfettiQuads(picture));
+        Assert.NotNull(game.Host.System.ClipboardImage);
+    }
+
     [Fact]
     public void The_pictures_hide_the_ending_controls_and_the_notices()
     {

@@ -64,6 +64,18 @@ internal sealed class GameFixture : IDisposable
         return new Vector2(m.M31, m.M32);
     }
 
+    /// <summary>Quads of the ending's confetti: at the ending nothing else draws from the effects page.</summary>
+    public static int ConfettiQuads(ReadOnlySpan<DrawCommand> drawing)
+    {
+        var count = 0;
+        foreach (var c in drawing)
+        {
+            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && c.Texture?.Handle is string page && page.Contains("effects"))
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>Presses an overlay widget where it is drawn and runs that frame.</summary>
     public void Press(SceneObject widget)
     {

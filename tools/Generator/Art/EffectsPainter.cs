@@ -18,6 +18,14 @@ public static class EffectsPainter
         yield return Draw("curtain_left", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, false));
         yield return Draw("curtain_right", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, true));
         yield return Draw("curtain_top", 560, 90, Valance);
+        // A white ribbon of paper, tinted per burst; a little curl so it reads as it spins.
+        yield return Draw("confetti", 22, 14, c =>
+        {
+            using var strip = Curve(P(3, 9), P(8, 4), P(14, 9), P(19, 5));
+            using var paper = Ink.Stroke(SKColors.White, 6);
+            paper.StrokeCap = SKStrokeCap.Round;
+            c.DrawPath(strip, paper);
+        });
         yield return Draw("sparkle_star", 40, 40, c => { using var s = Sparkle(20, 20, 19, 0.16f); using var w = Ink.Fill(SKColors.White); c.DrawPath(s, w); });
         yield return Draw("sparkle_dot", 14, 14, c => { using var w = Ink.Radial(P(7, 7), 7, SKColors.White, Palette.Fade(SKColors.White, 0)); c.DrawCircle(7, 7, 7, w); });
         yield return Draw("skin_glow", 380, 440, c =>

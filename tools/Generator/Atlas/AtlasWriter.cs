@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -9,7 +10,10 @@ public sealed record AtlasReport(string Path, int Sprites, IReadOnlyList<SKSizeI
     public long TextureBytes => Pages.Sum(p => (long)p.Width * p.Height * 4);
 }
 
-/// <summary>Writes a sprite atlas: PNG pages "name_n.png" beside the index "name.atlas.json".</summary>
+/// <summary>
+/// Writes a sprite atlas: QOI pages "name_n.qoi" beside the index "name.atlas.json". QOI, not PNG: the
+/// game decodes QOI pages several times faster, and a scene's load waits for its pages.
+/// </summary>
 public static class AtlasWriter
 {
     private const int BleedPasses = 2;
@@ -24,9 +28,12 @@ public static class AtlasWriter
         var baseName = System.IO.Path.GetFileName(atlasPath);
         var folder = System.IO.Path.Combine(outputDir, System.IO.Path.GetDirectoryName(atlasPath) ?? "");
         Directory.CreateDirectory(folder);
-        // Pages of an earlier, larger run would linger beside the new index.
+        // Pages of an earlier, larger run would linger beside the new index, and so would PNG pages of
+        // the runs before the pages were QOI.
         for (var stale = packed.Pages.Count; File.Exists(System.IO.Path.Combine(folder, PageFile(baseName, stale))); stale++)
             File.Delete(System.IO.Path.Combine(folder, PageFile(baseName, stale)));
+        for (var old = 0; File.Exists(System.IO.Path.Combine(folder, FormattableString.Invariant($"{baseName}_{old}.png"))); old++)
+            File.Delete(System.IO.Path.Combine(folder, FormattableString.Invariant($"{baseName}_{old}.png")));
 
         Parallel.For(0, packed.Pages.Count, page =>
         {
@@ -44,7 +51,7 @@ public static class AtlasWriter
                     at.X + pixels.Width + packer.Padding, at.Y + pixels.Height + packer.Padding);
                 image.Bleed(cell, BleedPasses);
             }
-            File.WriteAllBytes(System.IO.Path.Combine(folder, PageFile(baseName, page)), image.EncodePng());
+            File.WriteAllBytes(System.IO.Path.Combine(folder, PageFile(baseName, page)), EncodeQoi(image));
         });
 
         using (var stream = File.Create(System.IO.Path.Combine(folder, baseName + ".atlas.json")))
@@ -84,5 +91,77 @@ public static class AtlasWriter
         return new AtlasReport(atlasPath, sprites.Count, packed.Pages);
     }
 
-    public static string PageFile(string baseName, int page) => FormattableString.Invariant($"{baseName}_{page}.png");
+    public static string PageFile(string baseName, int page) => FormattableString.Invariant($"{baseName}_{page}.qoi");
+
+    /// <summary>The page as a QOI file: 4 channels, sRGB with linear alpha.</summary>
+    public static byte[] EncodeQoi(RgbaImage image)
+    {
+        var px = image.Pixels;
+        using var output = new MemoryStream(px.Length / 2);
+        Span<byte> header = stackalloc byte[14];
+        "qoif"u8.CopyTo(header);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], image.Width);
+        BinaryPrimitives.WriteInt32BigEndian(header[8..], image.Height);
+        (header[12], header[13]) = (4, 0);
+        output.Write(header);
+        Span<uint> seen = stackalloc uint[64];
+        seen.Clear();
+        var previous = 0xff000000u;
+        var run = 0;
+        for (var i = 0; i < px.Length; i += 4)
+        {
+            byte r = px[i], g = px[i + 1], b = px[i + 2], a = px[i + 3];
+            var colour = r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
+            if (colour == previous)
+            {
+                run++;
+                if (run == 62 || i == px.Length - 4)
+                {
+                    output.WriteByte((byte)(0xc0 | (run - 1)));
+                    run = 0;
+                }
+                continue;
+            }
+            if (run > 0)
+            {
+                output.WriteByte((byte)(0xc0 | (run - 1)));
+                run = 0;
+            }
+            var hash = (r * 3 + g * 5 + b * 7 + a * 11) % 64;
+            if (seen[hash] == colour)
+            {
+                output.WriteByte((byte)hash);
+            }
+            else
+            {
+                seen[hash] = colour;
+                var pa = (byte)(previous >> 24);
+                if (a == pa)
+                {
+                    int dr = (sbyte)(r - (byte)previous), dg = (sbyte)(g - (byte)(previous >> 8)), db = (sbyte)(b - (byte)(previous >> 16));
+                    int drg = dr - dg, dbg = db - dg;
+                    if (dr is >= -2 and <= 1 && dg is >= -2 and <= 1 && db is >= -2 and <= 1)
+                    {
+                        output.WriteByte((byte)(0x40 | (dr + 2) << 4 | (dg + 2) << 2 | (db + 2)));
+                    }
+                    else if (dg is >= -32 and <= 31 && drg is >= -8 and <= 7 && dbg is >= -8 and <= 7)
+                    {
+                        output.WriteByte((byte)(0x80 | (dg + 32)));
+                        output.WriteByte((byte)((drg + 8) << 4 | (dbg + 8)));
+                    }
+                    else
+                    {
+                        output.Write([0xfe, r, g, b]);
+                    }
+                }
+                else
+                {
+                    output.Write([0xff, r, g, b, a]);
+                }
+            }
+            previous = colour;
+        }
+        output.Write([0, 0, 0, 0, 0, 0, 0, 1]);
+        return output.ToArray();
+    }
 }

@@ -28,6 +28,12 @@ public static class CommonUiPainter
         yield return UiKit.Draw("slider_handle", 40, 40, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 18, SKColors.White));
         yield return UiKit.Draw("part_toggle", 68, 68, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 31, UiKit.Grey));
         yield return UiKit.Draw("part_toggle_on", 68, 68, (c, r) => { UiKit.Disc(c, r.MidX, r.MidY, 31, UiKit.Pink); UiKit.Ring(c, r.MidX, r.MidY, 31, Gold, 3); });
+        yield return UiKit.Draw("btn_help", 36, 36, (c, r) =>
+        {
+            UiKit.Disc(c, r.MidX, r.MidY, 17, UiKit.Lilac);
+            Lettering.Draw(c, "?", r.MidX, r.MidY + 1, 22, SKColors.White, Palette.Darken(UiKit.Lilac, 0.5f), 4);
+        });
+        yield return UiKit.Draw("hint_bubble", 350, 84, HintBubble);
         yield return Plain("part_circle", 44, 44, c => { using var white = Ink.Fill(SKColors.White); c.DrawCircle(22, 22, 21.5f, white); });
         yield return UiKit.Draw("btn_ok", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Mint, "OK"));
         yield return UiKit.Draw("btn_no", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Grey, "No"));
@@ -51,6 +57,7 @@ public static class CommonUiPainter
             c.DrawPath(bar, rim);
         });
         yield return Plain("white", 16, 16, c => c.Clear(SKColors.White));
+        yield return UiKit.Draw("ending_cheer", 600, 120, Cheer);
         yield return UiKit.Draw("popup_exit", 560, 320, (c, r) => Popup(c, r, "Leave the game?", UiKit.Lilac));
         yield return UiKit.Draw("btn_exit_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Lilac, "Leave"));
         yield return UiKit.Draw("btn_exit_no", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Stay"));
@@ -163,19 +170,57 @@ public static class CommonUiPainter
         Jewellery.Shape(c, centre, Palette.Hex("#fff3b0"), 2);
     }
 
+    /// <summary>A panel under a candy ribbon that carries the title, white on the colour like the buttons' text.</summary>
     private static void Popup(SKCanvas c, SKRect r, string text, SKColor colour)
     {
         UiKit.Panel(c, r, colour, 40);
-        using var ribbon = RoundRect(r.MidX - 150, r.Top - 2, 300, 14, 7);
-        using var ribbonFill = Ink.Fill(colour);
-        c.DrawPath(ribbon, ribbonFill);
-        Lettering.Draw(c, text, r.MidX, r.Top + 110, 40, colour, SKColors.White, 6);
-        using var white = Ink.Fill(Palette.Fade(colour, 0.7f));
-        foreach (var dx in new[] { -220f, 220f })
+        var ribbon = SKRect.Create(r.MidX - 220, r.Top + 34, 440, 76);
+        foreach (var s in new[] { -1f, 1f })
         {
-            using var star = Sparkle(r.MidX + dx, r.Top + 60, 14);
-            c.DrawPath(star, white);
+            // Ribbon ends folded behind the band.
+            var x = s < 0 ? ribbon.Left : ribbon.Right;
+            using var tail = Polygon(P(x - s * 20, ribbon.Top + 14), P(x + s * 36, ribbon.Top + 14), P(x + s * 22, ribbon.MidY + 8),
+                P(x + s * 36, ribbon.Bottom + 2), P(x - s * 20, ribbon.Bottom + 2));
+            using var tailFill = Ink.Fill(Palette.Darken(colour, 0.18f));
+            c.DrawPath(tail, tailFill);
+            using var tailLine = Ink.Stroke(Palette.Darken(colour, 0.45f), 3);
+            c.DrawPath(tail, tailLine);
         }
+        UiKit.Button(c, ribbon, colour, radius: 20);
+        Lettering.Draw(c, text, ribbon.MidX, ribbon.MidY + 1, 38, SKColors.White, Palette.Darken(colour, 0.55f), 6);
+        using var star = Ink.Fill(Palette.Fade(colour, 0.8f));
+        foreach (var (dx, dy, size) in new[] { (-160f, 150f, 12f), (170f, 140f, 9f), (190f, 168f, 6f) })
+        {
+            using var sparkle = Sparkle(r.MidX + dx, r.Top + dy, size);
+            c.DrawPath(sparkle, star);
+        }
+    }
+
+    /// <summary>The ending's cheer: big candy letters between sparkles.</summary>
+    private static void Cheer(SKCanvas c, SKRect r)
+    {
+        Lettering.Draw(c, "What a look!", r.MidX, r.MidY + 4, 66, SKColors.White, Palette.Hex("#e0568f"), 10);
+        using var gold = Ink.Fill(Palette.Gold);
+        using var white = Ink.Fill(SKColors.White);
+        foreach (var (dx, dy, size) in new[] { (-270f, -22f, 20f), (-240f, 26f, 11f), (262f, -18f, 18f), (238f, 28f, 10f) })
+        {
+            using var sparkle = Sparkle(r.MidX + dx, r.MidY + dy, size);
+            c.DrawPath(sparkle, size > 15 ? gold : white);
+        }
+    }
+
+    /// <summary>The custom picker's hint: a white bubble in the panel's lilac whose tail points up to the "?".</summary>
+    private static void HintBubble(SKCanvas c, SKRect r)
+    {
+        var body = SKRect.Create(r.Left, r.Top + 12, r.Width, r.Height - 12);
+        using var bubble = RoundRect(body.Left, body.Top, body.Width, body.Height, 24);
+        using var tail = Polygon(P(body.Right - 44, body.Top + 2), P(body.Right - 12, r.Top), P(body.Right - 20, body.Top + 2));
+        using var shape = Union(bubble, tail);
+        UiKit.Shadow(c, shape);
+        using var fill = Ink.Vertical(r.Top, r.Bottom, SKColors.White, UiKit.Cream);
+        c.DrawPath(shape, fill);
+        using var rim = Ink.Stroke(UiKit.Lilac, 4);
+        c.DrawPath(shape, rim);
     }
 
     private static void IconButton(SKCanvas c, SKRect r, SKColor colour, string text, int icon)

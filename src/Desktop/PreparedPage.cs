@@ -1,0 +1,67 @@
+namespace MakeupStudio.Desktop;
+
+/// <summary>
+/// A page decoded ahead of its need, on a worker thread, so the main thread only uploads it. Whoever asks
+/// first decodes it; a later caller waits for that decode, and a failed one fails again for the caller.
+/// </summary>
+internal sealed class PreparedPage(string file)
+{
+    private readonly Lazy<DecodedPage> _decoded = new(() => PageDecoder.Decode(file), LazyThreadSafetyMode.ExecutionAndPublication);
+    private volatile bool _finished;
+
+    public string File { get; } = file;
+
+    /// <summary>True once the decode has ended, well or not.</summary>
+    public bool Finished => _finished;
+
+    /// <summary>The decoded pixels; throws what the decode threw.</summary>
+    public DecodedPage Decoded => _decoded.Value;
+
+    /// <summary>Rows already uploaded into <see cref="Texture"/>, which exists once the upload has begun.</summary>
+    public int UploadedRows { get; set; }
+
+    public nint Texture { get; set; }
+
+    /// <summary>Decodes on the calling worker; a failure is kept for the main thread to report.</summary>
+    public void Decode()
+    {
+        try
+        {
+            _ = _decoded.Value;
+        }
+        catch (IOException)
+        {
+        }
+        finally
+        {
+            _finished = true;
+        }
+    }
+
+    /// <summary>
+    /// Lists <paramref name="files"/> and decodes them on a few worker threads, smallest first, all off the
+    /// calling thread; the task answers the pages as soon as they are listed.
+    /// </summary>
+    public static Task<List<PreparedPage>> DecodeAhead(IEnumerable<string> files) => Task.Run(() =>
+    {
+        var pages = files.Select(Path.GetFullPath).Distinct().OrderBy(f => new FileInfo(f).Length).Select(f => new PreparedPage(f)).ToList();
+        DecodeInBackground(pages);
+        return pages;
+    });
+
+    private static void DecodeInBackground(List<PreparedPage> pages)
+    {
+        if (pages.Count == 0)
+            return;
+        var next = -1;
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, pages.Count);
+        for (var w = 0; w < workers; w++)
+        {
+            Task.Run(() =>
+            {
+                for (int i; (i = Interlocked.Increment(ref next)) < pages.Count;)
+                    pages[i].Decode();
+            });
+        }
+    }
+}

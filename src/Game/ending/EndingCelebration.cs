@@ -1,0 +1,37 @@
+/// <summary>
+/// The ending's moment of reward: confetti over the dissolving white and a cheer that pops in, for a few
+/// seconds as the ending appears. A picture never holds it: taking one ends the moment at once.
+/// </summary>
+public sealed class EndingCelebration : Component
+{
+    public ParticleEffect[] confetti = [];
+    public SpriteLayer? cheer;
+
+    protected override void OnStart() => StartTask(CelebrateCorou());
+
+    private IEnumerator<Wait> CelebrateCorou()
+    {
+        Burst();
+        var line = cheer!;
+        line.Colour = line.Colour.WithAlpha(0);
+        line.Object.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        line.FadeTo(1, 0.25f);
+        line.Object.ScaleTo(1, 0.4f).SetEase(Ease.OutQuint);
+        yield return Wait.Seconds(0.45);
+        Burst();
+        yield return Wait.Seconds(1.8);
+        line.FadeTo(0, 0.5f);
+        // Until the last confetti has fallen.
+        yield return Wait.Seconds(1.2);
+        End();
+    }
+
+    private void Burst()
+    {
+        foreach (var burst in confetti)
+            burst.Play();
+    }
+
+    /// <summary>Ends the moment for good.</summary>
+    public void End() => Object.SetActive(false);
+}
