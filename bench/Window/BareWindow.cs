@@ -7,6 +7,15 @@ namespace MakeupStudio.Bench.Window;
 /// <summary>A bare SDL3 window with the desktop renderer: no engine, no game.</summary>
 internal static unsafe class BareWindow
 {
+    /// <summary>Takes SDL's queued events, as the game's loop does each frame, and drops them.</summary>
+    public static void Poll()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+        }
+    }
+
     public static void Run(int width, int height, Action<nint, SdlRenderer> body)
     {
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))

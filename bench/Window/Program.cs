@@ -16,10 +16,20 @@ switch (args.FirstOrDefault())
             Console.WriteLine($"compare: {name}: mean absolute difference R {d.R:0.000} G {d.G:0.000} B {d.B:0.000} of 255");
         }
         return 0;
-    case "bare-window":
+    case "bare-window" when args.Length <= 2:
         BareWindow.Run(1280, 720, (_, renderer) =>
         {
-            renderer.Draw(new MakeupStudio.Platform.Rendering.DrawList());
+            // Drawn the same way as the game's frames: one textured quad through the same renderer, which
+            // makes SDL compile its shaders as the game's first frame does; "clear" only clears.
+            var frame = new MakeupStudio.Platform.Rendering.DrawList();
+            if (args.Length == 1)
+            {
+                var page = Path.Combine(AppContext.BaseDirectory, "resources", "character_0.qoi");
+                var texture = renderer.LoadTexture(page, 1, 1);
+                frame.AddQuad(texture, new MakeupStudio.Platform.Rendering.PixelRect(0, 0, 1, 1), System.Numerics.Matrix3x2.Identity,
+                    new System.Numerics.Vector2(-6.4f, -3.6f), new System.Numerics.Vector2(6.4f, 3.6f), MakeupStudio.Platform.Rendering.Colour.White);
+            }
+            renderer.Draw(frame);
             renderer.Present();
             Console.WriteLine("[info] stats: first frame shown");
             Thread.Sleep(Timeout.Infinite);
@@ -34,6 +44,12 @@ switch (args.FirstOrDefault())
             Console.WriteLine($"bare pages: decoded and uploaded {MainPages().Count} pages in {clock.Elapsed.TotalMilliseconds:0} ms");
         });
         return 0;
+    case "bare-frame" when args.Length == 2:
+        BareWindow.Run(1280, 720, (_, renderer) => BareFrames(renderer, int.Parse(args[1])));
+        return 0;
+    case "frame" when args.Length == 2:
+        Frame(int.Parse(args[1]));
+        return 0;
     case "load" when args.Length == 2:
         Load(int.Parse(args[1]));
         return 0;
@@ -41,7 +57,7 @@ switch (args.FirstOrDefault())
         Startup(int.Parse(args[1]));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | bare-window | bare-pages | startup RUNS | load RUNS");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | startup RUNS | load RUNS | frame RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES");
         return 2;
 }
 
@@ -70,27 +86,29 @@ static List<string> MainPages()
     return pages;
 }
 
-// Process start to the first frame shown, the game's title against a bare window, in turns.
+// Process start to the first frame shown, the game's title against a bare window (one textured quad, and
+// a plain clear), in turns.
 static void Startup(int runs)
 {
     var here = AppContext.BaseDirectory;
     var game = Path.Combine(here, "MakeupStudio.Desktop.dll");
     var bare = Path.Combine(here, "MakeupStudio.Bench.Window.dll");
-    var ratios = new List<double>();
-    var games = new List<double>();
-    var bares = new List<double>();
+    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [];
     for (var i = 0; i < runs + 1; i++)
     {
         var g = FirstFrame(game, "--stats", "--no-ads");
-        var b = FirstFrame(bare, "bare-window");
+        var q = FirstFrame(bare, "bare-window");
+        var c = FirstFrame(bare, "bare-window", "clear");
         if (i == 0)
             continue; // warm-up: the disk cache
         games.Add(g);
-        bares.Add(b);
-        ratios.Add(g / b);
+        quads.Add(q);
+        clears.Add(c);
+        ratios.Add(g / q);
+        clearRatios.Add(g / c);
     }
     static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
-    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), ratio (median of pairs) {Median(ratios):0.00}; bare window cleared only {Median(clears):0} ms, ratio {Median(clearRatios):0.00}");
 }
 
 static double FirstFrame(string dll, params string[] args)
@@ -195,4 +213,49 @@ static double Figure(string dll, string pattern, params string[] args)
     process.WaitForExit();
     var match = System.Text.RegularExpressions.Regex.Match(output, pattern);
     return match.Success ? double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : throw new InvalidOperationException($"no \"{pattern}\" in:\n{output}");
+}
+
+// The main scene's last frame drawn again and again with no engine: the same quads, the same pacing and the
+// same sampling as the game's own --stats.
+static void BareFrames(SdlRenderer renderer, int frames)
+{
+    var engine = Screens.MainScene(renderer, renderer.FitWindow);
+    var log = new MakeupStudio.Platform.Services.Log(new ConsoleLogSink());
+    var stats = new FrameStats();
+    var clock = Stopwatch.StartNew();
+    var due = clock.Elapsed.TotalSeconds;
+    for (var frame = 0; frame < frames; frame++)
+    {
+        BareWindow.Poll();
+        renderer.FitWindow();
+        stats.BeginFrame(loadPending: false);
+        renderer.Draw(engine.LastFrame);
+        renderer.Present();
+        stats.EndFrame(log, loadPending: false);
+        due = Math.Max(due + 1 / 60.0, clock.Elapsed.TotalSeconds - 1 / 60.0);
+        var wait = due - clock.Elapsed.TotalSeconds;
+        if (wait > 0)
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+    stats.Report(log);
+}
+
+// The main scene's frame cost in the game against the bare replay of its frame, in turns.
+static void Frame(int runs)
+{
+    var here = AppContext.BaseDirectory;
+    const string work = @"work ([0-9.]+) ms a frame";
+    var games = new List<double>();
+    var bares = new List<double>();
+    var ratios = new List<double>();
+    for (var i = 0; i < runs; i++)
+    {
+        var g = Figure(Path.Combine(here, "MakeupStudio.Desktop.dll"), work, "--scene", "main", "--no-ads", "--stats", "--frames", "900");
+        var b = Figure(Path.Combine(here, "MakeupStudio.Bench.Window.dll"), work, "bare-frame", "900");
+        games.Add(g);
+        bares.Add(b);
+        ratios.Add(g / b);
+    }
+    static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
+    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
 }

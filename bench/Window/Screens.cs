@@ -36,16 +36,28 @@ internal sealed class Screens
     /// <summary>Draws the four screens through <paramref name="renderer"/> and saves them as PNG files in <paramref name="folder"/>.</summary>
     public static void Record(IRenderer renderer, Action beforeFrame, string folder) => new Screens(renderer, beforeFrame, folder).Record();
 
-    private void Record()
+    /// <summary>Plays up to the main scene with the compact open and answers the engine, whose last frame is that screen.</summary>
+    public static Engine MainScene(IRenderer renderer, Action beforeFrame)
+    {
+        var screens = new Screens(renderer, beforeFrame, Path.GetTempPath());
+        screens.ToMainScene(() => { });
+        return screens._engine;
+    }
+
+    private void ToMainScene(Action atTitle)
     {
         _engine.Scenes.LoadAsync(MakeupGame.TitleScene);
         Run(3);
-        Capture("title");
-
+        atTitle();
         Tap(new Vector2(640, 360));
         for (var i = 0; i < 1200 && _engine.Scenes.Current != MakeupGame.MainScene; i++)
             Run(1 / 60.0);
         Run(6);
+    }
+
+    private void Record()
+    {
+        ToMainScene(() => Capture("title"));
         Capture("main");
 
         var compact = _engine.Objects.FindAll<CompactSetting>().Single();

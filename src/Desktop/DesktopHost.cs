@@ -67,7 +67,7 @@ public sealed unsafe class DesktopHost
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
-            Loop(engine, window, renderer, input);
+            Loop(engine, window, renderer, input, audio);
             engine.Shutdown();
             _stats?.Report(engine.Log);
         }
@@ -116,7 +116,7 @@ public sealed unsafe class DesktopHost
         return $"{Of("DISPLAY")}, {Of("WAYLAND_DISPLAY")}";
     }
 
-    private void Loop(Engine engine, SDL_Window* window, SdlRenderer renderer, SdlInput input)
+    private void Loop(Engine engine, SDL_Window* window, SdlRenderer renderer, SdlInput input, SdlAudio audio)
     {
         var fullscreen = false;
         var windowMode = new Fullscreen(window);
@@ -150,7 +150,9 @@ public sealed unsafe class DesktopHost
             HandleFrameInput(engine);
             if (last)
                 return;
-            // After the first frame, so the icon costs the start nothing.
+            // After the first frame, so the icon and the sound device cost the start nothing.
+            if (frame == 1)
+                audio.Open();
             icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;

@@ -15,11 +15,24 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
 {
     private readonly List<ClipData> _clips = [];
     private readonly List<SdlVoice> _voices = [];
-    private readonly SDL_AudioDeviceID _device;
+    private readonly Log _log;
+    private SDL_AudioDeviceID _device;
+    private bool _opened;
 
-    public SdlAudio(Log log)
+    public SdlAudio(Log log) => _log = log;
+
+    public bool IsAvailable => _device != 0;
+
+    /// <summary>
+    /// Opens the output device. The host calls it once the first frame is shown, so starting the sound
+    /// system costs the start nothing; a voice already playing by then starts sounding at once.
+    /// </summary>
+    public void Open()
     {
-        SdlLog.SilenceAlsa();
+        if (_opened)
+            return;
+        _opened = true;
+        SdlLog.QuietAudio();
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             _device = SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null);
@@ -27,10 +40,8 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
                 SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         }
         if (!IsAvailable)
-            log.Info("audio: no output device, the game runs silent");
+            _log.Info("audio: no output device, the game runs silent");
     }
-
-    public bool IsAvailable => _device != 0;
 
     /// <summary>Reads a WAV file; null when there is none, and a <see cref="FormatException"/> when it is not a clip SDL can play.</summary>
     public AudioClip? LoadClip(string file, string name)
@@ -49,7 +60,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
 
     public IAudioVoice CreateVoice()
     {
-        var voice = new SdlVoice(_device);
+        var voice = new SdlVoice(this);
         _voices.Add(voice);
         return voice;
     }
@@ -86,7 +97,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
     /// reused once they have played out. A looping clip is queued again while a whole copy is still
     /// ahead of the device, so the loop has no gap even across a long frame.
     /// </summary>
-    private sealed class SdlVoice(SDL_AudioDeviceID device) : IAudioVoice
+    private sealed class SdlVoice(SdlAudio output) : IAudioVoice
     {
         private readonly List<IntPtr> _oneShots = [];
         private SDL_AudioStream* _main;
@@ -117,11 +128,8 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
             _loop = loop;
             _playing = true;
             _startedAt = Stopwatch.GetTimestamp();
-            if (device == 0 || _current is null)
-                return;
-            _main = Feed(_main, _current, loop);
-            if (loop)
-                Put(_main, _current);
+            if (Device != 0 && _current is not null)
+                Start(_current);
         }
 
         public void Stop()
@@ -133,7 +141,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
 
         public void PlayOneShot(AudioClip clip)
         {
-            if (device == 0 || clip.Handle is not ClipData data)
+            if (Device == 0 || clip.Handle is not ClipData data)
                 return;
             foreach (var free in _oneShots)
             {
@@ -152,11 +160,17 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
         {
             if (!_playing || _current is null)
                 return;
-            if (device == 0)
+            if (Device == 0)
             {
                 // Silent: the clip ends when it would have.
                 if (!_loop && Stopwatch.GetElapsedTime(_startedAt).TotalSeconds >= _current.Seconds)
                     _playing = false;
+                return;
+            }
+            if (_main is null)
+            {
+                // Asked for before the device opened.
+                Start(_current);
                 return;
             }
             var queued = SDL_GetAudioStreamQueued(_main);
@@ -164,6 +178,15 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
                 Put(_main, _current);
             else if (!_loop && queued == 0)
                 _playing = false;
+        }
+
+        private SDL_AudioDeviceID Device => output._device;
+
+        private void Start(ClipData clip)
+        {
+            _main = Feed(_main, clip, _loop);
+            if (_loop)
+                Put(_main, clip);
         }
 
         public void Dispose()
@@ -185,7 +208,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
             if (stream is null)
             {
                 stream = SDL_CreateAudioStream(&spec, null);
-                if (stream is null || !SDL_BindAudioStream(device, stream))
+                if (stream is null || !SDL_BindAudioStream(Device, stream))
                     throw new InvalidOperationException($"no audio stream: {SDL_GetError()}");
             }
             else

@@ -48,6 +48,38 @@ public class FramingTests(RenderedCatalogue catalogue) : IClassFixture<RenderedC
         return new Box(X(x0), X(x1), Y(y0), Y(y1));
     }
 
+    private static bool EdgeVisible(Sprite s, bool column, int index)
+    {
+        var count = column ? s.Pixels.Height : s.Pixels.Width;
+        for (var i = 0; i < count; i++)
+            if ((column ? s.Pixels.Alpha(index, i) : s.Pixels.Alpha(i, index)) > Visible)
+                return true;
+        return false;
+    }
+
+    // A layer whose art touches an edge of its canvas is cut there; that is right only where the edge is off the screen.
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void Every_item_lies_inside_its_canvas_except_where_it_runs_off_the_screen(string type)
+    {
+        var cuts = new List<string>();
+        foreach (var (item, s) in catalogue.Layers(type))
+        {
+            var canvas = OnScreen(item, 0, 0, s.CanvasWidth, s.CanvasHeight, ending: false);
+            var atEnding = OnScreen(item, 0, 0, s.CanvasWidth, s.CanvasHeight, ending: true);
+            void Check(string edge, bool touches, bool offScreen)
+            {
+                if (touches && !offScreen)
+                    cuts.Add($"{s.Name} at its {edge} edge");
+            }
+            Check("left", s.OffsetX == 0 && EdgeVisible(s, true, 0), canvas.Left <= -ScreenX && atEnding.Left <= -ScreenX);
+            Check("right", s.OffsetX + s.Pixels.Width == s.CanvasWidth && EdgeVisible(s, true, s.Pixels.Width - 1), canvas.Right >= ScreenX && atEnding.Right >= ScreenX);
+            Check("top", s.OffsetY == 0 && EdgeVisible(s, false, 0), canvas.Top >= ScreenY);
+            Check("bottom", s.OffsetY + s.Pixels.Height == s.CanvasHeight && EdgeVisible(s, false, s.Pixels.Height - 1), canvas.Bottom <= -ScreenY);
+        }
+        Assert.True(cuts.Count == 0, string.Join("; ", cuts));
+    }
+
     [Theory]
     [MemberData(nameof(Types))]
     public void Nothing_worn_reaches_under_the_banner_or_off_the_sides_in_the_main_scene_or_at_the_ending(string type)

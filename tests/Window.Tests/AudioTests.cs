@@ -41,6 +41,22 @@ public partial class AudioTests : IDisposable
         Assert.Null(audio.LoadClip(Path.Combine(_folder, "missing.wav"), "missing"));
     }
 
+    [Fact]
+    public void A_clip_played_before_the_device_opens_plays_out_on_it_once_it_opens()
+    {
+        Configure(device: true);
+        using var audio = new SdlAudio(new Log(_log));
+        var clip = audio.LoadClip(Wav("short", 0.3), "short")!;
+        var voice = audio.CreateVoice();
+        voice.Play(clip, loop: false);
+        audio.Open();
+        Assert.True(audio.IsAvailable);
+        audio.Update();
+        Assert.True(voice.IsPlaying);
+        RunFrames(audio, seconds: 1);
+        Assert.False(voice.IsPlaying);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -119,11 +135,18 @@ public partial class AudioTests : IDisposable
 
     private SdlAudio Open(bool device)
     {
-        // ALSA's own configuration is replaced by one file: a null default device, or none at all.
+        Configure(device);
+        var audio = new SdlAudio(new Log(_log));
+        audio.Open();
+        return audio;
+    }
+
+    // ALSA's own configuration is replaced by one file: a null default device, or none at all.
+    private void Configure(bool device)
+    {
         var config = Path.Combine(_folder, device ? "null.conf" : "none.conf");
         File.WriteAllText(config, device ? "pcm.!default { type null }\n" : "\n");
         Assert.Equal(0, setenv("ALSA_CONFIG_PATH", config, 1));
-        return new SdlAudio(new Log(_log));
     }
 
     private static void RunFrames(SdlAudio audio, double seconds)

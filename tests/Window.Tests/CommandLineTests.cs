@@ -29,17 +29,34 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData(null, null, "DISPLAY unset, WAYLAND_DISPLAY unset")]
-    [InlineData("garbage", null, "DISPLAY=garbage, WAYLAND_DISPLAY unset")]
-    [InlineData(null, "/nonexistent/wayland-socket", "DISPLAY unset, WAYLAND_DISPLAY=/nonexistent/wayland-socket")]
-    public void Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland, string named)
+    [InlineData(null, null, null, "DISPLAY unset, WAYLAND_DISPLAY unset")]
+    [InlineData("garbage", null, null, "DISPLAY=garbage, WAYLAND_DISPLAY unset")]
+    [InlineData(null, "/nonexistent/wayland-socket", null, "DISPLAY unset, WAYLAND_DISPLAY=/nonexistent/wayland-socket")]
+    [InlineData(null, null, "runtime", "DISPLAY unset, WAYLAND_DISPLAY unset")] // a runtime folder without a compositor in it
+    [InlineData(null, "wayland-9", "runtime", "DISPLAY unset, WAYLAND_DISPLAY=wayland-9")]
+    public void Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland, string? runtime, string named)
     {
-        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+        using var folder = new TemporaryFolder();
+        var environment = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = runtime is null ? null : folder.Path,
+        };
         var (exitCode, stdout, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "3");
         Assert.Equal(1, exitCode);
         Assert.Equal("", stdout);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith($"[error] no display to open a window on ({named}): ", line);
+    }
+
+    [Fact]
+    public void A_run_without_a_sound_server_or_a_runtime_folder_prints_nothing_from_native_libraries()
+    {
+        XDisplay.Require();
+        // No XDG_RUNTIME_DIR: Wayland's and PipeWire's libraries would complain on standard error if SDL tried them.
+        var (exitCode, stdout, stderr) = DesktopProcess.RunWith(new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = null }, Timeout, "--frames", "30", "--no-ads");
+        Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+        Assert.Equal("", stderr);
+        Assert.All(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.StartsWith("[", line));
     }
 
     [Theory]
@@ -54,5 +71,12 @@ public class CommandLineTests
         Assert.Equal("", stdout);
         Assert.Contains("Usage:", stderr);
         Assert.Contains("--trace-input", stderr);
+    }
+
+    private sealed class TemporaryFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("makeup-runtime-").FullName;
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

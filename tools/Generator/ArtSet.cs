@@ -72,6 +72,7 @@ public static class ArtSet
         Directory.CreateDirectory(reviewDir);
         Parallel.ForEach(atlases, a => ContactSheet.Write(reviewDir, a.Path, a.Sprites));
         ReviewLooks.Write(reviewDir, composer, items);
+        AccessorySheets.Write(reviewDir, composer, rendered);
         progress($"art: review sheets in {reviewDir}");
     }
 }

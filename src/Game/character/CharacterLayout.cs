@@ -39,6 +39,9 @@ public static class CharacterLayout
     public static readonly Vector2 LeftEarLobe = new(0.95f, -1.0f);
     public static readonly Vector2 RightEarLobe = new(3.6f, -1.0f);
 
+    /// <summary>How far above the character's origin the tallest hat reaches, in units; the hats stay below it, inside their canvas.</summary>
+    public const float HatReach = 2.8f;
+
     /// <summary>
     /// The stage curtain's halves (centres in character units): closed, they overlap over her middle and hide
     /// her from the valance to below the screen's edge while the clothes change.

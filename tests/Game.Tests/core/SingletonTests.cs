@@ -102,6 +102,22 @@ public sealed class SingletonTests
     }
 
     [Fact]
+    public void One_service_placed_in_the_first_scene_survives_a_scene_change_on_the_hooks_keep_alone()
+    {
+        var run = new TestRun();
+        ProbeService? placed = null;
+        run.Engine.Scenes.Register(1, "second", _ => { });
+        run.Load(0, e => placed = e.Objects.Create("Placed").Add<ProbeService>(), withStartupHook: true);
+
+        // Nothing reads the service before the scene changes, so only the hook can have kept it.
+        run.Reload(1);
+
+        Assert.False(placed!.IsDestroyed);
+        Assert.Null(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+        Assert.Same(placed, ProbeService.singleton);
+    }
+
+    [Fact]
     public void The_game_creates_the_ad_manager_first_then_the_ui_manager_under_their_names_and_both_outlive_the_title()
     {
         using var game = new GameFixture(MakeupGame.TitleScene);

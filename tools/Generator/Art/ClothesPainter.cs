@@ -227,13 +227,10 @@ public sealed class ClothesPainter : IItemPainter
         DrawPattern(c, o.Pattern, colour, accent);
         using (var fold = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.3f), 8))
         {
-            // Shade where the arms meet the body, and under the bust.
+            // Shade where the arms meet the body.
             fold.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
             foreach (var s in new[] { -1f, 1f })
-            {
                 c.DrawLine(Cx + s * 166, 352, Cx + s * 170, Low, fold);
-                c.DrawLine(Cx + s * 110, 402, Cx + s * 40, 410, fold);
-            }
         }
         c.Restore();
         using var outline = Ink.Outline();

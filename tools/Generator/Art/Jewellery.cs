@@ -7,12 +7,27 @@ namespace MakeupStudio.Generator.Art;
 // Shared pieces of the accessories: gems, pearls, metal, bows, all with the plum outline.
 public static class Jewellery
 {
+    /// <summary>
+    /// A line width for this canvas: the game's width at the game's scale; where a piece is painted
+    /// larger or smaller (an icon), its lines grow or shrink only by the square root, so a stud
+    /// enlarged five times keeps a fine outline and a hat shrunk for its tile keeps a visible one.
+    /// </summary>
+    public static float Weight(SKCanvas c, float width)
+    {
+        var m = c.TotalMatrix;
+        var zoom = MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
+        return zoom > 0 ? width / MathF.Sqrt(zoom) : width;
+    }
+
+    /// <summary>The plum outline at this canvas's weight.</summary>
+    public static SKPaint Outline(SKCanvas c, float width = Ink.OutlineWidth) => Ink.Outline(Weight(c, width));
+
     public static void Shape(SKCanvas c, SKPath path, SKColor colour, float outline = 2.4f)
     {
         var b = path.Bounds;
         using var fill = Ink.Linear(new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Bottom), Palette.Lighten(colour, 0.35f), colour, Palette.Darken(colour, 0.15f));
         c.DrawPath(path, fill);
-        using var line = Ink.Outline(outline);
+        using var line = Outline(c, outline);
         c.DrawPath(path, line);
     }
 
@@ -29,15 +44,20 @@ public static class Jewellery
         var colour = tint ?? Palette.Pearl;
         using var fill = Ink.Radial(new SKPoint(x - r * 0.35f, y - r * 0.35f), r * 1.4f, SKColors.White, colour, Palette.Darken(colour, 0.18f));
         c.DrawCircle(x, y, r, fill);
-        using var line = Ink.Outline(MathF.Min(2.2f, r * 0.35f));
+        using var line = Outline(c, MathF.Min(2.2f, r * 0.35f));
         c.DrawCircle(x, y, r, line);
     }
 
-    public static void Metal(SKCanvas c, SKPath path, bool gold = true, float width = 3f)
+    /// <summary>A wire of metal <paramref name="width"/> wide along the path, outlined.</summary>
+    public static void Metal(SKCanvas c, SKPath path, bool gold = true, float width = 3f) =>
+        Wire(c, path, gold ? Palette.Gold : Palette.Silver, width);
+
+    /// <summary>A wire of any colour: cord, velvet, enamel.</summary>
+    public static void Wire(SKCanvas c, SKPath path, SKColor colour, float width)
     {
-        using var under = Ink.Stroke(Palette.Outline, width + 2.4f);
+        using var under = Ink.Stroke(Palette.Outline, width + Weight(c, 2.4f));
         c.DrawPath(path, under);
-        using var metal = Ink.Stroke(gold ? Palette.Gold : Palette.Silver, width);
+        using var metal = Ink.Stroke(colour, width);
         c.DrawPath(path, metal);
     }
 

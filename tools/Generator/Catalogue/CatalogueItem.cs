@@ -22,6 +22,8 @@ public sealed record CatalogueItem(string Type, int Number, string Variation, st
     public Gleam Gleam { get; init; } = Gleam.None;
     /// <summary>World y of a neck accessory's sparkle.</summary>
     public float SparkleY { get; init; }
+    /// <summary>The part of the world the item's icon shows (world pixels); empty shows all of the item.</summary>
+    public SKRect IconCrop { get; init; } = SKRect.Empty;
 
     public string Name => Type + Number.ToString(System.Globalization.CultureInfo.InvariantCulture) + Part;
     public string Prefix => Variation.Length == 0 ? "" : Variation + "_";

@@ -148,6 +148,22 @@ public static class Shapes
         return path;
     }
 
+    /// <summary>A leaf or a feather from its base to its tip, pointed at both, <paramref name="width"/> at its widest.</summary>
+    public static SKPath Leaf(SKPoint from, SKPoint to, float width)
+    {
+        float dx = to.X - from.X, dy = to.Y - from.Y;
+        var length = MathF.Max(1, MathF.Sqrt(dx * dx + dy * dy));
+        // A quadratic's control point sits twice as far out as the curve's widest point.
+        float nx = -dy / length * width, ny = dx / length * width;
+        float mx = from.X + dx * 0.45f, my = from.Y + dy * 0.45f;
+        var path = new SKPath();
+        path.MoveTo(from);
+        path.QuadTo(mx + nx, my + ny, to.X, to.Y);
+        path.QuadTo(mx - nx, my - ny, from.X, from.Y);
+        path.Close();
+        return path;
+    }
+
     public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? a;
 
     public static SKPath Union(IEnumerable<SKPath> paths)

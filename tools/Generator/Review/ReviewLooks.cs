@@ -39,9 +39,6 @@ public static class ReviewLooks
         ScreenSheet(Path.Combine(folder, "fit_clothes.png"), composer, [.. Names(MakeupTypes.Clothes).Select(c => plain.With(MakeupTypes.Clothes, c))], 5, 0.6f, Torso);
         ScreenSheet(Path.Combine(folder, "fit_hats_banner.png"), composer,
             [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, "hair17").With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 6, 0.4f, Top, banner: true);
-        foreach (var hair in new[] { "hair2", "hair17", "hair24" })
-            Sheet(Path.Combine(folder, $"fit_hats_{hair}.png"), composer,
-                [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, hair).With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 9, 0.4f, Head);
     }
 
     private static void Screen(string path, LookComposer composer, Look look, bool ending = false)
@@ -84,10 +81,10 @@ public static class ReviewLooks
     }
 
     // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
-    private static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
+    internal static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
 
     // Each cell is a crop of the character's part of the screen, at 40 % unless told.
-    private static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
+    internal static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)
     {
         var part = crop ?? Bust;
         // The character object's origin sits 65 px left of the 560 px wide crop.

@@ -64,7 +64,8 @@ public static class CommonUiPainter
         yield return UiKit.Draw("loading_panel", 320, 200, (c, r) =>
         {
             UiKit.Panel(c, r, UiKit.Pink);
-            Lettering.Draw(c, "Loading...", r.MidX, r.Bottom - 50, 34, UiKit.Pink, SKColors.White, 5);
+            // White on a dark pink edge, like the buttons' text, so it reads on the white panel.
+            Lettering.Draw(c, "Loading...", r.MidX, r.Bottom - 50, 34, SKColors.White, Palette.Darken(UiKit.Pink, 0.55f), 6);
         });
         yield return Plain("loading_spinner", 72, 72, c =>
         {

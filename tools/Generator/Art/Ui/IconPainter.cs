@@ -31,15 +31,59 @@ public sealed class IconPainter
         var name = item.Prefix + item.Name;
         // A left-hand piece shows its accessory's picture.
         var shown = item.Part.Length > 0 ? _items[item.Prefix + item.Type + item.Number] : rendered;
+        var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
+        var fills = item.Type is MakeupTypes.Background or MakeupTypes.Clothes or MakeupTypes.Eyebrow;
+        var box = fills ? tile : SKRect.Create(10, 10, IconSize - 20, IconSize - 20);
+        var crop = Crop(shown);
         return Sprite.Draw(name, IconSize, IconSize, c =>
         {
-            var tile = SKRect.Create(2, 2, IconSize - 4, IconSize - 4);
             UiKit.Tile(c, tile, TileColour(item.Type));
             if (item.DrawsNothing)
                 UiKit.None(c, tile.MidX, tile.MidY, 26);
-            else
-                DrawFitted(c, Glyph(shown), Crop(shown), SKRect.Create(10, 10, IconSize - 20, IconSize - 20));
+            else if (!crop.IsEmpty)
+            {
+                var glyph = Glyph(AtScale(shown, FitScale(crop, box)));
+                if (fills)
+                    FillTile(c, glyph, crop, tile, TileColour(item.Type), item.Type == MakeupTypes.Clothes ? DressForm : null);
+                else
+                    DrawFitted(c, glyph, crop, box);
+            }
         })!;
+    }
+
+    // The item painted again at the scale its icon shows it, so small pieces come out sharp, not enlarged.
+    private static RenderedItem AtScale(RenderedItem r, float scale) =>
+        RenderedItem.Render(r.Item with { Frame = r.Item.Frame.Scaled(scale * r.Item.Frame.Stretch) });
+
+    private static float FitScale(SKRect world, SKRect box) => MathF.Min(box.Width / world.Width, box.Height / world.Height);
+
+    /// <summary>
+    /// Backgrounds, clothes and brows fill their tile to its rounded edge, running off it as they run on: the
+    /// middle of a scene; a garment on a dress form, off the bottom as it runs off the screen's; a brow over its eye.
+    /// </summary>
+    private static void FillTile(SKCanvas c, IEnumerable<Layer> layers, SKRect crop, SKRect tile, SKColor colour, Action<SKCanvas>? under)
+    {
+        using var shape = Shapes.RoundRect(tile.Left, tile.Top, tile.Width, tile.Height, tile.Width * 0.22f);
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        DrawFitted(c, layers, crop, tile, under);
+        c.Restore();
+        using var line = Ink.Stroke(Palette.Lighten(Palette.Darken(colour, 0.25f), 0.2f), 2.5f);
+        c.DrawPath(shape, line);
+    }
+
+    // The body's neck, shoulders and arms in linen, the neck capped like a tailor's form.
+    private static void DressForm(SKCanvas c)
+    {
+        using var body = SkinPainter.Body();
+        using var linen = Ink.Vertical(120, 470, Palette.Hex("#f7ece0"), Palette.Hex("#e6d3c0"));
+        c.DrawPath(body, linen);
+        using var outline = Ink.Outline();
+        c.DrawPath(body, outline);
+        using var cap = Shapes.Ellipse(Anatomy.CentreX, 122, 40, 12);
+        using var wood = Ink.Fill(Palette.Hex("#c99b74"));
+        c.DrawPath(cap, wood);
+        c.DrawPath(cap, outline);
     }
 
     public IEnumerable<Sprite> VariationIcons()
@@ -98,31 +142,58 @@ public sealed class IconPainter
         var v = r.Item.Variation;
         switch (r.Item.Type)
         {
-            case MakeupTypes.EyeLens or MakeupTypes.EyeLine:
-                layers.InsertRange(0, [Base(v + "_eyeBack"), Base(v + "_default")]);
-                break;
-            case MakeupTypes.EyeShadow:
-                layers.AddRange([Base(v + "_eyeBack"), Base(v + "_default")]);
-                break;
+            case MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow:
+                return Eye(r);
             case MakeupTypes.Mouth:
-                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], r.Item.Frame, CharacterLayout.MouthTint));
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
                 break;
         }
         return layers;
+    }
+
+    // The item in a whole eye, stacked as the scene stacks it: shadow, base eye, lens, line, brow.
+    private List<Layer> Eye(RenderedItem r)
+    {
+        var type = r.Item.Type;
+        var v = r.Item.Variation.Length > 0 ? r.Item.Variation : MakeupTypes.Variations[0];
+        IEnumerable<Layer> Part(string part) => type == part ? Layers(r) : part is MakeupTypes.EyeLens or MakeupTypes.EyeLine ? Layers(_items[v + "_" + part + "1"]) : [];
+        return [.. Part(MakeupTypes.EyeShadow), Base(v + "_eyeBack"), Base(v + "_default"), .. Part(MakeupTypes.EyeLens), .. Part(MakeupTypes.EyeLine), .. Part(MakeupTypes.Eyebrow)];
     }
 
     private static IEnumerable<Layer> Layers(RenderedItem r) =>
         MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)
             .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.StartingTint(r.Item.Type, k)));
 
-    // The part of the world an icon shows: one eye for the eye group, else everything drawn.
+    // The part of the world an icon shows: what makes the item differ, as large as the tile allows.
     private static SKRect Crop(RenderedItem r) => r.Item.Type switch
     {
-        MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => RightEye(),
+        _ when !r.Item.IconCrop.IsEmpty => r.Item.IconCrop,
+        // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
+        MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
+        MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
+        MakeupTypes.EyeLine or MakeupTypes.EyeShadow => Square(RightHalf(r), 1.08f),
+        MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
         MakeupTypes.Mouth => MouthCrop(),
-        MakeupTypes.Blusher => SKRect.Create(Anatomy.CentreX + 30, 50, 110, 90),
-        _ => r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b)),
+        MakeupTypes.Background => SKRect.Create(-300, -300, 600, 600),
+        // Every garment in the same square: her shoulders' width, up from the canvas's bottom edge.
+        MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 235, r.Item.Frame.Top + r.Item.Frame.Height * r.Item.Frame.Stretch - 470, 470, 470),
+        // Head and shoulders.
+        MakeupTypes.Skin => SKRect.Create(Anatomy.CentreX - 200, Anatomy.HeadTop - 10, 400, 470),
+        _ => ItemBounds(r),
     };
+
+    private static SKRect ItemBounds(RenderedItem r) =>
+        r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b));
+
+    // The half of a symmetric item on the viewer's right.
+    private static SKRect RightHalf(RenderedItem r) => ItemBounds(r) is var b ? new SKRect(Anatomy.CentreX + 4, b.Top, b.Right, b.Bottom) : default;
+
+    /// <summary>A square around <paramref name="part"/>, <paramref name="grow"/> times its longer side, moved down by <paramref name="down"/> of it.</summary>
+    private static SKRect Square(SKRect part, float grow, float down = 0)
+    {
+        var side = MathF.Max(part.Width, part.Height) * grow;
+        return SKRect.Create(part.MidX - side / 2, part.MidY - side / 2 + side * down, side, side);
+    }
 
     private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);
 
@@ -131,15 +202,17 @@ public sealed class IconPainter
     private static SKRect Bounds(Sprite s, CanvasFrame f) =>
         SKRect.Create(f.Left + s.OffsetX * f.Stretch, f.Top + s.OffsetY * f.Stretch, s.Pixels.Width * f.Stretch, s.Pixels.Height * f.Stretch);
 
-    private static void DrawFitted(SKCanvas c, IEnumerable<Layer> layers, SKRect world, SKRect box)
+    /// <param name="under">Drawn in world pixels before the layers.</param>
+    private static void DrawFitted(SKCanvas c, IEnumerable<Layer> layers, SKRect world, SKRect box, Action<SKCanvas>? under = null)
     {
         if (world.IsEmpty)
             return;
-        var scale = MathF.Min(box.Width / world.Width, box.Height / world.Height);
+        var scale = FitScale(world, box);
         c.Save();
         c.ClipRect(box);
         c.Translate(box.MidX - world.MidX * scale, box.MidY - world.MidY * scale);
         c.Scale(scale);
+        under?.Invoke(c);
         foreach (var layer in layers)
         {
             using var paint = Tint.For(layer.Tint);
