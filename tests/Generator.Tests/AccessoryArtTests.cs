@@ -69,7 +69,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     {
         var pieces = OfType(MakeupTypes.AccEar).ToList();
         var large = pieces.Where(r => r.Item.Part.Length == 0 && r.Item.Frame.Height == 260).Select(r => r.Item.Number);
-        Assert.Equal([41, 42, 46, 47], large);
+        Assert.Equal(ItemRules.LargeEarrings, large);
         var right = pieces.Where(r => r.Item.Part.Length == 0).Select(r => r.Item.Number).ToHashSet();
         var left = pieces.Where(r => r.Item.Part == "_left").Select(r => r.Item.Number).ToHashSet();
         Assert.Equal([8, 12, 14, 26, 29, 38], right.Except(left).Order());

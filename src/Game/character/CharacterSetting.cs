@@ -145,15 +145,14 @@ public sealed class CharacterSetting : Component
     {
         if (makeupType == "accHat")
         {
-            accHatObj!.SortOrder = makeupName is "accHat34" or "accHat35" ? CharacterLayout.HatBehind : CharacterLayout.HatFront;
+            accHatObj!.SortOrder = ItemRules.IsHatBehindHead(makeupName) ? CharacterLayout.HatBehind : CharacterLayout.HatFront;
             return;
         }
         if (makeupType != "hair")
             return;
-        var largeEarring = GameManager.instance!.makeupData.accEar is "accEar41" or "accEar42" or "accEar46" or "accEar47";
-        var behindHair = makeupName is "hair2" or "hair10" || (makeupName is "hair11" or "hair20" && largeEarring);
+        var behindHair = ItemRules.IsEarringBehindHair(makeupName, GameManager.instance!.makeupData.accEar);
         accEarObj!.SortOrder = behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront;
         effectController!.SetOrderAccEarEffect(!behindHair);
-        accEarLeftObj!.SortOrder = makeupName == "hair22" ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
+        accEarLeftObj!.SortOrder = ItemRules.IsLeftPieceUnderHair(makeupName) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
     }
 }

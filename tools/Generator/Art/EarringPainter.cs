@@ -7,7 +7,7 @@ namespace MakeupStudio.Generator.Art;
 
 /// <summary>
 /// Earrings on the viewer's right lobe, most with a "_left" piece for the left lobe; each a shape of
-/// its own. 41, 42, 46 and 47 are large pieces that hang low; cuffs and climbers sit up the ear's rim.
+/// its own. The large ones (<see cref="ItemRules.LargeEarrings"/>) hang low; cuffs and climbers sit up the ear's rim.
 /// </summary>
 public sealed class EarringPainter : IItemPainter
 {
@@ -74,13 +74,13 @@ public sealed class EarringPainter : IItemPainter
         new("Wing climber", Wing, P(24, -38), Fit.Climbs, Single: true),
         new("Clovers", Clover, P(-4, -4)),
         new("Paw prints", Paw, P(-4, 2)),
-        new("Royal chandeliers", e => Chandelier(e, Palette.Hex("#ff5d8f"), 1.9f), P(0, 116), Large: true),
-        new("Crystal cascade", Cascade, P(0, 44), Large: true),
+        new("Royal chandeliers", e => Chandelier(e, Palette.Hex("#ff5d8f"), 1.9f), P(0, 116)),
+        new("Crystal cascade", Cascade, P(0, 44)),
         new("Lemon slices", Lemon, P(-6, 20)),
         new("Rainbows", Rainbow, P(-6, 8)),
         new("Bar drops", Bar, P(0, 30)),
-        new("Pearl cascade", PearlCascade, P(-3, 128), Large: true),
-        new("Golden fans", Fan, P(-10, 40), Large: true),
+        new("Pearl cascade", PearlCascade, P(-3, 128)),
+        new("Golden fans", Fan, P(-10, 40)),
         new("Ice cream cones", IceCream, P(-4, 8)),
     ];
 
@@ -92,8 +92,8 @@ public sealed class EarringPainter : IItemPainter
         yield return new CatalogueItem(MakeupTypes.AccEar, 0, "", "None", Frame(Anatomy.RightLobe, Earrings[0]), _ => { });
         for (var i = 0; i < Earrings.Length; i++)
         {
-            var e = Earrings[i];
             var number = i + 1;
+            var e = Earrings[i] with { Large = ItemRules.LargeEarrings.Contains(number) };
             yield return Row(e, number, Anatomy.RightLobe, 1);
             if (!e.Single)
                 yield return Row(e, number, Anatomy.LeftLobe, -1) with { Label = e.Label + " (left)", Part = "_left" };

@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace MakeupStudio.Generator.Art;
 
-/// <summary>Eye shadows: soft white masks around each eye shape, their softness in alpha.</summary>
+/// <summary>
+/// Eye shadows: white masks along the lids of each eye shape. The eye whites cover the opening, so each
+/// style is a band that follows the lid out from its line and reads in the space up to the brow.
+/// </summary>
 public sealed class EyeShadowPainter : IItemPainter
 {
     private enum Style { Wash, Wing, Halo, Under, Ombre, Crease, Glitter, Smoky, Inner, Cloud }
@@ -27,71 +30,129 @@ public sealed class EyeShadowPainter : IItemPainter
         foreach (var side in EyeShape.Sides)
         {
             var centre = EyeShape.Centre(side);
-            // Shapes are laid out for the round eye; other shapes move them with their lid.
-            var lift = eye.Top(side).Y - (centre.Y - 35);
-            var droop = (eye.OuterCorner(side).Y - centre.Y - 6) * 0.5f;
-            SKPoint At(float outward, float dy) => new(centre.X + EyeShape.Outward(side, outward), centre.Y + dy + lift + (outward > 20 ? droop : 0));
-            using var lid = Ink.Soft(Palette.Fade(SKColors.White, 0.85f), 9);
+            using var upper = eye.UpperLid(side);
+            using var lower = eye.LowerLid(side);
+            // t runs along the upper lid from the outer corner (0) to the inner one (1), along the lower from inner to outer;
+            // heights are measured away from the eye.
+            using var full = Ink.Soft(SKColors.White, 2.5f);
             switch (style)
             {
                 case Style.Wash:
-                    c.DrawOval(At(4, -22), new SKSize(50, 24), lid);
+                    using (var wash = Ink.Soft(Palette.Fade(SKColors.White, 0.85f), 3f))
+                        Band(c, centre, upper, t => 12 + 3 * MathF.Sin(MathF.PI * t), wash);
                     break;
                 case Style.Wing:
-                    using (var wing = Shapes.Blob(At(-10, -26), At(30, -30), At(60, -8), At(48, 8), At(20, -10)))
-                        c.DrawPath(wing, lid);
+                    Band(c, centre, upper, t => 5 + 12 * (1 - t) * (1 - t), full);
+                    using (var wing = Shapes.Blob(Out(side, eye.OuterCorner(side), -16, -32), Out(side, eye.OuterCorner(side), 24, -40), Out(side, eye.OuterCorner(side), 6, -2)))
+                        c.DrawPath(wing, full);
                     break;
                 case Style.Halo:
-                    c.DrawOval(At(2, 0), new SKSize(54, 46), lid);
+                    Band(c, centre, upper, t => 13, full);
+                    Band(c, centre, lower, t => 9, full);
                     break;
                 case Style.Under:
-                    c.DrawOval(At(2, -20), new SKSize(44, 16), lid);
-                    c.DrawOval(At(6, 30), new SKSize(40, 12), lid);
+                    Band(c, centre, lower, t => 6 + 8 * t, full);
+                    using (var thin = Ink.Soft(Palette.Fade(SKColors.White, 0.8f), 2f))
+                        Band(c, centre, upper, t => 6, thin);
                     break;
                 case Style.Ombre:
-                    using (var light = Ink.Soft(Palette.Fade(Palette.Grey(0.9f), 0.8f), 9))
-                        c.DrawOval(At(-6, -22), new SKSize(44, 22), light);
-                    using (var deep = Ink.Soft(Palette.Fade(Palette.Grey(0.72f), 0.85f), 8))
-                        c.DrawOval(At(30, -16), new SKSize(26, 20), deep);
+                    // Deeper toward the outer corner: a grey ramp along the lid.
+                    using (var ramp = Ink.Linear(eye.OuterCorner(side), eye.InnerCorner(side), Palette.Grey(0.62f), SKColors.White))
+                    {
+                        ramp.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
+                        Band(c, centre, upper, t => 18 - 6 * t, ramp);
+                    }
                     break;
                 case Style.Crease:
-                    using (var arc = Shapes.Curve(At(-38, -14), At(0, -44), At(44, -14)))
-                    using (var band = Ink.Stroke(Palette.Fade(SKColors.White, 0.9f), 12))
+                    Band(c, centre, upper, t => 8, full);
+                    using (var crease = Ink.Stroke(SKColors.White, 4.5f))
+                    using (var arc = Offset(centre, upper, t => 14 + 3 * MathF.Sin(MathF.PI * t), 0.05f, 0.9f))
                     {
-                        band.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
-                        c.DrawPath(arc, band);
+                        crease.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1f);
+                        c.DrawPath(arc, crease);
                     }
-                    using (var wash = Ink.Soft(Palette.Fade(SKColors.White, 0.45f), 8))
-                        c.DrawOval(At(0, -22), new SKSize(40, 18), wash);
                     break;
                 case Style.Glitter:
-                    c.DrawOval(At(4, -22), new SKSize(46, 22), lid);
-                    var random = new Random(11 + side);
-                    using (var dot = Ink.Fill(SKColors.White))
-                    {
-                        for (var i = 0; i < 26; i++)
-                        {
-                            var p = At(-40 + random.NextSingle() * 84, -44 + random.NextSingle() * 30);
-                            c.DrawCircle(p, 0.8f + random.NextSingle() * 1.3f, dot);
-                        }
-                    }
+                    using (var base_ = Ink.Soft(Palette.Fade(SKColors.White, 0.55f), 2.5f))
+                        Band(c, centre, upper, t => 15, base_);
+                    Glitter(c, centre, upper, side);
                     break;
                 case Style.Smoky:
-                    using (var smoke = Ink.Soft(Palette.Fade(Palette.Grey(0.7f), 0.95f), 11))
-                        c.DrawOval(At(6, -10), new SKSize(60, 36), smoke);
-                    using (var below = Ink.Soft(Palette.Fade(Palette.Grey(0.7f), 0.7f), 6))
-                        c.DrawOval(At(14, 28), new SKSize(36, 9), below);
+                    using (var smoke = Ink.Soft(Palette.Grey(0.55f), 5f))
+                    {
+                        Band(c, centre, upper, t => 20, smoke);
+                        Band(c, centre, lower, t => 10 + 4 * t, smoke);
+                    }
                     break;
                 case Style.Inner:
-                    c.DrawOval(At(6, -22), new SKSize(46, 22), lid);
-                    using (var spark = Ink.Soft(Palette.Fade(SKColors.White, 1f), 4))
-                        c.DrawOval(At(-34, 2), new SKSize(9, 11), spark);
+                    Band(c, centre, upper, t => 5 + 14 * t * t, full);
+                    Band(c, centre, lower, t => 4 + 6 * (1 - t), full);
                     break;
                 default:
-                    for (var i = 0; i < 4; i++)
-                        c.DrawCircle(At(-30 + i * 22, -28 + MathF.Abs(i - 1.5f) * 5), 17, lid);
+                    Band(c, centre, upper, t => 6, full);
+                    for (var i = 0; i < 5; i++)
+                    {
+                        var (p, n) = Along(upper, centre, 0.06f + i * 0.22f);
+                        c.DrawCircle(p.X + n.X * 6, p.Y + n.Y * 6, 10 - MathF.Abs(i - 2) * 1.2f, full);
+                    }
                     break;
             }
+        }
+    }
+
+    private static SKPoint Out(int side, SKPoint from, float outward, float dy) => new(from.X + EyeShape.Outward(side, outward), from.Y + dy);
+
+    /// <summary>The point at fraction <paramref name="t"/> of a lid line and the unit normal there that points away from the eye.</summary>
+    private static (SKPoint Point, SKPoint Normal) Along(SKPath lid, SKPoint centre, float t)
+    {
+        using var measure = new SKPathMeasure(lid, false);
+        measure.GetPositionAndTangent(t * measure.Length, out var p, out var tan);
+        var n = new SKPoint(tan.Y, -tan.X);
+        return (p, (n.X * (p.X - centre.X) + n.Y * (p.Y - centre.Y)) < 0 ? new SKPoint(-n.X, -n.Y) : n);
+    }
+
+    /// <summary>The area between a lid line and the same line moved away from the eye by <paramref name="height"/>(t).</summary>
+    private static void Band(SKCanvas c, SKPoint centre, SKPath lid, Func<float, float> height, SKPaint paint)
+    {
+        var near = new List<SKPoint>();
+        var far = new List<SKPoint>();
+        const int samples = 24;
+        for (var i = 0; i <= samples; i++)
+        {
+            var t = i / (float)samples;
+            var (p, n) = Along(lid, centre, t);
+            var h = height(t);
+            // A little inside the line too, so no gap shows between the shadow and the lashes.
+            near.Add(new SKPoint(p.X - n.X * 3, p.Y - n.Y * 3));
+            far.Add(new SKPoint(p.X + n.X * h, p.Y + n.Y * h));
+        }
+        far.Reverse();
+        using var band = Shapes.Polygon([.. near, .. far]);
+        c.DrawPath(band, paint);
+    }
+
+    // The lid line moved away from the eye by height(t), between two fractions of its length.
+    private static SKPath Offset(SKPoint centre, SKPath lid, Func<float, float> height, float from, float to)
+    {
+        var points = new List<SKPoint>();
+        for (var i = 0; i <= 16; i++)
+        {
+            var t = from + (to - from) * i / 16f;
+            var (p, n) = Along(lid, centre, t);
+            points.Add(new SKPoint(p.X + n.X * height(t), p.Y + n.Y * height(t)));
+        }
+        return Shapes.Curve([.. points]);
+    }
+
+    private static void Glitter(SKCanvas c, SKPoint centre, SKPath lid, int side)
+    {
+        var random = new Random(11 + side);
+        using var dot = Ink.Fill(SKColors.White);
+        for (var i = 0; i < 22; i++)
+        {
+            var (p, n) = Along(lid, centre, random.NextSingle());
+            var h = 3 + random.NextSingle() * 14;
+            c.DrawCircle(p.X + n.X * h, p.Y + n.Y * h, 1 + random.NextSingle() * 1.4f, dot);
         }
     }
 }

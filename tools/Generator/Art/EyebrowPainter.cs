@@ -26,6 +26,8 @@ public sealed class EyebrowPainter : IItemPainter
         new("Gentle", [(32, -50), (6, -55), (-22, -54), (-44, -46)], 6, 5, 1.5f),
     ];
 
+    private const float Bold = 1.25f;
+
     public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, Anatomy.EyeY - 54, 400, 100);
 
     public IEnumerable<CatalogueItem> Items() => Brows.Select((b, i) =>
@@ -37,14 +39,14 @@ public sealed class EyebrowPainter : IItemPainter
         {
             var points = brow.Points.Select(p => EyeShape.At(side, p.X, p.Y - 7)).ToArray();
             using var centre = Shapes.Curve(points);
-            // Widest a third of the way along, then thinning to the tail.
-            using var shape = Shapes.Taper(centre, t => t < 0.3f
+            // Widest a third of the way along, then thinning to the tail; a little bolder than drawn, to read at a glance.
+            using var shape = Shapes.Taper(centre, t => Bold * (t < 0.3f
                 ? brow.Inner + (brow.Peak - brow.Inner) * t / 0.3f
-                : brow.Peak + (brow.Tail - brow.Peak) * (t - 0.3f) / 0.7f);
+                : brow.Peak + (brow.Tail - brow.Peak) * (t - 0.3f) / 0.7f));
             using var fill = Ink.Linear(points[0], points[^1], Palette.Grey(0.9f), SKColors.White, SKColors.White);
             c.DrawPath(shape, fill);
             using var round = Ink.Fill(Palette.Grey(0.9f));
-            c.DrawCircle(points[0], brow.Inner / 2, round);
+            c.DrawCircle(points[0], Bold * brow.Inner / 2, round);
             if (!brow.Hairs)
                 continue;
             // A few hair strokes at the inner end give texture.

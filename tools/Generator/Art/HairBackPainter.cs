@@ -5,98 +5,111 @@ using static MakeupStudio.Generator.Drawing.Shapes;
 
 namespace MakeupStudio.Generator.Art;
 
-/// <summary>Back hair behind the head and shoulders: long hair, tails, buns and braids. Item 0 is none.</summary>
+/// <summary>
+/// Back hair behind the head and shoulders: long hair, tails, buns, braids and curls. From the front only
+/// its sides show (beside the head and the neck, past the shoulders) and what rises above the head, so
+/// each style is told apart there. Item 0 is none.
+/// </summary>
 public sealed class HairBackPainter : IItemPainter
 {
     public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 680, 700);
     private static readonly float Cx = HairShape.Cx;
     // The body and face cover the middle, and every front hair's crown covers the top.
     private static readonly SKPath Hidden = Union(SkinPainter.Covered(), HairPainter.CommonCrown());
-    // Back hair is darkest where the head and neck shade it, and catches the light down its sides.
-    private static readonly SKRect ShadeArea = new(Cx - 200, -40, Cx + 200, 200);
-    private static readonly SKRect RimArea = new(-2000, -100, 2000, 60);
     private static readonly SKColor Ribbon = Palette.Hex("#ff8fab"), Lilac = Palette.Hex("#b69cff"), Mint = Palette.Hex("#7fd8be");
 
-    private static readonly (string Label, Func<HairShape> Build)[] Styles =
+    private static readonly (int Number, string Label, Func<HairShape> Build)[] Styles =
     [
-        ("Long straight", () => Long(new HairShape(), 190, 330, 0)),
-        ("Long wavy", () => Long(new HairShape(), 205, 320, 14)),
-        ("Twin tails", () => new HairShape().Add(Back(175, 60))
-            .Tail(P(Cx - 160, -120), P(Cx - 235, 60), P(Cx - 190, 330), 92).Tail(P(Cx + 160, -120), P(Cx + 235, 60), P(Cx + 190, 330), 92)
-            .Tie(P(Cx - 160, -122), 22, Ribbon, bow: true).Tie(P(Cx + 160, -122), 22, Ribbon, bow: true)),
-        ("Twin buns", () => new HairShape().Add(Back(172, 40)).Bun(Cx - 120, -178, 52).Bun(Cx + 120, -178, 52)
-            .Tie(P(Cx - 90, -140), 14, Lilac).Tie(P(Cx + 90, -140), 14, Lilac)),
-        ("High ponytail", () => new HairShape().Add(Back(175, 50))
-            .Tail(P(Cx + 110, -190), P(Cx + 260, -60), P(Cx + 215, 260), 110).Tie(P(Cx + 112, -188), 20, Mint)),
-        ("Low twin tails", () => new HairShape().Add(Back(172, 110))
-            .Tail(P(Cx - 130, 90), P(Cx - 190, 200), P(Cx - 170, 345), 80).Tail(P(Cx + 130, 90), P(Cx + 190, 200), P(Cx + 170, 345), 80)
-            .Tie(P(Cx - 132, 92), 16, Ribbon).Tie(P(Cx + 132, 92), 16, Ribbon)),
-        ("Bob", () => new HairShape().Add(Blob(P(Cx, -210), P(Cx + 150, -170), P(Cx + 190, -40), P(Cx + 186, 100), P(Cx + 150, 170), P(Cx, 150),
-            P(Cx - 150, 170), P(Cx - 186, 100), P(Cx - 190, -40), P(Cx - 150, -170)))),
-        ("Shoulder length", () => Long(new HairShape(), 188, 255, 6, flick: true)),
-        ("Braids", () => new HairShape().Add(Back(172, 80))
-            .Braid([P(Cx - 150, 40), P(Cx - 175, 180), P(Cx - 168, 330)], 44, 8).Braid([P(Cx + 150, 40), P(Cx + 175, 180), P(Cx + 168, 330)], 44, 8)
-            .Tie(P(Cx - 168, 300), 15, Lilac).Tie(P(Cx + 168, 300), 15, Lilac)),
-        ("Side ponytail", () => new HairShape().Add(Back(174, 60))
-            .Tail(P(Cx + 160, -20), P(Cx + 220, 120), P(Cx + 200, 330), 96).Tie(P(Cx + 160, -18), 20, Ribbon, bow: true)),
-        ("Fluffy curls", () => Curly(new HairShape())),
-        ("Long layered", () => Long(new HairShape(), 215, 345, 4, flick: true)),
-        ("Ringlets", () => Ringlets(new HairShape().Add(Back(176, 60)))),
-        ("Half-up bun", () => Long(new HairShape(), 192, 320, 0).Bun(Cx, -214, 44).Tie(P(Cx, -178), 14, Mint)),
-        ("Space buns", () => Long(new HairShape(), 188, 310, 6).Bun(Cx - 135, -170, 42).Bun(Cx + 135, -170, 42)),
-        ("Side braid", () => new HairShape().Add(Back(174, 70))
-            .Braid([P(Cx - 150, 0), P(Cx - 205, 150), P(Cx - 180, 340)], 50, 9).Tie(P(Cx - 182, 305), 16, Mint, bow: true)),
+        (1, "Long straight", () => Mane(new HairShape(), 192, 350, flare: 26)),
+        (2, "Long wavy", () => Mane(new HairShape(), 200, 345, wave: 18, flare: 28)),
+        (3, "Twin tails", () => new HairShape().Add(Back(182, 50))
+            .Tail(P(Cx - 172, -146), P(Cx - 248, 40), P(Cx - 212, 340), 100).Tail(P(Cx + 172, -146), P(Cx + 248, 40), P(Cx + 212, 340), 100)
+            .Tie(P(Cx - 172, -150), 22, Ribbon, bow: true).Tie(P(Cx + 172, -150), 22, Ribbon, bow: true)),
+        (4, "Twin buns", () => new HairShape().Add(Back(182, 60)).Bun(Cx - 126, -196, 54).Bun(Cx + 126, -196, 54)
+            .Tie(P(Cx - 150, -150), 14, Lilac).Tie(P(Cx + 150, -150), 14, Lilac)),
+        (5, "High ponytail", () => new HairShape().Add(Back(182, 60))
+            .Tail(P(Cx + 30, -226), P(Cx + 214, -176), P(Cx + 236, 250), 104).Tie(P(Cx + 36, -226), 20, Mint)),
+        (6, "Low twin tails", () => new HairShape().Add(Back(182, 120))
+            .Tail(P(Cx - 150, 100), P(Cx - 226, 220), P(Cx - 204, 352), 84).Tail(P(Cx + 150, 100), P(Cx + 226, 220), P(Cx + 204, 352), 84)
+            .Tie(P(Cx - 156, 106), 16, Ribbon).Tie(P(Cx + 156, 106), 16, Ribbon)),
+        (7, "Bob", () => new HairShape().Add(Blob(P(Cx, -212), P(Cx + 156, -176), P(Cx + 200, -50), P(Cx + 204, 80), P(Cx + 178, 160), P(Cx + 120, 176),
+            P(Cx, 168), P(Cx - 120, 176), P(Cx - 178, 160), P(Cx - 204, 80), P(Cx - 200, -50), P(Cx - 156, -176)),
+            Curve(P(Cx + 180, -60), P(Cx + 192, 60), P(Cx + 160, 160)))
+            .Strand(Curve(P(Cx - 180, -60), P(Cx - 192, 60), P(Cx - 160, 160)))),
+        (8, "Flipped ends", () => Mane(new HairShape(), 190, 262, flick: 32)),
+        (9, "Braids", () => new HairShape().Add(Back(182, 90))
+            .Braid([P(Cx - 168, 40), P(Cx - 196, 190), P(Cx - 184, 348)], 50, 8).Braid([P(Cx + 168, 40), P(Cx + 196, 190), P(Cx + 184, 348)], 50, 8)
+            .Tie(P(Cx - 185, 312), 15, Lilac).Tie(P(Cx + 185, 312), 15, Lilac)),
+        (10, "Side ponytail", () => new HairShape().Add(Back(182, 70))
+            .Tail(P(Cx + 176, -30), P(Cx + 250, 130), P(Cx + 224, 350), 104).Tie(P(Cx + 178, -30), 20, Ribbon, bow: true)),
+        (11, "Fluffy curls", Curly),
+        (12, "Long layered", Layered),
+        (13, "Ringlets", () => new HairShape().Add(Back(182, 60))
+            .Ringlet(P(Cx - 188, 20), 300, 62, 8).Ringlet(P(Cx + 188, 20), 300, 62, 8)),
+        (14, "Half-up bun", () => Mane(new HairShape(), 192, 330, flare: 20).Bun(Cx, -232, 46).Tie(P(Cx, -196), 14, Mint)),
+        (15, "Space buns", () => Mane(new HairShape(), 190, 320, wave: 8, flare: 24).Bun(Cx - 142, -184, 44).Bun(Cx + 142, -184, 44)),
+        (16, "Side braid", () => new HairShape().Add(Back(182, 70))
+            .Braid([P(Cx - 166, 0), P(Cx - 222, 150), P(Cx - 196, 350)], 56, 9).Tie(P(Cx - 198, 312), 16, Mint, bow: true)),
     ];
 
     public IEnumerable<CatalogueItem> Items() =>
-        Styles.Select((s, i) => new CatalogueItem(MakeupTypes.HairBack, i + 1, "", s.Label, Frame,
-                layers => HairShading.Paint(layers, s.Build(), -150, Hidden, ShadeArea, RimArea)))
+        Styles.Select(s => new CatalogueItem(MakeupTypes.HairBack, s.Number, "", s.Label, Frame, layers =>
+            {
+                using var shade = ShadeReach();
+                using var rim = RimReach();
+                HairShading.Paint(layers, s.Build(), -150, Hidden, shade, rim);
+            }))
             .Prepend(new CatalogueItem(MakeupTypes.HairBack, 0, "", "None", Frame, _ => { }));
 
-    // The hair behind the head, down to about the chin.
-    private static SKPath Back(float halfWidth, float bottom) => Blob(P(Cx, -180), P(Cx + halfWidth * 0.8f, -150), P(Cx + halfWidth, -60),
-        P(Cx + halfWidth * 0.95f, bottom - 30), P(Cx + halfWidth * 0.7f, bottom), P(Cx - halfWidth * 0.7f, bottom),
-        P(Cx - halfWidth * 0.95f, bottom - 30), P(Cx - halfWidth, -60), P(Cx - halfWidth * 0.8f, -150));
+    // Back hair is darkest where the head and neck shade it, fading out toward its ends and sides.
+    private static SKShader ShadeReach() => SKShader.CreateRadialGradient(P(Cx, 130), 216,
+        [SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.55f, 1], SKShaderTileMode.Clamp,
+        SKMatrix.CreateScale(1, 0.66f, Cx, 130));
 
-    private static HairShape Long(HairShape hair, float halfWidth, float bottom, float wave, bool flick = false)
+    // It catches the light down its left side, from the temple to the jaw.
+    private static SKShader RimReach() => SKShader.CreateLinearGradient(P(0, -110), P(0, 70),
+        [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.2f, 0.7f, 1], SKShaderTileMode.Clamp);
+
+    // The hair behind the head, down to about the chin.
+    private static SKPath Back(float halfWidth, float bottom) => Blob(P(Cx, -190), P(Cx + halfWidth * 0.8f, -160), P(Cx + halfWidth, -60),
+        P(Cx + halfWidth * 0.95f, bottom - 30), P(Cx + halfWidth * 0.7f, bottom), P(Cx - halfWidth * 0.7f, bottom),
+        P(Cx - halfWidth * 0.95f, bottom - 30), P(Cx - halfWidth, -60), P(Cx - halfWidth * 0.8f, -160));
+
+    /// <summary>Hair falling from the crown past the shoulders: it widens by <paramref name="flare"/> toward the ends,
+    /// waves by <paramref name="wave"/>, its ends flick out by <paramref name="flick"/>; pointed tips along the bottom.</summary>
+    private static HairShape Mane(HairShape hair, float halfWidth, float bottom, float wave = 0, float flare = 0, float flick = 0)
     {
-        var side = new List<SKPoint> { P(Cx, -180), P(Cx + halfWidth * 0.8f, -150), P(Cx + halfWidth, -60) };
+        var side = new List<SKPoint> { P(Cx, -190), P(Cx + halfWidth * 0.8f, -160), P(Cx + halfWidth, -70) };
         for (var i = 1; i <= 4; i++)
-            side.Add(P(Cx + halfWidth + (i % 2 == 0 ? -wave : wave) + (flick && i == 4 ? 22 : 0), -60 + (bottom + 60) * i / 4.5f));
-        var points = new List<SKPoint>(side);
-        // Pointed tips along the bottom.
-        for (var i = 0; i <= 8; i++)
         {
-            var x = Cx + halfWidth * (1 - i / 4f) * 0.92f;
-            points.Add(P(x, bottom - (i % 2 == 1 ? 22 : 0)));
+            var t = i / 4f;
+            side.Add(P(Cx + halfWidth + flare * t * t + (i % 2 == 0 ? -wave : wave) + (i == 4 ? flick : 0), -70 + (bottom + 70) * t * (i == 4 ? 0.97f : 0.92f)));
         }
+        var width = halfWidth + flare + flick;
+        var points = new List<SKPoint>(side);
+        for (var i = 0; i <= 8; i++)
+            points.Add(P(Cx + width * 0.9f * (1 - i / 4f), bottom - (i % 2 == 1 ? 24 : 0)));
         points.AddRange(side.Skip(1).Reverse().Select(p => P(Anatomy.MirrorX(p.X), p.Y)));
         hair.Add(Blob([.. points]));
-        for (var i = -2; i <= 2; i++)
-            hair.Strands.Add(Curve(P(Cx + i * 60, -120), P(Cx + i * 82, 80), P(Cx + i * 78, bottom - 30)));
-        return hair;
-    }
-
-    private static HairShape Curly(HairShape hair)
-    {
-        hair.Add(Back(185, 200));
-        (float X, float Y)[] curls = [(190, -60), (200, 20), (196, 100), (176, 175), (130, 225), (60, 240)];
-        foreach (var side in new[] { -1f, 1f })
-            foreach (var (x, y) in curls)
-                hair.Bun(Cx + side * x, y, 44);
-        return hair;
-    }
-
-    private static HairShape Ringlets(HairShape hair)
-    {
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var s in new[] { -1f, 1f })
         {
-            for (var i = 0; i < 5; i++)
-            {
-                var y = 40 + i * 56;
-                var r = 40 - i * 4;
-                hair.Add(Ellipse(Cx + side * (178 - i * 3), y, r, 34), Curve(P(Cx + side * (150 - i * 3), y - 20), P(Cx + side * (205 - i * 3), y + 18)));
-            }
+            hair.Strands.Add(Curve(P(Cx + s * halfWidth * 0.8f, -120), P(Cx + s * (halfWidth + 4), 60), P(Cx + s * (width - 20), bottom - 40)));
+            hair.Strands.Add(Curve(P(Cx + s * halfWidth * 0.55f, -140), P(Cx + s * (halfWidth - 24), 80), P(Cx + s * (width - 56), bottom - 30)));
+        }
+        return hair;
+    }
+
+    // Long hair cut in layers: a shorter layer flicks out at the shoulders over the long one.
+    private static HairShape Layered() => Mane(Mane(new HairShape(), 206, 196, flick: 30), 192, 356, flare: 16);
+
+    // A mass of curls to the shoulders, each curl overlapping the next so the edge is one scalloped line.
+    private static HairShape Curly()
+    {
+        var hair = new HairShape().Add(Back(186, 230));
+        foreach (var s in new[] { -1f, 1f })
+        {
+            hair.Curls(P(Cx + s * 172, 40), s * 22, 150, -90, 90, 6, 44);
+            hair.Curl(Cx + s * 150, 222, 42).Curl(Cx + s * 104, 238, 38).Curl(Cx + s * 58, 244, 36);
         }
         return hair;
     }

@@ -6,78 +6,88 @@ using static MakeupStudio.Generator.Drawing.Shapes;
 namespace MakeupStudio.Generator.Art;
 
 /// <summary>
-/// Front hair: bangs, side locks and the top of the head. Styles 2 and 10 cover the ears, 11 and 20
-/// the lobes where big earrings hang, and 22 sweeps over the left ear.
+/// Front hair: the top of the head, the fringe and the locks beside the face. Fringes end above the
+/// brows (or part or thin out over them), and the hair passes behind the ears except where
+/// <see cref="ItemRules"/> says a style covers an ear or the place under a lobe.
 /// </summary>
 public sealed class HairPainter : IItemPainter
 {
     public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 500, 660);
     private static readonly float Cx = HairShape.Cx;
+    private static readonly SKColor Ribbon = Palette.Hex("#ff8fab");
 
-    private static readonly (string Label, Func<HairShape> Build)[] Styles =
+    // Where the brows' top edge runs: fringe tips over the brows stay above this.
+    private const float AboveBrows = -42;
+
+    private static readonly (int Number, string Label, Func<HairShape> Build)[] Styles =
     [
-        ("Straight bangs", () => new HairShape().Cap().Fringe(7, Cx - 142, Cx + 142, -6, 9)
-            .SideLock(-1, 118, 150, 100, 128, 0.05f).SideLock(1, 118, 150, 100, 128, 0.05f)),
-        ("Hime cut", () => new HairShape().Cap(1.04f).Fringe(9, Cx - 146, Cx + 146, -14, 2)
-            .Panel(-1, 106, 176, -70, 178, 6).Panel(1, 106, 176, -70, 178, 6)),
-        ("Side swept", () => new HairShape().Cap().Fringe(6, Cx - 150, Cx + 140, 2, 8, 34, -46, 0.12f)
-            .SideLock(-1, 122, 152, 70, 136).SideLock(1, 126, 152, 40, 140)),
-        ("Curtain bangs", () => new HairShape().Cap(1f, -96)
-            .Lock(P(Cx - 20, -130), P(Cx + 10, -125), P(Cx - 95, -5), -0.12f).Lock(P(Cx - 60, -130), P(Cx - 10, -120), P(Cx - 140, 30), -0.1f)
-            .Lock(P(Cx + 20, -130), P(Cx - 10, -125), P(Cx + 95, -5), 0.12f).Lock(P(Cx + 60, -130), P(Cx + 10, -120), P(Cx + 140, 30), 0.1f)
-            .SideLock(-1, 124, 152, 110, 132).SideLock(1, 124, 152, 110, 132)),
-        ("Short blunt", () => new HairShape().Cap().Fringe(8, Cx - 146, Cx + 146, -44, 3)
-            .SideLock(-1, 128, 154, 20, 142).SideLock(1, 128, 154, 20, 142)),
-        ("Choppy", () => Ahoge(new HairShape().Cap().Fringe(6, Cx - 142, Cx + 142, 4, 22, 6, 0, 0.1f)
-            .SideLock(-1, 120, 152, 80, 132, 0.08f).SideLock(1, 120, 152, 80, 132, 0.08f))),
-        ("Wavy bangs", () => new HairShape().Cap(1.05f).Fringe(6, Cx - 145, Cx + 145, -4, 6, 0, 0, 0.22f)
-            .SideLock(-1, 116, 156, 130, 124, 0.2f).SideLock(1, 116, 156, 130, 124, 0.2f)),
-        ("Side part", () => new HairShape().Cap().Fringe(6, Cx - 140, Cx + 150, 2, 8, -34, -46, -0.12f)
-            .SideLock(-1, 126, 152, 40, 140).SideLock(1, 118, 152, 120, 130, 0.06f)),
-        ("Bob frame", () => new HairShape().Cap(1.06f).Fringe(7, Cx - 144, Cx + 144, -10, 5)
-            .Lock(P(Cx - 160, -60), P(Cx - 108, -70), P(Cx - 100, 150), -0.18f).Lock(P(Cx + 108, -70), P(Cx + 160, -60), P(Cx + 100, 150), 0.18f)),
-        ("Long sleek", () => new HairShape().Cap(1.04f).Fringe(5, Cx - 140, Cx + 140, -2, 6, 0, 0, 0.06f)
-            .SideLock(-1, 104, 180, 240, 140, 0.04f).SideLock(-1, 150, 178, 200, 168).SideLock(1, 104, 180, 240, 140, 0.04f).SideLock(1, 150, 178, 200, 168)),
-        ("Long locks", () => LobeLocks(new HairShape().Cap().Fringe(7, Cx - 142, Cx + 142, -8, 8), wavy: false)),
-        ("Pixie", () => new HairShape().Cap(0.97f).Fringe(9, Cx - 140, Cx + 140, -34, 12, 10, 0, 0.1f)
-            .SideLock(-1, 132, 152, 10, 146).SideLock(1, 132, 152, 10, 146)),
-        ("Wispy", () => new HairShape().Cap().Fringe(9, Cx - 140, Cx + 140, -2, 10, 0, 0, 0f, -4)
-            .SideLock(-1, 130, 150, 90, 134).SideLock(1, 130, 150, 90, 134)),
-        ("Swept back", () => new HairShape().Cap(1.02f, -120)
-            .Lock(P(Cx - 40, -170), P(Cx + 40, -170), P(Cx - 120, -95), 0.2f).Lock(P(Cx - 30, -170), P(Cx + 60, -165), P(Cx + 130, -90), -0.2f)
-            .SideLock(-1, 128, 154, 70, 140).SideLock(1, 128, 154, 70, 140)),
-        ("M bangs", () => new HairShape().Cap()
-            .Lock(P(Cx - 40, -125), P(Cx + 40, -125), P(Cx, 12)).Fringe(2, Cx - 146, Cx - 40, -18, 12, -8).Fringe(2, Cx + 40, Cx + 146, -18, 12, 8)
-            .SideLock(-1, 118, 150, 110, 130).SideLock(1, 118, 150, 110, 130)),
-        ("Crown braid", () => CrownBraid(new HairShape().Cap(1.02f).Fringe(8, Cx - 144, Cx + 144, -16, 4)
-            .SideLock(-1, 126, 152, 60, 138).SideLock(1, 126, 152, 60, 138))),
-        ("Curly bangs", () => Curls(new HairShape().Cap(1.08f))),
-        ("Asymmetric", () => new HairShape().Cap().Lock(P(Cx - 150, -120), P(Cx - 20, -125), P(Cx - 110, 30), 0.05f)
-            .Fringe(4, Cx - 40, Cx + 146, -30, 8).SideLock(-1, 120, 156, 140, 134).SideLock(1, 128, 152, 30, 140)),
-        ("Spiky", () => new HairShape().Cap(1.04f).Fringe(7, Cx - 146, Cx + 146, 4, 26, 0, 0, 0.05f)
-            .SideLock(-1, 122, 160, 60, 150, 0.1f).SideLock(1, 122, 160, 60, 150, 0.1f)),
-        ("Wavy locks", () => LobeLocks(new HairShape().Cap(1.04f).Fringe(6, Cx - 144, Cx + 144, -4, 6, 0, 0, 0.2f), wavy: true)),
-        ("Heart bangs", () => new HairShape().Cap()
-            .Lock(P(Cx - 60, -125), P(Cx + 5, -125), P(Cx + 2, 2), -0.35f).Lock(P(Cx - 5, -125), P(Cx + 60, -125), P(Cx - 2, 2), 0.35f)
-            .Fringe(2, Cx - 146, Cx - 50, -10, 8, -10).Fringe(2, Cx + 50, Cx + 146, -10, 8, 10)
-            .SideLock(-1, 120, 150, 100, 130).SideLock(1, 120, 150, 100, 130)),
-        ("One side sweep", () => new HairShape().Cap(1.02f).Fringe(6, Cx - 120, Cx + 146, -6, 8, -30, -40, -0.1f)
-            .Add(Blob(P(Cx - 120, -130), P(Cx - 178, -60), P(Cx - 185, 60), P(Cx - 170, 180), P(Cx - 132, 262), P(Cx - 100, 200), P(Cx - 104, 90), P(Cx - 112, -20), P(Cx - 60, -110)),
-                Curve(P(Cx - 120, -100), P(Cx - 160, 40), P(Cx - 140, 220)))
-            .SideLock(1, 128, 152, 40, 140)),
-        ("Front braids", () => new HairShape().Cap().Fringe(7, Cx - 142, Cx + 142, -10, 6)
-            .Braid([P(Cx - 132, -40), P(Cx - 118, 80), P(Cx - 110, 220)], 30, 8).Braid([P(Cx + 132, -40), P(Cx + 118, 80), P(Cx + 110, 220)], 30, 8)
-            .Tie(P(Cx - 111, 200), 14, Palette.Hex("#ff8fab")).Tie(P(Cx + 111, 200), 14, Palette.Hex("#ff8fab"))),
-        ("Layered", () => new HairShape().Cap(1.06f).Fringe(7, Cx - 146, Cx + 146, -4, 16, 4, 0, 0.08f)
-            .SideLock(-1, 112, 150, 120, 168, -0.2f).SideLock(-1, 136, 176, 60, 184, -0.25f)
-            .SideLock(1, 112, 150, 120, 168, -0.2f).SideLock(1, 136, 176, 60, 184, -0.25f)),
+        (1, "Soft bangs", () => new HairShape().Cap(1.02f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 7, bow: 0.06f)
+            .SideLock(-1, 124, 156, 175, 138, 0.05f).SideLock(1, 124, 156, 175, 138, 0.05f)),
+        (2, "Swept over the ear", SweptOverRightEar),
+        (3, "Hime cut", () => new HairShape().Cap(1.04f).Fringe(10, Cx - 146, Cx + 146, AboveBrows, 1)
+            .Panel(-1, 120, 152, -60, 160, 2).Panel(1, 120, 152, -60, 160, 2)),
+        (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
+            .Sweep(40, P(X(4), -124), P(X(50), -94), P(X(112), -68), P(X(150), -22), P(X(160), 60), P(X(150), 170))
+            .Sweep(26, P(X(12), -126), P(X(60), -102), P(X(100), -84), P(X(132), -52))
+            .Sweep(34, P(X(146), -70), P(X(160), 40), P(X(152), 160), P(X(158), 250)))),
+        (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).Fringe(11, Cx - 146, Cx + 146, AboveBrows, 0), (h, X) => h
+            .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(192), 40), P(X(186), 130), P(X(162), 184), P(X(122), 194),
+                P(X(128), 150), P(X(140), 60), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(156), 170))))),
+        (6, "Pixie crop", () => new HairShape().Cap(0.98f, -96, -14).Fringe(7, Cx - 140, Cx + 130, AboveBrows - 4, 8, -22, -8, 0.14f)
+            .SideLock(-1, 136, 156, 36, 150, 0.1f).SideLock(1, 136, 156, 36, 150, 0.1f)),
+        (7, "Spiky", Spiky),
+        (8, "Wavy side part", () => Both(new HairShape().Cap(1.05f).Fringe(6, Cx - 140, Cx + 150, AboveBrows, 6, -30, -8, -0.14f), (h, X) => h
+            .Sweep(44, P(X(136), -110), P(X(166), 0), P(X(170), 30), P(X(150), 100), P(X(176), 170), P(X(160), 230), P(X(170), 272)))),
+        (9, "Curly fringe", CurlyFringe),
+        (10, "Asymmetric bob", AsymmetricBob),
+        (11, "Sleek locks", SleekLocks),
+        (12, "See-through bangs", SeeThrough),
+        (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104), (h, X) => h
+            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(156), 150), P(X(160), 264))
+            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(174), 230)))),
+        (14, "Quiff", () => new HairShape().Cap(1.02f, -122, 0)
+            .Add(Blob(P(Cx - 134, -118), P(Cx - 116, -196), P(Cx - 24, -246), P(Cx + 92, -232), P(Cx + 156, -178), P(Cx + 108, -150), P(Cx + 20, -172), P(Cx - 64, -156)),
+                Curve(P(Cx - 100, -150), P(Cx - 10, -210), P(Cx + 110, -190)))
+            .SideLock(-1, 132, 154, 40, 148).SideLock(1, 132, 154, 40, 148)),
+        (15, "M bangs", () => new HairShape().Cap()
+            .Lock(P(Cx - 34, -122), P(Cx + 34, -122), P(Cx, -10)).Fringe(3, Cx - 148, Cx - 34, AboveBrows, 8, -8).Fringe(3, Cx + 34, Cx + 148, AboveBrows, 8, 8)
+            .SideLock(-1, 122, 152, 130, 132).SideLock(1, 122, 152, 130, 132)),
+        (16, "Crown braid", () => Both(new HairShape().Cap(1.02f, -118)
+            .Braid([P(Cx - 150, -40), P(Cx - 110, -132), P(Cx, -160), P(Cx + 110, -132), P(Cx + 150, -40)], 28, 12), (h, X) => h
+            .Sweep(16, P(X(128), -92), P(X(138), -20), P(X(128), 60)))),
+        (17, "Cloud curls", CloudCurls),
+        (18, "Slanted fringe", () => new HairShape().Cap(1.02f).Fringe(9, Cx - 146, Cx + 146, AboveBrows - 44, 2, 0, 44)
+            .SideLock(-1, 130, 156, 60, 150).SideLock(1, 124, 156, 230, 140, 0.04f)),
+        (19, "Tomboy crop", () => new HairShape().Cap(0.98f, -98, -16).Fringe(6, Cx - 140, Cx + 120, AboveBrows - 6, 14, 26, -6, -0.1f)
+            .Lock(P(Cx + 150, -96), P(Cx + 164, -50), P(Cx + 186, -20)).Lock(P(Cx - 164, -50), P(Cx - 150, -96), P(Cx - 186, -20))
+            .SideLock(-1, 138, 154, 10, 150).SideLock(1, 138, 154, 10, 150)),
+        (20, "Ringlets", Ringlets),
+        (21, "Flipped bob", () => Both(new HairShape().Cap(1.05f).Fringe(6, Cx - 144, Cx + 144, AboveBrows, 4, bow: 0.25f), (h, X) => h
+            .Add(Blob(P(X(128), -84), P(X(174), -52), P(X(186), 40), P(X(184), 110), P(X(204), 150), P(X(228), 150), P(X(196), 176), P(X(150), 172),
+                P(X(132), 120), P(X(138), 40), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(190), 160))))),
+        (22, "Swept over the left ear", SweptOverLeftEar),
+        (23, "Braids", () => Both(new HairShape().Cap(1.02f).Fringe(8, Cx - 142, Cx + 142, AboveBrows, 5), (h, X) => h
+            .Braid([P(X(160), -20), P(X(168), 110), P(X(160), 268)], 34, 9).Tie(P(X(161), 246), 15, Ribbon))),
+        (24, "Shaggy layers", () => Both(new HairShape().Cap(1.06f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 16, 4, bow: 0.08f), (h, X) => h
+            .Sweep(34, P(X(140), -60), P(X(150), 40), P(X(160), 120), P(X(200), 170))
+            .Sweep(30, P(X(160), -90), P(X(182), 0), P(X(216), 50))
+            .Sweep(24, P(X(124), -70), P(X(126), 40), P(X(118), 140)))),
     ];
 
-    // Shade falls below the crown, on bangs and locks.
-    private static readonly SKRect ShadeArea = new(-2000, -105, 2000, 2000);
+    // Shade falls below the crown, on bangs and locks, fading out down the longest locks.
+    private static SKShader ShadeReach() => SKShader.CreateLinearGradient(P(0, -125), P(0, 200),
+        [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent], [0, 0.09f, 0.8f, 1], SKShaderTileMode.Clamp);
 
-    public IEnumerable<CatalogueItem> Items() => Styles.Select((s, i) =>
-        new CatalogueItem(MakeupTypes.Hair, i + 1, "", s.Label, Frame, layers => HairShading.Paint(layers, s.Build(), -150, shadeArea: ShadeArea)));
+    public IEnumerable<CatalogueItem> Items() => Styles.Select(s =>
+        new CatalogueItem(MakeupTypes.Hair, s.Number, "", s.Label, Frame, layers =>
+        {
+            using var reach = ShadeReach();
+            HairShading.Paint(layers, Ears(s.Number, s.Build()), -150, shadeReach: reach);
+        }));
+
+    // Every style passes behind the ears but the one the rules say it covers.
+    private static HairShape Ears(int number, HairShape hair) =>
+        hair.BehindEars(coverLeft: number == ItemRules.HairOverLeftEar, coverRight: ItemRules.HairsOverRightEar.Contains(number));
 
     /// <summary>The crown that every front hair covers (the smallest cap, shrunk a little).</summary>
     public static SKPath CommonCrown()
@@ -91,39 +101,79 @@ public sealed class HairPainter : IItemPainter
         return Subtract(top, rim);
     }
 
-    private static HairShape Ahoge(HairShape hair)
+    // Builds the same parts on both sides: X(d) is d px out from the middle on that side.
+    private static HairShape Both(HairShape hair, Func<HairShape, Func<float, float>, HairShape> side)
     {
-        hair.Add(Taper(Curve(P(Cx + 6, -196), P(Cx + 26, -236), P(Cx - 8, -246), P(Cx - 2, -226)), 9, 1));
-        return hair;
+        side(hair, d => Cx - d);
+        return side(hair, d => Cx + d);
     }
 
-    // Locks that fall from the temple around the outside of the ear and sweep in under the lobe.
-    private static HairShape LobeLocks(HairShape hair, bool wavy)
+    // Parted on the left and swept across, over the right ear and down to the shoulder; tucked behind the left.
+    private static HairShape SweptOverRightEar() => new HairShape().Cap(1.03f)
+        .Fringe(6, Cx - 130, Cx + 120, AboveBrows - 2, 6, 38, -4, -0.12f)
+        .Sweep(46, P(Cx - 60, -150), P(Cx + 60, -122), P(Cx + 140, -72), P(Cx + 172, 0))
+        .Band(62, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 158, 60), P(Cx + 148, 180), P(Cx + 150, 262))
+        .SideLock(-1, 128, 154, 110, 146);
+
+    // The mirror case: parted on the right, a long wave over the left ear; tucked behind the right.
+    private static HairShape SweptOverLeftEar() => new HairShape().Cap(1.04f)
+        .Fringe(6, Cx - 120, Cx + 130, AboveBrows - 2, 6, -38, 0, 0.12f)
+        .Sweep(46, P(Cx + 60, -150), P(Cx - 60, -122), P(Cx - 140, -72), P(Cx - 172, 0))
+        .Band(64, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 166, 200), P(Cx - 154, 272))
+        .SideLock(1, 126, 154, 150, 142);
+
+    // Chin length on the right over the ear, cropped short above the left ear; a fringe cut on a slant.
+    private static HairShape AsymmetricBob() => new HairShape().Cap(1.04f)
+        .Fringe(8, Cx - 140, Cx + 140, AboveBrows, 3, 0, -20)
+        .Add(Blob(P(Cx + 120, -64), P(Cx + 176, -42), P(Cx + 188, 60), P(Cx + 178, 150), P(Cx + 142, 198), P(Cx + 96, 208),
+            P(Cx + 108, 170), P(Cx + 126, 100), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 162, 80), P(Cx + 130, 190)))
+        .SideLock(-1, 136, 156, 40, 150);
+
+    // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
+    private static HairShape SleekLocks() => new HairShape().Cap(1.02f)
+        .Fringe(6, Cx - 140, Cx + 140, AboveBrows, 5, -10, 0, 0.05f)
+        .Band(28, P(Cx + 130, -110), P(Cx + 138, 20), P(Cx + 133, 120), P(Cx + 132, 200), P(Cx + 138, 262))
+        .Sweep(30, P(Cx + 148, -120), P(Cx + 166, 0), P(Cx + 172, 150), P(Cx + 168, 270))
+        .Sweep(36, P(Cx - 150, -74), P(Cx - 166, 40), P(Cx - 172, 160), P(Cx - 166, 270));
+
+    private static HairShape Spiky()
     {
-        foreach (var side in new[] { -1f, 1f })
+        var hair = new HairShape().Cap(1.05f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 22, 10, 0, 0.04f);
+        foreach (var s in new[] { -1f, 1f })
         {
-            float X(float d) => Cx + side * d;
-            var w = wavy ? 10f : 0f;
-            hair.Add(Blob(P(X(150), -70), P(X(184), -10), P(X(194), 80), P(X(184 + w), 150), P(X(166 - w), 215), P(X(140), 262),
-                    P(X(118), 236), P(X(110 + w), 160), P(X(112), 116), P(X(124), 86), P(X(168), 40), P(X(164), -30)),
-                Curve(P(X(168), -40), P(X(182), 80), P(X(140), 220)));
-            hair.Strands.Add(Curve(P(X(178), 40), P(X(160), 160), P(X(132), 240)));
+            float X(float d) => Cx + s * d;
+            hair.Lock(P(X(140), -150), P(X(166), -96), P(X(208), -84)).Lock(P(X(150), -100), P(X(168), -50), P(X(210), -24))
+                .Lock(P(X(150), -50), P(X(162), 0), P(X(204), 60)).Lock(P(X(146), 0), P(X(156), 40), P(X(180), 140))
+                .SideLock(s, 128, 154, 150, 150, 0.1f);
         }
-        return hair;
+        return hair.Lock(P(Cx - 24, -206), P(Cx + 18, -210), P(Cx + 36, -252), 0.16f).Lock(P(Cx - 60, -200), P(Cx - 26, -208), P(Cx - 52, -240), -0.1f);
     }
 
-    private static HairShape CrownBraid(HairShape hair) =>
-        hair.Braid([P(Cx - 150, -100), P(Cx - 80, -155), P(Cx, -168), P(Cx + 80, -155), P(Cx + 150, -100)], 26, 11);
+    // A row of curls over the forehead and a curly bob down to the jaw.
+    private static HairShape CurlyFringe() => new HairShape().Cap(1.06f, -70)
+        .Curls(P(Cx, -66), 128, 0, 180, 0, 9, 22)
+        .Curls(P(Cx - 148, 45), -12, 90, -90, 90, 7, 27).Curls(P(Cx + 148, 45), 12, 90, -90, 90, 7, 27);
 
-    private static HairShape Curls(HairShape hair)
+    private static HairShape SeeThrough()
     {
-        for (var i = 0; i < 7; i++)
+        var hair = new HairShape().Cap();
+        for (var i = 0; i < 9; i++)
         {
-            var x = Cx - 135 + i * 45;
-            var y = -48 + (i % 2) * 10;
-            hair.Bun(x, y, 27);
+            var x = Cx - 128 + i * 32;
+            hair.Lock(P(x - 10, -118), P(x + 10, -118), P(x + 4, -30 - (i % 2) * 8), 0.05f);
         }
-        hair.SideLock(-1, 118, 158, 110, 138, 0.25f).SideLock(1, 118, 158, 110, 138, 0.25f);
-        return hair;
+        return hair.SideLock(-1, 126, 150, 140, 138, 0.08f).SideLock(1, 126, 150, 140, 138, 0.08f);
     }
+
+    // A cloud of curls all round the head, down past the ears.
+    private static HairShape CloudCurls() => new HairShape().Cap(1.1f, -70)
+        .Curls(P(Cx, -70), 190, 170, 185, 355, 13, 36)
+        .Curls(P(Cx, -60), 196, 170, 160, 200, 3, 32).Curls(P(Cx, -60), 196, 170, -20, 20, 3, 32)
+        .Curls(P(Cx, -66), 128, 0, 180, 0, 8, 24);
+
+    // Drills of curls: the right one hangs under the lobe, the left one clear of the ear.
+    private static HairShape Ringlets() => new HairShape().Cap(1.04f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 8, 0, 0, 0.2f)
+        .Band(28, P(Cx + 138, -76), P(Cx + 136, 50))
+        .Sweep(30, P(Cx - 150, -76), P(Cx - 166, 0), P(Cx - 172, 60))
+        .Ringlet(P(Cx + 134, 30), 200, 40, 6).Ringlet(P(Cx - 172, 40), 190, 40, 6);
 }

@@ -13,11 +13,15 @@ public static class HairShading
     private const float CastShade = 17;
 
     /// <param name="hidden">Where the layers above always cover the hair (back hair behind the body): not drawn.</param>
-    /// <param name="shadeArea">Where the shade layer may draw (null: anywhere); keeps its sprite small.</param>
-    /// <param name="rimArea">Where a thin light runs down the outer edges (back hair, whose crown shine is hidden); null: none.</param>
-    public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKRect? shadeArea = null, SKRect? rimArea = null)
+    /// <param name="shadeReach">An alpha mask of where the shade shows (null: everywhere); its soft edge fades the shade
+    /// out instead of cutting it, and keeps the shade sprite small.</param>
+    /// <param name="rimReach">An alpha mask of where a thin light runs down the outer left edges (back hair, whose crown
+    /// shine is hidden); null: no rim light.</param>
+    public static void Paint(ItemLayers layers, HairShape shape, float shineY, SKPath? hidden = null, SKShader? shadeReach = null, SKShader? rimReach = null)
     {
-        using var all = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
+        using var joined = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
+        using var behind = Shapes.Union(shape.Cuts.Select(c => new SKPath(c)));
+        using var all = Shapes.Subtract(joined, behind);
         using var screen = new SKPath();
         screen.AddRect(new SKRect(-2000, -2000, 2000, Anatomy.Bottom + 4));
         using var onScreen = Shapes.Intersect(all, screen);
@@ -29,8 +33,6 @@ public static class HairShading
         var shadow = layers.Shadow;
         shadow.Save();
         shadow.ClipPath(hair, antialias: true);
-        if (shadeArea is { } area)
-            shadow.ClipRect(area);
         using (var lifted = Shapes.Moved(hair, 3, -13))
         using (var rim = Shapes.Subtract(hair, lifted))
         using (var rimFill = Ink.Fill(SKColors.White))
@@ -51,12 +53,13 @@ public static class HairShading
             shadow.DrawPath(hidden, cast);
         }
         shadow.Restore();
+        Fade(shadow, shadeReach);
 
         // Light stays on the crown, so its layer is small.
         var light = layers.Light;
         light.Save();
         light.ClipPath(hair, antialias: true);
-        light.ClipRect(new SKRect(-2000, -2000, 2000, shineY + 110));
+        light.ClipRect(new SKRect(-2000, -2000, 2000, shineY + 90));
         // The shine: a crescent across the crown, broken where the locks part.
         using (var shine = Ink.Fill(SKColors.White))
         {
@@ -82,22 +85,22 @@ public static class HairShading
             }
         }
         light.Restore();
-        if (rimArea is { } rims)
+        if (rimReach is not null)
         {
+            // On a layer of its own, so the fade keeps the shine beneath.
+            light.SaveLayer();
             light.Save();
             light.ClipPath(hair, antialias: true);
-            light.ClipRect(rims);
             using var rimInk = Ink.Fill(Palette.Fade(SKColors.White, 0.8f));
-            foreach (var side in new[] { -1f, 1f })
+            // The light comes from the viewer's left: hair minus itself moved right leaves its left edges.
+            using (var inward = Shapes.Moved(hair, 5, 0))
+            using (var edge = Shapes.Subtract(hair, inward))
             {
-                // Hair minus itself moved inwards leaves the outer edge on this side.
-                using var inward = Shapes.Moved(hair, -side * 5, 0);
-                using var edge = Shapes.Subtract(hair, inward);
-                light.Save();
-                light.ClipRect(side < 0 ? new SKRect(-2000, -2000, HairShape.Cx, 2000) : new SKRect(HairShape.Cx, -2000, 2000, 2000));
+                light.ClipRect(new SKRect(-2000, -2000, HairShape.Cx, 2000));
                 light.DrawPath(edge, rimInk);
-                light.Restore();
             }
+            light.Restore();
+            Fade(light, rimReach);
             light.Restore();
         }
 
@@ -118,7 +121,24 @@ public static class HairShading
         var line = layers.Line;
         using (var outline = Ink.Outline())
             line.DrawPath(hair, outline);
+        line.Save();
+        line.ClipPath(hair, antialias: true);
+        using (var inner = Ink.Fill(Palette.Outline))
+        {
+            foreach (var path in shape.Lines)
+                line.DrawPath(path, inner);
+        }
+        line.Restore();
         foreach (var extra in shape.Extras)
             extra(line);
+    }
+
+    // Keeps the layer's pixels only where the mask is opaque, fading with it.
+    private static void Fade(SKCanvas layer, SKShader? reach)
+    {
+        if (reach is null)
+            return;
+        using var mask = new SKPaint { Shader = reach, BlendMode = SKBlendMode.DstIn, IsDither = false };
+        layer.DrawRect(new SKRect(-2000, -2000, 2000, 2000), mask);
     }
 }

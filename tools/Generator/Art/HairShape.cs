@@ -15,12 +15,22 @@ public sealed class HairShape
     public List<SKPath> Parts { get; } = [];
     public List<SKPath> Strands { get; } = [];
     public List<Action<SKCanvas>> Extras { get; } = [];
+    /// <summary>Where the hair passes behind something drawn under it (the ears): cut out of every layer.</summary>
+    public List<SKPath> Cuts { get; } = [];
+    /// <summary>Outlines inside the hair (the plaits of a braid), as filled shapes in the outline colour.</summary>
+    public List<SKPath> Lines { get; } = [];
 
     public HairShape Add(SKPath part, SKPath? strand = null)
     {
         Parts.Add(part);
         if (strand is not null)
             Strands.Add(strand);
+        return this;
+    }
+
+    public HairShape Strand(SKPath strand)
+    {
+        Strands.Add(strand);
         return this;
     }
 
@@ -54,6 +64,31 @@ public sealed class HairShape
         strand.QuadTo(new SKPoint(mid.X + down.X * 0.5f + sideways.X * 0.6f, mid.Y + down.Y * 0.5f + sideways.Y * 0.6f),
             new SKPoint(mid.X + down.X * 0.82f + sideways.X * 0.5f, mid.Y + down.Y * 0.82f + sideways.Y * 0.5f));
         return Add(path, strand);
+    }
+
+    /// <summary>A lock along a smooth spine, <paramref name="width"/> wide at the root and pointed at the tip.</summary>
+    public HairShape Sweep(float width, params SKPoint[] spine)
+    {
+        using var centre = Curve(spine);
+        return Add(Taper(centre, t => width * (1 - MathF.Pow(t, 1.8f)) + 1), Curve(spine));
+    }
+
+    /// <summary>A lock along a spine that keeps its width and ends round (blunt cuts, bobs).</summary>
+    public HairShape Band(float width, params SKPoint[] spine)
+    {
+        using var centre = Curve(spine);
+        // Narrower at the root, so it starts inside the hair it grows from.
+        return Add(Taper(centre, t => t < 0.2f ? width * (0.4f + 3 * t) : t < 0.8f ? width : width * MathF.Sqrt(1 - MathF.Pow((t - 0.8f) / 0.2f, 2)) + 1), Curve(spine));
+    }
+
+    /// <summary>The hair passes behind the ears, except those it is said to cover.</summary>
+    public HairShape BehindEars(bool coverLeft = false, bool coverRight = false)
+    {
+        if (!coverLeft)
+            Cuts.Add(Anatomy.VisibleEar(right: false));
+        if (!coverRight)
+            Cuts.Add(Anatomy.VisibleEar(right: true));
+        return this;
     }
 
     /// <summary>A fringe of <paramref name="count"/> locks between two x, tips near <paramref name="tipY"/>.</summary>
@@ -96,11 +131,54 @@ public sealed class HairShape
         return this;
     }
 
+    /// <summary>A curl: a round lock with its turn under the middle.</summary>
+    public HairShape Curl(float x, float y, float r) =>
+        Add(Circle(x, y, r), Curve(P(x - r * 0.55f, y + r * 0.05f), P(x - r * 0.1f, y + r * 0.5f), P(x + r * 0.5f, y + r * 0.3f)));
+
+    /// <summary>Overlapping curls along an arc of an ellipse (angles in degrees, 0 to the right, y down).</summary>
+    public HairShape Curls(SKPoint centre, float rx, float ry, float from, float to, int count, float r)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var a = (from + (to - from) * i / (count - 1)) * MathF.PI / 180;
+            Curl(centre.X + rx * MathF.Cos(a), centre.Y + ry * MathF.Sin(a), r);
+        }
+        return this;
+    }
+
+    /// <summary>A ringlet: a lock twisting down from <paramref name="top"/>, its turns bulging left and right.</summary>
+    public HairShape Ringlet(SKPoint top, float length, float width, int turns)
+    {
+        var left = new List<SKPoint>();
+        var right = new List<SKPoint>();
+        for (var i = 0; i <= turns; i++)
+        {
+            var t = i / (float)turns;
+            var y = top.Y + length * t;
+            var w = width * (1 - 0.45f * t) / 2;
+            // Each turn bulges on one side while the other side pinches in.
+            var lean = (i % 2 == 0 ? 1 : -1) * w * 0.3f;
+            left.Add(P(top.X - w + lean, y));
+            right.Add(P(top.X + w + lean, y + length / turns / 2));
+        }
+        var tip = P(top.X, top.Y + length + width * 0.4f);
+        Add(Blob([P(top.X, top.Y - width * 0.3f), .. left, tip, .. Enumerable.Reverse(right)]));
+        for (var i = 0; i < turns; i++)
+        {
+            var t = (i + 0.5f) / turns;
+            var y = top.Y + length * t;
+            var w = width * (1 - 0.45f * t) / 2;
+            Strands.Add(Curve(P(top.X - w * 0.8f, y - w * 0.5f), P(top.X, y), P(top.X + w * 0.8f, y + w * 0.6f)));
+        }
+        return this;
+    }
+
     /// <summary>A braid: overlapping plaits along a path, narrowing to a tuft.</summary>
     public HairShape Braid(SKPoint[] spine, float width, int plaits)
     {
         using var centre = Curve(spine);
         using var measure = new SKPathMeasure(centre, false);
+        var placed = new List<SKPath>();
         for (var i = 0; i < plaits; i++)
         {
             var t = (i + 0.5f) / plaits;
@@ -110,6 +188,14 @@ public sealed class HairShape
             var angle = MathF.Atan2(tan.Y, tan.X) * 180 / MathF.PI - 90 + (i % 2 == 0 ? 14 : -14);
             plait.Transform(SKMatrix.CreateRotationDegrees(angle).PostConcat(SKMatrix.CreateTranslation(p.X, p.Y)));
             Add(plait, Curve(P(p.X - w * 0.25f, p.Y - 4), P(p.X + w * 0.2f, p.Y + 4)));
+            placed.Add(plait);
+        }
+        // Each plait's edge shows where the next one does not lie over it.
+        using var edge = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 2f };
+        for (var i = 0; i < placed.Count; i++)
+        {
+            using var ring = edge.GetFillPath(placed[i]) ?? new SKPath();
+            Lines.Add(i + 1 < placed.Count ? Subtract(ring, placed[i + 1]) : new SKPath(ring));
         }
         measure.GetPositionAndTangent(measure.Length * 0.93f, out var end, out var dir);
         Lock(P(end.X - width * 0.3f, end.Y), P(end.X + width * 0.3f, end.Y), P(end.X + dir.X * width * 0.9f, end.Y + dir.Y * width * 0.9f));
@@ -119,9 +205,9 @@ public sealed class HairShape
     /// <summary>A tail (ponytail, twin tail) hanging from a root and swinging to a tip.</summary>
     public HairShape Tail(SKPoint root, SKPoint swing, SKPoint tip, float width)
     {
-        var path = Blob(P(root.X - width * 0.3f, root.Y), P(swing.X - width / 2, swing.Y), P(tip.X - width * 0.15f, tip.Y - width * 0.4f), tip,
-            P(tip.X + width * 0.25f, tip.Y - width * 0.5f), P(swing.X + width / 2, swing.Y), P(root.X + width * 0.3f, root.Y));
-        Add(path, Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
+        // Gathered at the tie, full through the swing, then tapering to the tip.
+        using var spine = Curve(root, swing, tip);
+        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 1.5f * t : 1 - 0.95f * MathF.Pow((t - 0.3f) / 0.7f, 1.6f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
         Strands.Add(Curve(P(root.X + width * 0.1f, root.Y + 10), P(swing.X + width * 0.22f, swing.Y), P(tip.X + width * 0.05f, tip.Y - width * 0.6f)));
         return this;
     }

@@ -5,7 +5,7 @@ using static MakeupStudio.Generator.Drawing.Shapes;
 
 namespace MakeupStudio.Generator.Art;
 
-/// <summary>Hats and hair accessories over the hair; 34 (halo) and 35 (big bow) are worn behind the head.</summary>
+/// <summary>Hats and hair accessories over the hair; the halo and the back bow are worn behind the head (<see cref="ItemRules.HatsBehindHead"/>).</summary>
 public sealed class HatPainter : IItemPainter
 {
     private enum Kind

@@ -85,10 +85,8 @@ public sealed class SkinPainter : IItemPainter
         foreach (var mirrored in new[] { false, true })
         {
             var l = Anatomy.LeftLobe;
-            using var leftEar = Blob(P(l.X + 8, 2), P(l.X - 16, 14), P(l.X - 24, 48), P(l.X - 14, 84),
-                P(l.X - 2, l.Y + 5), P(l.X + 12, l.Y - 6), P(l.X + 14, 30));
             using var leftInner = Curve(P(l.X - 8, 24), P(l.X - 14, 50), P(l.X - 6, 78));
-            using var ear = mirrored ? Mirror(leftEar, cx) : new SKPath(leftEar);
+            using var ear = Anatomy.Ear(mirrored);
             using var inner = mirrored ? Mirror(leftInner, cx) : new SKPath(leftInner);
             c.DrawPath(ear, fill);
             using var innerShade = Ink.Stroke(shade, 6f);

@@ -36,6 +36,25 @@ public static class Anatomy
 
     public static float MirrorX(float x) => 2 * CentreX - x;
 
+    /// <summary>The ear on the viewer's left (or its mirror on the right), partly behind the face edge.</summary>
+    public static SKPath Ear(bool right)
+    {
+        var l = LeftLobe;
+        var ear = Shapes.Blob(new SKPoint(l.X + 8, 2), new SKPoint(l.X - 16, 14), new SKPoint(l.X - 24, 48), new SKPoint(l.X - 14, 84),
+            new SKPoint(l.X - 2, l.Y + 5), new SKPoint(l.X + 12, l.Y - 6), new SKPoint(l.X + 14, 30));
+        if (right)
+            ear.Transform(SKMatrix.CreateScale(-1, 1, CentreX, 0));
+        return ear;
+    }
+
+    /// <summary>The part of an ear that shows beside the face.</summary>
+    public static SKPath VisibleEar(bool right)
+    {
+        using var ear = Ear(right);
+        using var face = FaceShape();
+        return Shapes.Subtract(ear, face);
+    }
+
     /// <summary>The face outline from temple to chin (forehead hidden under the hair).</summary>
     public static SKPath FaceShape()
     {

@@ -10,7 +10,8 @@ namespace MakeupStudio.Generator.Review;
 /// </summary>
 public static class AccessorySheets
 {
-    private static readonly string[] EarHairs = ["hair2", "hair10", "hair11", "hair20", "hair22"];
+    /// <summary>The hairs that cover an ear or a lobe, by the game's rules.</summary>
+    internal static readonly string[] EarHairs = [.. ItemRules.HairsOverRightEar.Concat(ItemRules.HairsOverRightLobe).Append(ItemRules.HairOverLeftEar).Order().Select(n => Hair + n)];
 
     // From above the tallest hat down to the chin, and the neck and shoulders, in pixels of the
     // character's 560 x 720 crop.

@@ -13,8 +13,6 @@ namespace MakeupStudio.Generator.Review;
 /// </summary>
 public sealed class LookComposer
 {
-    private static readonly string[] LargeEarrings = ["accEar41", "accEar42", "accEar46", "accEar47"];
-
     private readonly IReadOnlyDictionary<string, RenderedItem> _items;
     private readonly IReadOnlyDictionary<string, Sprite> _baseSprites;
 
@@ -88,10 +86,10 @@ public sealed class LookComposer
         var hair = Name(look, MakeupTypes.Hair);
         var ear = Name(look, MakeupTypes.AccEar);
         var hat = Name(look, MakeupTypes.AccHat);
-        var earBehind = hair is "hair2" or "hair10" || (hair is "hair11" or "hair20" && LargeEarrings.Contains(ear));
+        var earBehind = ItemRules.IsEarringBehindHair(hair, ear);
 
         AddItem(MakeupTypes.Background, Name(look, MakeupTypes.Background), _ => CharacterLayout.Background);
-        AddItem(MakeupTypes.AccHat, hat, _ => hat is "accHat34" or "accHat35" ? CharacterLayout.HatBehind : CharacterLayout.HatFront);
+        AddItem(MakeupTypes.AccHat, hat, _ => ItemRules.IsHatBehindHead(hat) ? CharacterLayout.HatBehind : CharacterLayout.HatFront);
         AddItem(MakeupTypes.HairBack, Name(look, MakeupTypes.HairBack), kind => kind switch
         {
             LayerKind.Main => CharacterLayout.HairBack,
@@ -99,7 +97,7 @@ public sealed class LookComposer
             LayerKind.Light => CharacterLayout.HairBackLight,
             _ => CharacterLayout.HairBackLine,
         });
-        AddItem(MakeupTypes.AccEar, ear + "_left", _ => hair == "hair22" ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft);
+        AddItem(MakeupTypes.AccEar, ear + "_left", _ => ItemRules.IsLeftPieceUnderHair(hair) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft);
         AddItem(MakeupTypes.Skin, Name(look, MakeupTypes.Skin), _ => CharacterLayout.Skin);
         AddItem(MakeupTypes.Clothes, Name(look, MakeupTypes.Clothes), _ => CharacterLayout.Clothes);
         AddItem(MakeupTypes.AccNeck, Name(look, MakeupTypes.AccNeck), _ => CharacterLayout.AccNeck);

@@ -32,9 +32,16 @@ public static class ReviewLooks
                 [.. Names(MakeupTypes.Hair).Select(h => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, ear).With(MakeupTypes.HairBack, "hairBack1"))], 6, 0.6f, Head);
         // The hairs that hide ears or lobes, each with a big earring, a chandelier and a small stud, at full size.
         Sheet(Path.Combine(folder, "fit_ears.png"), composer,
-            [.. new[] { "hair2", "hair10", "hair11", "hair20", "hair22" }.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
+            [.. AccessorySheets.EarHairs.SelectMany(h => new[] { "accEar41", "accEar47", "accEar3" }
                 .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
+        Sheet(Path.Combine(folder, "fit_hair.png"), composer, [.. Names(MakeupTypes.Hair).Select(h => plain.With(MakeupTypes.Hair, h))], 6, 0.6f, Head);
         Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
+        // Every fringe over a brow and an eye shadow, each brow and shadow in turn.
+        var brows = Names(MakeupTypes.Eyebrow);
+        var shadows = items.Where(i => i.Type == MakeupTypes.EyeShadow && i.Variation == plain.EyeType).Select(i => i.Name).ToList();
+        Sheet(Path.Combine(folder, "fit_brows.png"), composer,
+            [.. Names(MakeupTypes.Hair).Select((h, i) => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.Eyebrow, brows[i % brows.Count]).With(MakeupTypes.EyeShadow, shadows[i % shadows.Count]))],
+            6, 0.8f, Brows);
         // As the main scene frames her: every garment, and every hat under the banner strip (drawn as a band).
         ScreenSheet(Path.Combine(folder, "fit_clothes.png"), composer, [.. Names(MakeupTypes.Clothes).Select(c => plain.With(MakeupTypes.Clothes, c))], 5, 0.6f, Torso);
         ScreenSheet(Path.Combine(folder, "fit_hats_banner.png"), composer,
@@ -80,8 +87,9 @@ public static class ReviewLooks
         });
     }
 
-    // The character's part of the screen, her head and hats, and her ears (pixels of the 560 x 720 crop).
-    internal static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680);
+    // The character's part of the screen, her head and hats, her ears, and her brows and eyes (pixels of the 560 x 720 crop).
+    internal static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680),
+        Brows = new(110, 260, 450, 470);
 
     // Each cell is a crop of the character's part of the screen, at 40 % unless told.
     internal static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)

@@ -147,9 +147,20 @@ public sealed class IconPainter
             case MakeupTypes.Mouth:
                 layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
                 break;
+            // Hair reads by its outline around a face; back hair around the shortest front hair, which hides least of it.
+            case MakeupTypes.Hair:
+                layers.InsertRange(0, Face());
+                break;
+            case MakeupTypes.HairBack:
+                layers.AddRange([.. Face(), .. Layers(_items["hair6"])]);
+                break;
         }
         return layers;
     }
+
+    // A plain face under hair icons: the first skin and eyes.
+    private List<Layer> Face() =>
+        [.. Layers(_items["skin1"]), Base("type1_eyeBack"), Base("type1_default"), .. Layers(_items["type1_eyeLens1"]), .. Layers(_items["type1_eyeLine1"])];
 
     // The item in a whole eye, stacked as the scene stacks it: shadow, base eye, lens, line, brow.
     private List<Layer> Eye(RenderedItem r)
@@ -171,7 +182,8 @@ public sealed class IconPainter
         // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
         MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
         MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
-        MakeupTypes.EyeLine or MakeupTypes.EyeShadow => Square(RightHalf(r), 1.08f),
+        MakeupTypes.EyeLine => Square(RightHalf(r), 0.95f),
+        MakeupTypes.EyeShadow => Square(RightHalf(r), 1.0f),
         MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Background => SKRect.Create(-300, -300, 600, 600),
@@ -179,8 +191,12 @@ public sealed class IconPainter
         MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 235, r.Item.Frame.Top + r.Item.Frame.Height * r.Item.Frame.Stretch - 470, 470, 470),
         // Head and shoulders.
         MakeupTypes.Skin => SKRect.Create(Anatomy.CentreX - 200, Anatomy.HeadTop - 10, 400, 470),
+        MakeupTypes.Hair or MakeupTypes.HairBack => SKRect.Union(ItemBounds(r), Head),
         _ => ItemBounds(r),
     };
+
+    // The head from the crown to the chin.
+    private static readonly SKRect Head = SKRect.Create(Anatomy.CentreX - 150, -210, 300, 400);
 
     private static SKRect ItemBounds(RenderedItem r) =>
         r.Layers.Values.Select(s => Bounds(s, r.Item.Frame)).Aggregate(SKRect.Empty, (a, b) => a.IsEmpty ? b : SKRect.Union(a, b));

@@ -1,0 +1,64 @@
+using MakeupStudio.Generator.Art;
+using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Generator.Drawing;
+using static MakeupStudio.Generator.Tests.PaintedItems;
+
+namespace MakeupStudio.Generator.Tests;
+
+/// <summary>Brows and eye shadow read at a glance, whatever the fringe.</summary>
+public class FaceMakeupTests(PaintedItems art) : IClassFixture<PaintedItems>
+{
+    // Brows are drawn under the front hair; nearly all of every brow must still show under every fringe.
+    private const float Shown = 0.9f;
+
+    [Fact]
+    public void Every_eyebrow_shows_under_every_front_hair()
+    {
+        var brows = art.OfType(MakeupTypes.Eyebrow).ToList();
+        var hairs = art.OfType(MakeupTypes.Hair).ToList();
+        Assert.Equal(12, brows.Count);
+        Assert.Equal(24, hairs.Count);
+        var hidden = (from brow in brows
+                      from hair in hairs
+                      let share = ShareShown(brow, hair)
+                      where share < Shown
+                      select $"{brow.Item.Name} under {hair.Item.Name}: {share:P0}").ToList();
+        Assert.Empty(hidden);
+    }
+
+    // The eye whites cover the eye opening: what shows of a shadow is what lies around it. A faint halo
+    // gives a few dozen pixels more than half opaque; a band along the lid well over a thousand.
+    private const int BandPixels = 800;
+
+    [Fact]
+    public void Every_eye_shadow_shows_a_band_around_each_eye()
+    {
+        var shadows = art.OfType(MakeupTypes.EyeShadow).ToList();
+        Assert.Equal(30, shadows.Count);
+        var faint = new List<string>();
+        foreach (var shadow in shadows)
+        {
+            var eye = EyeShape.All.Single(e => e.Variation == shadow.Item.Variation);
+            foreach (var side in EyeShape.Sides)
+            {
+                using var opening = eye.Opening(side);
+                var centre = EyeShape.Centre(side);
+                var shown = 0;
+                for (var y = centre.Y - 70; y < centre.Y + 60; y++)
+                    for (var x = centre.X - 80; x < centre.X + 80; x++)
+                        if (Alpha(shadow, LayerKind.Main, x + 0.5f, y + 0.5f) > 0.5f && !opening.Contains(x + 0.5f, y + 0.5f))
+                            shown++;
+                if (shown < BandPixels)
+                    faint.Add($"{shadow.Item.Prefix}{shadow.Item.Name} on eye {side}: {shown} px");
+            }
+        }
+        Assert.Empty(faint);
+    }
+
+    // The share of the brow's opaque pixels that the hair's layers leave uncovered.
+    private static float ShareShown(RenderedItem brow, RenderedItem hair)
+    {
+        var points = OpaquePoints(brow, LayerKind.Main);
+        return points.Count(p => Math.Max(Alpha(hair, LayerKind.Main, p.X, p.Y), Alpha(hair, LayerKind.Line, p.X, p.Y)) < 0.5f) / (float)points.Count;
+    }
+}
