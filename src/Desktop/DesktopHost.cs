@@ -150,9 +150,12 @@ public sealed unsafe class DesktopHost
             HandleFrameInput(engine);
             if (last)
                 return;
-            // After the first frame, so the icon and the sound device cost the start nothing.
+            // After the first frame, so the icon, the sound device and compiling ahead cost the start nothing.
             if (frame == 1)
+            {
                 audio.Open();
+                JitWarmUp.Start(typeof(Engine).Assembly, typeof(MakeupGame).Assembly);
+            }
             icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;

@@ -37,6 +37,16 @@ public class QoiPageTests
         Assert.Equal(px, rgba);
     }
 
+    [Fact]
+    public void A_cut_off_page_is_refused_not_filled_in()
+    {
+        var image = new RgbaImage(64, 64);
+        new Random(3).NextBytes(image.Pixels);
+        var qoi = AtlasWriter.EncodeQoi(image);
+        var error = Assert.Throws<FormatException>(() => QoiDecoder.Decode(qoi.AsSpan(0, qoi.Length / 2)));
+        Assert.Contains("ends after", error.Message);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("\u0089PNG\r\n\u001a\n not a QOI page at all")]

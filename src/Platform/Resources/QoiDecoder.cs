@@ -38,8 +38,10 @@ public static class QoiDecoder
             {
                 run--;
             }
-            else if (at < end)
+            else
             {
+                if (at >= end)
+                    throw new FormatException($"the QOI picture ends after {i} of its {pixels.Length} pixels");
                 int op = file[at++];
                 if (op == 0xfe)
                 {
