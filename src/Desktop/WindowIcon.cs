@@ -11,6 +11,7 @@ namespace MakeupStudio.Desktop;
 internal static unsafe class WindowIcon
 {
     private const string Atlas = "UI/title", Sprite = "title_character";
+    private const int Side = 128;
 
     public static Task<DecodedPage?> StartLoading() => Task.Run(() => Load(Path.Combine(AppContext.BaseDirectory, "resources")));
 
@@ -24,11 +25,14 @@ internal static unsafe class WindowIcon
             fixed (byte* pixels = icon.Rgba)
             {
                 var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, icon.Width * 4);
-                if (surface is not null)
+                // A window manager takes icons of a few hundred pixels at most (X11 refuses a larger property).
+                var small = surface is null ? null : SDL_ScaleSurface(surface, Side, Side, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+                if (small is not null)
                 {
-                    SDL_SetWindowIcon(window, surface);
-                    SDL_DestroySurface(surface);
+                    SDL_SetWindowIcon(window, small);
+                    SDL_DestroySurface(small);
                 }
+                SDL_DestroySurface(surface);
             }
         }
         return null;

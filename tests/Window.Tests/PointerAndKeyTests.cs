@@ -92,6 +92,18 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
+    public void The_window_carries_the_games_icon()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--frames", "600", "--no-ads");
+        var window = PointInto(game, 100, 100);
+        // xprop draws an icon as rows of shade characters under its size.
+        string icon = "";
+        WaitUntil(game, () => (icon = Run("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
+        Assert.True(icon.Split('\n').Count(l => l.Contains('▓')) > 20, icon);
+    }
+
+    [Fact]
     public void Escape_reaches_the_game_and_leaves_the_window_open()
     {
         XDisplay.Require();
@@ -157,6 +169,17 @@ public partial class PointerAndKeyTests
 
     [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
     private static partial Regex MainLoadedLine();
+
+    private static string Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
 
     private static void Signal(string signal, int pid)
     {
