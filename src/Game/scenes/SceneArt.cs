@@ -7,7 +7,10 @@ public sealed class SceneArt(Engine engine)
 
     public Sprite? Get(string atlas, string name)
     {
-        var sprite = engine.Resources.Load<SpriteAtlas>(atlas)?.GetSprite(name);
+        // An atlas that could not be read was logged once by the store; its sprites are not logged one by one.
+        if (engine.Resources.Load<SpriteAtlas>(atlas) is not { } loaded)
+            return null;
+        var sprite = loaded.GetSprite(name);
         if (sprite is null && _reported.Add(atlas + "/" + name))
             engine.Log.Error($"sprite \"{name}\" is missing from the atlas \"{atlas}\"");
         return sprite;

@@ -62,6 +62,7 @@ public sealed class SceneLoader
         var (name, build) = _scenes[index];
         _engine.Objects.DestroyScene();
         _engine.Tweens.EndSceneTweens();
+        _engine.Ui.ForgetDestroyed();
         Current = index;
         var roots = _engine.Objects.Hold(() =>
         {

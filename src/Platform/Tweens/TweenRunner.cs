@@ -28,6 +28,8 @@ public sealed class TweenRunner(GameTime time, Log log)
         }
     }
 
+    internal int DelayedCallCount => _calls.Count;
+
     /// <summary>
     /// Tweens <paramref name="property"/> of <paramref name="target"/> to <paramref name="to"/>. A zero duration
     /// takes effect at once, unless a delay is set on it.

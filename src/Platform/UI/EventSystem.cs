@@ -39,6 +39,25 @@ public sealed class EventSystem
     /// </summary>
     public bool IsPointerOverWidget { get; private set; }
 
+    /// <summary>Lets go of the widgets of a scene that has just been destroyed, so nothing keeps it in memory.</summary>
+    internal void ForgetDestroyed()
+    {
+        if (Selected is { IsDestroyed: true })
+            Selected = null;
+        if (Hovered is { IsDestroyed: true })
+        {
+            Hovered = null;
+            _hovered = null;
+        }
+        if (_pressed is Component { IsDestroyed: true } || _pressedScroll is Component { IsDestroyed: true })
+        {
+            _pressed = null;
+            _pressedScroll = null;
+        }
+        Focus.ForgetDestroyed();
+        _targets.Clear();
+    }
+
     internal void Process(InputState input)
     {
         IsPointerOverWidget = false;

@@ -30,6 +30,12 @@ public sealed class FocusNavigator
     /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
     public bool RingVisible { get; private set; }
 
+    internal void ForgetDestroyed()
+    {
+        if (Focused is { IsDestroyed: true })
+            Focused = null;
+    }
+
     internal void PointerPressed(SceneObject? pressed, IPointerTarget? target)
     {
         Focused = target is not null && IsFocusable(target) ? pressed : null;

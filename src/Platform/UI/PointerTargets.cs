@@ -10,7 +10,12 @@ public sealed class PointerTargets
 
     public int Count { get; private set; }
 
-    internal void Clear() => Count = 0;
+    internal void Clear()
+    {
+        // Entries past the count would keep the objects of earlier frames, and of scenes since destroyed, alive.
+        Array.Clear(_entries, 0, Count);
+        Count = 0;
+    }
 
     internal void Add(IPointerTarget target, SceneObject obj, in Matrix3x2 world, Vector2 clipMin, Vector2 clipMax)
     {

@@ -1,0 +1,127 @@
+using MakeupStudio.Platform.Ads;
+using MakeupStudio.Platform.Resources;
+
+namespace ResilienceTests.Faults;
+
+/// <summary>Where one fault is met: a damaged copy of the resources, a home folder of its own, and the run's parts.</summary>
+internal sealed class FaultSetting : IDisposable
+{
+    public FaultSetting()
+    {
+        Environment["HOME"] = Home;
+        Parts = new RunParts { Resources = Resources.Root, Media = new DesktopFolders(Environment.GetValueOrDefault) };
+    }
+
+    public ResourceCopy Resources { get; } = new();
+    public string Home { get; } = Directory.CreateTempSubdirectory("makeup-home-").FullName;
+    public Dictionary<string, string> Environment { get; } = [];
+    public RunParts Parts { get; set; }
+
+    /// <summary>Surrounds the play-through (a full disk lasts only as long as it).</summary>
+    public Func<IDisposable>? During { get; set; }
+
+    /// <summary>A file in the home folder where a folder should be, which nobody can write into, root included.</summary>
+    public string FileInHome(string name)
+    {
+        var file = Path.Combine(Home, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "a file, not a folder");
+        return file;
+    }
+
+    public void Dispose()
+    {
+        Resources.Dispose();
+        Directory.Delete(Home, recursive: true);
+    }
+}
+
+/// <summary>
+/// One fault of the table: how it is made, the line the game says of it (each time it is met: the play-through
+/// waits for an interstitial twice), and the other error lines it may bring about, by the game's rules.
+/// </summary>
+internal sealed record Fault(string Name, Action<FaultSetting> Make, LogLevel Level, string Line, int Times = 1, string[]? Consequences = null);
+
+public sealed class FaultMatrixTests(ITestOutputHelper output)
+{
+    private const string Catalogue = "data/toolDataCSV.csv";
+    private const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
+
+    private static string[] Rows => GeneratedResources.Catalogue.Split('\n');
+
+    private static string ReplaceRow(int row, Func<string[], string[]> change)
+    {
+        var rows = Rows;
+        rows[row] = string.Join(',', change(rows[row].Split(',')));
+        return string.Join('\n', rows);
+    }
+
+    // The game's way with a key the catalogue lacks: that step ends with the platform's error, the game goes on.
+    private const string MissingKey = "KeyNotFoundException";
+    // Without any row the initial look finds none of its items; no line names the catalogue itself.
+    private const string NoInitialLook = "start-up of Character (CharacterSetting) failed";
+    // The sound manager's line for an effect it has no clip for, each time the effect is asked for.
+    private const string MissingEffect = "btnSelect 에 해당하는 SFX Key가 없음!";
+
+    private static readonly Fault[] Table =
+    [
+        new Fault("catalogue missing", f => f.Resources.Delete(Catalogue), LogLevel.Error, "resource \"data/toolDataCSV\" (TextResource) not found",
+            Consequences: ["no catalogue table at \"data/toolDataCSV\"", MissingKey]),
+        new Fault("catalogue empty", f => f.Resources.Write(Catalogue, ""), LogLevel.Error, NoInitialLook, Consequences: [MissingKey]),
+        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoInitialLook, Consequences: [MissingKey]),
+        new Fault("catalogue short line", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => c[..5])), LogLevel.Error, "catalogue line 41 has 5 cells"),
+        new Fault("catalogue bad number", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => [.. c[..5], "left", .. c[6..]])), LogLevel.Error,
+            "System.FormatException: The input string 'left' was not in a correct format", Consequences: [MissingKey]),
+        new Fault("catalogue duplicate name", f => f.Resources.Write(Catalogue, GeneratedResources.Catalogue + Rows[40] + "\n"), LogLevel.Error, "System.ArgumentException: SpriteDic already holds the key"),
+        new Fault("atlas page missing", f => { f.Resources.Delete("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
+        new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
+        new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
+        new Fault("atlas description broken", f => f.Resources.Write("UI/main.atlas.json", "{ \"pages\": [ { \"file\": "), LogLevel.Error, "resource \"UI/main\" (SpriteAtlas) could not be read"),
+        new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", Consequences: [MissingEffect]),
+        new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", Consequences: [MissingEffect]),
+        new Fault("font missing", f => f.Resources.Delete("fonts/small.font.json"), LogLevel.Error, "resource \"fonts/small\" (Font) not found"),
+        new Fault("loading-window template missing", f => f.Parts = f.Parts with { Installed = ForgetLoadingWindow }, LogLevel.Error, "resource \"Prefab/Loading\" (ObjectTemplate) not found"),
+        new Fault("no audio device", f => f.Parts = f.Parts with { Audio = NoAudioDevice.Open }, LogLevel.Info, "audio: no output device, the game runs silent"),
+        new Fault("gallery folder unwritable", f => f.FileInHome("Pictures"), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\""),
+        new Fault("cache folder unwritable", f => f.Environment["XDG_CACHE_HOME"] = f.FileInHome("cache"), LogLevel.Error, "could not write MakeupScreenShot.png to the cache folder"),
+        new Fault("data folder unwritable", f => f.Environment["XDG_DATA_HOME"] = f.FileInHome("data"), LogLevel.Error, "could not read the kept look"),
+        new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
+            Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
+        new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
+        // The game waits behind the loading window for as long as a pending load takes, then shows the ad: no line says it was slow.
+        new Fault("ad slow fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { LoadLatency = 8 } }, LogLevel.Info, "Game/interstitial_Complete : true", 2),
+        new Fault("ad failed load", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FailAll = true } }, LogLevel.Info, "Game/interstitial_fail : network disabled", 2),
+        new Fault("ad closed event never coming", f => f.Parts = f.Parts with { AdService = e => new ClosedEventLost(new LocalAdNetwork(e, f.Parts.Ads)) }, LogLevel.Info, "Game/interstitial_timeout", 2),
+    ];
+
+    private static void ForgetLoadingWindow(Engine engine)
+    {
+        // The game registers its templates in code: take this one away again, as a build without it would be.
+        var templates = (Dictionary<string, ObjectTemplate>)typeof(ResourceStore)
+            .GetField("_templates", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(engine.Resources)!;
+        templates.Remove(GameSystem.UIManager.LoadingWindowPath);
+    }
+
+    public static TheoryData<string> Faults => new(Table.Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_game_says_what_went_wrong_in_one_line_and_stays_playable(string name)
+    {
+        var fault = Table.Single(f => f.Name == name);
+        using var setting = new FaultSetting();
+        fault.Make(setting);
+        using var run = new GameRun(setting.Parts);
+        var play = new Playthrough(run);
+        using (setting.During?.Invoke())
+            play.Play();
+
+        var lines = run.LogSink.Lines.Where(l => l.Level != LogLevel.Debug).ToList();
+        foreach (var (level, line) in lines)
+            output.WriteLine($"{level}: {line}");
+        Assert.Equal(fault.Times, lines.Count(l => l.Level == fault.Level && l.Line.Contains(fault.Line, StringComparison.Ordinal)));
+        var others = lines.Where(l => l.Level == LogLevel.Error && !l.Line.Contains(fault.Line, StringComparison.Ordinal)
+                                      && !(fault.Consequences ?? []).Any(c => l.Line.Contains(c, StringComparison.Ordinal))).Select(l => l.Line);
+        Assert.Empty(others);
+    }
+}
