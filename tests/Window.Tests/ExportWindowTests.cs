@@ -16,7 +16,7 @@ public partial class ExportWindowTests
 
     // Where the buttons are drawn in the 1280x720 window.
     private static readonly (int X, int Y) Done = (1164, 115), Yes = (540, 450),
-        SaveAs = (890, 330), CopyPicture = (890, 420), Double = (890, 500), Transparent = (890, 560);
+        SaveAs = (960, 330), CopyPicture = (960, 420), Double = (960, 508), Transparent = (960, 588);
 
     [Fact]
     public void Copy_picture_leaves_a_png_with_the_look_on_the_clipboard_for_other_programs()

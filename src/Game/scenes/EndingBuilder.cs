@@ -13,6 +13,16 @@ public static class EndingBuilder
     private const float BannerHeight = 64;
     private static readonly Vector2 Screen = Design.Size;
 
+    /// <summary>The complete ("Done!") button, at the top right, in design pixels from the screen's centre.</summary>
+    public static readonly Vector2 CompleteSize = new(190, 70);
+    public static readonly Vector2 CompleteAt = new(Screen.X / 2 - 20 - CompleteSize.X / 2, Screen.Y / 2 - BannerHeight - 16 - CompleteSize.Y / 2);
+
+    /// <summary>
+    /// The cheer stands in the empty side the ending leaves left of the character (her widest hair comes to about
+    /// 350 design pixels from the left edge), at the height of her hat, so it covers nothing she wears.
+    /// </summary>
+    public static readonly Vector2 CheerAt = new(-4.65f, 1.6f);
+
     public static UIController Build(Engine engine, SceneArt art, SceneObject characterObj, SceneObject compactObj, SceneObject colorPickerObj)
     {
         var controller = new UIController
@@ -24,8 +34,7 @@ public static class EndingBuilder
 
         var canvas = UiBuild.OverlayCanvas(engine, "CompleteCanvas", 80);
         var complete = Common(art, "btn_complete");
-        var completeAt = new Vector2(Screen.X / 2 - 20 - 95, Screen.Y / 2 - BannerHeight - 16 - 35);
-        controller.btnCompleteObj = UiBuild.Button(canvas, "BtnComplete", complete, completeAt, controller.TouchBtnComplete, new Vector2(190, 70)).Object;
+        controller.btnCompleteObj = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize).Object;
         BuildPopup(canvas, art, controller);
 
         var ending = engine.Objects.Create("EndingUI");
@@ -99,7 +108,7 @@ public static class EndingBuilder
         capture.blink = flash.Object;
     }
 
-    /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer over her head.</summary>
+    /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer beside her.</summary>
     private static EndingCelebration Celebration(SceneObject ending, SceneArt art)
     {
         var obj = ending.CreateChild("Celebration");
@@ -126,9 +135,7 @@ public static class EndingBuilder
                 EndColour = colour.WithAlpha(0),
             });
         }
-        // Over her head, where the ending puts her, just under the banner.
-        var face = CharacterLayout.FramePosition + CharacterLayout.FrameScale * (CharacterLayout.EndingPosition + CharacterLayout.FaceCentre);
-        var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), new Vector2(face.X, 2.35f), WhiteOrder + 2);
+        var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), CheerAt, WhiteOrder + 2);
         return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
     }
 

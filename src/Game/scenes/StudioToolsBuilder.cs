@@ -1,17 +1,19 @@
 using System.Numerics;
 
 /// <summary>
-/// The look tools beside the dressing controls: a column at the right edge, clear of the character (the
-/// dice, undo and redo, Open look, Last look), a lock on every category button, and the notice line.
-/// The column hangs under the compact, so it goes with it when the ending shows.
+/// The look tools beside the dressing controls: a column of round icons at the right edge, under the Done
+/// button, where nothing the character wears reaches (the dice, undo and redo, Open look, Last look), each
+/// naming itself on hover; a lock on every category button; and the notice line. The column hangs under
+/// the compact, so it goes with it when the ending shows.
 /// </summary>
 public static class StudioToolsBuilder
 {
     public const string Atlas = "UI/tools";
 
-    // The column's centre, in design pixels from the screen's centre: under the Done button and the banner strip.
-    private const float ColumnX = 550, TopY = 160, RowStep = 70;
-    private static readonly Vector2 PillSize = new(170, 56), ArrowSize = new(76, 56), LockSize = new(32, 32);
+    // Round icons drawn at their art's own size (a 60-pixel disc and the margin of its shadow), a step apart;
+    // a column keeps a gap from the buttons it stands by, an icon a smaller one from the tag that names it.
+    private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
+    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(220, 34);
 
     public static LookStudio Build(Engine engine, SceneArt art, CharacterSetting character, ColorPickerSetter colourSetter,
         CompactSetting compact, Notice notice)
@@ -26,11 +28,17 @@ public static class StudioToolsBuilder
         };
         var canvas = compact.compactObj!.CreateChild("StudioTools");
         canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 75 });
-        UiBuild.Button(canvas, "Random", Tool(art, "tool_random"), new Vector2(ColumnX, TopY), studio.TouchRandom, PillSize);
-        studio.btnUndo = UiBuild.Button(canvas, "Undo", Tool(art, "tool_undo"), new Vector2(ColumnX - 42, TopY - RowStep), studio.TouchUndo, ArrowSize);
-        studio.btnRedo = UiBuild.Button(canvas, "Redo", Tool(art, "tool_redo"), new Vector2(ColumnX + 42, TopY - RowStep), studio.TouchRedo, ArrowSize);
-        UiBuild.Button(canvas, "OpenLook", Tool(art, "tool_open"), new Vector2(ColumnX, TopY - 2 * RowStep), studio.TouchOpenLook, PillSize);
-        studio.btnLastLook = UiBuild.Button(canvas, "LastLook", Tool(art, "tool_last"), new Vector2(ColumnX, TopY - 3 * RowStep), studio.TouchLastLook, PillSize);
+        // Centred under the Done button.
+        var top = EndingBuilder.CompleteAt - new Vector2(0, EndingBuilder.CompleteSize.Y / 2 + Gap + ToolSide / 2);
+        Button Icon(string name, string sprite, Action press, int row) =>
+            UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize);
+        var random = Icon("Random", "tool_random", studio.TouchRandom, 0);
+        studio.btnUndo = Icon("Undo", "tool_undo", studio.TouchUndo, 1);
+        studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
+        var openLook = Icon("OpenLook", "tool_open", studio.TouchOpenLook, 3);
+        studio.btnLastLook = Icon("LastLook", "tool_last", studio.TouchLastLook, 4);
+        Names(canvas, art, [(random.Object, "Random look"), (studio.btnUndo.Object, "Undo (Ctrl+Z)"), (studio.btnRedo.Object, "Redo (Ctrl+Y)"),
+            (openLook.Object, "Open look"), (studio.btnLastLook.Object, "Last look")]);
 
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
         {
@@ -66,8 +74,9 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>
-    /// The ending's exports, in a column beside its buttons: Save as, Copy picture and their two options. They hang
-    /// under the ending's controls (and their notice under its notes), so no picture shows them.
+    /// The ending's exports, round icons in a column left of its buttons: Save as beside Save, Copy picture beside
+    /// Share, and their two options under them. They hang under the ending's controls (and their notice under its
+    /// notes), so no picture shows them.
     /// </summary>
     public static PictureExport Export(SceneArt art, ScreenCapture capture, SceneObject characterObj)
     {
@@ -80,27 +89,41 @@ public static class StudioToolsBuilder
             celebration = capture.celebration,
             notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
         };
-        var column = capture.endingUI!.CreateChild("Export");
-        column.LocalPosition = new Vector3(250, 0, 0);
-        var size = new Vector2(220, 64);
-        UiBuild.Button(column, "SaveAs", Tool(art, "btn_save_as"), new Vector2(0, 30), export.TouchSaveAs, size);
-        UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(0, -60), export.TouchCopyPicture, size);
-        export.toggleDouble = Option(column, art, "Double", "option_2x", -140);
-        export.toggleTransparent = Option(column, art, "Transparent", "option_clear", -200);
+        var buttons = capture.endingUI!;
+        var save = buttons.Find("Save")!;
+        var share = buttons.Find("Share")!;
+        var column = buttons.CreateChild("Export");
+        var x = save.LocalPosition.X - save.Size.X / 2 - Gap - ToolSide / 2;
+        var saveAs = UiBuild.Button(column, "SaveAs", Tool(art, "btn_save_as"), new Vector2(x, save.LocalPosition.Y), export.TouchSaveAs, ToolSize);
+        var copy = UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(x, share.LocalPosition.Y), export.TouchCopyPicture, ToolSize);
+        // The options a little apart from the buttons they change.
+        var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
+        export.toggleDouble = Option(column, art, "Double", "option_2x", new Vector2(x, below));
+        export.toggleTransparent = Option(column, art, "Transparent", "option_clear", new Vector2(x, below - RowStep));
+        Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
+            (export.toggleTransparent.Object, "Transparent")]);
         column.Add(export);
         return export;
     }
 
     /// <summary>An option switch: its "on" picture shows over the "off" one while it is on.</summary>
-    private static Toggle Option(SceneObject parent, SceneArt art, string name, string sprite, float y)
+    private static Toggle Option(SceneObject parent, SceneArt art, string name, string sprite, Vector2 position)
     {
-        var size = new Vector2(200, 46);
-        var off = UiBuild.Image(parent, name, Tool(art, sprite), new Vector2(0, y), size);
-        var on = UiBuild.Image(off.Object, "On", Tool(art, sprite + "_on"), Vector2.Zero, size);
+        var off = UiBuild.Image(parent, name, Tool(art, sprite), position, ToolSize);
+        var on = UiBuild.Image(off.Object, "On", Tool(art, sprite + "_on"), Vector2.Zero, ToolSize);
         var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
         toggle.SetIsOnWithoutNotify(false);
         toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
         return toggle;
+    }
+
+    /// <summary>The tag that names the icon under the pointer or the focus, left of it; made last, so it is drawn over the icons.</summary>
+    private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names)
+    {
+        var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), Vector2.Zero, TagSize).Object;
+        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(20, 6), 18, Colour.White);
+        tag.SetActive(false);
+        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
     }
 
     /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>

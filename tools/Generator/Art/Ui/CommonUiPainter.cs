@@ -57,7 +57,7 @@ public static class CommonUiPainter
             c.DrawPath(bar, rim);
         });
         yield return Plain("white", 16, 16, c => c.Clear(SKColors.White));
-        yield return UiKit.Draw("ending_cheer", 600, 120, Cheer);
+        yield return UiKit.Draw("ending_cheer", 320, 190, Cheer);
         yield return UiKit.Draw("popup_exit", 560, 320, (c, r) => Popup(c, r, "Leave the game?", UiKit.Lilac));
         yield return UiKit.Draw("btn_exit_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Lilac, "Leave"));
         yield return UiKit.Draw("btn_exit_no", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Stay"));
@@ -198,12 +198,15 @@ public static class CommonUiPainter
     }
 
     /// <summary>The ending's cheer: big candy letters between sparkles.</summary>
+    // Two lines, narrow enough for the empty side of the ending screen, beside the character rather than over her hat.
     private static void Cheer(SKCanvas c, SKRect r)
     {
-        Lettering.Draw(c, "What a look!", r.MidX, r.MidY + 4, 66, SKColors.White, Palette.Hex("#e0568f"), 10);
+        var ink = Palette.Hex("#e0568f");
+        Lettering.Draw(c, "What a", r.MidX, r.MidY - 38, 66, SKColors.White, ink, 10);
+        Lettering.Draw(c, "look!", r.MidX, r.MidY + 42, 66, SKColors.White, ink, 10);
         using var gold = Ink.Fill(Palette.Gold);
         using var white = Ink.Fill(SKColors.White);
-        foreach (var (dx, dy, size) in new[] { (-270f, -22f, 20f), (-240f, 26f, 11f), (262f, -18f, 18f), (238f, 28f, 10f) })
+        foreach (var (dx, dy, size) in new[] { (-138f, -62f, 20f), (-112f, 52f, 11f), (132f, 18f, 18f), (110f, -70f, 10f) })
         {
             using var sparkle = Sparkle(r.MidX + dx, r.MidY + dy, size);
             c.DrawPath(sparkle, size > 15 ? gold : white);

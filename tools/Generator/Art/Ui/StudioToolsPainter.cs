@@ -14,21 +14,25 @@ public static class StudioToolsPainter
 {
     private static readonly SKColor Plum = Palette.Outline;
 
+    /// <summary>The side of every round tool and export button, in design pixels.</summary>
+    public const int ToolSize = 60;
+
     public static IEnumerable<Sprite> Sprites()
     {
-        yield return UiKit.Draw("tool_random", 170, 56, (c, r) => Pill(c, r, UiKit.Lilac, "Random", Dice));
-        yield return UiKit.Draw("tool_undo", 76, 56, (c, r) => Arrow(c, r, false));
-        yield return UiKit.Draw("tool_redo", 76, 56, (c, r) => Arrow(c, r, true));
-        yield return UiKit.Draw("tool_open", 170, 56, (c, r) => Pill(c, r, UiKit.Mint, "Open look", Folder));
-        yield return UiKit.Draw("tool_last", 170, 56, (c, r) => Pill(c, r, UiKit.Pink, "Last look", Clock));
+        // Round icon buttons, small enough to stand beside the character where nothing she wears reaches.
+        yield return UiKit.Draw("tool_random", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, Dice));
+        yield return UiKit.Draw("tool_undo", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, (c, x, y) => Arrow(c, x, y, false)));
+        yield return UiKit.Draw("tool_redo", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, (c, x, y) => Arrow(c, x, y, true)));
+        yield return UiKit.Draw("tool_open", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Folder));
+        yield return UiKit.Draw("tool_last", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Pink, Clock));
         yield return UiKit.Draw("lock_open", 32, 32, (c, r) => Lock(c, r, false));
         yield return UiKit.Draw("lock_closed", 32, 32, (c, r) => Lock(c, r, true));
-        yield return UiKit.Draw("btn_save_as", 220, 64, (c, r) => Pill(c, r, UiKit.Mint, "Save as", Disk, 26));
-        yield return UiKit.Draw("btn_copy", 220, 64, (c, r) => Pill(c, r, UiKit.Sky, "Copy picture", Copy, 22));
-        foreach (var (name, text) in new[] { ("option_2x", "2x size"), ("option_clear", "Transparent") })
+        yield return UiKit.Draw("btn_save_as", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Disk));
+        yield return UiKit.Draw("btn_copy", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, Copy));
+        foreach (var (name, icon) in new (string, Action<SKCanvas, float, float>)[] { ("option_2x", Twice), ("option_clear", Checks) })
         {
-            yield return UiKit.Draw(name, 200, 46, (c, r) => Option(c, r, text, false));
-            yield return UiKit.Draw(name + "_on", 200, 46, (c, r) => Option(c, r, text, true));
+            yield return UiKit.Draw(name, ToolSize, ToolSize, (c, r) => Option(c, r, icon, false));
+            yield return UiKit.Draw(name + "_on", ToolSize, ToolSize, (c, r) => Option(c, r, icon, true));
         }
         yield return UiKit.Draw("field", 180, 38, (c, r) =>
         {
@@ -46,25 +50,11 @@ public static class StudioToolsPainter
         });
     }
 
-    /// <summary>A candy pill with an icon on its left and a word beside it.</summary>
-    private static void Pill(SKCanvas c, SKRect r, SKColor colour, string text, Action<SKCanvas, float, float> icon, float textSize = 0)
+    /// <summary>A round candy button with its icon in the middle.</summary>
+    private static void Round(SKCanvas c, SKRect r, SKColor colour, Action<SKCanvas, float, float> icon)
     {
         UiKit.Button(c, r, colour);
-        var iconX = r.Left + 12 + 18;
-        icon(c, iconX, r.MidY);
-        Word(c, text, iconX + 24, r.Right - 14, r.MidY, textSize > 0 ? textSize : r.Height * 0.4f, colour);
-    }
-
-    /// <summary>A word centred between <paramref name="left"/> and <paramref name="right"/>, made smaller until it fits.</summary>
-    private static void Word(SKCanvas c, string text, float left, float right, float y, float size, SKColor colour)
-    {
-        for (; size > 10; size -= 1)
-        {
-            using var path = Lettering.Centred(text, 0, 0, size);
-            if (path.Bounds.Width + 8 <= right - left)
-                break;
-        }
-        Lettering.Draw(c, text, (left + right) / 2, y + 1, size, SKColors.White, Palette.Darken(colour, 0.5f), 4);
+        icon(c, r.MidX, r.MidY + 1);
     }
 
     private static void Dice(SKCanvas c, float x, float y)
@@ -130,12 +120,10 @@ public static class StudioToolsPainter
         c.DrawPath(heart, pink);
     }
 
-    /// <summary>A round arrow button: back for undo, forward for redo.</summary>
-    private static void Arrow(SKCanvas c, SKRect r, bool forward)
+    /// <summary>A curved arrow: back for undo, forward for redo.</summary>
+    private static void Arrow(SKCanvas c, float x, float y, bool forward)
     {
-        UiKit.Button(c, r, UiKit.Sky);
-        var x = r.MidX;
-        var y = r.MidY + 3;
+        y += 3;
         var sign = forward ? 1 : -1;
         using var stroke = Ink.Stroke(SKColors.White, 5);
         using (var arc = new SKPath())
@@ -166,20 +154,35 @@ public static class StudioToolsPainter
         c.DrawLine(r.MidX - 5, r.MidY - 3 - lift, r.MidX - 5, r.MidY - 1, shackle);
     }
 
-    /// <summary>An export option: a tick box and its word on a soft pill.</summary>
-    private static void Option(SKCanvas c, SKRect r, string text, bool on)
+    /// <summary>An export option: grey while off; pink with a gold tick in its corner while on.</summary>
+    private static void Option(SKCanvas c, SKRect r, Action<SKCanvas, float, float> icon, bool on)
     {
-        var colour = on ? UiKit.Pink : UiKit.Grey;
-        UiKit.Button(c, r, colour);
-        var box = SKRect.Create(r.Left + 14, r.MidY - 12, 24, 24);
-        using var boxFill = Ink.Fill(SKColors.White);
-        c.DrawRoundRect(box, 6, 6, boxFill);
-        if (on)
+        Round(c, r, on ? UiKit.Pink : UiKit.Grey, icon);
+        if (!on)
+            return;
+        var (x, y) = (r.Right - 9, r.Top + 9);
+        UiKit.Disc(c, x, y, 10, Palette.Gold, shadow: false);
+        using var tick = Ink.Stroke(Palette.Darken(Palette.Gold, 0.55f), 3);
+        c.DrawLine(x - 5, y, x - 1.5f, y + 4, tick);
+        c.DrawLine(x - 1.5f, y + 4, x + 5, y - 4, tick);
+    }
+
+    /// <summary>"2x", for the picture at twice the size.</summary>
+    private static void Twice(SKCanvas c, float x, float y) =>
+        Lettering.Draw(c, "2x", x, y, 26, SKColors.White, Palette.Darken(UiKit.Grey, 0.55f), 4);
+
+    /// <summary>A chequered square, the usual sign of a transparent background.</summary>
+    private static void Checks(SKCanvas c, float x, float y)
+    {
+        const float cell = 7;
+        using var white = Ink.Fill(SKColors.White);
+        using var grey = Ink.Fill(Palette.Grey(0.72f));
+        for (var row = 0; row < 4; row++)
         {
-            using var tick = Ink.Stroke(Palette.Darken(UiKit.Pink, 0.4f), 4);
-            c.DrawLine(box.Left + 5, box.MidY, box.Left + 10, box.Bottom - 6, tick);
-            c.DrawLine(box.Left + 10, box.Bottom - 6, box.Right - 4, box.Top + 5, tick);
+            for (var column = 0; column < 4; column++)
+                c.DrawRect(x - 2 * cell + column * cell, y - 2 * cell + row * cell, cell, cell, (row + column) % 2 == 0 ? white : grey);
         }
-        Word(c, text, box.Right + 6, r.Right - 12, r.MidY, 22, colour);
+        using var rim = Ink.Stroke(SKColors.White, 2.5f);
+        c.DrawRect(x - 2 * cell, y - 2 * cell, 4 * cell, 4 * cell, rim);
     }
 }

@@ -1,0 +1,88 @@
+using System.Numerics;
+using MakeupStudio.Platform.UI;
+
+namespace GameTests.Looks;
+
+/// <summary>The round tool and export icons name themselves in a tag beside them, for the pointer and for the keyboard.</summary>
+public sealed class HoverNamesTests
+{
+    private static void PointAt(HeadlessHost host, Vector2 overlay)
+    {
+        host.Input.Queue(InputEvent.Move(new Vector2(640 + overlay.X, 360 - overlay.Y)));
+        host.Step();
+    }
+
+    private static string Shown(SceneObject tag) => tag.ActiveSelf ? tag.Find("Text")!.Require<TextLabel>().Text : "(hidden)";
+
+    /// <summary>The tag stands left of the icon, level with it, without touching it.</summary>
+    private static void AssertBeside(SceneObject tag, SceneObject icon)
+    {
+        Assert.Equal(icon.LocalPosition.Y, tag.LocalPosition.Y);
+        Assert.True(tag.LocalPosition.X + tag.Size.X / 2 < icon.LocalPosition.X - icon.Size.X / 2, "the tag covers its icon");
+    }
+
+    [Theory]
+    [InlineData("Random", "Random look", false)]
+    [InlineData("Undo", "Undo (Ctrl+Z)", true)]
+    [InlineData("OpenLook", "Open look", false)]
+    public void A_tool_under_the_pointer_shows_its_name_until_the_pointer_leaves(string tool, string name, bool afterAChange)
+    {
+        using var studio = new Studio();
+        var icon = studio.Tools.Object.Find(tool)!;
+        var tag = studio.Tools.Object.Find("Name")!;
+        Assert.Equal("(hidden)", Shown(tag));
+        if (afterAChange)
+            studio.PressTool("Random");
+
+        PointAt(studio.Host, Studio.OverlayPosition(icon));
+        Assert.Equal(name, Shown(tag));
+        AssertBeside(tag, icon);
+
+        // Over the character's face, where no widget is.
+        PointAt(studio.Host, new Vector2(220, 0));
+        Assert.Equal("(hidden)", Shown(tag));
+    }
+
+    [Fact]
+    public void A_disabled_tool_shows_no_name()
+    {
+        using var studio = new Studio();
+        PointAt(studio.Host, Studio.OverlayPosition(studio.Tools.Object.Find("Redo")!));
+        Assert.Equal("(hidden)", Shown(studio.Tools.Object.Find("Name")!));
+    }
+
+    [Fact]
+    public void The_keyboard_focus_shows_the_name_of_the_tool_it_is_on()
+    {
+        using var studio = new Studio();
+        var focus = studio.Engine.Ui.Focus;
+        for (var i = 0; i < 80 && focus.Focused?.Name != "OpenLook"; i++)
+        {
+            studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
+            studio.Host.Step();
+        }
+        Assert.Equal("OpenLook", focus.Focused?.Name);
+        var tag = studio.Tools.Object.Find("Name")!;
+        Assert.Equal("Open look", Shown(tag));
+        AssertBeside(tag, focus.Focused!);
+    }
+
+    [Theory]
+    [InlineData("SaveAs", "Save as")]
+    [InlineData("CopyPicture", "Copy picture")]
+    [InlineData("Double", "2x size")]
+    [InlineData("Transparent", "Transparent")]
+    public void An_export_of_the_ending_under_the_pointer_shows_its_name(string export, string name)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Host.Run(3.1);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(2.5);
+        var icon = game.Find("EndingUI/EndingCanvas/Buttons/Export/" + export);
+        var tag = game.Find("EndingUI/EndingCanvas/Buttons/Export/Name");
+
+        PointAt(game.Host, GameFixture.OverlayPosition(icon));
+        Assert.Equal(name, Shown(tag));
+        AssertBeside(tag, icon);
+    }
+}

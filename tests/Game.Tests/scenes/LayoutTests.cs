@@ -1,0 +1,312 @@
+using System.Globalization;
+using System.Numerics;
+using MakeupStudio.Platform.Resources;
+using MakeupStudio.Platform.UI;
+
+namespace GameTests.Scenes;
+
+/// <summary>A rectangle in design pixels, y down.</summary>
+internal readonly record struct PixelBox(float Left, float Top, float Right, float Bottom)
+{
+    public static PixelBox Empty => new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    public bool IsEmpty => Left >= Right || Top >= Bottom;
+
+    public PixelBox Union(PixelBox other) =>
+        new(Math.Min(Left, other.Left), Math.Min(Top, other.Top), Math.Max(Right, other.Right), Math.Max(Bottom, other.Bottom));
+
+    public PixelBox Intersect(PixelBox other) =>
+        new(Math.Max(Left, other.Left), Math.Max(Top, other.Top), Math.Min(Right, other.Right), Math.Min(Bottom, other.Bottom));
+
+    public bool Overlaps(PixelBox other) => !Intersect(other).IsEmpty;
+
+    /// <summary>The box around world points.</summary>
+    public static PixelBox Around(params Vector2[] world)
+    {
+        var box = Empty;
+        foreach (var point in world)
+        {
+            var p = Design.ToPixels(point);
+            box = box.Union(new PixelBox(p.X, p.Y, p.X, p.Y));
+        }
+        return box;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"x {Left:0}-{Right:0}, y {Top:0}-{Bottom:0}");
+}
+
+/// <summary>How far the character reaches on each row of the screen: from her leftmost to her rightmost drawn pixel.</summary>
+internal sealed class Reach
+{
+    private readonly float[] _left = Enumerable.Repeat(float.MaxValue, Design.Height).ToArray();
+    private readonly float[] _right = Enumerable.Repeat(float.MinValue, Design.Height).ToArray();
+
+    public void Add(float top, float bottom, float left, float right)
+    {
+        for (var row = Math.Max(0, (int)MathF.Floor(top)); row < Math.Min(Design.Height, (int)MathF.Ceiling(bottom)); row++)
+        {
+            _left[row] = Math.Min(_left[row], left);
+            _right[row] = Math.Max(_right[row], right);
+        }
+    }
+
+    public bool Reaches(int row) => _left[row] < _right[row];
+
+    /// <summary>The first row where the reach and the box share pixels, and the reach there; null when they do not meet.</summary>
+    public string? Meets(PixelBox box)
+    {
+        for (var row = Math.Max(0, (int)MathF.Floor(box.Top)); row < Math.Min(Design.Height, (int)MathF.Ceiling(box.Bottom)); row++)
+        {
+            if (_left[row] < box.Right && _right[row] > box.Left)
+                return string.Create(CultureInfo.InvariantCulture, $"at y {row} she reaches x {_left[row]:0}-{_right[row]:0}");
+        }
+        return null;
+    }
+}
+
+/// <summary>
+/// The main scene on the generated art, with every item of every category put on in turn, measured where the
+/// scene draws it: each sprite row's opaque pixels, so the reach is that of the widest item or combination on
+/// every row. Then the controls and the compact as the player sees them while dressing, and at the ending.
+/// </summary>
+public sealed class LayoutFixture : IDisposable
+{
+    // As the art's own checks count a pixel as drawn.
+    private const byte Visible = 8;
+
+    private readonly MainScene _scene = MainScene.StartOnGeneratedResources();
+    private readonly Dictionary<string, (int Width, byte[] Rgba)> _pages = [];
+    private readonly HashSet<(string Page, PixelRect Source, Vector2 TopLeft, Vector2 BottomRight)> _quads = [];
+
+    public LayoutFixture()
+    {
+        Assert.Empty(_scene.Errors);
+        _scene.Open();
+        Compact = CompactBox();
+        var character = _scene.Character.Object;
+        foreach (var (type, variation, name) in Items())
+        {
+            _scene.Character.SetMakeup(type, name, variation, false);
+            _scene.Host.Run(type == "clothes" ? 0.6 : HeadlessHost.FrameTime);
+            Collect(Draw(character));
+        }
+        Main = ReachOf(Matrix3x2.Identity);
+
+        // The colour button shows with a recolourable category.
+        _scene.PressCategory("hair");
+        _scene.Host.Run(0.5);
+        MainControls = Controls();
+
+        var dressing = Transforms.World(character);
+        Single<UIController>().DelayShowEnding();
+        // The cheer has grown to its full size and not yet faded.
+        _scene.Host.Run(1);
+        Matrix3x2.Invert(dressing, out var undo);
+        Ending = ReachOf(undo * Transforms.World(character));
+        EndingControls = Controls();
+        Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));
+        Assert.Empty(_scene.Errors);
+    }
+
+    internal Reach Main { get; }
+    internal Reach Ending { get; }
+    internal PixelBox Compact { get; }
+    internal PixelBox Cheer { get; }
+    internal List<(string Name, PixelBox Box)> MainControls { get; }
+    internal List<(string Name, PixelBox Box)> EndingControls { get; }
+
+    /// <summary>Every item the compact offers, by type and variation, "none" included.</summary>
+    private IEnumerable<(string Type, string Variation, string Name)> Items()
+    {
+        foreach (var type in CompactBuilder.Categories.Where(t => t != "background"))
+        {
+            var menus = _scene.Loader.typeMenuIconDic[type];
+            foreach (var variation in menus.Keys.Order(StringComparer.Ordinal).ToList())
+            {
+                var icons = menus[variation];
+                foreach (var name in icons.Keys.Where(k => int.TryParse(k.AsSpan(type.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+                    yield return (type, variation, name);
+            }
+        }
+    }
+
+    private DrawCommand[] Draw(SceneObject only)
+    {
+        _scene.Run.Engine.DrawOffscreen(Design.Width, Design.Height, only);
+        return _scene.Host.Renderer.Offscreen[^1].Commands;
+    }
+
+    private void Collect(DrawCommand[] drawing)
+    {
+        foreach (var c in drawing)
+        {
+            if (c.Kind == DrawKind.Quad && c.Tint.A > 0 && c.Texture?.Handle is string page)
+                _quads.Add((page, c.Source, c.TopLeft, c.BottomRight));
+        }
+    }
+
+    /// <summary>The reach of every sprite drawn while dressing, moved by <paramref name="move"/> (world units).</summary>
+    private Reach ReachOf(Matrix3x2 move)
+    {
+        var reach = new Reach();
+        foreach (var (page, source, topLeft, bottomRight) in _quads)
+        {
+            var (width, rgba) = Page(page);
+            var a = Vector2.Transform(topLeft, move);
+            var b = Vector2.Transform(bottomRight, move);
+            for (var y = 0; y < source.Height; y++)
+            {
+                int first = -1, last = -1;
+                var rowStart = ((source.Y + y) * width + source.X) * 4 + 3;
+                for (var x = 0; x < source.Width; x++)
+                {
+                    if (rgba[rowStart + x * 4] > Visible)
+                    {
+                        if (first < 0)
+                            first = x;
+                        last = x;
+                    }
+                }
+                if (first < 0)
+                    continue;
+                Vector2 At(float u, float v) => new(a.X + (b.X - a.X) * u, a.Y + (b.Y - a.Y) * v);
+                var box = PixelBox.Around(At(first / (float)source.Width, y / (float)source.Height),
+                    At((last + 1) / (float)source.Width, (y + 1) / (float)source.Height));
+                reach.Add(box.Top, box.Bottom, box.Left, box.Right);
+            }
+        }
+        return reach;
+    }
+
+    private (int Width, byte[] Rgba) Page(string file)
+    {
+        if (!_pages.TryGetValue(file, out var page))
+        {
+            var (width, _, rgba) = QoiDecoder.Decode(File.ReadAllBytes(file));
+            _pages[file] = page = (width, rgba);
+        }
+        return page;
+    }
+
+    /// <summary>The compact as drawn: its case, list and category buttons, without the tools that hang under it.</summary>
+    private PixelBox CompactBox()
+    {
+        var compact = _scene.Compact.compactObj!;
+        var tools = compact.Find("StudioTools")!;
+        tools.SetActive(false);
+        var box = Box(Draw(compact));
+        tools.SetActive(true);
+        return box;
+    }
+
+    /// <summary>The box around the drawing's quads, each cut to the clip it is drawn in.</summary>
+    private static PixelBox Box(DrawCommand[] drawing)
+    {
+        var box = PixelBox.Empty;
+        var clips = new Stack<PixelBox>();
+        foreach (var c in drawing)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.ClipBegin:
+                    clips.Push(PixelBox.Around(c.Min, c.Max));
+                    break;
+                case DrawKind.ClipEnd:
+                    clips.Pop();
+                    break;
+                case DrawKind.Quad when c.Tint.A > 0:
+                    var quad = PixelBox.Around(c.TopLeft, c.TopRight, c.BottomRight, c.BottomLeft);
+                    foreach (var clip in clips)
+                        quad = quad.Intersect(clip);
+                    if (!quad.IsEmpty)
+                        box = box.Union(quad);
+                    break;
+            }
+        }
+        return box;
+    }
+
+    /// <summary>Every button and toggle the player can see, outside the compact, with its rectangle.</summary>
+    private List<(string, PixelBox)> Controls()
+    {
+        var compactParts = new List<SceneObject> { _scene.Compact.compactObj!.Find("compact")! };
+        compactParts.AddRange(_scene.Compact.toggleBtnObj);
+        var widgets = _scene.Run.Engine.Objects.FindAll<Button>().Select(b => b.Object)
+            .Concat(_scene.Run.Engine.Objects.FindAll<Toggle>().Select(t => t.Object));
+        return widgets.Where(w => w.ActiveInHierarchy && !compactParts.Any(p => IsUnder(w, p)))
+            .Select(w => (w.Name, Rect(w))).ToList();
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, ancestor))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// A widget's rectangle where it takes the pointer, placed as its canvas draws it: an overlay canvas stands for the
+    /// screen, in design pixels about its centre, whatever its own object's place.
+    /// </summary>
+    private static PixelBox Rect(SceneObject widget)
+    {
+        var world = Matrix3x2.Identity;
+        var obj = widget;
+        for (; obj.Get<Canvas>() is null; obj = obj.Parent ?? throw new InvalidOperationException($"{widget.Name} is on no canvas"))
+            world *= Transforms.Local(obj);
+        world *= obj.Get<Canvas>()!.Mode == CanvasMode.Overlay ? Matrix3x2.CreateScale(Design.UnitsPerPixel) : Transforms.World(obj);
+        var half = widget.Size / 2;
+        return PixelBox.Around(Vector2.Transform(-half, world), Vector2.Transform(half, world));
+    }
+
+    private T Single<T>() where T : class => Assert.Single(_scene.Run.Engine.Objects.FindAll<T>());
+
+    public void Dispose() => _scene.Dispose();
+}
+
+/// <summary>The controls stand where nothing the character wears can reach, in the main scene and at the ending, and clear of the compact.</summary>
+public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixture>
+{
+    [Fact]
+    public void Nothing_she_wears_reaches_a_control_of_the_main_scene_and_no_control_covers_the_compact()
+    {
+        Assert.Superset(new HashSet<string> { "BtnComplete", "Random", "Undo", "Redo", "OpenLook", "LastLook", "ColorButton" },
+            layout.MainControls.Select(c => c.Name).ToHashSet());
+        var faults = new List<string>();
+        foreach (var (name, box) in layout.MainControls)
+        {
+            if (layout.Main.Meets(box) is { } where)
+                faults.Add($"{name} ({box}): {where}");
+            if (box.Overlaps(layout.Compact))
+                faults.Add($"{name} ({box}) covers the compact ({layout.Compact})");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void At_the_ending_nothing_she_wears_reaches_a_control_or_the_cheer()
+    {
+        Assert.Superset(new HashSet<string> { "Retry", "Save", "Share", "SoundToggle", "SaveAs", "CopyPicture", "Double", "Transparent" },
+            layout.EndingControls.Select(c => c.Name).ToHashSet());
+        Assert.False(layout.Cheer.IsEmpty);
+        var faults = layout.EndingControls.Append(("the cheer", layout.Cheer))
+            .Select(c => layout.Ending.Meets(c.Item2) is { } where ? $"{c.Item1} ({c.Item2}): {where}" : null)
+            .OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The reach is measured, not assumed: from the top of the tallest hat down to the screen's bottom edge, every row is reached.
+    [Fact]
+    public void She_is_measured_on_every_row_from_the_tallest_hat_to_the_bottom_edge()
+    {
+        var hatTop = (int)MathF.Ceiling(Design.ToPixels(CharacterLayout.FramePosition + new Vector2(0, CharacterLayout.FrameScale * CharacterLayout.HatReach)).Y);
+        foreach (var reach in new[] { layout.Main, layout.Ending })
+        {
+            var missed = Enumerable.Range(hatTop + 10, Design.Height - hatTop - 10).Where(row => !reach.Reaches(row)).ToList();
+            Assert.True(missed.Count == 0, $"rows not reached: {string.Join(",", missed.Take(20))}");
+        }
+    }
+}
