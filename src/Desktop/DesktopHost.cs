@@ -19,6 +19,12 @@ public sealed unsafe class DesktopHost
 {
     public const string Title = "Makeup Studio";
 
+    /// <summary>
+    /// The game's id on the desktop: the name of its desktop entry, which the window carries as its X11 class
+    /// (WM_CLASS) and Wayland app id, so the desktop groups the window under that entry and its icon.
+    /// </summary>
+    public const string AppId = "makeup-studio";
+
     private const int DefaultFrameRate = 60;
 
     // Of a 16.7 ms frame, the part a pending load may spend uploading textures; the scene shown meanwhile keeps the rest.
@@ -90,7 +96,8 @@ public sealed unsafe class DesktopHost
     /// <summary>The game's window, or null with one line saying why there is none.</summary>
     private SDL_Window* OpenWindow(ILogSink log)
     {
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        // Without an id SDL names the window's class after the executable, which is "dotnet" for a development build.
+        SDL_SetAppMetadata(Title, Options.GameVersion, AppId);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             log.Write(LogLevel.Error, $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");

@@ -92,8 +92,11 @@ public sealed record Options
     }
 
     /// <summary>"Makeup Studio 1.0.0": the version the build gave the game, without the commit it came from.</summary>
-    public static string VersionLine =>
-        "Makeup Studio " + typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+    public static string VersionLine => "Makeup Studio " + GameVersion;
+
+    /// <summary>The game's version, without the build's source revision.</summary>
+    public static string GameVersion =>
+        typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 
     private static int ParseScene(string value) => value switch
     {

@@ -36,8 +36,8 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
                 if (steps != 0)
                     _gathered.Add(InputEvent.Scroll(viewport.WindowToDesign(new Vector2(e.wheel.mouse_x, e.wheel.mouse_y)), steps));
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
-                if (Map(e.key.key) is var key and not Key.None)
+            case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                if (Map(e.key.key) is var key and not Key.None && (!e.key.repeat || Repeats(key)))
                     _gathered.Add(InputEvent.KeyPress(key, Modifiers(e.key.mod, OperatingSystem.IsMacOS())));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
@@ -80,6 +80,13 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
             modifiers |= KeyModifiers.Control;
         return modifiers;
     }
+
+    /// <summary>
+    /// Whether a held key goes on acting: Backspace deleting and the arrows moving the focus do, as anywhere on a
+    /// desktop. The others act once a press: held, Escape would open and close the popup, F11 flicker the
+    /// fullscreen, Enter or Space press a button again and again, and the undo keys walk the whole history.
+    /// </summary>
+    internal static bool Repeats(Key key) => key is Key.Backspace or Key.Left or Key.Right or Key.Up or Key.Down;
 
     internal static Key Map(SDL_Keycode key) => key switch
     {

@@ -273,6 +273,27 @@ public sealed class ResourceTests : IDisposable
         { "glyph code not a number", FontIndex.Replace("\"65\"", "\"A\"") },
     };
 
+    public static TheoryData<string, byte[], string> GarbagePages => new()
+    {
+        { "empty", [], "its 0 bytes are too few for a PNG header" },
+        { "a few stray bytes", [0x12, 0x9a, 0x00, 0x7f, 0x41], "its 5 bytes are too few for a PNG header" },
+        { "a PNG cut inside its header", [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13], "its 12 bytes are too few for a PNG header" },
+        { "text", "this is a page of text, not a picture at all"u8.ToArray(), "it does not start as a PNG file does" },
+        { "another picture format", [.. "GIF89a"u8, .. new byte[40]], "it does not start as a PNG file does" },
+    };
+
+    // A garbage page says which file it is and that it is no picture, whatever it holds.
+    [Theory]
+    [MemberData(nameof(GarbagePages))]
+    public void A_font_page_that_is_not_a_picture_is_named_in_the_error(string fault, byte[] page, string why)
+    {
+        WriteBytes("fonts/font.png", page);
+        Assert.Null(Store.Load<Font>("fonts/main"));
+        var file = Path.Combine(_root.FullName, "fonts", "font.png");
+        var error = Assert.Single(_f.Errors);
+        Assert.True(error == $"resource \"fonts/main\" (Font) could not be read: {file} is not a readable picture: {why}", $"{fault}: {error}");
+    }
+
     [Theory]
     [MemberData(nameof(MalformedFonts))]
     public void A_malformed_font_is_reported_not_thrown(string fault, string json)

@@ -52,32 +52,52 @@ public unsafe class DesktopServicesTests
     [InlineData(false)]
     public void A_file_dialog_that_cannot_be_shown_says_why_on_the_main_thread_with_one_error_line(bool save)
     {
-        // This machine has neither a desktop portal nor zenity, so SDL has no dialog to show.
         SdlWindow.Run(320, 180, (window, _) =>
         {
-            var system = System(window);
-            var answers = new List<string?>();
-            var failures = new List<string>();
-            var request = new FileDialogRequest("Export the look", "look.png", "PNG picture", "png");
-            if (save)
-                system.ShowSaveDialog(request, answers.Add, failures.Add);
-            else
-                system.ShowOpenDialog(request, answers.Add, failures.Add);
-            var clock = global::System.Diagnostics.Stopwatch.StartNew();
-            while (_posted.Count == 0 && clock.Elapsed.TotalSeconds < 20)
+            // No dialog to show, whatever the machine has installed: a PATH without zenity (set through SDL, so the
+            // process's environment and SDL's copy of it both change), then SDL asked for zenity alone. In that order:
+            // SDL looks for a driver as the hint changes and keeps one it found for the rest of the process, so
+            // neither step may ever let it find one; that is also why the hint is not reset (SDL_Quit drops it).
+            var noPrograms = Directory.CreateTempSubdirectory("no-zenity-");
+            var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+            Assert.Equal(0, SDL_setenv_unsafe("PATH", noPrograms.FullName, 1));
+            try
             {
-                SDL_PumpEvents();
-                Thread.Sleep(10);
+                Assert.True(SDL_SetHint(SDL_HINT_FILE_DIALOG_DRIVER, "zenity"), SDL_GetError());
+                ShowFailingDialog(window, save);
             }
-            Assert.Empty(failures); // nothing until the main thread runs what was posted
-            var post = Assert.Single(_posted);
-            post();
-            Assert.Empty(answers);
-            Assert.Equal([DesktopSystem.NoDialogReason], failures);
-            var line = Assert.Single(_log.Lines);
-            Assert.Equal(LogLevel.Error, line.Level);
-            Assert.StartsWith("no file dialog could be shown (it needs a desktop portal or zenity): ", line.Line);
+            finally
+            {
+                SDL_setenv_unsafe("PATH", path, 1);
+                noPrograms.Delete();
+            }
         });
+    }
+
+    private void ShowFailingDialog(nint window, bool save)
+    {
+        var system = System(window);
+        var answers = new List<string?>();
+        var failures = new List<string>();
+        var request = new FileDialogRequest("Export the look", "look.png", "PNG picture", "png");
+        if (save)
+            system.ShowSaveDialog(request, answers.Add, failures.Add);
+        else
+            system.ShowOpenDialog(request, answers.Add, failures.Add);
+        var clock = global::System.Diagnostics.Stopwatch.StartNew();
+        while (_posted.Count == 0 && clock.Elapsed.TotalSeconds < 20)
+        {
+            SDL_PumpEvents();
+            Thread.Sleep(10);
+        }
+        Assert.Empty(failures); // nothing until the main thread runs what was posted
+        var post = Assert.Single(_posted);
+        post();
+        Assert.Empty(answers);
+        Assert.Equal([DesktopSystem.NoDialogReason], failures);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("no file dialog could be shown (it needs a desktop portal or zenity): ", line.Line);
     }
 
     [Fact]
@@ -114,6 +134,38 @@ public unsafe class DesktopServicesTests
                     InputEvent.KeyPress(Key.Z, KeyModifiers.Control | KeyModifiers.Shift),
                 ],
                 events.Where(e => e.Kind != InputEventKind.PointerMove));
+        });
+    }
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_BACKSPACE, SDL_Keymod.SDL_KMOD_NONE, Key.Backspace, true)]
+    [InlineData(SDL_Keycode.SDLK_LEFT, SDL_Keymod.SDL_KMOD_NONE, Key.Left, true)]
+    [InlineData(SDL_Keycode.SDLK_RIGHT, SDL_Keymod.SDL_KMOD_NONE, Key.Right, true)]
+    [InlineData(SDL_Keycode.SDLK_UP, SDL_Keymod.SDL_KMOD_NONE, Key.Up, true)]
+    [InlineData(SDL_Keycode.SDLK_DOWN, SDL_Keymod.SDL_KMOD_LSHIFT, Key.Down, true)]
+    [InlineData(SDL_Keycode.SDLK_ESCAPE, SDL_Keymod.SDL_KMOD_NONE, Key.Escape, false)]
+    [InlineData(SDL_Keycode.SDLK_F11, SDL_Keymod.SDL_KMOD_NONE, Key.F11, false)]
+    [InlineData(SDL_Keycode.SDLK_RETURN, SDL_Keymod.SDL_KMOD_NONE, Key.Enter, false)]
+    [InlineData(SDL_Keycode.SDLK_SPACE, SDL_Keymod.SDL_KMOD_NONE, Key.Space, false)]
+    [InlineData(SDL_Keycode.SDLK_TAB, SDL_Keymod.SDL_KMOD_NONE, Key.Tab, false)]
+    [InlineData(SDL_Keycode.SDLK_Z, SDL_Keymod.SDL_KMOD_LCTRL, Key.Z, false)]
+    [InlineData(SDL_Keycode.SDLK_Y, SDL_Keymod.SDL_KMOD_RCTRL, Key.Y, false)]
+    public void A_held_key_goes_on_only_where_a_repeat_is_wanted(SDL_Keycode sdlKey, SDL_Keymod mod, Key key, bool repeats)
+    {
+        SdlWindow.Run(320, 180, (window, renderer) =>
+        {
+            var input = new SdlInput(renderer);
+            var windowId = SDL_GetWindowID((SDL_Window*)window);
+            // A press, then the two repeats that holding it a moment brings.
+            foreach (var repeat in new[] { false, true, true })
+                Push(new SDL_Event { key = new SDL_KeyboardEvent { type = SDL_EventType.SDL_EVENT_KEY_DOWN, windowID = windowId, key = sdlKey, mod = mod, down = true, repeat = repeat } });
+            SDL_Event e;
+            while (SDL_PollEvent(&e))
+                input.Handle(e);
+            var events = new List<InputEvent>();
+            input.Collect(events);
+            var press = InputEvent.KeyPress(key, SdlInput.Modifiers(mod, macOS: false));
+            Assert.Equal(Enumerable.Repeat(press, repeats ? 3 : 1), events.Where(e => e.Kind == InputEventKind.KeyDown));
         });
     }
 

@@ -79,6 +79,25 @@ public partial class PointerAndKeyTests
         Assert.Equal(2, F11Line().Matches(game.Stdout).Count);
     }
 
+    // Held as a player holds them, the X server repeating them: Backspace and the arrows go on; Escape and Ctrl+Z act once.
+    [Fact]
+    public void A_held_backspace_or_arrow_goes_on_and_a_held_escape_or_undo_acts_once()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        PointInto(game, 900, 400, MainLoadedLine());
+        foreach (var key in new[] { "BackSpace", "Down", "Escape", "ctrl+z" })
+            XDoTool.Run("keydown", key, "sleep", "1.2", "keyup", key);
+        WaitForLine(game, new Regex(@"^\[info\] input: key down Z with Control$", RegexOptions.Multiline));
+        Thread.Sleep(300);
+
+        int Presses(string key) => Regex.Matches(game.Stdout, $@"^\[info\] input: key down {key}$", RegexOptions.Multiline).Count;
+        Assert.True(Presses("Backspace") >= 3, $"Backspace came {Presses("Backspace")} times");
+        Assert.True(Presses("Down") >= 3, $"Down came {Presses("Down")} times");
+        Assert.Equal(1, Presses("Escape"));
+        Assert.Equal(1, Presses("Z with Control"));
+    }
+
     [Fact]
     public void Keys_with_control_and_typed_text_reach_the_game()
     {
@@ -101,6 +120,19 @@ public partial class PointerAndKeyTests
         string icon = "";
         WaitUntil(game, () => (icon = Run("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
         Assert.True(icon.Split('\n').Count(l => l.Contains('▓')) > 20, icon);
+    }
+
+    // The desktop entry names this class (StartupWMClass), so the window groups under the entry and its icon.
+    [Fact]
+    public void The_windows_class_is_the_games_id_not_the_name_of_the_dotnet_host()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--frames", "600", "--no-ads");
+        var window = PointInto(game, 100, 100);
+        var line = Run("xprop", "-id", window, "WM_CLASS").Trim();
+        var match = Regex.Match(line, "^WM_CLASS\\(STRING\\) = \"([^\"]*)\", \"([^\"]*)\"$");
+        Assert.True(match.Success, line);
+        Assert.Equal(DesktopHost.AppId, match.Groups[2].Value);
     }
 
     [Fact]

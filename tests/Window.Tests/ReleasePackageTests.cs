@@ -44,6 +44,7 @@ public class ReleasePackageTests
         Assert.Contains("[Desktop Entry]", entry);
         Assert.Contains("Exec=MakeupStudio.Desktop", entry);
         Assert.Contains("Icon=makeup-studio", entry);
+        Assert.Contains($"StartupWMClass={DesktopHost.AppId}\n", entry);
         Assert.True(archive.Mode("install-desktop-entry.sh").HasFlag(UnixFileMode.UserExecute));
         foreach (var size in IconSizes)
             Assert.Equal((size, size), PngSize(archive.Bytes($"icons/hicolor/{size}x{size}/apps/makeup-studio.png")));
