@@ -25,12 +25,14 @@ run --frames 150 --screenshot "$shots/title.png"
 run --scene main --frames 600 --screenshot "$shots/main.png" &
 await "$shots/main.png.log" "scene 1 (Main) loaded"
 sleep 4
-click 1205 200 0
+click 1165 210 0.5
+# Away from the dice, so its name tag does not show.
+xdotool mousemove 640 700
 wait %%
 run --scene main --frames 1200 --screenshot "$shots/ending.png" &
 await "$shots/ending.png.log" "scene 1 (Main) loaded"
 sleep 4
-click 1205 200 3
+click 1165 210 3
 click 1165 115 1.5
 click 540 450 0
 wait %%

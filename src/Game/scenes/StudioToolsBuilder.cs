@@ -10,10 +10,10 @@ public static class StudioToolsBuilder
 {
     public const string Atlas = "UI/tools";
 
-    // Round icons drawn at their art's own size (a 60-pixel disc and the margin of its shadow), a step apart;
-    // a column keeps a gap from the buttons it stands by, an icon a smaller one from the tag that names it.
+    // Round icons and name tags drawn at their art's own size (a 60-pixel disc or a 170 x 34 pill, and the margin of
+    // its shadow), a step apart; a column keeps a gap from the buttons it stands by, an icon a small one from its tag.
     private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
-    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(220, 34);
+    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(182, 46);
 
     public static LookStudio Build(Engine engine, SceneArt art, CharacterSetting character, ColorPickerSetter colourSetter,
         CompactSetting compact, Notice notice)
@@ -121,7 +121,7 @@ public static class StudioToolsBuilder
     private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names)
     {
         var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), Vector2.Zero, TagSize).Object;
-        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(20, 6), 18, Colour.White);
+        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
         tag.SetActive(false);
         parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
     }
@@ -136,8 +136,8 @@ public static class StudioToolsBuilder
         UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
         box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
 
-        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), new Vector2(220, 34)).Object;
-        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(200, 28), 18, Colour.White);
+        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), TagSize).Object;
+        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
         tag.SetActive(false);
         setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
     }

@@ -42,7 +42,8 @@ public static class StudioToolsPainter
             using var rim = Ink.Stroke(UiKit.Lilac, 3);
             c.DrawPath(shape, rim);
         });
-        yield return UiKit.Draw("name_tag", 220, 34, (c, r) =>
+        // Wide enough for the longest name, "Undo (Ctrl+Z)".
+        yield return UiKit.Draw("name_tag", 170, 34, (c, r) =>
         {
             using var shape = RoundRect(r.Left, r.Top, r.Width, r.Height, r.Height / 2);
             using var fill = Ink.Fill(Palette.Fade(Plum, 0.85f));
