@@ -14,7 +14,14 @@ public sealed class TitleScript : Component
     protected override void OnStart()
     {
         AdManager.singleton!.ShowBandBanner();
-        SoundManager.instance!.PlayBGM("main");
+        try
+        {
+            SoundManager.instance!.PlayBGM("main");
+        }
+        catch (KeyNotFoundException)
+        {
+            // The sound manager has said which music is missing; the title appears without it, or nobody could start.
+        }
         PlayAppearEffect();
     }
 
