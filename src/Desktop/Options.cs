@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace MakeupStudio.Desktop;
 
@@ -16,6 +17,7 @@ public sealed record Options
         Usage: MakeupStudio.Desktop [options]
 
           --help              print this text and exit
+          --version           print the game's version and exit
           --scene title|main  the scene to start in (default: title)
           --size WxH          initial window size in pixels (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
@@ -30,6 +32,7 @@ public sealed record Options
         """;
 
     public bool Help { get; init; }
+    public bool Version { get; init; }
     public int StartScene { get; init; } = MakeupGame.TitleScene;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
@@ -59,6 +62,7 @@ public sealed record Options
                 options = name switch
                 {
                     "--help" or "-h" => options with { Help = true },
+                    "--version" => options with { Version = true },
                     "--scene" => options with { StartScene = ParseScene(Value()) },
                     "--size" => ParseSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
@@ -79,13 +83,17 @@ public sealed record Options
                 return false;
             }
         }
-        if (options.Screenshot is not null && options.Frames is null && !options.Help)
+        if (options.Screenshot is not null && options.Frames is null && !options.Help && !options.Version)
         {
             error = "--screenshot needs --frames";
             return false;
         }
         return true;
     }
+
+    /// <summary>"Makeup Studio 1.0.0": the version the build gave the game, without the commit it came from.</summary>
+    public static string VersionLine =>
+        "Makeup Studio " + typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
 
     private static int ParseScene(string value) => value switch
     {

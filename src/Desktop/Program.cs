@@ -12,5 +12,10 @@ if (options.Help)
     Console.Out.Write(Options.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.Out.WriteLine(Options.VersionLine);
+    return 0;
+}
 return DesktopHost.Run(options,
     engine => new LocalAdNetwork(engine, new AdNetworkSettings { AdUnits = AdManager.AdUnits, FailAll = options.NoAds, Creatives = HouseAds.Creatives }));

@@ -40,9 +40,6 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         FitWindow();
     }
 
-    /// <summary>The renderer's name, such as "opengl" or "software".</summary>
-    public string Name => SDL_GetRendererName(_renderer) ?? "unknown";
-
     public Viewport Viewport { get; private set; }
 
     public (int Width, int Height) ScreenSize => (Viewport.Width, Viewport.Height);

@@ -5,7 +5,7 @@ namespace MakeupStudio.Desktop;
 
 /// <summary>
 /// The game's screen inside the window: the largest 16:9 rectangle that fits, centred, in window pixels.
-/// It maps world units and design pixels to window pixels and back.
+/// It maps window pixels to design pixels; the renderer draws world units into it.
 /// </summary>
 public readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
@@ -30,9 +30,6 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
         }
         return new Viewport((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
-
-    /// <summary>A point in world units (y up, origin at the centre) in window pixels (y down).</summary>
-    public Vector2 WorldToWindow(Vector2 world) => new Vector2(X, Y) + Design.ToPixels(world) * Scale;
 
     /// <summary>A point in window pixels in design pixels of the game's screen (y down).</summary>
     public Vector2 WindowToDesign(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);

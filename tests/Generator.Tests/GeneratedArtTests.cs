@@ -2,6 +2,8 @@ extern alias platform;
 
 using System.Text.Json;
 using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Generator.Icon;
+using SkiaSharp;
 
 namespace MakeupStudio.Generator.Tests;
 
@@ -207,6 +209,33 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         }
         Assert.True(checkedSprites > 0, $"no sprite matches {names}");
     }
+
+    [Fact]
+    public void The_icon_comes_in_every_size_as_pngs_an_ico_and_an_icns_of_a_rounded_tile()
+    {
+        var folder = Path.Combine(art.First, AppIcon.Folder);
+        foreach (var size in AppIcon.Sizes)
+        {
+            using var png = SKBitmap.Decode(Path.Combine(folder, $"{AppIcon.Name}_{size}.png"));
+            Assert.Equal((size, size), (png.Width, png.Height));
+            Assert.Equal(0, png.GetPixel(0, 0).Alpha);
+            Assert.Equal(255, png.GetPixel(size / 2, size / 2).Alpha);
+        }
+        var ico = IconReader.Ico(File.ReadAllBytes(Path.Combine(folder, AppIcon.Name + ".ico")));
+        var icns = IconReader.Icns(File.ReadAllBytes(Path.Combine(folder, AppIcon.Name + ".icns")));
+        Assert.Equal([16, 24, 32, 48, 64, 256], ico.Select(e => e.Size));
+        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09"], icns.Select(e => e.Type));
+        foreach (var (size, png) in ico.Concat(icns.Select(e => (Size: IcnsSizes[e.Type], e.Png))))
+        {
+            using var image = SKBitmap.Decode(png);
+            Assert.Equal((size, size), (image.Width, image.Height));
+        }
+    }
+
+    private static readonly Dictionary<string, int> IcnsSizes = new()
+    {
+        ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512,
+    };
 
     private HashSet<string> SpriteNames(string atlas)
     {

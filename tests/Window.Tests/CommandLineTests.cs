@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace WindowTests;
 
 public class CommandLineTests
@@ -12,6 +14,18 @@ public class CommandLineTests
         Assert.Equal("", stderr);
         foreach (var option in OptionsTests.PublicOptions)
             Assert.Contains(option, stdout);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_the_build_gave_and_exits_0()
+    {
+        var (exitCode, stdout, stderr) = DesktopProcess.Run(Timeout, "--version");
+        Assert.Equal(0, exitCode);
+        Assert.Equal("", stderr);
+        // The tests are built with the same version as the game.
+        var version = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        Assert.Matches(@"^\d+\.\d+\.\d+$", version);
+        Assert.Equal($"Makeup Studio {version}", stdout.Trim());
     }
 
     [Theory]

@@ -85,5 +85,5 @@ public class OptionsTests
     }
 
     public static readonly string[] PublicOptions =
-        ["--help", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
+        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
 }

@@ -19,19 +19,6 @@ public class ViewportTests
     }
 
     [Theory]
-    // One scale, by width: 1244 / 1280 = 0.971875 window pixels a design pixel, so the picture is 699.75 high.
-    [InlineData(0f, 0f, 178 + 622f, 349.875f)] // the world's origin is the screen's centre
-    [InlineData(-6.4f, 3.6f, 178f, 0f)] // top-left corner
-    [InlineData(6.4f, -3.6f, 178 + 1244f, 699.75f)] // bottom-right corner
-    [InlineData(1f, 1f, 178 + 740 * 1244 / 1280f, 260 * 1244 / 1280f)]
-    public void World_units_map_into_the_viewport(float worldX, float worldY, float windowX, float windowY)
-    {
-        var at = new Viewport(178, 0, 1244, 700).WorldToWindow(new Vector2(worldX, worldY));
-        Assert.Equal(windowX, at.X, 0.01f);
-        Assert.Equal(windowY, at.Y, 0.01f);
-    }
-
-    [Theory]
     [InlineData(800f, 349.875f, 640f, 360f)]
     [InlineData(178f, 0f, 0f, 0f)]
     [InlineData(100f, 349.875f, -80.26f, 360f)] // in the left bar: outside the screen, not clamped

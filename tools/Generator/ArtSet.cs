@@ -3,12 +3,13 @@ using MakeupStudio.Generator.Art.Ui;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Fonts;
+using MakeupStudio.Generator.Icon;
 using MakeupStudio.Generator.Review;
 
 namespace MakeupStudio.Generator;
 
 // Writes every picture of the game: item sprites and icons, base face parts, effects, UI, fonts,
-// the catalogue table, and the review sheets beside the output.
+// the catalogue table, and on request the review sheets.
 public static class ArtSet
 {
     private static readonly IItemPainter[] Painters =
@@ -23,10 +24,7 @@ public static class ArtSet
 
     public static readonly (string Name, int Size)[] Fonts = [("small", 24)];
 
-    /// <summary>Writes the art under <paramref name="outputDir"/> and the review sheets in its sibling "review".</summary>
-    public static void Generate(string outputDir, Action<string> progress) =>
-        Generate(outputDir, progress, Path.Combine(Path.GetDirectoryName(Path.GetFullPath(outputDir).TrimEnd(Path.DirectorySeparatorChar)) ?? ".", "review"));
-
+    /// <summary>Writes the art under <paramref name="outputDir"/>.</summary>
     /// <param name="reviewDir">Where the contact sheets and sample looks go; null writes none.</param>
     public static void Generate(string outputDir, Action<string> progress, string? reviewDir)
     {
@@ -52,7 +50,7 @@ public static class ArtSet
             ("UI/common", CommonUiPainter.Sprites().ToList()),
             ("UI/tools", StudioToolsPainter.Sprites().ToList()),
         };
-        var reports = atlases.Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
+        var reports = atlases.AsParallel().AsOrdered().Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)
             progress(FormattableString.Invariant($"art: {r.Path}: {r.Sprites} sprites on {r.Pages.Count} page(s) {string.Join(", ", r.Pages.Select(p => $"{p.Width}x{p.Height}"))}, {r.TextureBytes / 1048576.0:0.0} MiB"));
         progress(FormattableString.Invariant($"art: {reports.Sum(r => r.Sprites)} sprites, {reports.Sum(r => r.Pages.Count)} pages, texture memory {reports.Sum(r => r.TextureBytes) / 1048576.0:0.0} MiB"));
@@ -65,6 +63,9 @@ public static class ArtSet
             var (lineHeight, _, page) = FontBaker.Bake(FontLocator.Face, size, outputDir, name);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {FontLocator.Face.Name}, line {lineHeight}, page {page.Width}x{page.Height}"));
         }
+
+        AppIcon.Write(outputDir, composer);
+        progress($"art: wrote the application icon in {AppIcon.Folder}/");
 
         if (reviewDir is null)
             return;

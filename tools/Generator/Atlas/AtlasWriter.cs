@@ -20,7 +20,9 @@ public static class AtlasWriter
 
     public static AtlasReport Write(string outputDir, string atlasPath, IReadOnlyList<Sprite> sprites, AtlasPacker? packer = null)
     {
-        packer ??= new AtlasPacker();
+        // Pages of at most 2048 pixels: the game makes each page's texture in one call, which for a 4096
+        // page takes about 40 ms on a software renderer, too long for a frame while a scene loads.
+        packer ??= new AtlasPacker(maxPageSize: 2048);
         var duplicate = sprites.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
         if (duplicate is not null)
             throw new ArgumentException($"atlas \"{atlasPath}\" has two sprites named \"{duplicate.Key}\"");
