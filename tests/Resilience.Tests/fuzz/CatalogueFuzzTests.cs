@@ -69,13 +69,13 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The lines a damaged catalogue may cause, by the game's rules: the reader's for a short line; the build's stop at
-    /// a repeated name or a cell that is no number (it keeps the rows before); and the missing key of a category or of
-    /// an item the damage took away (that step ends, the game goes on).
+    /// The lines a damaged catalogue may cause, by the game's rules: the reader's for a short line or for a table left
+    /// without items; the build's stop at a repeated name or a cell that is no number (it keeps the rows before); and
+    /// the missing key of a category or of an item the damage took away (that step ends, the game goes on).
     /// </summary>
     private static readonly string[] Expected =
     [
-        "catalogue line ", "start-up of SpriteLoader (SpriteLoader) failed: System.ArgumentException",
+        "catalogue line ", "the catalogue table \"data/toolDataCSV\" has no items", "start-up of SpriteLoader (SpriteLoader) failed: System.ArgumentException",
         "start-up of SpriteLoader (SpriteLoader) failed: System.FormatException", "KeyNotFoundException",
     ];
 
