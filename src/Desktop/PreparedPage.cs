@@ -55,13 +55,15 @@ internal sealed class PreparedPage(string file)
             return;
         var next = -1;
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, pages.Count);
+        // Below the main thread's priority: on a busy machine the frames come first.
         for (var w = 0; w < workers; w++)
         {
-            Task.Run(() =>
+            new Thread(() =>
             {
                 for (int i; (i = Interlocked.Increment(ref next)) < pages.Count;)
                     pages[i].Decode();
-            });
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "page decoder" }.Start();
         }
     }
 }
