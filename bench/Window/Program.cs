@@ -50,6 +50,9 @@ switch (args.FirstOrDefault())
     case "frame" when args.Length == 2:
         Frame(int.Parse(args[1]));
         return 0;
+    case "decode" when args.Length == 2:
+        Decode(args[1]);
+        return 0;
     case "load" when args.Length == 2:
         Load(int.Parse(args[1]));
         return 0;
@@ -57,7 +60,7 @@ switch (args.FirstOrDefault())
         Startup(int.Parse(args[1]));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | startup RUNS | load RUNS | frame RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES");
         return 2;
 }
 
@@ -258,4 +261,31 @@ static void Frame(int runs)
     }
     static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
     Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
+}
+
+// Every page the indexes under a resources folder name, decoded by the game's decoder on one thread, three
+// times; the fastest round, by file format.
+static void Decode(string resources)
+{
+    var pages = MakeupStudio.Platform.Resources.ResourceStore.PageFilesUnder(resources).ToList();
+    var best = new Dictionary<string, (double Ms, long Bytes, int Count)>();
+    for (var round = 0; round < 3; round++)
+    {
+        var totals = new Dictionary<string, (double Ms, long Bytes, int Count)>();
+        foreach (var page in pages)
+        {
+            var format = Path.GetExtension(page);
+            var clock = Stopwatch.StartNew();
+            PageDecoder.Decode(page);
+            var (ms, bytes, count) = totals.GetValueOrDefault(format);
+            totals[format] = (ms + clock.Elapsed.TotalMilliseconds, bytes + new FileInfo(page).Length, count + 1);
+        }
+        foreach (var (format, total) in totals)
+        {
+            if (!best.TryGetValue(format, out var b) || total.Ms < b.Ms)
+                best[format] = total;
+        }
+    }
+    foreach (var (format, (ms, bytes, count)) in best.OrderBy(b => b.Key))
+        Console.WriteLine($"decode: {count} {format} pages, {bytes / 1e6:0.0} MB, decoded in {ms:0} ms");
 }
