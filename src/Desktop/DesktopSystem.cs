@@ -62,9 +62,12 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
         }
     }
 
-    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => Show(request, chosen, save: true);
+    /// <summary>What the player is told when SDL has no dialog to show: on Linux it runs a desktop portal's or zenity's.</summary>
+    public const string NoDialogReason = "it needs a desktop portal or zenity";
 
-    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => Show(request, chosen, save: false);
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show(request, chosen, failed, save: true);
+
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show(request, chosen, failed, save: false);
 
     /// <summary>How the address is handed over: as one argument of the opener, never through a shell.</summary>
     internal static ProcessStartInfo StartInfo(Uri address, bool windows, bool macOS)
@@ -85,14 +88,16 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
         return start;
     }
 
-    private void Show(FileDialogRequest request, Action<string?> chosen, bool save)
+    private void Show(FileDialogRequest request, Action<string?> chosen, Action<string> failed, bool save)
     {
-        var pending = new PendingDialog(request, chosen, this);
+        var pending = new PendingDialog(request, chosen, failed, this);
         var handle = GCHandle.ToIntPtr(GCHandle.Alloc(pending));
+        pending.Showing = Environment.CurrentManagedThreadId;
         if (save)
             SDL_ShowSaveFileDialog(&Answer, handle, window, pending.Filter, 1, pending.Location);
         else
             SDL_ShowOpenFileDialog(&Answer, handle, window, pending.Filter, 1, pending.Location, false);
+        pending.Showing = null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -107,6 +112,9 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
             failure = SDL_GetError();
         else if (files[0] is not null)
             path = Marshal.PtrToStringUTF8((IntPtr)files[0]);
+        // Zenity's cancel reaches SDL as an empty answer.
+        if (path == "")
+            path = null;
         pending.Finish(path, failure);
     }
 
@@ -126,13 +134,15 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
     private sealed class PendingDialog
     {
         private readonly Action<string?> _chosen;
+        private readonly Action<string> _failed;
         private readonly DesktopSystem _owner;
         private readonly IntPtr _name, _pattern, _location;
         private readonly SDL_DialogFileFilter* _filter;
 
-        public PendingDialog(FileDialogRequest request, Action<string?> chosen, DesktopSystem owner)
+        public PendingDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed, DesktopSystem owner)
         {
             _chosen = chosen;
+            _failed = failed;
             _owner = owner;
             _name = Marshal.StringToCoTaskMemUTF8(request.FilterName);
             _pattern = Marshal.StringToCoTaskMemUTF8(request.FilterExtension);
@@ -144,20 +154,27 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
         public SDL_DialogFileFilter* Filter => _filter;
         public byte* Location => (byte*)_location;
 
+        /// <summary>The thread inside SDL's show call, while it is there: SDL answers on it at once when it has no dialog at all.</summary>
+        public int? Showing { get; set; }
+
         public void Finish(string? path, string? failure)
         {
             Marshal.FreeCoTaskMem(_name);
             Marshal.FreeCoTaskMem(_pattern);
             Marshal.FreeCoTaskMem(_location);
             NativeMemory.Free(_filter);
-            _owner.Deliver(_chosen, path, failure);
+            _owner.Deliver(_chosen, _failed, path, failure, atOnce: Showing == Environment.CurrentManagedThreadId);
         }
     }
 
-    private void Deliver(Action<string?> chosen, string? path, string? failure) => post(() =>
+    private void Deliver(Action<string?> chosen, Action<string> failed, string? path, string? failure, bool atOnce) => post(() =>
     {
-        if (failure is not null)
-            log.Error($"no file dialog could be shown (it needs a desktop portal or zenity): {failure}");
-        chosen(path);
+        if (failure is null)
+        {
+            chosen(path);
+            return;
+        }
+        log.Error(atOnce ? $"no file dialog could be shown ({NoDialogReason}): {failure}" : $"the file dialog failed: {failure}");
+        failed(atOnce ? NoDialogReason : failure);
     });
 }

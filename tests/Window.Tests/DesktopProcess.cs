@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace WindowTests;
 
@@ -39,6 +40,9 @@ internal sealed class DesktopProcess : IDisposable
 
     public static DesktopProcess Start(params string[] args) => new(args);
 
+    /// <summary>Starts with <paramref name="environment"/> changed: a null value removes the variable.</summary>
+    public static DesktopProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(args, environment);
+
     /// <summary>Runs to the end; fails the test when it takes longer than <paramref name="timeout"/>.</summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, params string[] args) =>
         Run(new DesktopProcess(args), timeout);
@@ -73,6 +77,26 @@ internal sealed class DesktopProcess : IDisposable
         {
             lock (_stderr)
                 return _stderr.ToString();
+        }
+    }
+
+    /// <summary>Waits until <paramref name="line"/> is in the output; fails when the game ends or the time runs out first.</summary>
+    public Match WaitForLine(Regex line, TimeSpan timeout)
+    {
+        Match? match = null;
+        WaitUntil(() => (match = line.Match(Stdout)).Success, timeout);
+        return match!;
+    }
+
+    /// <summary>Waits until <paramref name="done"/>; fails when the game ends or the time runs out first.</summary>
+    public void WaitUntil(Func<bool> done, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed > timeout || HasExited && !done())
+                Assert.Fail($"gave up waiting\nstdout:\n{Stdout}\nstderr:\n{Stderr}");
+            Thread.Sleep(20);
         }
     }
 

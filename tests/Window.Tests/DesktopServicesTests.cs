@@ -50,28 +50,30 @@ public unsafe class DesktopServicesTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_file_dialog_that_cannot_be_shown_answers_null_on_the_main_thread_with_one_error_line(bool save)
+    public void A_file_dialog_that_cannot_be_shown_says_why_on_the_main_thread_with_one_error_line(bool save)
     {
         // This machine has neither a desktop portal nor zenity, so SDL has no dialog to show.
         SdlWindow.Run(320, 180, (window, _) =>
         {
             var system = System(window);
             var answers = new List<string?>();
+            var failures = new List<string>();
             var request = new FileDialogRequest("Export the look", "look.png", "PNG picture", "png");
             if (save)
-                system.ShowSaveDialog(request, answers.Add);
+                system.ShowSaveDialog(request, answers.Add, failures.Add);
             else
-                system.ShowOpenDialog(request, answers.Add);
+                system.ShowOpenDialog(request, answers.Add, failures.Add);
             var clock = global::System.Diagnostics.Stopwatch.StartNew();
             while (_posted.Count == 0 && clock.Elapsed.TotalSeconds < 20)
             {
                 SDL_PumpEvents();
                 Thread.Sleep(10);
             }
-            Assert.Empty(answers); // nothing until the main thread runs what was posted
+            Assert.Empty(failures); // nothing until the main thread runs what was posted
             var post = Assert.Single(_posted);
             post();
-            Assert.Equal([null], answers);
+            Assert.Empty(answers);
+            Assert.Equal([DesktopSystem.NoDialogReason], failures);
             var line = Assert.Single(_log.Lines);
             Assert.Equal(LogLevel.Error, line.Level);
             Assert.StartsWith("no file dialog could be shown (it needs a desktop portal or zenity): ", line.Line);

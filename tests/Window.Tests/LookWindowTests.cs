@@ -1,51 +1,122 @@
+using System.Text.RegularExpressions;
 using MakeupStudio.Platform.Rendering;
 
 namespace WindowTests;
 
 [Collection(XDisplayCollection.Name)]
-public class LookWindowTests
+public partial class LookWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    // Every category away from the initial look, the eyes and mouth in other variations, custom colours.
+    private static readonly string Look = LookText.Write(new Look(
+        ["accEar1", "accHat2", "accNeck1", "blusher2", "clothes3", "eyeLens4", "eyeLine2", "eyebrow3", "eyeShadow2",
+            "hair5", "hairBack2", "mouth3", "skin4", "background3"],
+        "type2", "type3", "type2",
+        [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185]));
 
     [Fact]
     public void Started_with_look_the_window_wears_it_and_its_screenshot_carries_it()
     {
         XDisplay.Require();
-        var folder = Directory.CreateTempSubdirectory("makeup-look-").FullName;
-        try
-        {
-            var look = LookText.Write(new Look(
-                ["accEar1", "accHat2", "accNeck1", "blusher2", "clothes3", "eyeLens4", "eyeLine2", "eyebrow3", "eyeShadow2",
-                    "hair5", "hairBack2", "mouth3", "skin4", "background3"],
-                "type2", "type3", "type2",
-                [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185]));
-            var file = Path.Combine(folder, "look.png");
-            File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(1, 1, new byte[3]), new PngText(LookText.Keyword, look)));
-            var plain = Path.Combine(folder, "plain.png");
-            var dressed = Path.Combine(folder, "dressed.png");
-            var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder };
+        using var folder = new TestFolder();
+        var file = folder.LookPicture();
+        var plain = folder.File("plain.png");
+        var dressed = folder.File("dressed.png");
 
-            foreach (var (shot, extra) in new[] { (plain, Array.Empty<string>()), (dressed, new[] { "--look", file }) })
+        foreach (var (shot, extra) in new[] { (plain, Array.Empty<string>()), (dressed, new[] { "--look", file }) })
+        {
+            var (exitCode, stdout, stderr) = DesktopProcess.RunWith(folder.Environment, Timeout,
+                ["--scene", "main", "--no-ads", "--frames", "240", "--screenshot", shot, .. extra]);
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+            if (extra.Length > 0)
+                Assert.Contains("notice: Opened the look of look.png", stdout);
+        }
+
+        Assert.Equal(Look, LookIn(dressed));
+        Assert.NotEqual(Look, LookIn(plain));
+        // The blue hair shows where the initial look has brown hair.
+        var before = Png.Read(plain);
+        var after = Png.Read(dressed);
+        var changed = Enumerable.Range(0, 200).Count(i => before[700 + i, 230] != after[700 + i, 230]);
+        Assert.True(changed > 100, $"only {changed} pixels of the hair line changed");
+    }
+
+    [Fact]
+    public void A_picture_dropped_on_the_window_puts_on_its_look_as_its_own_screenshot_shows_it()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        // The look's own screenshot: the game started in the look and saved what it showed, with the look in it.
+        // Its name has a space, which the drop carries percent-encoded.
+        var picture = folder.File("my look.png");
+        var (exitCode, stdout, stderr) = DesktopProcess.RunWith(folder.Environment, Timeout,
+            "--scene", "main", "--no-ads", "--look", folder.LookPicture(), "--frames", "480", "--screenshot", picture);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+        Assert.Equal(Look, LookIn(picture));
+
+        // A new game in the initial look; the picture is dragged over the character and dropped, as from a file manager.
+        var dropped = folder.File("dropped.png");
+        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
+        XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
+        game.WaitForLine(MainLoadedLine(), Timeout);
+        Thread.Sleep(500);
+        var answer = XdndSource.Drop(picture, 900, 400, Timeout);
+        Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
+        game.WaitForLine(OpenedLine(), Timeout);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+
+        Assert.Equal(Look, LookIn(dropped));
+        var (same, all) = SamePixels(Png.Read(picture), Png.Read(dropped), CharacterArea);
+        Assert.True(same > all * 0.98, $"only {same} of the character's {all} pixels match its own screenshot");
+    }
+
+    // The character and its background in the main scene, clear of the compact, the tools and the notice line.
+    private static readonly (int Left, int Top, int Right, int Bottom) CharacterArea = (600, 120, 1080, 620);
+
+    /// <summary>How many pixels of <paramref name="area"/> are the same in both pictures (within a step of rounding), of how many.</summary>
+    internal static (int Same, int All) SamePixels(Png a, Png b, (int Left, int Top, int Right, int Bottom) area)
+    {
+        var same = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        {
+            for (var x = area.Left; x < area.Right; x++)
             {
-                var (exitCode, stdout, stderr) = DesktopProcess.RunWith(environment, Timeout,
-                    ["--scene", "main", "--no-ads", "--frames", "240", "--screenshot", shot, .. extra]);
-                Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
-                if (extra.Length > 0)
-                    Assert.Contains("notice: Opened the look of look.png", stdout);
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.R - q.R) <= 2 && Math.Abs(p.G - q.G) <= 2 && Math.Abs(p.B - q.B) <= 2)
+                    same++;
             }
+        }
+        return (same, (area.Right - area.Left) * (area.Bottom - area.Top));
+    }
 
-            var texts = PngChunks.ReadTexts(File.ReadAllBytes(dressed));
-            Assert.Equal(look, Assert.Single(texts, t => t.Keyword == LookText.Keyword).Text);
-            Assert.NotEqual(look, PngChunks.ReadTexts(File.ReadAllBytes(plain)).Single().Text);
-            // The blue hair shows where the initial look has brown hair.
-            var before = Png.Read(plain);
-            var after = Png.Read(dressed);
-            var changed = Enumerable.Range(0, 200).Count(i => before[700 + i, 230] != after[700 + i, 230]);
-            Assert.True(changed > 100, $"only {changed} pixels of the hair line changed");
-        }
-        finally
+    internal static string LookIn(string picture) => LookIn(File.ReadAllBytes(picture));
+
+    internal static string LookIn(byte[] png) => Assert.Single(PngChunks.ReadTexts(png), t => t.Keyword == LookText.Keyword).Text;
+
+    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
+    internal static partial Regex MainLoadedLine();
+
+    [GeneratedRegex(@"^\[info\] notice: Opened the look of my look\.png$", RegexOptions.Multiline)]
+    private static partial Regex OpenedLine();
+
+    /// <summary>A folder of the test's own, which is also the game's data folder, so no look is kept anywhere else.</summary>
+    internal sealed class TestFolder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("makeup-window-").FullName;
+
+        public Dictionary<string, string?> Environment => new() { ["XDG_DATA_HOME"] = Path };
+
+        public string File(string name) => System.IO.Path.Combine(Path, name);
+
+        /// <summary>A tiny picture carrying <see cref="Look"/>, as another copy of the game would have written it.</summary>
+        public string LookPicture()
         {
-            Directory.Delete(folder, recursive: true);
+            var file = File("look.png");
+            System.IO.File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(1, 1, new byte[3]), new PngText(LookText.Keyword, Look)));
+            return file;
         }
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

@@ -8,16 +8,20 @@ namespace WindowTests;
 /// Decodes the PNG files the game writes: 8-bit RGB or RGBA, not interlaced. Enough to look at
 /// the pixels of a screenshot without a picture library.
 /// </summary>
-internal sealed record Png(int Width, int Height, byte[] Rgb)
+internal sealed record Png(int Width, int Height, byte[] Rgb, byte[] Alpha)
 {
     public (byte R, byte G, byte B) this[int x, int y] => (Rgb[(y * Width + x) * 3], Rgb[(y * Width + x) * 3 + 1], Rgb[(y * Width + x) * 3 + 2]);
 
-    public static Png Read(string file)
+    /// <summary>How opaque the pixel is: 255 everywhere in a picture without an alpha channel.</summary>
+    public byte AlphaAt(int x, int y) => Alpha[y * Width + x];
+
+    public static Png Read(string file) => Decode(File.ReadAllBytes(file), file);
+
+    public static Png Decode(byte[] bytes, string name = "the data")
     {
-        var bytes = File.ReadAllBytes(file);
         ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];
-        if (!bytes.AsSpan(0, 8).SequenceEqual(signature))
-            throw new FormatException($"{file} is not a PNG file");
+        if (bytes.Length < 8 || !bytes.AsSpan(0, 8).SequenceEqual(signature))
+            throw new FormatException($"{name} is not a PNG file");
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         for (var at = 8; at < bytes.Length;)
@@ -47,15 +51,17 @@ internal sealed record Png(int Width, int Height, byte[] Rgb)
         using var inflated = new MemoryStream();
         using (var zlib = new ZLibStream(idat, CompressionMode.Decompress))
             zlib.CopyTo(inflated);
-        return new Png(width, height, Unfilter(inflated.ToArray(), width, height, channels));
+        var (rgb, alpha) = Unfilter(inflated.ToArray(), width, height, channels);
+        return new Png(width, height, rgb, alpha);
     }
 
-    private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
+    private static (byte[] Rgb, byte[] Alpha) Unfilter(byte[] raw, int width, int height, int channels)
     {
         var stride = width * channels;
         var previous = new byte[stride];
         var row = new byte[stride];
         var rgb = new byte[width * height * 3];
+        var alpha = new byte[width * height];
         for (var y = 0; y < height; y++)
         {
             var filter = raw[y * (stride + 1)];
@@ -76,10 +82,13 @@ internal sealed record Png(int Width, int Height, byte[] Rgb)
                 };
             }
             for (var x = 0; x < width; x++)
+            {
                 Array.Copy(row, x * channels, rgb, (y * width + x) * 3, 3);
+                alpha[y * width + x] = channels == 4 ? row[x * channels + 3] : (byte)255;
+            }
             (previous, row) = (row, previous);
         }
-        return rgb;
+        return (rgb, alpha);
     }
 
     private static int Paeth(int a, int b, int c)

@@ -134,23 +134,9 @@ public partial class PointerAndKeyTests
     private static void WaitForSize(DesktopProcess game, string window, (int, int) size) =>
         WaitUntil(game, () => XDoTool.WindowSize(window) == size);
 
-    private static Match WaitForLine(DesktopProcess game, Regex line)
-    {
-        Match? match = null;
-        WaitUntil(game, () => (match = line.Match(game.Stdout)).Success);
-        return match!;
-    }
+    private static Match WaitForLine(DesktopProcess game, Regex line) => game.WaitForLine(line, Timeout);
 
-    private static void WaitUntil(DesktopProcess game, Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed > Timeout || game.HasExited && !done())
-                Assert.Fail($"gave up waiting\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
-            Thread.Sleep(20);
-        }
-    }
+    private static void WaitUntil(DesktopProcess game, Func<bool> done) => game.WaitUntil(done, Timeout);
 
     [GeneratedRegex(@"^\[info\] input: pointer (down|up) at (-?\d+),(-?\d+)$", RegexOptions.Multiline)]
     private static partial Regex TapLines();

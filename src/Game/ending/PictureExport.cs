@@ -25,11 +25,11 @@ public sealed class PictureExport : Component
             {
                 if (file is not null && !IsDestroyed && !isTaskPlaying)
                     StartTask(ExportCorou(file));
+            }, reason =>
+            {
+                if (!IsDestroyed)
+                    notice!.Show($"No save dialog here: {reason}");
             });
-        }
-        catch (NotSupportedException)
-        {
-            notice!.Show("This window has no save dialog yet");
         }
         catch (Exception e)
         {
@@ -55,10 +55,6 @@ public sealed class PictureExport : Component
         try
         {
             png = Picture();
-        }
-        catch (NotSupportedException)
-        {
-            notice!.Show("This window cannot draw 2x or transparent pictures yet");
         }
         catch (Exception e)
         {
@@ -94,10 +90,6 @@ public sealed class PictureExport : Component
         {
             Engine.App.System.SetClipboardImage(png);
             notice!.Show("Copied the picture: paste it into a chat or an editor");
-        }
-        catch (NotSupportedException)
-        {
-            notice!.Show("This window cannot copy pictures yet");
         }
         catch (Exception e)
         {

@@ -156,11 +156,12 @@ public sealed class LookStudio : Component
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
+            }, _ =>
+            {
+                // Why is in the log; the drop needs no dialog.
+                if (!IsDestroyed)
+                    notice!.Show("No open dialog here: drop the picture on the window instead");
             });
-        }
-        catch (NotSupportedException)
-        {
-            notice!.Show("This window has no open dialog yet: drop the picture on it instead");
         }
         catch (Exception e)
         {

@@ -169,7 +169,7 @@ public sealed class RecordingMedia : IMediaServices
 /// <summary>System services that only record what the game asked for; a test answers the file dialogs.</summary>
 public sealed class RecordingSystem : ISystemServices
 {
-    private readonly Queue<Action<string?>> _dialogs = new();
+    private readonly Queue<(Action<string?> Chosen, Action<string> Failed)> _dialogs = new();
 
     public List<Uri> Opened { get; } = [];
 
@@ -200,16 +200,19 @@ public sealed class RecordingSystem : ISystemServices
 
     public byte[]? GetClipboardImage() => ClipboardImage;
 
-    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen) => Show("save", request, chosen);
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show("save", request, chosen, failed);
 
-    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen) => Show("open", request, chosen);
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show("open", request, chosen, failed);
 
     /// <summary>Answers the oldest dialog still open with <paramref name="path"/> (null: cancelled), as the player would between frames.</summary>
-    public void AnswerDialog(string? path) => _dialogs.Dequeue()(path);
+    public void AnswerDialog(string? path) => _dialogs.Dequeue().Chosen(path);
 
-    private void Show(string kind, FileDialogRequest request, Action<string?> chosen)
+    /// <summary>Answers the oldest dialog still open as a desktop without dialogs does: it could not be shown, for <paramref name="reason"/>.</summary>
+    public void FailDialog(string reason) => _dialogs.Dequeue().Failed(reason);
+
+    private void Show(string kind, FileDialogRequest request, Action<string?> chosen, Action<string> failed)
     {
         Dialogs.Add((kind, request));
-        _dialogs.Enqueue(chosen);
+        _dialogs.Enqueue((chosen, failed));
     }
 }

@@ -24,11 +24,14 @@ public interface ISystemServices
     /// <summary>The clipboard's "image/png" data, or null when it holds none.</summary>
     byte[]? GetClipboardImage();
 
-    /// <summary>Shows the native save dialog; <paramref name="chosen"/> runs later on the main thread with the path, or null when the player cancelled.</summary>
-    void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen);
+    /// <summary>
+    /// Shows the native save dialog; later, on the main thread, <paramref name="chosen"/> runs with the path, or null when
+    /// the player cancelled, or <paramref name="failed"/> runs instead with the reason, for the player, when no dialog could be shown.
+    /// </summary>
+    void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed);
 
-    /// <summary>Shows the native open dialog; <paramref name="chosen"/> runs later on the main thread with the path, or null when the player cancelled.</summary>
-    void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen);
+    /// <summary>Shows the native open dialog; answers as <see cref="ShowSaveDialog"/> does.</summary>
+    void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed);
 }
 /// <summary>Application services: quitting, opening addresses, the platform the game runs on.</summary>
 public sealed class AppServices(ISystemServices system, Log log)

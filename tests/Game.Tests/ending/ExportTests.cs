@@ -145,6 +145,20 @@ public sealed class ExportTests
     }
 
     [Fact]
+    public void A_save_dialog_that_cannot_be_shown_says_why_and_takes_no_picture()
+    {
+        using var game = AtTheEnding();
+        game.Press(game.Find(Column + "SaveAs"));
+        game.Host.System.FailDialog("it needs a desktop portal or zenity");
+        game.Host.Step(2);
+
+        Assert.Equal("No save dialog here: it needs a desktop portal or zenity", Notice(game).Text);
+        Assert.Empty(game.Host.Renderer.Captures);
+        Assert.Empty(game.Host.Renderer.Offscreen);
+        Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
+    }
+
+    [Fact]
     public void A_save_that_fails_says_where_and_why_and_the_controls_come_back()
     {
         using var game = AtTheEnding();

@@ -150,6 +150,39 @@ public sealed class LookPictureTests
     }
 
     [Fact]
+    public void Open_look_puts_on_the_chosen_pictures_look_a_cancel_keeps_it_and_no_dialog_says_how_else()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2 clothes=clothes3", "type2", "type3");
+        var saved = studio.Worn;
+        var file = studio.WriteFile("look.png", studio.Picture());
+        studio.Wear("hair=hair1 clothes=clothes2");
+        var other = studio.Worn;
+        var system = studio.Host.System;
+
+        studio.PressTool("OpenLook");
+        var (kind, request) = Assert.Single(system.Dialogs);
+        Assert.Equal(("open", "png"), (kind, request.FilterExtension));
+        system.AnswerDialog(null);
+        studio.Host.Run(0.6);
+        Assert.Equal(other, studio.Worn);
+
+        studio.PressTool("OpenLook");
+        system.FailDialog("it needs a desktop portal or zenity");
+        studio.Host.Run(0.6);
+        Assert.Equal(other, studio.Worn);
+
+        studio.PressTool("OpenLook");
+        system.AnswerDialog(file);
+        studio.Host.Run(0.6);
+        studio.AssertWearing(saved);
+
+        Assert.Equal(["No open dialog here: drop the picture on the window instead",
+            "Opened the look of look.png"], studio.Notices);
+        Assert.Empty(studio.Scene.Errors);
+    }
+
+    [Fact]
     public void The_look_is_found_among_other_text_chunks()
     {
         using var studio = new Studio();
