@@ -2,10 +2,13 @@ using System.Diagnostics;
 
 namespace MakeupStudio.Bench;
 
-/// <summary>The mean cost and the allocation of a run of frames.</summary>
-public readonly record struct FrameCost(int Frames, double MeanMicroseconds, long BytesPerFrame)
+/// <summary>The mean cost of a run of frames and what they allocated in all.</summary>
+public readonly record struct FrameCost(int Frames, double MeanMicroseconds, long Bytes)
 {
-    public override string ToString() => $"{Frames} frames, mean {MeanMicroseconds:0.0} µs/frame, {BytesPerFrame} B/frame allocated";
+    public double BytesPerFrame => (double)Bytes / Frames;
+
+    public override string ToString() =>
+        $"{Frames} frames, mean {MeanMicroseconds:0.0} µs/frame, {Bytes} B allocated ({BytesPerFrame:0.#} B/frame)";
 }
 
 public static class FrameMeter
@@ -15,12 +18,21 @@ public static class FrameMeter
     {
         for (var i = 0; i < warmUp; i++)
             step();
+        var clock = new Stopwatch();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         for (var i = 0; i < frames; i++)
             step();
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        return new FrameCost(frames, clock.Elapsed.TotalMicroseconds / frames, bytes / frames);
+        return new FrameCost(frames, clock.Elapsed.TotalMicroseconds / frames, bytes);
+    }
+
+    /// <summary>What <paramref name="action"/> allocates on this thread.</summary>
+    public static long Bytes(Action action)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        action();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

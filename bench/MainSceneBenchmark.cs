@@ -5,7 +5,7 @@ namespace MakeupStudio.Bench;
 
 /// <summary>
 /// The main scene with the generated resources: its load (from the request to its first frame), a steady
-/// frame with the compact open, and what putting an item on allocates.
+/// frame with the compact open, and what putting an item on and opening a category allocate.
 /// </summary>
 public sealed class MainSceneBenchmark : IBenchmark
 {
@@ -29,17 +29,50 @@ public sealed class MainSceneBenchmark : IBenchmark
 
         var character = compact.characterSetting!;
         var items = ItemsOf(compact.spriteLoader!, "hair").Take(20).ToList();
-        var baseline = FrameMeter.Measure(() => host.Step(), warmUp: 0, frames: 60).BytesPerFrame;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var item in items)
+        // Taps one frame apart: the look is kept once, after the last.
+        var quick = FrameMeter.Bytes(() =>
         {
-            character.SetMakeup("hair", item, "", true);
-            host.Step();
-        }
-        var perItem = (GC.GetAllocatedBytesForCurrentThread() - before) / items.Count - baseline;
-        output.WriteLine($"main: {perItem} B allocated per item put on (hair, with its effects; {items.Count} items)");
+            foreach (var item in items)
+            {
+                character.SetMakeup("hair", item, "", true);
+                host.Step();
+            }
+        });
+        output.WriteLine($"main: {quick / items.Count} B allocated per item put on, taps a frame apart (hair, with its effects; {items.Count} items)");
+        host.Run(1);
+        // Each item left to settle for a second: its effects end and the look is kept each time.
+        var settled = FrameMeter.Bytes(() =>
+        {
+            foreach (var item in items)
+            {
+                character.SetMakeup("hair", item, "", true);
+                host.Run(1);
+            }
+        });
+        output.WriteLine($"main: {settled / items.Count} B allocated per item put on and settled, the kept look written each time");
+
+        var categories = CompactBuilder.Categories;
+        var buttons = 0;
+        // Once round first: the first opening of a category may fill caches of its own.
+        foreach (var type in categories)
+            OpenCategory(host, compact, type);
+        var opened = FrameMeter.Bytes(() =>
+        {
+            foreach (var type in categories)
+                buttons += OpenCategory(host, compact, type);
+        });
+        output.WriteLine($"main: {opened / categories.Length} B allocated per category opened ({(double)buttons / categories.Length:0.0} item buttons on average, "
+                         + $"{opened / buttons} B a button)");
         if (host.LogSink.Errors.Any())
             output.WriteLine($"main: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");
+    }
+
+    /// <summary>Opens a category as its button does, runs two frames, and answers the number of item buttons shown.</summary>
+    private static int OpenCategory(HeadlessHost host, CompactSetting compact, string type)
+    {
+        compact.TouchMenuBtn(type);
+        host.Step(2);
+        return compact.scrollViewContent!.Children.Count(c => !c.IsDestroyedOrPending);
     }
 
     private static double LoadMilliseconds(HeadlessHost host)

@@ -245,6 +245,9 @@ internal sealed class MainScene : IDisposable
     /// <summary>The main scene on a catalogue without any row of <paramref name="makeupType"/>; its start logs what that breaks.</summary>
     public static MainScene StartWithout(string makeupType) => new(new FixtureResources(i => i.Type != makeupType), null);
 
+    /// <summary>The main scene on a catalogue table that holds only its header.</summary>
+    public static MainScene StartWithNoItems() => new(new FixtureResources(_ => false), null);
+
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
     public static MainScene StartOnGeneratedResources()
     {

@@ -107,17 +107,13 @@ internal sealed class Playthrough(GameRun run)
     /// <summary>Taps the widget where the last frame drew it.</summary>
     public void Press(SceneObject widget)
     {
-        var targets = Engine.Ui.Targets;
-        for (var i = targets.Count - 1; i >= 0; i--)
+        if (Engine.Ui.DrawnAt(widget) is not { } at)
         {
-            if (targets.ObjectAt(i) != widget)
-                continue;
-            var (min, max) = targets.BoundsAt(i);
-            run.Tap(Design.ToPixels((min + max) / 2));
-            run.Step();
+            Assert.Fail($"\"{widget.Name}\" was not drawn as something to press");
             return;
         }
-        Assert.Fail($"\"{widget.Name}\" was not drawn as something to press");
+        run.Tap(at);
+        run.Step();
     }
 
     /// <summary>Runs frames until <paramref name="reached"/>, closing any full-screen ad that comes up meanwhile.</summary>

@@ -26,7 +26,7 @@ public class ReleasePackageTests
         var executable = game + (windows ? "MakeupStudio.Desktop.exe" : "MakeupStudio.Desktop");
         if (!windows)
             Assert.True(archive.Mode(executable).HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
-        foreach (var resource in new[] { "data/toolDataCSV.csv", "compact.atlas.json", "UI/title.atlas.json", "fonts/large.font.json", "audio/bgm/main.wav" })
+        foreach (var resource in new[] { "data/toolDataCSV.csv", "compact.atlas.json", "UI/title.atlas.json", "fonts/small.font.json", "audio/bgm/main.wav" })
             Assert.NotEmpty(archive.Bytes(game + "resources/" + resource));
 
         // Every native library the published game expects: .NET's own and those its packages bring for the platform.

@@ -29,6 +29,9 @@ public sealed class AdManager : Singleton<AdManager>
     // interstitial sits behind the loading window for about two seconds at most.
     internal int maxLoadCount = 3;
     internal int interstitialLoadCount = 1;
+    // Whether the service has answered the current interstitial's load, and how often a waiting player found it unanswered.
+    private bool interstitialLoadAnswered;
+    private int interstitialPendingChecks;
     internal Action? interstitialLoadFailedAction;
     internal TaskHandle? interstitialReLoadCor;
     internal int rewardLoadCount = 1;
@@ -237,9 +240,12 @@ public sealed class AdManager : Singleton<AdManager>
         interstitial?.Destroy();
         var ad = Runtime.Ads.CreateInterstitial(_adCodeId);
         interstitial = ad;
+        interstitialLoadAnswered = false;
+        interstitialPendingChecks = 0;
         ad.Closed += InterstitialClosed;
         ad.FailedToLoad += message =>
         {
+            interstitialLoadAnswered = true;
             if (interstitialLoadCount >= maxLoadCount)
             {
                 Engine.Log.Info("Game/interstitial_fail : " + message);
@@ -250,6 +256,7 @@ public sealed class AdManager : Singleton<AdManager>
         };
         ad.Loaded += () =>
         {
+            interstitialLoadAnswered = true;
             Engine.Log.Info("Game/interstitial_Complete : true");
             Stop(ref interstitialReLoadCor);
         };
@@ -289,7 +296,18 @@ public sealed class AdManager : Singleton<AdManager>
         {
             SetLoadingWindow(false);
             interstitialLoadFailedAction?.Invoke();
-        });
+        },
+        stalled: InterstitialLoadStalled);
+
+    // A load the service never answers would hold the player behind the loading window for good: it gets the
+    // retry budget (maxLoadCount checks), then the flow goes on as when the retries are spent.
+    private bool InterstitialLoadStalled()
+    {
+        if (interstitialLoadAnswered || ++interstitialPendingChecks < maxLoadCount)
+            return false;
+        Engine.Log.Info($"Game/interstitial_slow : no ad after {maxLoadCount * adLoadTime:0.0} s, the game goes on");
+        return true;
+    }
 
     public void ShowReward(Action<bool> _rewardAction)
     {
@@ -388,9 +406,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     /// <summary>
     /// The wait-to-show of every format: every <see cref="adLoadTime"/> of real time, it shows the ad once it has
-    /// loaded, or gives up once the format's retries are spent (or every load is set to fail).
+    /// loaded, or gives up once the format's retries are spent (or every load is set to fail, or the load is <paramref name="stalled"/>).
     /// </summary>
-    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
+    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp, Func<bool>? stalled = null)
     {
         while (true)
         {
@@ -400,7 +418,7 @@ public sealed class AdManager : Singleton<AdManager>
                 show();
                 yield break;
             }
-            if (loadCount() >= maxLoadCount || allLoadFailed)
+            if (loadCount() >= maxLoadCount || allLoadFailed || stalled?.Invoke() == true)
             {
                 giveUp?.Invoke();
                 yield break;

@@ -4,13 +4,19 @@
 /// </summary>
 public static class CsvReader
 {
-    /// <summary>The rows of the text resource at <paramref name="filePath"/>, the header first.</summary>
+    /// <summary>
+    /// The rows of the text resource at <paramref name="filePath"/>, the header first; none when it is missing
+    /// (the resource store says so). A table without items is said in one line.
+    /// </summary>
     public static List<List<string>> LoadCsvData(string filePath)
     {
         var engine = Runtime.Engine;
-        var resource = engine.Resources.Load<TextResource>(filePath)
-                       ?? throw new FileNotFoundException($"no catalogue table at \"{filePath}\"", filePath);
-        return Parse(resource.Text, engine.Log);
+        if (engine.Resources.Load<TextResource>(filePath) is not { } resource)
+            return [];
+        var rows = Parse(resource.Text, engine.Log);
+        if (rows.Count < 2)
+            engine.Log.Error($"the catalogue table \"{filePath}\" has no items: the compact's lists stay empty");
+        return rows;
     }
 
     internal static List<List<string>> Parse(string text, Log log)

@@ -17,6 +17,12 @@ public sealed class SpriteLoader : Component
     public SpriteAtlas? uiMainAtlas;
     public SpriteAtlas? uiCompactAtlas;
 
+    /// <summary>
+    /// No catalogue could be read at all (missing, empty, only a header): the game goes on quietly with empty lists.
+    /// A catalogue whose build stopped at a bad row is not empty; what it lacks fails where it is asked for.
+    /// </summary>
+    public bool IsCatalogueEmpty => typeMenuDic.Count == 0;
+
     // The character and the compact read the catalogue in their own start-up.
     protected override int StartOrder => -100;
 

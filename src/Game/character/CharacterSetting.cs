@@ -16,6 +16,9 @@ public sealed class CharacterSetting : Component
     public SpriteLayer? hairBackObj, hairBackLightObj, hairBackShadowObj, hairBackLineObj;
     public SpriteLayer? mouthObj, mouthLightObj, mouthLineObj, skinObj, eyeDefaultObj, eyeBackObj, backgroundObj;
 
+    // The most layers one item changes.
+    private const int MaxLayers = 4;
+
     protected override void OnStart() => SetInitialMakeup();
 
     /// <summary>The look every game starts from.</summary>
@@ -75,12 +78,16 @@ public sealed class CharacterSetting : Component
         {
             if (makeupVariation.Length == 0)
                 makeupVariation = "type0";
-            var positions = game.makeupPositionDic[makeupVariation];
-            if (makeupType == "accEar" && positions.ContainsKey(makeupName + "_left"))
-                position2 = positions[makeupName + "_left"];
-            position = positions[makeupName];
+            if (!spriteLoader!.IsCatalogueEmpty)
+            {
+                var positions = game.makeupPositionDic[makeupVariation];
+                if (makeupType == "accEar" && positions.ContainsKey(makeupName + "_left"))
+                    position2 = positions[makeupName + "_left"];
+                position = positions[makeupName];
+            }
         }
-        var sprites = GetSpriteByMakeupName(makeupType, makeupVariation, makeupName);
+        // Without a catalogue nothing can be found: the record and the scene's own base pieces still follow.
+        var sprites = spriteLoader!.IsCatalogueEmpty ? new Sprite?[MaxLayers] : GetSpriteByMakeupName(makeupType, makeupVariation, makeupName);
         var layers = CheckProperObject(makeupType, makeupName, isShowEffect);
         StartTask(ChangeMakeup(makeupType, layers!, sprites, position, position2));
         SetDrawingOrder(makeupType, makeupName);

@@ -27,7 +27,24 @@ public static class ItemRules
     public static bool IsEarringBehindHair(string hair, string earring) =>
         IsOneOf(hair, "hair", HairsOverRightEar) || (IsOneOf(hair, "hair", HairsOverRightLobe) && IsLargeEarring(earring));
 
-    public static bool IsLeftPieceUnderHair(string hair) => hair == "hair" + HairOverLeftEar;
+    public static bool IsLeftPieceUnderHair(string hair) => IsItem(hair, "hair", HairOverLeftEar);
 
-    private static bool IsOneOf(string name, string type, int[] numbers) => numbers.Any(n => name == type + n);
+    // Asked at every item put on: compared in place, no name built.
+    private static bool IsOneOf(string name, string type, int[] numbers)
+    {
+        foreach (var n in numbers)
+        {
+            if (IsItem(name, type, n))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="name"/> is <paramref name="type"/> followed by the number <paramref name="n"/>.</summary>
+    private static bool IsItem(string name, string type, int n)
+    {
+        Span<char> digits = stackalloc char[11];
+        return name.StartsWith(type, StringComparison.Ordinal) && n.TryFormat(digits, out var length, default, System.Globalization.CultureInfo.InvariantCulture)
+            && name.AsSpan(type.Length).SequenceEqual(digits[..length]);
+    }
 }

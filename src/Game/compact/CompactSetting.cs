@@ -76,7 +76,7 @@ public sealed class CompactSetting : Component
             : makeupType == "mouth" ? game.makeupData.mouthType
             : "type0";
         game.makeupType = variation;
-        var icons = spriteLoader!.typeMenuIconDic[makeupType][variation];
+        var icons = spriteLoader!.IsCatalogueEmpty ? new SpriteDic() : spriteLoader.typeMenuIconDic[makeupType][variation];
         SetMakeupButtons(icons, makeupType, variation);
         ShowColorPicker(makeupType);
         colorPickerSetter!.currentMakeupType = makeupType;

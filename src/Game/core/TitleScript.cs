@@ -14,7 +14,14 @@ public sealed class TitleScript : Component
     protected override void OnStart()
     {
         AdManager.singleton!.ShowBandBanner();
-        SoundManager.instance!.PlayBGM("main");
+        try
+        {
+            SoundManager.instance!.PlayBGM("main");
+        }
+        catch (KeyNotFoundException)
+        {
+            // The sound manager has said which music is missing; the title appears without it, or nobody could start.
+        }
         PlayAppearEffect();
     }
 
@@ -37,13 +44,16 @@ public sealed class TitleScript : Component
         blinkTask = StartTask(BlinkTouchText());
     }
 
+    // One looping task rather than one that starts the next cycle: the same timing, and nothing allocated a cycle.
     private IEnumerator<Wait> BlinkTouchText()
     {
-        Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
-        yield return Wait.Seconds(3);
-        Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
-        yield return Wait.Seconds(3);
-        blinkTask = StartTask(BlinkTouchText());
+        while (true)
+        {
+            Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
+            yield return Wait.Seconds(3);
+            Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
+            yield return Wait.Seconds(3);
+        }
     }
 
     protected override void OnFrame()

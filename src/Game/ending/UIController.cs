@@ -89,7 +89,15 @@ public sealed class UIController : Component
         if (sound.initMute)
             return;
         sound.SoundOn();
-        sound.PlayBGM("ending");
+        try
+        {
+            sound.PlayBGM("ending");
+        }
+        catch (KeyNotFoundException)
+        {
+            // The sound manager has said which music is missing; the ending's effect and banner go without a word more.
+            return;
+        }
         sound.PlaySFX("ending", true);
         AdManager.singleton!.ShowBandBanner();
     }

@@ -5,6 +5,11 @@ public sealed class KeptLook(MediaServices media, Log log)
 {
     public const string FileName = "look.txt";
 
+    // Reused at every keep: the text, its bytes and the encoder between them.
+    private readonly StringBuilder _text = new(LookText.Capacity);
+    private readonly Encoder _encoder = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetEncoder();
+    private byte[] _bytes = [];
+
     /// <summary>The kept look, or null when there is none or it cannot be read (said in one log line).</summary>
     public Look? Read()
     {
@@ -35,7 +40,7 @@ public sealed class KeptLook(MediaServices media, Log log)
         try
         {
             file = Path.Combine(media.DataFolder, FileName);
-            AtomicFile.Write(file, Encoding.UTF8.GetBytes(LookText.Write(look)));
+            AtomicFile.Write(file, Encode(look));
             return null;
         }
         catch (Exception e)
@@ -43,5 +48,20 @@ public sealed class KeptLook(MediaServices media, Log log)
             log.Error($"could not keep the look in {file}: {e.Message}");
             return $"{file}: {e.Message}";
         }
+    }
+
+    private ReadOnlySpan<byte> Encode(Look look)
+    {
+        _text.Clear();
+        LookText.Append(_text, look);
+        var most = Encoding.UTF8.GetMaxByteCount(_text.Length);
+        if (_bytes.Length < most)
+            _bytes = new byte[most];
+        _encoder.Reset();
+        var count = 0;
+        foreach (var chunk in _text.GetChunks())
+            count += _encoder.GetBytes(chunk.Span, _bytes.AsSpan(count), flush: false);
+        count += _encoder.GetBytes([], _bytes.AsSpan(count), flush: true);
+        return _bytes.AsSpan(0, count);
     }
 }

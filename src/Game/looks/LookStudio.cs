@@ -8,6 +8,9 @@ public sealed class LookStudio : Component
     /// <summary>More than enough for a game: the oldest steps go beyond this.</summary>
     public const int HistorySteps = 200;
 
+    /// <summary>Keeping the look writes and flushes a file: it is kept once it has stood this long (real time), not at every step.</summary>
+    public const double KeepAfterSeconds = 0.5;
+
     /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
     public static LookStudio? current;
 
@@ -41,6 +44,8 @@ public sealed class LookStudio : Component
     private LookDresser? _dresser;
     private KeptLook? _kept;
     private bool _keepFailed;
+    private Look? _unkept;
+    private double _keepAt;
 
     // After the character's initial look and the compact's set-up, so the first step is the look the scene starts with.
     protected override int StartOrder => 100;
@@ -58,6 +63,9 @@ public sealed class LookStudio : Component
 
     protected override void OnDestroy()
     {
+        // Leaving the scene, or the game closing: the last change is kept all the same.
+        if (_unkept is not null)
+            Keep(showFailure: false);
         if (current == this)
             current = null;
     }
@@ -95,6 +103,8 @@ public sealed class LookStudio : Component
             }
         }
         RecordChange();
+        if (_unkept is not null && Engine.Time.RealNow >= _keepAt)
+            Keep(showFailure: true);
         Enable(btnUndo, _history.CanUndo);
         Enable(btnRedo, _history.CanRedo);
         Enable(btnLastLook, previousRun is not null);
@@ -188,15 +198,22 @@ public sealed class LookStudio : Component
 
     private void Dress(Look look) => _dresser!.Dress(look, withEffects: true);
 
-    /// <summary>A settled change of the look (not while a slider is still being dragged) is a new step, and is kept.</summary>
+    /// <summary>A settled change of the look (not while a slider is still being dragged) is a new step, to be kept.</summary>
     private void RecordChange()
     {
         if (Engine.Input.PointerHeld || _history.Current is not { } step || _dresser!.IsWorn(step))
             return;
         var look = _dresser.Capture();
         _history.Record(look);
-        var failure = _kept!.Write(look);
-        if (failure is not null && !_keepFailed)
+        _unkept = look;
+        _keepAt = Engine.Time.RealNow + KeepAfterSeconds;
+    }
+
+    private void Keep(bool showFailure)
+    {
+        var failure = _kept!.Write(_unkept!);
+        _unkept = null;
+        if (failure is not null && !_keepFailed && showFailure)
             notice!.Show($"Could not keep your look: {failure}");
         _keepFailed = failure is not null;
     }

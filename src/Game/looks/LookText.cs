@@ -31,17 +31,23 @@ public static class LookText
     public const int Version = 1;
     private const string ColourPrefix = "colour.";
 
-    public static string Write(Look look)
+    /// <summary>About 600 characters: room for a look's text at once, not grown by doubling.</summary>
+    public const int Capacity = 1024;
+
+    public static string Write(Look look) => Append(new StringBuilder(Capacity), look).ToString();
+
+    /// <summary>Appends the look's text to <paramref name="text"/>.</summary>
+    public static StringBuilder Append(StringBuilder text, Look look)
     {
-        var text = new StringBuilder().Append("version=").Append(Version.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        text.Append(CultureInfo.InvariantCulture, $"version={Version}\n");
         for (var i = 0; i < Look.Types.Length; i++)
             text.Append(Look.Types[i]).Append('=').Append(look.Items[i]).Append('\n');
         text.Append("eyeType=").Append(look.EyeType).Append('\n');
         text.Append("mouthType=").Append(look.MouthType).Append('\n');
         text.Append("eyeVariation=").Append(look.EyeVariation).Append('\n');
         for (var i = 0; i < Look.ColourLayers.Length; i++)
-            text.Append(ColourPrefix).Append(Look.ColourLayers[i]).Append("=#").Append(look.Colours[i].ToString("x6", CultureInfo.InvariantCulture)).Append('\n');
-        return text.ToString();
+            text.Append(CultureInfo.InvariantCulture, $"{ColourPrefix}{Look.ColourLayers[i]}=#{look.Colours[i]:x6}\n");
+        return text;
     }
 
     /// <summary>Reads a look; the item names are not checked against the catalogue here.</summary>

@@ -12,6 +12,9 @@ public sealed class SoundManager : Component
     public AudioPlayer? bgmAudio;
     public AudioPlayer? sfxAudio;
 
+    // An effect without its clip is said once a run: it is asked for at every tap.
+    private readonly HashSet<string> _missingSaid = new(StringComparer.Ordinal);
+
     protected override void OnCreate()
     {
         SceneManagers.Register(ref instance, this);
@@ -40,7 +43,8 @@ public sealed class SoundManager : Component
     {
         if (!SFXDic.ContainsKey(sfxName))
         {
-            Engine.Log.Error(sfxName + " 에 해당하는 SFX Key가 없음!");
+            if (_missingSaid.Add(sfxName))
+                Engine.Log.Error(sfxName + " 에 해당하는 SFX Key가 없음!");
             return;
         }
         var clip = SFXDic[sfxName];

@@ -7,7 +7,8 @@ public sealed class InputState
 {
     private readonly List<InputEvent> _events = [];
 
-    public IReadOnlyList<InputEvent> Events => _events;
+    /// <summary>This frame's events in order; a span, so walking them every frame allocates nothing.</summary>
+    public ReadOnlySpan<InputEvent> Events => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_events);
 
     /// <summary>The pointer in design pixels from the top-left, y down.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);

@@ -92,6 +92,29 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void A_request_whose_load_never_answers_goes_on_after_the_retry_budget_and_the_late_ad_waits_for_the_next_request()
+    {
+        var run = new AdRun();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        var ad = run.Ads.Interstitial;
+        run.Wait(1.45);
+        Assert.Equal(0, calls);
+        Assert.True(run.LoadingWindow.ActiveSelf);
+        run.Wait(0.1);
+
+        Assert.Equal(1, calls);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(["Game/interstitial_slow : no ad after 1.5 s, the game goes on"], run.InterstitialLines);
+        ad.RaiseLoaded();
+        run.Wait(2);
+        Assert.Equal((1, 0), (calls, ad.Shows));
+        run.Manager.ShowInterstitial(() => calls++);
+        Assert.Equal(1, ad.Shows);
+    }
+
+    [Fact]
     public void An_interstitial_that_loads_while_a_retry_is_pending_is_kept()
     {
         var run = new AdRun();

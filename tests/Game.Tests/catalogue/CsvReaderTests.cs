@@ -57,17 +57,30 @@ public sealed class CsvReaderTests
     }
 
     [Fact]
-    public void A_missing_table_fails_naming_its_path_and_the_store_logs_it()
+    public void A_missing_table_gives_no_rows_and_only_the_store_logs_it()
     {
         using var folder = new CatalogueFolder();
         var run = new TestRun(folder.Root);
 
-        var e = Assert.Throws<FileNotFoundException>(() => CsvReader.LoadCsvData("data/toolDataCSV"));
+        Assert.Empty(CsvReader.LoadCsvData("data/toolDataCSV"));
 
-        Assert.Equal("data/toolDataCSV", e.FileName);
-        Assert.Contains("data/toolDataCSV", e.Message);
         var error = Assert.Single(run.Log.Errors);
         Assert.Contains("\"data/toolDataCSV\"", error);
         Assert.Contains("not found", error);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("id,type,name\n", 1)]
+    [InlineData("id,type,name", 1)]
+    public void A_table_without_items_gives_what_it_has_and_says_so_in_one_line(string text, int rows)
+    {
+        using var folder = new CatalogueFolder();
+        folder.WriteText("data/toolDataCSV.csv", text);
+        var run = new TestRun(folder.Root);
+
+        Assert.Equal(rows, CsvReader.LoadCsvData("data/toolDataCSV").Count);
+
+        Assert.Equal(["the catalogue table \"data/toolDataCSV\" has no items: the compact's lists stay empty"], run.Log.Errors);
     }
 }

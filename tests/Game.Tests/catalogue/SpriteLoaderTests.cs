@@ -19,7 +19,8 @@ public sealed class SpriteLoaderTests
         Assert.Equal(0, loader.typeMenuIconDic.Count);
         Assert.Equal(0, game.makeupPositionDic.Count);
         Assert.Empty(game.csvDataDic);
-        Assert.Empty(run.Log.Errors);
+        Assert.True(loader.IsCatalogueEmpty);
+        Assert.Contains("has no items", Assert.Single(run.Log.Errors));
     }
 
     [Theory]

@@ -61,6 +61,28 @@ public sealed class CategoryMenuTests
         Assert.Equal(["hair1", "hair2"], scene.ItemButtons().Select(b => b.Name));
     }
 
+    [Fact]
+    public void Without_any_item_in_the_catalogue_one_line_says_so_and_every_category_opens_an_empty_list_quietly()
+    {
+        using var scene = MainScene.StartWithNoItems();
+        scene.Open();
+
+        foreach (var type in CompactBuilder.Categories)
+        {
+            scene.PressCategory(type);
+            Assert.Equal(type, scene.Game.currentSelectedMakeupType);
+            Assert.Empty(scene.ItemButtons());
+        }
+        scene.Host.Run(1);
+
+        Assert.Equal(["the catalogue table \"data/toolDataCSV\" has no items: the compact's lists stay empty"], scene.Errors);
+        // The initial look is recorded, and wears nothing but the scene's own base eyes and mouth outline.
+        Assert.Equal(("hair1", "mouth1"), (scene.Record.hair, scene.Record.mouth));
+        Assert.Null(scene.Character.hairObj!.Sprite);
+        Assert.NotNull(scene.Character.eyeDefaultObj!.Sprite);
+        Assert.NotNull(scene.Character.mouthLineObj!.Sprite);
+    }
+
     [Theory]
     [InlineData("eyeLine")]
     [InlineData("eyeShadow")]

@@ -16,11 +16,15 @@ public sealed class KeptLookTests
                 Assert.False(File.Exists(first.KeptFile), "the initial look is no change of the player's");
                 Assert.False(first.Tools.btnLastLook!.Interactable);
                 first.Wear("hair=hair2 accEar=accEar1 clothes=clothes2", "type2", "type3");
+                var dressed = Studio.Text(first.Worn);
+                Assert.Equal(dressed, File.ReadAllText(first.KeptFile));
                 first.Paint("eyebrow", "#0196ff");
+                // A change is kept once it has stood a moment; leaving the scene before that keeps it all the same.
+                Assert.Equal(dressed, File.ReadAllText(first.KeptFile));
                 kept = first.Worn;
-                Assert.Equal(Studio.Text(kept), File.ReadAllText(first.KeptFile));
-                Assert.Empty(Directory.GetFiles(data, "*.tmp"));
             }
+            Assert.Equal(Studio.Text(kept), File.ReadAllText(Path.Combine(data, KeptLook.FileName)));
+            Assert.Empty(Directory.GetFiles(data, "*.tmp"));
 
             using var second = new Studio(dataFolder: data);
             Assert.Equal(initial, Studio.Text(second.Worn));

@@ -25,11 +25,14 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
-    public void A_missing_effect_logs_one_error_and_plays_nothing()
+    public void A_missing_effect_logs_one_error_a_key_and_plays_nothing()
     {
         var (run, sound) = Start();
         sound.PlaySFX("boom", true);
-        Assert.Equal(["boom 에 해당하는 SFX Key가 없음!"], run.Log.Errors);
+        sound.PlaySFX("boom", false);
+        sound.PlaySFX("bang", true);
+        sound.PlaySFX("boom", true);
+        Assert.Equal(["boom 에 해당하는 SFX Key가 없음!", "bang 에 해당하는 SFX Key가 없음!"], run.Log.Errors);
         Assert.Empty(run.Host.Audio.Played);
     }
 

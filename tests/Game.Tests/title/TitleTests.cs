@@ -60,14 +60,22 @@ public sealed class TitleTests
     }
 
     [Fact]
-    public void Without_the_main_music_the_title_logs_the_key_asks_for_its_banner_and_plays_nothing()
+    public void Without_the_main_music_the_title_says_so_once_and_still_appears_and_takes_the_tap()
     {
         using var game = new GameFixture(MakeupGame.TitleScene, missing: ["audio/bgm/main.wav"]);
+        var title = game.Single<TitleScript>();
+        game.Host.Run(1.5);
 
         Assert.Single(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.StartsWith("main 에 해당하는 BGM Key가 없음! ", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Run.Log.Errors, e => e.Contains("TitleScript", StringComparison.Ordinal));
         Assert.True(AdManager.singleton!.ActiveBandBanner);
         Assert.Empty(game.Played);
         Assert.False(game.Sound.bgmAudio!.IsPlaying);
+        Assert.Equal((1f, 1f), (Alpha(title.characterObj), Alpha(title.titleObj)));
+        game.Tap();
+        Assert.Equal(1, TapsTaken(game));
+        game.WatchInterstitial();
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
     }
 
     [Fact]

@@ -38,9 +38,11 @@ internal sealed class FaultSetting : IDisposable
 
 /// <summary>
 /// One fault of the table: how it is made, the line the game says of it (each time it is met: the play-through
-/// waits for an interstitial twice), and the other error lines it may bring about, by the game's rules.
+/// waits for an interstitial twice), a second line of its own said once where a second part of the game meets it
+/// (<paramref name="AlsoOnce"/>), and the other error lines it may bring about by the game's rules.
 /// </summary>
-internal sealed record Fault(string Name, Action<FaultSetting> Make, LogLevel Level, string Line, int Times = 1, string[]? Consequences = null);
+internal sealed record Fault(string Name, Action<FaultSetting> Make, LogLevel Level, string Line, int Times = 1, string? AlsoOnce = null,
+    string[]? Consequences = null);
 
 public sealed class FaultMatrixTests(ITestOutputHelper output)
 {
@@ -56,19 +58,17 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         return string.Join('\n', rows);
     }
 
-    // The game's way with a key the catalogue lacks: that step ends with the platform's error, the game goes on.
+    // The game's way with a key a good catalogue lacks (a build stopped at a bad row): that step ends with the platform's error.
     private const string MissingKey = "KeyNotFoundException";
-    // Without any row the initial look finds none of its items; no line names the catalogue itself.
-    private const string NoInitialLook = "start-up of Character (CharacterSetting) failed";
-    // The sound manager's line for an effect it has no clip for, each time the effect is asked for.
+    private const string NoItems = "the catalogue table \"data/toolDataCSV\" has no items: the compact's lists stay empty";
+    // The sound manager's line for an effect it has no clip for, the first time the effect is asked for.
     private const string MissingEffect = "btnSelect 에 해당하는 SFX Key가 없음!";
 
     private static readonly Fault[] Table =
     [
-        new Fault("catalogue missing", f => f.Resources.Delete(Catalogue), LogLevel.Error, "resource \"data/toolDataCSV\" (TextResource) not found",
-            Consequences: ["no catalogue table at \"data/toolDataCSV\"", MissingKey]),
-        new Fault("catalogue empty", f => f.Resources.Write(Catalogue, ""), LogLevel.Error, NoInitialLook, Consequences: [MissingKey]),
-        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoInitialLook, Consequences: [MissingKey]),
+        new Fault("catalogue missing", f => f.Resources.Delete(Catalogue), LogLevel.Error, "resource \"data/toolDataCSV\" (TextResource) not found"),
+        new Fault("catalogue empty", f => f.Resources.Write(Catalogue, ""), LogLevel.Error, NoItems),
+        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoItems),
         new Fault("catalogue short line", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => c[..5])), LogLevel.Error, "catalogue line 41 has 5 cells"),
         new Fault("catalogue bad number", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => [.. c[..5], "left", .. c[6..]])), LogLevel.Error,
             "System.FormatException: The input string 'left' was not in a correct format", Consequences: [MissingKey]),
@@ -77,8 +77,10 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
         new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
         new Fault("atlas description broken", f => f.Resources.Write("UI/main.atlas.json", "{ \"pages\": [ { \"file\": "), LogLevel.Error, "resource \"UI/main\" (SpriteAtlas) could not be read"),
-        new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", Consequences: [MissingEffect]),
-        new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", Consequences: [MissingEffect]),
+        new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", AlsoOnce: MissingEffect),
+        new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", AlsoOnce: MissingEffect),
+        new Fault("title music missing", f => f.Resources.Delete("audio/bgm/main.wav"), LogLevel.Error, "resource \"audio/bgm/main\" (AudioClip) not found"),
+        new Fault("ending music missing", f => f.Resources.Delete("audio/bgm/ending.wav"), LogLevel.Error, "resource \"audio/bgm/ending\" (AudioClip) not found"),
         new Fault("font missing", f => f.Resources.Delete("fonts/small.font.json"), LogLevel.Error, "resource \"fonts/small\" (Font) not found"),
         new Fault("loading-window template missing", f => f.Parts = f.Parts with { Installed = ForgetLoadingWindow }, LogLevel.Error, "resource \"Prefab/Loading\" (ObjectTemplate) not found"),
         new Fault("no audio device", f => f.Parts = f.Parts with { Audio = NoAudioDevice.Open }, LogLevel.Info, "audio: no output device, the game runs silent"),
@@ -88,8 +90,9 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
             Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
         new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
-        // The game waits behind the loading window for as long as a pending load takes, then shows the ad: no line says it was slow.
-        new Fault("ad slow fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { LoadLatency = 8 } }, LogLevel.Info, "Game/interstitial_Complete : true", 2),
+        // The title's request gives up on a load still pending after the retry budget; that ad, come meanwhile, shows at the ending.
+        new Fault("ad slow fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { LoadLatency = 8 } }, LogLevel.Info,
+            "Game/interstitial_slow : no ad after 1.5 s, the game goes on"),
         new Fault("ad failed load", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FailAll = true } }, LogLevel.Info, "Game/interstitial_fail : network disabled", 2),
         new Fault("ad closed event never coming", f => f.Parts = f.Parts with { AdService = e => new ClosedEventLost(new LocalAdNetwork(e, f.Parts.Ads)) }, LogLevel.Info, "Game/interstitial_timeout", 2),
     ];
@@ -120,8 +123,10 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         foreach (var (level, line) in lines)
             output.WriteLine($"{level}: {line}");
         Assert.Equal(fault.Times, lines.Count(l => l.Level == fault.Level && l.Line.Contains(fault.Line, StringComparison.Ordinal)));
-        var others = lines.Where(l => l.Level == LogLevel.Error && !l.Line.Contains(fault.Line, StringComparison.Ordinal)
-                                      && !(fault.Consequences ?? []).Any(c => l.Line.Contains(c, StringComparison.Ordinal))).Select(l => l.Line);
+        if (fault.AlsoOnce is { } also)
+            Assert.Single(lines, l => l.Level == fault.Level && l.Line.Contains(also, StringComparison.Ordinal));
+        var expected = new[] { fault.Line, fault.AlsoOnce }.OfType<string>().Concat(fault.Consequences ?? []).ToList();
+        var others = lines.Where(l => l.Level == LogLevel.Error && !expected.Any(c => l.Line.Contains(c, StringComparison.Ordinal))).Select(l => l.Line);
         Assert.Empty(others);
     }
 }

@@ -69,14 +69,16 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The lines a damaged catalogue may cause, by the game's rules: the reader's for a short line; the build's stop at
-    /// a repeated name or a cell that is no number (it keeps the rows before); and the missing key of a category or of
-    /// an item the damage took away (that step ends, the game goes on).
+    /// The lines a damaged catalogue may cause, by the game's rules: the reader's for a short line or for a table left
+    /// without items; the build's stop at a repeated name or a cell that is no number (it keeps the rows before); an
+    /// accessory's highlight cell that is no number, read when the accessory is put on; and the missing key of a
+    /// category or of an item the damage took away (that step ends, the game goes on).
     /// </summary>
     private static readonly string[] Expected =
     [
-        "catalogue line ", "start-up of SpriteLoader (SpriteLoader) failed: System.ArgumentException",
-        "start-up of SpriteLoader (SpriteLoader) failed: System.FormatException", "KeyNotFoundException",
+        "catalogue line ", "the catalogue table \"data/toolDataCSV\" has no items", "start-up of SpriteLoader (SpriteLoader) failed: System.ArgumentException",
+        "start-up of SpriteLoader (SpriteLoader) failed: System.FormatException", "(MakeupStudio.Platform.UI.Button) failed: System.FormatException",
+        "KeyNotFoundException",
     ];
 
     private static List<string> UnexpectedErrors(GameRun run) =>

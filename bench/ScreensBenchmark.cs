@@ -1,0 +1,79 @@
+using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.Scene;
+
+namespace MakeupStudio.Bench;
+
+/// <summary>
+/// What a steady frame allocates on every screen a player sits on: the title, the main scene idle, the item list
+/// scrolling, the colour picker open and the ending, in one play-through. Each runs 20 s of frames, so the
+/// periodic work (the prompt's blink, the highlights' cycles) falls into it several times.
+/// </summary>
+public sealed class ScreensBenchmark : IBenchmark
+{
+    private const int Frames = 1200;
+
+    private GamePlayer? _player;
+
+    public string Name => "screens";
+
+    public void Run(TextWriter output)
+    {
+        var player = _player = new GamePlayer(MakeupGame.TitleScene);
+        var host = player.Host;
+        // The banner's bounded retries (3 s apart, no network here) are over within 15 s.
+        host.Run(15);
+        Report(output, "title", Steady());
+
+        player.ToMainScene();
+        Report(output, "main scene idle", Steady());
+
+        var compact = player.Single<CompactSetting>();
+        player.Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
+        host.Run(1);
+        var list = Transforms.World(compact.compactObj!.Find(CompactSetting.ScrollViewPath)!);
+        var at = Design.ToPixels(new System.Numerics.Vector2(list.M31, list.M32));
+        var frame = 0;
+        // A wheel step every frame, half a second down, half a second up.
+        Report(output, "compact scrolling (wheel)", FrameMeter.Measure(() =>
+        {
+            host.Input.Queue(InputEvent.Scroll(at, frame++ / 30 % 2 == 0 ? -1 : 1));
+            host.Step();
+        }, warmUp: 120, frames: Frames));
+        // A finger held on the list, moving up and down 120 pixels each second.
+        host.Input.Queue(InputEvent.Down(at));
+        Report(output, "compact scrolling (drag)", FrameMeter.Measure(() =>
+        {
+            var phase = frame++ % 60;
+            host.Input.Queue(InputEvent.Move(at + new System.Numerics.Vector2(0, (phase < 30 ? phase : 60 - phase) * 4)));
+            host.Step();
+        }, warmUp: 120, frames: Frames));
+        host.Input.Queue(InputEvent.Up(at));
+        host.Run(2);
+
+        var picker = player.Root("ColorPicker");
+        player.Press(picker.Find("Group/ColorButton")!);
+        host.Run(1);
+        player.Press(player.Single<ColorPickerSetter>().colorPickerObj!.Find("CustomTab")!);
+        host.Run(1);
+        Report(output, "colour picker open (custom)", Steady());
+        player.Press(picker.Find("Group/Panel/No")!);
+        host.Run(1);
+
+        var ui = player.Single<UIController>();
+        player.Press(ui.btnCompleteObj!);
+        host.Run(1);
+        player.Press(ui.completePopupObj!.Find("Group/Yes")!);
+        player.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
+        host.Run(10);
+        Report(output, "ending", Steady());
+
+        if (host.LogSink.Errors.Any())
+            output.WriteLine($"screens: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");
+    }
+
+    private FrameCost Steady() => FrameMeter.Measure(() => _player!.Host.Step(), warmUp: 120, frames: Frames);
+
+    private void Report(TextWriter output, string screen, FrameCost cost) =>
+        output.WriteLine($"screens: {screen}: {cost}; {_player!.Engine.LastFrame.Count} draws in the last frame");
+}
