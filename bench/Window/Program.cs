@@ -59,8 +59,11 @@ switch (args.FirstOrDefault())
     case "startup" when args.Length == 2:
         Startup(int.Parse(args[1]));
         return 0;
+    case "cpu" when args.Length <= 2:
+        CpuUse.Run(TimeSpan.FromSeconds(args.Length == 2 ? int.Parse(args[1]) : 10));
+        return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | cpu [SECONDS] | bare-window [clear] | bare-pages | bare-frame FRAMES");
         return 2;
 }
 
