@@ -237,7 +237,7 @@ static void BareFrames(SdlRenderer renderer, int frames)
         stats.BeginFrame(loadPending: false);
         renderer.Draw(engine.LastFrame);
         renderer.Present();
-        stats.EndFrame(log, loadPending: false);
+        stats.EndFrame(log, loadPending: false, renderer.Presents);
         due = Math.Max(due + 1 / 60.0, clock.Elapsed.TotalSeconds - 1 / 60.0);
         var wait = due - clock.Elapsed.TotalSeconds;
         if (wait > 0)

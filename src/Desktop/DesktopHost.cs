@@ -134,7 +134,7 @@ public sealed unsafe class DesktopHost
         Task<DecodedPage?>? icon = null;
         while (!engine.App.QuitRequested)
         {
-            if (!Poll(input))
+            if (!Poll(input, renderer))
                 return;
             if (engine.Display.Fullscreen != fullscreen)
             {
@@ -151,7 +151,7 @@ public sealed unsafe class DesktopHost
             var start = clock.Elapsed.TotalSeconds;
             _stats?.BeginFrame(engine.Scenes.IsLoading);
             engine.RunFrame(start - lastFrame);
-            _stats?.EndFrame(engine.Log, engine.Scenes.IsLoading);
+            _stats?.EndFrame(engine.Log, engine.Scenes.IsLoading, renderer.Presents);
             lastFrame = start;
 
             HandleFrameInput(engine);
@@ -175,17 +175,22 @@ public sealed unsafe class DesktopHost
         }
     }
 
-    /// <summary>Hands SDL's queued events to the input, oldest first; false when the window was closed.</summary>
-    private static bool Poll(SdlInput input)
+    /// <summary>Hands SDL's queued events to the renderer and the input, oldest first; false when the window was closed.</summary>
+    private static bool Poll(SdlInput input, SdlRenderer renderer)
     {
         SDL_Event e;
         var open = true;
         while (SDL_PollEvent(&e))
         {
             if ((SDL_EventType)e.type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+            {
                 open = false;
+            }
             else
+            {
+                renderer.Notice(e);
                 input.Handle(e);
+            }
         }
         return open;
     }

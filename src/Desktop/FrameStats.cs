@@ -6,8 +6,9 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// The cost of the frames after a warm-up: time spent running and presenting a frame (not waiting),
 /// the interval between frames, and the bytes the main thread allocates from one frame to the next
-/// (the polls in between included); and each scene load, from the first frame that has it pending to
-/// the new scene's first frame shown, with the longest frame on the way.
+/// (the polls in between included); each scene load, from the first frame that has it pending to
+/// the new scene's first frame shown, with the longest frame on the way; and the frames presented, with a
+/// line where the picture goes still (frames stop being presented) and where it moves again.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -22,6 +23,9 @@ internal sealed class FrameStats
     private double _longestMs;
     private long _loadStart;
     private double _loadLongestMs;
+    private int _presents;
+    private int _presentedAfterWarmUp;
+    private int _stillFrom;
 
     /// <summary>Starts timing a frame; <paramref name="loadPending"/> says a scene load waits to be applied.</summary>
     public void BeginFrame(bool loadPending)
@@ -40,10 +44,25 @@ internal sealed class FrameStats
         _frameStart = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Ends a frame, which has been presented; a load is over once none is pending after a frame.</summary>
-    public void EndFrame(Log log, bool loadPending)
+    /// <summary>
+    /// Ends a frame, after which the renderer has presented <paramref name="presents"/> frames in all;
+    /// a load is over once none is pending after a frame.
+    /// </summary>
+    public void EndFrame(Log log, bool loadPending, int presents)
     {
         var ticks = Stopwatch.GetTimestamp() - _frameStart;
+        var presented = presents != _presents;
+        _presents = presents;
+        if (!presented && _stillFrom == 0)
+        {
+            _stillFrom = _frames;
+            log.Info($"stats: still from frame {_frames}: nothing new to present");
+        }
+        else if (presented && _stillFrom != 0)
+        {
+            log.Info($"stats: presenting again at frame {_frames}, after {_frames - _stillFrom} frames not presented");
+            _stillFrom = 0;
+        }
         var ms = ticks * 1000.0 / Stopwatch.Frequency;
         if (_loadStart != 0)
         {
@@ -65,7 +84,11 @@ internal sealed class FrameStats
             _longestMs = Math.Max(_longestMs, ms);
         }
         if (_frames > WarmUpFrames)
+        {
             _workTicks += ticks;
+            if (presented)
+                _presentedAfterWarmUp++;
+        }
     }
 
     public void Report(Log log)
@@ -81,6 +104,6 @@ internal sealed class FrameStats
         var work = _workTicks * 1000.0 / Stopwatch.Frequency / measured;
         var interval = _clock.Elapsed.TotalMilliseconds / measured;
         log.Info($"stats: first frame {_firstFrameMs:0.0} ms, longest frame after it {_longestMs:0.0} ms");
-        log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame");
+        log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame, {_presentedAfterWarmUp} presented");
     }
 }

@@ -10,6 +10,8 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// Draws the frame's quads through SDL_Renderer at the window's own pixel size into the 16:9 viewport,
 /// with bars around it. Quads that share a texture and a clip go to the GPU in one geometry call.
+/// A frame that would look exactly like the one the window shows is neither drawn nor presented (a still
+/// screen costs a software renderer its whole redraw, sixty times a second), unless it is captured.
 /// </summary>
 public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 {
@@ -29,6 +31,16 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private int _quads;
     private SDL_Texture* _batchTexture;
 
+    private readonly PresentedFrame _presented = new();
+    // Counts every upload into a texture, so a page coming in band by band shows as it comes.
+    private long _texturePixels;
+    // This frame's drawing, and whether it is in the back buffer yet.
+    private DrawList? _frame;
+    private (int Width, int Height) _frameSize;
+    private PixelRect _frameScreen;
+    private long _frameTextures;
+    private bool _drawn;
+
     public SdlRenderer(SDL_Window* window)
     {
         _renderer = SDL_CreateRenderer(window, (byte*)null);
@@ -46,12 +58,40 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     internal SDL_Renderer* Handle => _renderer;
 
+    /// <summary>How many frames have been presented; a frame that showed nothing new was not.</summary>
+    public int Presents { get; private set; }
+
     /// <summary>Follows the window's size in pixels; the host calls it before each frame.</summary>
     public void FitWindow()
     {
+        var (w, h) = OutputSize();
+        Viewport = Viewport.Fit(w, h);
+    }
+
+    /// <summary>
+    /// Takes one event from SDL's queue. After those that may leave the window without its picture or with a
+    /// different one (uncovered, shown, restored, resized, fullscreen, another display, the GPU's buffers lost),
+    /// the next frame is drawn and presented whatever it holds.
+    /// </summary>
+    public void Notice(in SDL_Event e)
+    {
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED
+                or SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN or SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN
+                or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
+                or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET or SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+                _presented.Forget();
+                break;
+        }
+    }
+
+    private (int Width, int Height) OutputSize()
+    {
         int w, h;
         SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
-        Viewport = Viewport.Fit(w, h);
+        return (w, h);
     }
 
     /// <summary>
@@ -139,15 +179,28 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         var band = new SDL_Rect { y = page.UploadedRows, w = decoded.Width, h = rows };
         fixed (byte* pixels = decoded.Rgba)
             SDL_UpdateTexture((SDL_Texture*)page.Texture, &band, (IntPtr)(pixels + (long)page.UploadedRows * decoded.Width * 4), decoded.Width * 4);
+        _texturePixels++;
         page.UploadedRows += rows;
         return page.UploadedRows == decoded.Height;
     }
 
+    /// <summary>Draws <paramref name="frame"/>, unless it would look exactly like what the window shows; it must not change before <see cref="Present"/>.</summary>
     public void Draw(DrawList frame)
     {
         var vp = Viewport;
-        int w, h;
-        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        (_frame, _frameSize, _frameScreen, _frameTextures, _drawn) = (frame, OutputSize(), new PixelRect(vp.X, vp.Y, vp.Width, vp.Height), _texturePixels, false);
+        if (!_presented.Shows(frame, _frameSize, _frameScreen, _frameTextures))
+            DrawFrame();
+    }
+
+    /// <summary>Draws this frame into the back buffer if it is not there yet: a still frame that is captured is drawn after all.</summary>
+    private void DrawFrame()
+    {
+        if (_drawn || _frame is not { } frame)
+            return;
+        _drawn = true;
+        var vp = Viewport;
+        var (w, h) = _frameSize;
         // Bars only when the picture leaves some: a clear is cheaper than a full-window rectangle.
         if (vp.Width == w && vp.Height == h)
         {
@@ -167,6 +220,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     public RgbImage CaptureScreen()
     {
+        DrawFrame();
         var vp = Viewport;
         return Capture(new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height });
     }
@@ -174,8 +228,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>The whole window as drawn so far this frame, bars included.</summary>
     internal RgbImage CaptureWindow()
     {
-        int w, h;
-        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        DrawFrame();
+        var (w, h) = OutputSize();
         return Capture(new SDL_Rect { w = w, h = h });
     }
 
@@ -204,7 +258,16 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         }
     }
 
-    public void Present() => SDL_RenderPresent(_renderer);
+    /// <summary>Presents this frame if it was drawn; otherwise the window goes on showing the same picture.</summary>
+    public void Present()
+    {
+        if (!_drawn)
+            return;
+        SDL_RenderPresent(_renderer);
+        _presented.Presented(_frame!, _frameSize, _frameScreen, _frameTextures);
+        _drawn = false;
+        Presents++;
+    }
 
     public void Dispose()
     {

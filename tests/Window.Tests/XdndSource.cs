@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using static WindowTests.Xlib;
 
 namespace WindowTests;
 
@@ -11,7 +12,6 @@ namespace WindowTests;
 /// </summary>
 internal static unsafe partial class XdndSource
 {
-    private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33, SelectionRequest = 30, SelectionNotify = 31;
     private const nuint AtomType = 4, CurrentTime = 0;
     private const int ProtocolVersion = 5;
@@ -195,21 +195,6 @@ internal static unsafe partial class XdndSource
         public nuint ActionCopy { get; } = XInternAtom(display, "XdndActionCopy", 0);
         public nuint UriList { get; } = XInternAtom(display, "text/uri-list", 0);
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(X11)]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport(X11)]
-    private static partial nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
-
-    [LibraryImport(X11)]
-    private static partial int XDestroyWindow(nint display, nuint window);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);

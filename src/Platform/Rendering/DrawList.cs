@@ -10,7 +10,7 @@ public enum DrawKind { Quad, ClipBegin, ClipEnd }
 /// the corners top-left, top-right, bottom-right, bottom-left. A clip keeps later quads inside
 /// <see cref="Min"/>..<see cref="Max"/> until its end.
 /// </summary>
-public struct DrawCommand
+public struct DrawCommand : IEquatable<DrawCommand>
 {
     public DrawKind Kind;
     public Texture? Texture;
@@ -18,6 +18,27 @@ public struct DrawCommand
     public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
     public Colour Tint;
     public Vector2 Min, Max;
+
+    /// <summary>
+    /// Whether the two draw the same: the fields of their kind are equal. A list's commands are reused from frame to
+    /// frame, so the fields another kind uses may hold anything.
+    /// </summary>
+    public readonly bool Equals(DrawCommand other) => Kind == other.Kind && Kind switch
+    {
+        DrawKind.Quad => ReferenceEquals(Texture, other.Texture) && Source == other.Source && Tint == other.Tint
+            && TopLeft == other.TopLeft && TopRight == other.TopRight && BottomRight == other.BottomRight && BottomLeft == other.BottomLeft,
+        DrawKind.ClipBegin => Min == other.Min && Max == other.Max,
+        _ => true,
+    };
+
+    public override readonly bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
+
+    public override readonly int GetHashCode() => Kind switch
+    {
+        DrawKind.Quad => HashCode.Combine(Texture, Source, Tint, TopLeft, TopRight, BottomRight, BottomLeft),
+        DrawKind.ClipBegin => HashCode.Combine(Kind, Min, Max),
+        _ => Kind.GetHashCode(),
+    };
 }
 
 /// <summary>The frame's drawing steps, refilled every frame without allocating once it has grown.</summary>

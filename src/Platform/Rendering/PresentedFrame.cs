@@ -1,0 +1,36 @@
+namespace MakeupStudio.Platform.Rendering;
+
+/// <summary>
+/// What a window shows: the drawing of the frame last presented in it, with the window's size, the game's screen
+/// inside it and the version of the textures' pixels then. A renderer whose window keeps its picture between presents asks it whether a frame
+/// would show anything new, and leaves a frame that would not undrawn.
+/// </summary>
+public sealed class PresentedFrame
+{
+    private DrawCommand[] _commands = new DrawCommand[256];
+    private int _count;
+    private (int Width, int Height) _window;
+    private PixelRect _screen;
+    private long _textures;
+    private bool _shown;
+
+    /// <summary>
+    /// Whether <paramref name="frame"/>, drawn into <paramref name="screen"/> of a window of <paramref name="window"/> pixels
+    /// with textures whose pixels are at version <paramref name="textures"/>, would look exactly like what the window shows.
+    /// </summary>
+    public bool Shows(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures) =>
+        _shown && window == _window && screen == _screen && textures == _textures && frame.Commands.SequenceEqual(_commands.AsSpan(0, _count));
+
+    /// <summary>Notes that <paramref name="frame"/> is what the window shows now, drawn as <see cref="Shows"/> describes.</summary>
+    public void Presented(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures)
+    {
+        if (frame.Count > _commands.Length)
+            _commands = new DrawCommand[Math.Max(frame.Count, _commands.Length * 2)];
+        frame.Commands.CopyTo(_commands);
+        _count = frame.Count;
+        (_window, _screen, _textures, _shown) = (window, screen, textures, true);
+    }
+
+    /// <summary>The window has lost its picture (uncovered, restored, its buffers reset): the next frame is drawn whatever it holds.</summary>
+    public void Forget() => _shown = false;
+}
