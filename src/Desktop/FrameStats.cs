@@ -18,6 +18,7 @@ internal sealed class FrameStats
     private int _frames;
     private long _frameStart;
     private long _workTicks;
+    private long _presentedWorkTicks;
     private long _bytesAtWarmUp;
     private double _firstFrameMs;
     private double _longestMs;
@@ -87,7 +88,10 @@ internal sealed class FrameStats
         {
             _workTicks += ticks;
             if (presented)
+            {
                 _presentedAfterWarmUp++;
+                _presentedWorkTicks += ticks;
+            }
         }
     }
 
@@ -102,8 +106,9 @@ internal sealed class FrameStats
         // Bytes and intervals run from the first measured frame's start to the last one's start.
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtWarmUp;
         var work = _workTicks * 1000.0 / Stopwatch.Frequency / measured;
+        var presentedWork = _presentedWorkTicks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _presentedAfterWarmUp);
         var interval = _clock.Elapsed.TotalMilliseconds / measured;
         log.Info($"stats: first frame {_firstFrameMs:0.0} ms, longest frame after it {_longestMs:0.0} ms");
-        log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame, {_presentedAfterWarmUp} presented");
+        log.Info($"stats: {measured} frames after warm-up: work {work:0.000} ms a frame, one frame every {interval:0.000} ms, {bytes / (double)measured:0.#} bytes allocated a frame; {_presentedAfterWarmUp} presented, at {presentedWork:0.000} ms of work each");
     }
 }
