@@ -23,7 +23,7 @@ internal static unsafe class BareWindow
         var window = SDL_CreateWindow(DesktopHost.Title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
         try
         {
-            using var renderer = new SdlRenderer(window);
+            using var renderer = new SdlRenderer(window) { RedrawStill = true };
             body((nint)window, renderer);
         }
         finally

@@ -222,10 +222,9 @@ static double Figure(string dll, string pattern, params string[] args)
 }
 
 // The main scene's last frame drawn again and again with no engine: the same quads, the same pacing and the
-// same sampling as the game's own --stats. Each frame is drawn and presented anew, as after an uncovering.
+// same sampling as the game's own --stats, each frame drawn and presented anew.
 static void BareFrames(SdlRenderer renderer, int frames)
 {
-    var uncovered = new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_WINDOW_EXPOSED };
     var engine = Screens.MainScene(renderer, renderer.FitWindow);
     var log = new MakeupStudio.Platform.Services.Log(new ConsoleLogSink());
     var stats = new FrameStats();
@@ -234,7 +233,6 @@ static void BareFrames(SdlRenderer renderer, int frames)
     for (var frame = 0; frame < frames; frame++)
     {
         BareWindow.Poll();
-        renderer.Notice(uncovered);
         renderer.FitWindow();
         stats.BeginFrame(loadPending: false);
         renderer.Draw(engine.LastFrame);
@@ -248,25 +246,25 @@ static void BareFrames(SdlRenderer renderer, int frames)
     stats.Report(log);
 }
 
-// The cost of a frame the game presents in the main scene (the compact's opening: once it is open the picture is
-// still, and frames are not drawn) against the bare replay of its last frame, in turns.
+// The main scene's frame cost in the game, every frame drawn and presented (--redraw: once the compact is open the
+// picture is still, and the game would skip its frames), against the bare replay of its last frame, in turns.
 static void Frame(int runs)
 {
     var here = AppContext.BaseDirectory;
-    const string work = @"presented, at ([0-9.]+) ms of work each";
+    const string work = @"work ([0-9.]+) ms a frame";
     var games = new List<double>();
     var bares = new List<double>();
     var ratios = new List<double>();
     for (var i = 0; i < runs; i++)
     {
-        var g = Figure(Path.Combine(here, "MakeupStudio.Desktop.dll"), work, "--scene", "main", "--no-ads", "--stats", "--frames", "900");
+        var g = Figure(Path.Combine(here, "MakeupStudio.Desktop.dll"), work, "--scene", "main", "--no-ads", "--stats", "--redraw", "--frames", "900");
         var b = Figure(Path.Combine(here, "MakeupStudio.Bench.Window.dll"), work, "bare-frame", "900");
         games.Add(g);
         bares.Add(b);
         ratios.Add(g / b);
     }
     static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
-    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a presented frame, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
 }
 
 // Every page the indexes under a resources folder name, decoded by the game's decoder on one thread, three

@@ -60,7 +60,7 @@ public sealed unsafe class DesktopHost
         SdlAudio? audio = null;
         try
         {
-            renderer = new SdlRenderer(window);
+            renderer = new SdlRenderer(window) { RedrawStill = _options.Redraw };
             audio = new SdlAudio(new Log(logSink));
             var input = new SdlInput(renderer);
             Engine? engine = null;

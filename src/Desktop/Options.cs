@@ -48,6 +48,9 @@ public sealed record Options
     /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Draws and presents every frame, still ones too: the full cost of a frame, for measuring, so not in the usage.</summary>
+    public bool Redraw { get; init; }
+
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out Options options, out string error)
     {
@@ -74,6 +77,7 @@ public sealed record Options
                     "--trace-input" => options with { TraceInput = true },
                     "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
+                    "--redraw" => options with { Redraw = true },
                     _ => throw new FormatException($"unknown option \"{name}\""),
                 };
             }

@@ -58,6 +58,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 
     internal SDL_Renderer* Handle => _renderer;
 
+    /// <summary>Draws and presents every frame, even one that shows nothing new.</summary>
+    public bool RedrawStill { get; set; }
+
     /// <summary>How many frames have been presented; a frame that showed nothing new was not.</summary>
     public int Presents { get; private set; }
 
@@ -189,7 +192,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     {
         var vp = Viewport;
         (_frame, _frameSize, _frameScreen, _frameTextures, _drawn) = (frame, OutputSize(), new PixelRect(vp.X, vp.Y, vp.Width, vp.Height), _texturePixels, false);
-        if (!_presented.Shows(frame, _frameSize, _frameScreen, _frameTextures))
+        if (RedrawStill || !_presented.Shows(frame, _frameSize, _frameScreen, _frameTextures))
             DrawFrame();
     }
 

@@ -15,12 +15,12 @@ public class OptionsTests
     public void Every_option_is_read()
     {
         string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--seed", "-7",
-            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats", "--debug"];
+            "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats", "--redraw", "--debug"];
         Assert.True(Options.TryParse(args, out var options, out var error), error);
         Assert.Equal(new Options
         {
             StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, Seed = -7,
-            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true, Debug = true,
+            Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true, Redraw = true, Debug = true,
         }, options);
     }
 
@@ -77,11 +77,12 @@ public class OptionsTests
     }
 
     [Fact]
-    public void The_usage_lists_every_public_option_and_hides_stats()
+    public void The_usage_lists_every_public_option_and_hides_the_measuring_ones()
     {
         foreach (var option in PublicOptions)
             Assert.Contains(option, Options.Usage);
         Assert.DoesNotContain("--stats", Options.Usage);
+        Assert.DoesNotContain("--redraw", Options.Usage);
     }
 
     public static readonly string[] PublicOptions =

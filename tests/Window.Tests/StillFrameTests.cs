@@ -85,6 +85,20 @@ public unsafe partial class StillFrameTests
         });
     }
 
+    [Fact]
+    public void Told_to_redraw_still_frames_the_renderer_presents_every_frame()
+    {
+        SdlWindow.Run(800, 450, renderer =>
+        {
+            renderer.RedrawStill = true;
+            var frame = new DrawList();
+            Fill(frame, x: 0);
+            for (var i = 0; i < 3; i++)
+                Frame(renderer, frame);
+            Assert.Equal(3, renderer.Presents);
+        });
+    }
+
     private static void Make(string change, SDL_Window* window, SdlRenderer renderer, DrawList frame)
     {
         switch (change)
