@@ -165,6 +165,29 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_popup_closed_from_the_keyboard_is_pressed_once_and_the_keyboard_goes_on_behind_it()
+    {
+        Button("behind", _canvas, -200, 0);
+        var popup = _f.Engine.Objects.Create("popup");
+        popup.Add(new Canvas { SortOrder = 10 });
+        var dim = popup.CreateChild("dim");
+        dim.Size = new Vector2(1280, 720);
+        dim.Add<InputBlocker>();
+        Button("close", popup, -50, 0).Require<Button>().AddListener(popup.Destroy);
+        Button("other", popup, 50, 0);
+        _f.Host.Step();
+        Keys(Key(Input.Key.Tab));
+        Assert.Equal("close", Focus.Focused?.Name);
+
+        // A slow frame brings several keys at once: the popup goes at its end, still listed from the last drawing.
+        Keys(Key(Input.Key.Enter), Key(Input.Key.Space), Key(Input.Key.Tab));
+
+        Assert.Equal(["close"], _pressed);
+        Assert.Equal("behind", Focus.Focused?.Name);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Fact]
     public void Focus_on_an_item_outside_a_list_scrolls_it_into_view()
     {
         var list = _canvas.CreateChild("list");

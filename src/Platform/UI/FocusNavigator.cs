@@ -96,7 +96,7 @@ public sealed class FocusNavigator
         var first = 0;
         for (var i = 0; i < _targets.Count; i++)
         {
-            if (_targets.TargetAt(i) is InputBlocker && _targets.CoversScreen(i))
+            if (_targets.TargetAt(i) is InputBlocker && _targets.CoversScreen(i) && !_targets.ObjectAt(i).IsDestroyedOrPending)
                 first = i + 1;
         }
         return first;
@@ -107,7 +107,8 @@ public sealed class FocusNavigator
     {
         var target = _targets.TargetAt(index);
         var obj = _targets.ObjectAt(index);
-        if (index < first || !IsFocusable(target) || !target.Interactable || obj.IsDestroyPending || obj.IsDestroyed)
+        // Drawn last frame but going now, itself or a popup around it: as for a tap, it is not there.
+        if (index < first || !IsFocusable(target) || !target.Interactable || obj.IsDestroyedOrPending)
             return false;
         for (var j = index + 1; j < _targets.Count && ReferenceEquals(_targets.ObjectAt(j), obj); j++)
         {
