@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 
 namespace MakeupStudio.Platform.UI;
@@ -6,6 +7,9 @@ namespace MakeupStudio.Platform.UI;
 /// <summary>The widgets that took part in the last drawn frame, in drawing order, for hit tests.</summary>
 public sealed class PointerTargets
 {
+    // The screen's top-left corner a design pixel in, in world units.
+    private static readonly Vector2 InnerTopLeft = Design.ToWorld(Vector2.One);
+
     private Entry[] _entries = new Entry[64];
 
     public int Count { get; private set; }
@@ -86,11 +90,11 @@ public sealed class PointerTargets
         return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    /// <summary>Whether the widget's rectangle covers the whole screen (a popup's backdrop).</summary>
+    /// <summary>Whether the widget's rectangle covers the whole screen (a popup's backdrop), to within a design pixel of each edge.</summary>
     internal bool CoversScreen(int index)
     {
         var (min, max) = BoundsAt(index);
-        return min.X <= -6.39f && min.Y <= -3.59f && max.X >= 6.39f && max.Y >= 3.59f;
+        return min.X <= InnerTopLeft.X && max.Y >= InnerTopLeft.Y && max.X >= -InnerTopLeft.X && min.Y <= -InnerTopLeft.Y;
     }
 
     private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 World, Matrix3x2 Inverse, Vector2 Size, Vector2 ClipMin, Vector2 ClipMax);
