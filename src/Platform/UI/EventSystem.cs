@@ -41,7 +41,7 @@ public sealed class EventSystem
     public FocusNavigator Focus { get; }
 
     /// <summary>The object under the pointer, if it is over a widget that takes the pointer.</summary>
-    public SceneObject? Hovered { get; private set; }
+    public SceneObject? Hovered => (_hovered as Component)?.Object;
 
     /// <summary>The button, toggle or slider the pointer last pressed; set before its handlers run.</summary>
     public SceneObject? Selected { get; set; }
@@ -57,11 +57,8 @@ public sealed class EventSystem
     {
         if (Selected is { IsDestroyed: true })
             Selected = null;
-        if (Hovered is { IsDestroyed: true })
-        {
-            Hovered = null;
+        if (_hovered is Component { IsDestroyed: true })
             _hovered = null;
-        }
         if (_pressed is Component { IsDestroyed: true } || _pressedScroll is Component { IsDestroyed: true })
         {
             _pressed = null;
@@ -119,8 +116,7 @@ public sealed class EventSystem
 
     private void Move(Vector2 world, Vector2 screen)
     {
-        var over = _targets.HitTest<IPointerTarget>(world, out var overObject);
-        Hovered = overObject;
+        var over = _targets.HitTest<IPointerTarget>(world, out _);
         if (!ReferenceEquals(over, _hovered))
         {
             _hovered?.Hover(false);
