@@ -5,7 +5,8 @@ namespace MakeupStudio.Platform.UI;
 
 /// <summary>
 /// A one-line text box. A press (or Tab) gives it the keyboard; then the characters it accepts are added
-/// at the end, Backspace takes the last one off, and Enter hands the text on and lets the keyboard go.
+/// at the end, Backspace takes the last one off, and Enter hands the text on. It keeps the keyboard until
+/// the focus moves on (Tab, or a press elsewhere).
 /// </summary>
 public sealed class TextField : Component, IPointerTarget, IKeyTarget
 {
