@@ -46,6 +46,17 @@ public sealed class FocusTests
         return Enumerable.Range(0, 6).Select(i => Button("g" + i, grid, (i % 3 - 1) * 80, i < 3 ? 50 : -10)).ToArray();
     }
 
+    /// <summary>A popup over the canvas: its own canvas in front, with a full-screen backdrop that takes the pointer.</summary>
+    private SceneObject Popup()
+    {
+        var popup = _f.Engine.Objects.Create("popup");
+        popup.Add(new Canvas { SortOrder = 10 });
+        var dim = popup.CreateChild("dim");
+        dim.Size = new Vector2(1280, 720);
+        dim.Add<InputBlocker>();
+        return popup;
+    }
+
     [Fact]
     public void Tab_and_shift_tab_cycle_over_every_button_in_drawing_order_and_enter_or_space_presses()
     {
@@ -146,11 +157,7 @@ public sealed class FocusTests
     public void Behind_a_full_screen_backdrop_only_the_popup_is_reached()
     {
         Button("behind", _canvas, -200, 0);
-        var popup = _f.Engine.Objects.Create("popup");
-        popup.Add(new Canvas { SortOrder = 10 });
-        var dim = popup.CreateChild("dim");
-        dim.Size = new Vector2(1280, 720);
-        dim.Add<InputBlocker>();
+        var popup = Popup();
         Button("yes", popup, -50, 0);
         Button("no", popup, 50, 0);
         _f.Host.Step();
@@ -168,11 +175,7 @@ public sealed class FocusTests
     public void A_popup_closed_from_the_keyboard_is_pressed_once_and_the_keyboard_goes_on_behind_it()
     {
         Button("behind", _canvas, -200, 0);
-        var popup = _f.Engine.Objects.Create("popup");
-        popup.Add(new Canvas { SortOrder = 10 });
-        var dim = popup.CreateChild("dim");
-        dim.Size = new Vector2(1280, 720);
-        dim.Add<InputBlocker>();
+        var popup = Popup();
         Button("close", popup, -50, 0).Require<Button>().AddListener(popup.Destroy);
         Button("other", popup, 50, 0);
         _f.Host.Step();
