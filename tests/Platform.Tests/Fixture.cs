@@ -1,4 +1,5 @@
 using MakeupStudio.Platform.Headless;
+using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.Services;
 
@@ -18,6 +19,14 @@ public sealed class Fixture(string? resourceRoot = null)
         Probe(Engine.Objects.Create(name, parent), order);
 
     public Probe Probe(SceneObject obj, int order = 0) => obj.Add(new Probe { Journal = Journal, Order = order });
+
+    /// <summary>Queues <paramref name="events"/> and runs the frame that handles them.</summary>
+    public void Send(params InputEvent[] events)
+    {
+        foreach (var e in events)
+            Host.Input.Queue(e);
+        Host.Step();
+    }
 
     /// <summary>Registers <paramref name="build"/> as scene 0 and loads it.</summary>
     public void LoadScene(SceneBuilder build, int index = 0)

@@ -30,13 +30,6 @@ public sealed class FocusTests
         return obj;
     }
 
-    private void Keys(params InputEvent[] events)
-    {
-        foreach (var e in events)
-            _f.Host.Input.Queue(e);
-        _f.Host.Step();
-    }
-
     private static InputEvent Key(Key key, KeyModifiers modifiers = KeyModifiers.None) => InputEvent.KeyPress(key, modifiers);
 
     /// <summary>A 3 x 2 grid of buttons named g0 to g5, row by row.</summary>
@@ -72,17 +65,17 @@ public sealed class FocusTests
         var seen = new List<string?>();
         for (var i = 0; i < 4; i++)
         {
-            Keys(Key(Input.Key.Tab));
+            _f.Send(Key(Input.Key.Tab));
             seen.Add(Focus.Focused?.Name);
         }
         Assert.Equal(["a", "b", "c", "a"], seen);
-        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
-        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
+        _f.Send(Key(Input.Key.Tab, KeyModifiers.Shift));
+        _f.Send(Key(Input.Key.Tab, KeyModifiers.Shift));
         Assert.Same(b, Focus.Focused);
         Assert.True(Focus.RingVisible);
 
-        Keys(Key(Input.Key.Enter));
-        Keys(Key(Input.Key.Space));
+        _f.Send(Key(Input.Key.Enter));
+        _f.Send(Key(Input.Key.Space));
         Assert.Equal(["b", "b"], _pressed);
     }
 
@@ -92,7 +85,7 @@ public sealed class FocusTests
         Button("a", _canvas, -200, 0);
         _f.Host.Step();
         var before = _f.Engine.LastFrame.Count;
-        Keys(Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Tab));
         _f.Host.Step();
         var frame = _f.Engine.LastFrame.Commands.ToArray();
         Assert.Equal(before + 8, frame.Length);
@@ -127,7 +120,7 @@ public sealed class FocusTests
         Assert.Same(start, Focus.Focused);
         _pressed.Clear();
 
-        Keys(Key(key));
+        _f.Send(Key(key));
 
         Assert.Equal(to, Focus.Focused?.Name);
         Assert.Empty(_pressed);
@@ -140,12 +133,12 @@ public sealed class FocusTests
         Button("b", _canvas, 0, 0);
         Button("c", _canvas, 200, 0);
         _f.Host.Step();
-        Keys(Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Tab));
         _f.Host.Click(640 + 200, 360);
         _f.Host.Step();
         Assert.Equal("c", Focus.Focused?.Name);
         Assert.False(Focus.RingVisible);
-        Keys(Key(Input.Key.Tab, KeyModifiers.Shift));
+        _f.Send(Key(Input.Key.Tab, KeyModifiers.Shift));
         Assert.Equal("b", Focus.Focused?.Name);
         // A press on nothing takes the focus away.
         _f.Host.Click(5, 5);
@@ -165,7 +158,7 @@ public sealed class FocusTests
         var seen = new List<string?>();
         for (var i = 0; i < 3; i++)
         {
-            Keys(Key(Input.Key.Tab));
+            _f.Send(Key(Input.Key.Tab));
             seen.Add(Focus.Focused?.Name);
         }
         Assert.Equal(["yes", "no", "yes"], seen);
@@ -179,11 +172,11 @@ public sealed class FocusTests
         Button("close", popup, -50, 0).Require<Button>().AddListener(popup.Destroy);
         Button("other", popup, 50, 0);
         _f.Host.Step();
-        Keys(Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Tab));
         Assert.Equal("close", Focus.Focused?.Name);
 
         // A slow frame brings several keys at once: the popup goes at its end, still listed from the last drawing.
-        Keys(Key(Input.Key.Enter), Key(Input.Key.Space), Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Enter), Key(Input.Key.Space), Key(Input.Key.Tab));
 
         Assert.Equal(["close"], _pressed);
         Assert.Equal("behind", Focus.Focused?.Name);
@@ -206,9 +199,9 @@ public sealed class FocusTests
             Button("item" + i, content, 0, 0);
         _f.Host.Step(2);
 
-        Keys(Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Tab));
         for (var i = 0; i < 5; i++)
-            Keys(Key(Input.Key.Down));
+            _f.Send(Key(Input.Key.Down));
         _f.Host.Step();
 
         Assert.Equal("item5", Focus.Focused?.Name);
@@ -230,19 +223,19 @@ public sealed class FocusTests
         Button("after", _canvas, 0, -100);
         _f.Host.Step();
 
-        Keys(InputEvent.Char('1'));
+        _f.Send(InputEvent.Char('1'));
         Assert.Empty(changes);
         _f.Host.Click(640, 360);
         _f.Host.Step();
         Assert.True(field.HasFocus);
-        Keys(InputEvent.Char('1'), InputEvent.Char('x'), InputEvent.Char('2'), InputEvent.Char(' '), Key(Input.Key.Space), InputEvent.Char('3'),
+        _f.Send(InputEvent.Char('1'), InputEvent.Char('x'), InputEvent.Char('2'), InputEvent.Char(' '), Key(Input.Key.Space), InputEvent.Char('3'),
             InputEvent.Char('4'), InputEvent.Char('5'), Key(Input.Key.Backspace), Key(Input.Key.Enter));
 
         Assert.Equal(["1", "12", "123", "1234", "123"], changes);
         Assert.Equal(["123"], submitted);
         Assert.Equal("123", label.Text);
         Assert.Empty(_pressed);
-        Keys(Key(Input.Key.Tab));
+        _f.Send(Key(Input.Key.Tab));
         Assert.Equal("after", Focus.Focused?.Name);
     }
 }

@@ -29,13 +29,6 @@ public sealed class WidgetTests
         return obj;
     }
 
-    private void Queue(params InputEvent[] events)
-    {
-        foreach (var e in events)
-            _f.Host.Input.Queue(e);
-        _f.Host.Step();
-    }
-
     /// <summary>A 200 x 100 list at the canvas centre whose content is 500 px tall.</summary>
     private (ScrollView View, SceneObject Content) List()
     {
@@ -138,10 +131,10 @@ public sealed class WidgetTests
         Widget("item", content, new Vector2(100, 40), 0, -50).Add<Button>().AddListener(() => clicked++);
         _f.Host.Step();
 
-        Queue(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
-        Queue(InputEvent.Move(Screen(0, 20)));
-        Queue(InputEvent.Move(Screen(0, 40)));
-        Queue(InputEvent.Up(Screen(0, 40)));
+        _f.Send(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
+        _f.Send(InputEvent.Move(Screen(0, 20)));
+        _f.Send(InputEvent.Move(Screen(0, 40)));
+        _f.Send(InputEvent.Up(Screen(0, 40)));
         _f.Host.Step(30);
 
         Assert.Equal(0, clicked);
@@ -156,9 +149,9 @@ public sealed class WidgetTests
         Widget("item", content, new Vector2(100, 40), 0, -50).Add<Button>().AddListener(() => clicked++);
         _f.Host.Step();
 
-        Queue(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
-        Queue(InputEvent.Move(Screen(3, 5)));
-        Queue(InputEvent.Up(Screen(3, 5)));
+        _f.Send(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
+        _f.Send(InputEvent.Move(Screen(3, 5)));
+        _f.Send(InputEvent.Up(Screen(3, 5)));
 
         Assert.Equal(1, clicked);
         Assert.Equal(0, content.LocalPosition.Y);
@@ -174,7 +167,7 @@ public sealed class WidgetTests
         var (_, content) = List();
         _f.Host.Step();
         foreach (var step in steps)
-            Queue(InputEvent.Scroll(Screen(50, 20), step));
+            _f.Send(InputEvent.Scroll(Screen(50, 20), step));
         Assert.Equal(expected, content.LocalPosition.Y, 3);
     }
 
@@ -185,9 +178,9 @@ public sealed class WidgetTests
     {
         var (view, content) = List();
         _f.Host.Step();
-        Queue(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
-        Queue(InputEvent.Move(Screen(0, up)));
-        Queue(InputEvent.Up(Screen(0, up)));
+        _f.Send(InputEvent.Move(Screen(0, 0)), InputEvent.Down(Screen(0, 0)));
+        _f.Send(InputEvent.Move(Screen(0, up)));
+        _f.Send(InputEvent.Up(Screen(0, up)));
         _f.Host.Step(60);
         Assert.Equal(expected, content.LocalPosition.Y, 3);
         Assert.Equal(400, view.MaxScroll);
@@ -205,7 +198,7 @@ public sealed class WidgetTests
         _f.Host.Step();
         Assert.Equal(0, clicked);
 
-        Queue(InputEvent.Scroll(Screen(0, 0), -100f / 60));
+        _f.Send(InputEvent.Scroll(Screen(0, 0), -100f / 60));
         _f.Host.Step();
         _f.Host.Click(640, 360);
         _f.Host.Step();
@@ -250,10 +243,10 @@ public sealed class WidgetTests
         slider.AddListener(heard.Add);
         _f.Host.Step();
 
-        Queue(InputEvent.Move(Screen(pressX, 0)), InputEvent.Down(Screen(pressX, 0)));
+        _f.Send(InputEvent.Move(Screen(pressX, 0)), InputEvent.Down(Screen(pressX, 0)));
         if (dragX is float x)
-            Queue(InputEvent.Move(Screen(x, 40)));
-        Queue(InputEvent.Up(Screen(dragX ?? pressX, 0)));
+            _f.Send(InputEvent.Move(Screen(x, 40)));
+        _f.Send(InputEvent.Up(Screen(dragX ?? pressX, 0)));
 
         Assert.Equal(expected, slider.Value, 4);
         Assert.Equal((expected / 10 - 0.5f) * 200, handle.LocalPosition.X, 3);
@@ -274,13 +267,13 @@ public sealed class WidgetTests
         }
         var widths = new List<float> { Width() };
 
-        Queue(InputEvent.Move(Screen(10, 0)));
+        _f.Send(InputEvent.Move(Screen(10, 0)));
         widths.Add(Width());
-        Queue(InputEvent.Down(Screen(10, 0)));
+        _f.Send(InputEvent.Down(Screen(10, 0)));
         widths.Add(Width());
-        Queue(InputEvent.Up(Screen(10, 0)));
+        _f.Send(InputEvent.Up(Screen(10, 0)));
         widths.Add(Width());
-        Queue(InputEvent.Move(Screen(300, 0)));
+        _f.Send(InputEvent.Move(Screen(300, 0)));
         widths.Add(Width());
 
         Assert.Equal([100, 106, 94, 106, 100], widths.Select(w => MathF.Round(w, 3)));
