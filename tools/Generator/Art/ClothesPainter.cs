@@ -14,7 +14,7 @@ public sealed class ClothesPainter : IItemPainter
 {
     public enum Neck { Round, Crew, V, Square, Boat, OffShoulder, Turtle, Straps, Sweetheart, Cross, Mandarin, Halter }
     public enum Sleeve { None, Cap, Short, Flutter, Puff, Long, Wide }
-    public enum Pattern { None, Stripes, Dots, Check, Flowers, Knit, Stars, Hearts, Denim }
+    public enum Pattern { None, Stripes, Dots, Check, Flowers, Knit, Stars, Denim }
     public enum Piece
     {
         Collar, Sailor, Hood, Pocket, Jacket, Blazer, Cardigan, Frill, Lace, Placket, Frogs, Zip, ArmStripes,
@@ -193,7 +193,7 @@ public sealed class ClothesPainter : IItemPainter
             using var right = Mirror(left, Cx);
             Cloth(c, left, o, colour, accent);
             Cloth(c, right, o, colour, accent);
-            SleeveDetails(c, o, left, colour, accent);
+            SleeveDetails(c, o, colour);
         }
         foreach (var piece in o.Pieces)
             DrawPiece(c, o, piece, colour, accent, inner);
@@ -289,14 +289,6 @@ public sealed class ClothesPainter : IItemPainter
                     c.DrawPath(star, ink);
                 }
                 break;
-            case Pattern.Hearts:
-                for (var y = 270f; y < Low; y += 34)
-                    for (var x = -20f + (y / 34 % 2) * 17; x < 470; x += 34)
-                    {
-                        using var heart = Heart(x, y, 10);
-                        c.DrawPath(heart, ink);
-                    }
-                break;
             case Pattern.Denim:
                 // Twill and top-stitched seams.
                 using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
@@ -306,7 +298,7 @@ public sealed class ClothesPainter : IItemPainter
         }
     }
 
-    private static void SleeveDetails(SKCanvas c, Outfit o, SKPath left, SKColor colour, SKColor accent)
+    private static void SleeveDetails(SKCanvas c, Outfit o, SKColor colour)
     {
         using var gather = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 2);
         foreach (var s in new[] { -1f, 1f })
@@ -406,7 +398,7 @@ public sealed class ClothesPainter : IItemPainter
                 }
                 break;
             case Piece.Jacket or Piece.Blazer or Piece.Cardigan:
-                Front(c, o, piece, colour, accent);
+                Front(c, piece, colour, accent);
                 break;
             case Piece.Frill:
                 if (o.Neck == Neck.Halter)
@@ -532,7 +524,6 @@ public sealed class ClothesPainter : IItemPainter
                     using var cord = Ink.Stroke(accent, 4);
                     c.DrawLine(-40, 425, 480, 425, cord);
                     c.Restore();
-                    using var band = Polygon(P(Cx - 172, 398), P(Cx + 172, 398), P(Cx + 174, 452), P(Cx - 174, 452));
                     using var bandEdge = Ink.Outline();
                     c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
                     c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
@@ -603,7 +594,7 @@ public sealed class ClothesPainter : IItemPainter
     }
 
     // The front of a jacket, blazer or cardigan: lapels or ribbed bands, and its own details.
-    private static void Front(SKCanvas c, Outfit o, Piece kind, SKColor colour, SKColor accent)
+    private static void Front(SKCanvas c, Piece kind, SKColor colour, SKColor accent)
     {
         using var outline = Ink.Outline();
         using var accentFill = Ink.Fill(accent);
