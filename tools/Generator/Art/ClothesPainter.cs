@@ -369,8 +369,7 @@ public sealed class ClothesPainter : IItemPainter
                     var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
                     var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
                     using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
-                    using var cuffFill = Ink.Fill(o.Sleeve == Sleeve.Puff ? accent : Palette.Hex(o.Accent));
-                    c.DrawPath(cuff, cuffFill);
+                    c.DrawPath(cuff, accentFill);
                     c.DrawPath(cuff, outline);
                 }
                 break;
@@ -558,8 +557,8 @@ public sealed class ClothesPainter : IItemPainter
                     Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
                 break;
             case Piece.Ribbing:
-                var top = o.Neck == Neck.Turtle ? 0f : 1f;
-                if (top > 0)
+                // A turtleneck's own collar is its ribbed neckband.
+                if (o.Neck != Neck.Turtle)
                 {
                     using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
                     using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
