@@ -349,11 +349,7 @@ public sealed class HatPainter : IItemPainter
                     c.Restore();
                 }
                 foreach (var (x, tint) in new[] { (-30f, "#ffafcc"), (30f, "#cdb4db"), (-54f, "#a2d2ff") })
-                {
-                    using var flower = Flower(Cx + x, -192 + MathF.Abs(x) * 0.3f, x == -54 ? 10 : 14, 5, x);
-                    Jewellery.Shape(c, flower, Palette.Hex(tint));
-                    Jewellery.Pearl(c, Cx + x, -192 + MathF.Abs(x) * 0.3f, 3.5f, Palette.Hex("#ffd166"));
-                }
+                    Jewellery.Blossom(c, Cx + x, -192 + MathF.Abs(x) * 0.3f, x == -54 ? 10 : 14, x, Palette.Hex(tint));
                 break;
             case Kind.Visor:
                 using (var strap = Curve(P(Cx - 160, -128), P(Cx - 100, -186), P(Cx, -204), P(Cx + 100, -186), P(Cx + 160, -128)))
@@ -433,11 +429,7 @@ public sealed class HatPainter : IItemPainter
                     Jewellery.Shape(c, petal, colour, 1.8f);
                 }
                 foreach (var (x, y, r) in new[] { (92f, -188f, 26f), (150f, -170f, 22f), (124f, -210f, 18f) })
-                {
-                    using var blossom = Flower(Cx + x, y, r, 5, x);
-                    Jewellery.Shape(c, blossom, colour, 2.4f);
-                    Jewellery.Pearl(c, Cx + x, y, r * 0.25f, Palette.Hex("#ffd166"));
-                }
+                    Jewellery.Blossom(c, Cx + x, y, r, x, colour, heart: r * 0.25f);
                 Jewellery.Pearl(c, Cx + 120, -176, 6, accent);
                 break;
             case Kind.Pearls:

@@ -77,6 +77,14 @@ public static class Jewellery
         Shape(c, knot, colour);
     }
 
+    /// <summary>A blossom of five round petals with a golden bead at its heart.</summary>
+    public static void Blossom(SKCanvas c, float x, float y, float r, float turn, SKColor colour, float heart = 3.5f)
+    {
+        using var petals = Flower(x, y, r, 5, turn);
+        Shape(c, petals, colour);
+        Pearl(c, x, y, heart, Palette.Hex("#ffd166"));
+    }
+
     public static void Star(SKCanvas c, float x, float y, float r, SKColor colour) =>
         Gem(c, Shapes.Star(x, y, r, r * 0.48f), colour);
 

@@ -227,9 +227,7 @@ public sealed class NecklacePainter : IItemPainter
         var i = 0;
         foreach (var p in Along(curve, 13))
         {
-            using var flower = Flower(p.X, p.Y, 15, 5, i);
-            Jewellery.Shape(c, flower, Palette.Hex(i % 3 == 0 ? "#fff3b0" : i % 3 == 1 ? "#ffc8dd" : "#ff8fab"));
-            Jewellery.Pearl(c, p.X, p.Y, 3.5f, Palette.Hex("#ffd166"));
+            Jewellery.Blossom(c, p.X, p.Y, 15, i, Palette.Hex(i % 3 == 0 ? "#fff3b0" : i % 3 == 1 ? "#ffc8dd" : "#ff8fab"));
             i++;
         }
     }
