@@ -636,15 +636,7 @@ public sealed class EarringPainter : IItemPainter
     {
         var c = e.C;
         var green = Palette.Hex("#52b788");
-        for (var i = 0; i < 4; i++)
-        {
-            var a = i * MathF.PI / 2 + MathF.PI / 4;
-            c.Save();
-            c.RotateDegrees(a * 180 / MathF.PI + 90, e.X(0), e.Y(0));
-            using var leaf = Heart(e.X(0), e.Y(-6), 13);
-            Jewellery.Gem(c, leaf, Palette.Lighten(green, i % 2 * 0.15f));
-            c.Restore();
-        }
+        Jewellery.Clover(c, e.At(0, 0), 6, 13, 135, green);
         using var stem = Curve(e.At(1, 2), e.At(5, 10), e.At(4, 15));
         Jewellery.Wire(c, stem, green, 1.6f);
     }

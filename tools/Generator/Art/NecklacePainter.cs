@@ -322,14 +322,7 @@ public sealed class NecklacePainter : IItemPainter
         var green = Palette.Hex("#52b788");
         using (var cord = Drape(280, 0.9f))
             Jewellery.Wire(c, cord, Palette.Lighten(green, 0.3f), 3.2f);
-        for (var i = 0; i < 4; i++)
-        {
-            c.Save();
-            c.RotateDegrees(45 + i * 90, Cx, 298);
-            using var leaf = Heart(Cx, 288, 18);
-            Jewellery.Gem(c, leaf, Palette.Lighten(green, i % 2 * 0.15f));
-            c.Restore();
-        }
+        Jewellery.Clover(c, P(Cx, 298), 10, 18, 45, green);
         using var stem = Curve(P(Cx + 1, 300), P(Cx + 6, 312), P(Cx + 4, 318));
         Jewellery.Wire(c, stem, green, 2);
     }
