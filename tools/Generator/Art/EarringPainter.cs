@@ -198,8 +198,7 @@ public sealed class EarringPainter : IItemPainter
         {
             var dx = i * 15 * scale;
             var top = (i == 0 ? 14 : 26) * scale;
-            using var chain = Curve(e.At(dx, top - 8), e.At(dx, top + 6 * scale));
-            Jewellery.Metal(c, chain, true, 1.6f);
+            Chain(e with { Lobe = e.At(dx, 0) }, top - 8, top + 6 * scale);
             using var drop = Drop(e.X(dx), e.Y(top + 4 * scale), (i == 0 ? 13 : 10) * scale, (i == 0 ? 26 : 20) * scale);
             Jewellery.Gem(c, drop, i == 0 ? colour : Palette.Lighten(colour, 0.3f));
         }
