@@ -554,7 +554,6 @@ public sealed class EarringPainter : IItemPainter
         var c = e.C;
         var plum = Palette.Hex("#7b4fa8");
         Hook(e, 8);
-        using var ink = Ink.Fill(plum);
         void Note(float dx, float dy)
         {
             using var head = Ellipse(e.X(dx), e.Y(dy), 6, 4.5f);
