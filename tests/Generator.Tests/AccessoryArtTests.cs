@@ -9,7 +9,7 @@ using SkiaSharp;
 namespace MakeupStudio.Generator.Tests;
 
 /// <summary>The earrings, hats and necklaces: their shapes, gleams, reach and menu icons.</summary>
-public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<RenderedCatalogue>
+public class AccessoryArtTests(RenderedCatalogue catalogue)
 {
     public static readonly TheoryData<string> Types = new(MakeupTypes.AccEar, MakeupTypes.AccHat, MakeupTypes.AccNeck);
 
@@ -18,7 +18,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     [MemberData(nameof(Types))]
     public void Every_gleam_sits_on_its_piece(string type)
     {
-        var lit = OfType(type).Where(r => r.Item.Gleam.Tint is not null).ToList();
+        var lit = catalogue.OfType(type).Where(r => r.Item.Gleam.Tint is not null).ToList();
         Assert.NotEmpty(lit);
         foreach (var r in lit)
             Assert.True(Opaque(r, r.Item.Gleam.At, 4), $"the gleam of {r.Item.Name} at {r.Item.Gleam.At} misses the piece");
@@ -27,7 +27,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     [Fact]
     public void Every_neck_sparkle_is_at_the_height_of_its_piece()
     {
-        foreach (var r in OfType(MakeupTypes.AccNeck))
+        foreach (var r in catalogue.OfType(MakeupTypes.AccNeck))
         {
             var (top, bottom) = Extent(r);
             Assert.InRange(r.Item.SparkleY, top, bottom);
@@ -39,7 +39,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     [MemberData(nameof(Types))]
     public void No_two_items_share_a_silhouette(string type)
     {
-        var pieces = OfType(type).Where(r => r.Item.Part.Length == 0).Select(r => (r.Item.Name, Mask: Silhouette(r))).ToList();
+        var pieces = catalogue.OfType(type).Where(r => r.Item.Part.Length == 0).Select(r => (r.Item.Name, Mask: Silhouette(r))).ToList();
         var alike = new List<string>();
         for (var i = 0; i < pieces.Count; i++)
         {
@@ -59,7 +59,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     [Fact]
     public void No_hat_reaches_higher_than_the_framing_allows()
     {
-        var highest = OfType(MakeupTypes.AccHat).MinBy(r => Extent(r).Top)!;
+        var highest = catalogue.OfType(MakeupTypes.AccHat).MinBy(r => Extent(r).Top)!;
         var reach = -Extent(highest).Top / Design.PixelsPerUnit;
         Assert.True(reach <= CharacterLayout.HatReach, $"{highest.Item.Name} reaches {reach:0.00} units above the origin");
     }
@@ -67,7 +67,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
     [Fact]
     public void The_large_earrings_and_the_single_ones_stay_as_the_scene_expects()
     {
-        var pieces = OfType(MakeupTypes.AccEar).ToList();
+        var pieces = catalogue.OfType(MakeupTypes.AccEar).ToList();
         var large = pieces.Where(r => r.Item.Part.Length == 0 && r.Item.Frame.Height == 260).Select(r => r.Item.Number);
         Assert.Equal(ItemRules.LargeEarrings, large);
         var right = pieces.Where(r => r.Item.Part.Length == 0).Select(r => r.Item.Number).ToHashSet();
@@ -84,7 +84,7 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
         var items = catalogue.Items.Where(r => r.Item.Type == type).ToDictionary(r => r.Item.Name);
         var painter = new IconPainter(items, new Dictionary<string, Sprite>());
         var background = painter.ItemIcon(items[type + "0"]);
-        foreach (var r in OfType(type).Where(r => r.Item.Part.Length == 0))
+        foreach (var r in catalogue.OfType(type).Where(r => r.Item.Part.Length == 0))
         {
             var icon = painter.ItemIcon(r);
             int left = int.MaxValue, right = 0, top = int.MaxValue, bottom = 0;
@@ -122,8 +122,6 @@ public class AccessoryArtTests(RenderedCatalogue catalogue) : IClassFixture<Rend
         Assert.True(steepest >= 150, $"the frame's edge steps only {steepest} between neighbouring pixels");
         Assert.Equal(Palette.Outline.Red, Pixel(icon, middle - 27, middle).R);
     }
-
-    private IEnumerable<RenderedItem> OfType(string type) => catalogue.Items.Where(r => r.Item.Type == type && !r.Item.DrawsNothing);
 
     private static (byte R, byte G, byte B, byte A) Pixel(Sprite s, int x, int y)
     {

@@ -1,12 +1,12 @@
 using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
-using static MakeupStudio.Generator.Tests.PaintedItems;
+using static MakeupStudio.Generator.Tests.RenderedCatalogue;
 
 namespace MakeupStudio.Generator.Tests;
 
 /// <summary>Brows and eye shadow read at a glance, whatever the fringe.</summary>
-public class FaceMakeupTests(PaintedItems art) : IClassFixture<PaintedItems>
+public class FaceMakeupTests(RenderedCatalogue art)
 {
     // Brows are drawn under the front hair; nearly all of every brow must still show under every fringe.
     private const float Shown = 0.9f;

@@ -6,25 +6,8 @@ using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Generator.Tests;
 
-/// <summary>Every catalogue item painted once, for the checks of where the art falls on the screen.</summary>
-public sealed class RenderedCatalogue
-{
-    public RenderedCatalogue()
-    {
-        var items = ArtSet.Items();
-        var rendered = new RenderedItem[items.Count];
-        Parallel.For(0, items.Count, i => rendered[i] = RenderedItem.Render(items[i]));
-        Items = rendered;
-    }
-
-    public IReadOnlyList<RenderedItem> Items { get; }
-
-    public IEnumerable<(RenderedItem Item, Sprite Layer)> Layers(string type) =>
-        Items.Where(r => r.Item.Type == type).SelectMany(r => r.Layers.Values.Select(l => (r, l)));
-}
-
 /// <summary>Where the scenes put the art: the character inside her frame (main scene and ending), backgrounds on the screen.</summary>
-public class FramingTests(RenderedCatalogue catalogue) : IClassFixture<RenderedCatalogue>
+public class FramingTests(RenderedCatalogue catalogue)
 {
     private const float Ppu = Design.PixelsPerUnit;
     private const float ScreenX = CharacterLayout.ScreenHalfWidth, ScreenY = CharacterLayout.ScreenHalfHeight;

@@ -2,12 +2,12 @@ using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
 using SkiaSharp;
-using static MakeupStudio.Generator.Tests.PaintedItems;
+using static MakeupStudio.Generator.Tests.RenderedCatalogue;
 
 namespace MakeupStudio.Generator.Tests;
 
 /// <summary>The game stacks these items by the rules in <see cref="ItemRules"/>; the art must be drawn for those orders.</summary>
-public class ItemRulesTests(PaintedItems art) : IClassFixture<PaintedItems>
+public class ItemRulesTests(RenderedCatalogue art)
 {
     // Large earrings go behind the hairs that sweep a lock under the lobe, so they must hang down past it
     // (a long piece that is not large stays in front on both sides, which is as consistent).

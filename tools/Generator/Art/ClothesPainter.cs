@@ -14,7 +14,7 @@ public sealed class ClothesPainter : IItemPainter
 {
     public enum Neck { Round, Crew, V, Square, Boat, OffShoulder, Turtle, Straps, Sweetheart, Cross, Mandarin, Halter }
     public enum Sleeve { None, Cap, Short, Flutter, Puff, Long, Wide }
-    public enum Pattern { None, Stripes, Dots, Check, Flowers, Knit, Stars, Hearts, Denim }
+    public enum Pattern { None, Stripes, Dots, Check, Flowers, Knit, Stars, Denim }
     public enum Piece
     {
         Collar, Sailor, Hood, Pocket, Jacket, Blazer, Cardigan, Frill, Lace, Placket, Frogs, Zip, ArmStripes,
@@ -170,9 +170,7 @@ public sealed class ClothesPainter : IItemPainter
         {
             // The hood lies behind the neck, peeking over the shoulders.
             using var hood = Blob(P(Cx - 124, 272), P(Cx - 104, 222), P(Cx, 206), P(Cx + 104, 222), P(Cx + 124, 272), P(Cx, 262));
-            using var hoodFill = Ink.Fill(Palette.Darken(colour, 0.18f));
-            c.DrawPath(hood, hoodFill);
-            c.DrawPath(hood, outline);
+            Patch(c, hood, Palette.Darken(colour, 0.18f));
         }
 
         var open = has.Contains(Piece.Jacket) || has.Contains(Piece.Blazer) || has.Contains(Piece.Cardigan);
@@ -180,9 +178,7 @@ public sealed class ClothesPainter : IItemPainter
         {
             // The shirt under the open front.
             using var shirt = Bodice(o with { Neck = has.Contains(Piece.Blazer) ? Neck.Mandarin : Neck.Round, Sleeve = Sleeve.Long });
-            using var shirtFill = Ink.Fill(inner);
-            c.DrawPath(shirt, shirtFill);
-            c.DrawPath(shirt, outline);
+            Patch(c, shirt, inner);
         }
 
         using var bodice = open ? OpenFront(o, has.Contains(Piece.Cardigan) ? 40 : 52) : Bodice(o);
@@ -193,7 +189,7 @@ public sealed class ClothesPainter : IItemPainter
             using var right = Mirror(left, Cx);
             Cloth(c, left, o, colour, accent);
             Cloth(c, right, o, colour, accent);
-            SleeveDetails(c, o, left, colour, accent);
+            SleeveDetails(c, o, colour);
         }
         foreach (var piece in o.Pieces)
             DrawPiece(c, o, piece, colour, accent, inner);
@@ -289,14 +285,6 @@ public sealed class ClothesPainter : IItemPainter
                     c.DrawPath(star, ink);
                 }
                 break;
-            case Pattern.Hearts:
-                for (var y = 270f; y < Low; y += 34)
-                    for (var x = -20f + (y / 34 % 2) * 17; x < 470; x += 34)
-                    {
-                        using var heart = Heart(x, y, 10);
-                        c.DrawPath(heart, ink);
-                    }
-                break;
             case Pattern.Denim:
                 // Twill and top-stitched seams.
                 using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
@@ -306,7 +294,7 @@ public sealed class ClothesPainter : IItemPainter
         }
     }
 
-    private static void SleeveDetails(SKCanvas c, Outfit o, SKPath left, SKColor colour, SKColor accent)
+    private static void SleeveDetails(SKCanvas c, Outfit o, SKColor colour)
     {
         using var gather = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 2);
         foreach (var s in new[] { -1f, 1f })
@@ -344,9 +332,7 @@ public sealed class ClothesPainter : IItemPainter
                 foreach (var s in new[] { -1f, 1f })
                 {
                     using var collar = Blob(P(Cx + s * 6, 288), P(Cx + s * 42, 300), P(Cx + s * 74, 280), P(Cx + s * 62, 254), P(Cx + s * 30, 262));
-                    using var white = Ink.Fill(SKColors.White);
-                    c.DrawPath(collar, white);
-                    c.DrawPath(collar, outline);
+                    Patch(c, collar, SKColors.White);
                 }
                 break;
             case Piece.Bow:
@@ -364,11 +350,7 @@ public sealed class ClothesPainter : IItemPainter
                     c.DrawPath(collar, outline);
                 }
                 using (var scarf = Polygon(P(Cx - 22, 318), P(Cx + 22, 318), P(Cx + 10, 372), P(Cx, 382), P(Cx - 10, 372)))
-                using (var scarfFill = Ink.Fill(inner))
-                {
-                    c.DrawPath(scarf, scarfFill);
-                    c.DrawPath(scarf, outline);
-                }
+                    Patch(c, scarf, inner);
                 Bow(c, P(Cx, 322), 20, inner);
                 break;
             case Piece.Cuffs:
@@ -377,9 +359,7 @@ public sealed class ClothesPainter : IItemPainter
                     var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
                     var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
                     using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
-                    using var cuffFill = Ink.Fill(o.Sleeve == Sleeve.Puff ? accent : Palette.Hex(o.Accent));
-                    c.DrawPath(cuff, cuffFill);
-                    c.DrawPath(cuff, outline);
+                    Patch(c, cuff, accent);
                 }
                 break;
             case Piece.Hood:
@@ -396,17 +376,15 @@ public sealed class ClothesPainter : IItemPainter
                 break;
             case Piece.Pocket:
                 using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
-                using (var pocketFill = Ink.Fill(Palette.Darken(colour, 0.08f)))
                 {
-                    c.DrawPath(pocket, pocketFill);
-                    c.DrawPath(pocket, outline);
+                    Patch(c, pocket, Palette.Darken(colour, 0.08f));
                     using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
                     seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
                     c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
                 }
                 break;
             case Piece.Jacket or Piece.Blazer or Piece.Cardigan:
-                Front(c, o, piece, colour, accent);
+                Front(c, piece, colour, accent);
                 break;
             case Piece.Frill:
                 if (o.Neck == Neck.Halter)
@@ -437,11 +415,7 @@ public sealed class ClothesPainter : IItemPainter
                 using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
                     c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
                 for (var y = 322f; y < 470; y += 34)
-                {
-                    using var button = Ink.Fill(Palette.Lighten(accent, 0.4f));
-                    c.DrawCircle(Cx, y, 5, button);
-                    c.DrawCircle(Cx, y, 5, outline);
-                }
+                    Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
                 break;
             case Piece.Frogs:
                 // The qipao closes diagonally from the collar to the armpit, with knotted buttons.
@@ -456,9 +430,7 @@ public sealed class ClothesPainter : IItemPainter
                     var at = P(Cx + 44 + i * 40, 268 + i * 26);
                     using var frog = Ink.Stroke(accent, 3);
                     c.DrawLine(at.X - 12, at.Y + 8, at.X + 12, at.Y - 8, frog);
-                    using var knot = Ink.Fill(accent);
-                    c.DrawCircle(at, 4.5f, knot);
-                    c.DrawCircle(at, 4.5f, outline);
+                    Button(c, at.X, at.Y, 4.5f, accent);
                 }
                 break;
             case Piece.Zip:
@@ -471,8 +443,7 @@ public sealed class ClothesPainter : IItemPainter
                 }
                 using (var pull = RoundRect(Cx - 5, 262, 10, 20, 3))
                 {
-                    c.DrawPath(pull, accentFill);
-                    c.DrawPath(pull, outline);
+                    Patch(c, pull, accent);
                 }
                 // A contrasting yoke across the chest.
                 foreach (var s in new[] { -1f, 1f })
@@ -492,10 +463,8 @@ public sealed class ClothesPainter : IItemPainter
                 break;
             case Piece.Apron:
                 using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
-                using (var white = Ink.Fill(SKColors.White))
                 {
-                    c.DrawPath(bib, white);
-                    c.DrawPath(bib, outline);
+                    Patch(c, bib, SKColors.White);
                     foreach (var s in new[] { -1f, 1f })
                     {
                         using var strap = Curve(P(Cx + s * 58, 322), P(Cx + s * 110, 288), P(Cx + s * 150, 282));
@@ -532,7 +501,6 @@ public sealed class ClothesPainter : IItemPainter
                     using var cord = Ink.Stroke(accent, 4);
                     c.DrawLine(-40, 425, 480, 425, cord);
                     c.Restore();
-                    using var band = Polygon(P(Cx - 172, 398), P(Cx + 172, 398), P(Cx + 174, 452), P(Cx - 174, 452));
                     using var bandEdge = Ink.Outline();
                     c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
                     c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
@@ -567,8 +535,8 @@ public sealed class ClothesPainter : IItemPainter
                     Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
                 break;
             case Piece.Ribbing:
-                var top = o.Neck == Neck.Turtle ? 0f : 1f;
-                if (top > 0)
+                // A turtleneck's own collar is its ribbed neckband.
+                if (o.Neck != Neck.Turtle)
                 {
                     using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
                     using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
@@ -603,10 +571,8 @@ public sealed class ClothesPainter : IItemPainter
     }
 
     // The front of a jacket, blazer or cardigan: lapels or ribbed bands, and its own details.
-    private static void Front(SKCanvas c, Outfit o, Piece kind, SKColor colour, SKColor accent)
+    private static void Front(SKCanvas c, Piece kind, SKColor colour, SKColor accent)
     {
-        using var outline = Ink.Outline();
-        using var accentFill = Ink.Fill(accent);
         if (kind == Piece.Cardigan)
         {
             foreach (var s in new[] { -1f, 1f })
@@ -618,16 +584,11 @@ public sealed class ClothesPainter : IItemPainter
                 c.DrawPath(edge, band);
             }
             for (var y = 352f; y < 470; y += 36)
-            {
-                c.DrawCircle(Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accentFill);
-                c.DrawCircle(Cx - 14 + (y - 352) * 0.05f, y, 5.5f, outline);
-            }
+                Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
             foreach (var s in new[] { -1f, 1f })
             {
                 using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
-                using var pocketFill = Ink.Fill(Palette.Darken(colour, 0.06f));
-                c.DrawPath(pocket, pocketFill);
-                c.DrawPath(pocket, outline);
+                Patch(c, pocket, Palette.Darken(colour, 0.06f));
             }
             return;
         }
@@ -637,16 +598,12 @@ public sealed class ClothesPainter : IItemPainter
             foreach (var s in new[] { -1f, 1f })
             {
                 using var point = Polygon(P(Cx + s * 2, 250), P(Cx + s * 40, 236), P(Cx + s * 30, 276));
-                using var white = Ink.Fill(SKColors.White);
-                c.DrawPath(point, white);
-                c.DrawPath(point, outline);
+                Patch(c, point, SKColors.White);
             }
             using var tie = Polygon(P(Cx - 9, 254), P(Cx + 9, 254), P(Cx + 14, 350), P(Cx, 368), P(Cx - 14, 350));
-            c.DrawPath(tie, accentFill);
-            c.DrawPath(tie, outline);
+            Patch(c, tie, accent);
             using var knot = Polygon(P(Cx - 11, 248), P(Cx + 11, 248), P(Cx + 8, 262), P(Cx - 8, 262));
-            c.DrawPath(knot, accentFill);
-            c.DrawPath(knot, outline);
+            Patch(c, knot, accent);
         }
         foreach (var s in new[] { -1f, 1f })
         {
@@ -654,9 +611,7 @@ public sealed class ClothesPainter : IItemPainter
             using var lapel = kind == Piece.Blazer
                 ? Polygon(P(Cx + s * 52, 244), P(Cx + s * 92, 262), P(Cx + s * 74, 300), P(Cx + s * 90, 312), P(Cx + s * 10, 420))
                 : Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300));
-            using var lapelFill = Ink.Fill(Palette.Darken(colour, 0.12f));
-            c.DrawPath(lapel, lapelFill);
-            c.DrawPath(lapel, outline);
+            Patch(c, lapel, Palette.Darken(colour, 0.12f));
         }
         if (kind == Piece.Jacket)
         {
@@ -666,19 +621,13 @@ public sealed class ClothesPainter : IItemPainter
             {
                 // Chest pockets with flaps and a button.
                 using var flap = Polygon(P(Cx + s * 70, 332), P(Cx + s * 136, 332), P(Cx + s * 132, 352), P(Cx + s * 103, 360), P(Cx + s * 74, 352));
-                using var flapFill = Ink.Fill(Palette.Darken(colour, 0.1f));
-                c.DrawPath(flap, flapFill);
-                c.DrawPath(flap, outline);
+                Patch(c, flap, Palette.Darken(colour, 0.1f));
                 c.DrawRect(s < 0 ? Cx - 134 : Cx + 72, 362, 62, 46, stitch);
-                c.DrawCircle(Cx + s * 103, 352, 4, accentFill);
-                c.DrawCircle(Cx + s * 103, 352, 4, outline);
+                Button(c, Cx + s * 103, 352, 4, accent);
                 c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
             }
             for (var y = 380f; y < 470; y += 38)
-            {
-                c.DrawCircle(Cx - 18, y, 5, accentFill);
-                c.DrawCircle(Cx - 18, y, 5, outline);
-            }
+                Button(c, Cx - 18, y, 5, accent);
             return;
         }
         // The blazer's crest on the chest pocket and its buttons.
@@ -687,11 +636,7 @@ public sealed class ClothesPainter : IItemPainter
         using (var crest = Shield(Cx + 105, 372))
             Jewellery.Shape(c, crest, Palette.Gold, 2.2f);
         for (var i = 0; i < 2; i++)
-        {
-            using var gold = Ink.Fill(Palette.Gold);
-            c.DrawCircle(Cx - 22, 430 + i * 30, 5.5f, gold);
-            c.DrawCircle(Cx - 22, 430 + i * 30, 5.5f, outline);
-        }
+            Button(c, Cx - 22, 430 + i * 30, 5.5f, Palette.Gold);
     }
 
     private static SKPath Shield(float x, float y) => Blob(P(x - 12, y - 14), P(x + 12, y - 14), P(x + 11, y + 2), P(x, y + 15), P(x - 11, y + 2));
@@ -699,14 +644,28 @@ public sealed class ClothesPainter : IItemPainter
     private static void CrossCollar(SKCanvas c, SKColor inner)
     {
         // Kimono collar bands cross over the chest, the left over the right.
-        using var outline = Ink.Outline();
         foreach (var s in new[] { 1f, -1f })
         {
             using var band = Polygon(P(Cx + s * 54, 246), P(Cx + s * 34, 244), P(Cx - s * 18, 336), P(Cx - s * 2, 346));
-            using var bandFill = Ink.Fill(inner);
-            c.DrawPath(band, bandFill);
-            c.DrawPath(band, outline);
+            Patch(c, band, inner);
         }
+    }
+
+    /// <summary>A flat piece of cloth in one colour with the plum outline: collars, pockets, lapels, ties.</summary>
+    private static void Patch(SKCanvas c, SKPath shape, SKColor colour)
+    {
+        using var fill = Ink.Fill(colour);
+        using var outline = Ink.Outline();
+        c.DrawPath(shape, fill);
+        c.DrawPath(shape, outline);
+    }
+
+    private static void Button(SKCanvas c, float x, float y, float r, SKColor colour)
+    {
+        using var fill = Ink.Fill(colour);
+        using var outline = Ink.Outline();
+        c.DrawCircle(x, y, r, fill);
+        c.DrawCircle(x, y, r, outline);
     }
 
     private static void Scallop(SKCanvas c, float x, float y, float r, SKColor colour)

@@ -198,8 +198,7 @@ public sealed class EarringPainter : IItemPainter
         {
             var dx = i * 15 * scale;
             var top = (i == 0 ? 14 : 26) * scale;
-            using var chain = Curve(e.At(dx, top - 8), e.At(dx, top + 6 * scale));
-            Jewellery.Metal(c, chain, true, 1.6f);
+            Chain(e with { Lobe = e.At(dx, 0) }, top - 8, top + 6 * scale);
             using var drop = Drop(e.X(dx), e.Y(top + 4 * scale), (i == 0 ? 13 : 10) * scale, (i == 0 ? 26 : 20) * scale);
             Jewellery.Gem(c, drop, i == 0 ? colour : Palette.Lighten(colour, 0.3f));
         }
@@ -555,7 +554,6 @@ public sealed class EarringPainter : IItemPainter
         var c = e.C;
         var plum = Palette.Hex("#7b4fa8");
         Hook(e, 8);
-        using var ink = Ink.Fill(plum);
         void Note(float dx, float dy)
         {
             using var head = Ellipse(e.X(dx), e.Y(dy), 6, 4.5f);
@@ -636,15 +634,7 @@ public sealed class EarringPainter : IItemPainter
     {
         var c = e.C;
         var green = Palette.Hex("#52b788");
-        for (var i = 0; i < 4; i++)
-        {
-            var a = i * MathF.PI / 2 + MathF.PI / 4;
-            c.Save();
-            c.RotateDegrees(a * 180 / MathF.PI + 90, e.X(0), e.Y(0));
-            using var leaf = Heart(e.X(0), e.Y(-6), 13);
-            Jewellery.Gem(c, leaf, Palette.Lighten(green, i % 2 * 0.15f));
-            c.Restore();
-        }
+        Jewellery.Clover(c, e.At(0, 0), 6, 13, 135, green);
         using var stem = Curve(e.At(1, 2), e.At(5, 10), e.At(4, 15));
         Jewellery.Wire(c, stem, green, 1.6f);
     }

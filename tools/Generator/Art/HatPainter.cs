@@ -336,8 +336,7 @@ public sealed class HatPainter : IItemPainter
                     Jewellery.Ribbon(c, P(Cx + s * 146, -136), 16, accent);
                 break;
             case Kind.Unicorn:
-                using (var band = Curve(P(Cx - 160, -70), P(Cx - 110, -172), P(Cx, -200), P(Cx + 110, -172), P(Cx + 160, -70)))
-                    Jewellery.Wire(c, band, Palette.Hex("#cdb4db"), 8);
+                Headband(c, Palette.Hex("#cdb4db"), 8);
                 using (var horn = Blob(P(Cx - 22, -194), P(Cx - 8, -240), P(Cx + 4, -276), P(Cx + 10, -240), P(Cx + 22, -194)))
                 {
                     Jewellery.Shape(c, horn, colour, 2.6f);
@@ -349,11 +348,7 @@ public sealed class HatPainter : IItemPainter
                     c.Restore();
                 }
                 foreach (var (x, tint) in new[] { (-30f, "#ffafcc"), (30f, "#cdb4db"), (-54f, "#a2d2ff") })
-                {
-                    using var flower = Flower(Cx + x, -192 + MathF.Abs(x) * 0.3f, x == -54 ? 10 : 14, 5, x);
-                    Jewellery.Shape(c, flower, Palette.Hex(tint));
-                    Jewellery.Pearl(c, Cx + x, -192 + MathF.Abs(x) * 0.3f, 3.5f, Palette.Hex("#ffd166"));
-                }
+                    Jewellery.Blossom(c, Cx + x, -192 + MathF.Abs(x) * 0.3f, x == -54 ? 10 : 14, x, Palette.Hex(tint));
                 break;
             case Kind.Visor:
                 using (var strap = Curve(P(Cx - 160, -128), P(Cx - 100, -186), P(Cx, -204), P(Cx + 100, -186), P(Cx + 160, -128)))
@@ -394,8 +389,7 @@ public sealed class HatPainter : IItemPainter
                     Jewellery.Pearl(c, bloom.X + x, bloom.Y + y, 3.4f, Palette.Hex("#ffd166"));
                 break;
             case Kind.Antlers:
-                using (var band = Curve(P(Cx - 160, -70), P(Cx - 110, -172), P(Cx, -200), P(Cx + 110, -172), P(Cx + 160, -70)))
-                    Jewellery.Wire(c, band, Palette.Darken(colour, 0.2f), 7);
+                Headband(c, Palette.Darken(colour, 0.2f), 7);
                 foreach (var s in new[] { -1f, 1f })
                 {
                     using var beam = Curve(P(Cx + s * 80, -182), P(Cx + s * 100, -230), P(Cx + s * 146, -268));
@@ -433,11 +427,7 @@ public sealed class HatPainter : IItemPainter
                     Jewellery.Shape(c, petal, colour, 1.8f);
                 }
                 foreach (var (x, y, r) in new[] { (92f, -188f, 26f), (150f, -170f, 22f), (124f, -210f, 18f) })
-                {
-                    using var blossom = Flower(Cx + x, y, r, 5, x);
-                    Jewellery.Shape(c, blossom, colour, 2.4f);
-                    Jewellery.Pearl(c, Cx + x, y, r * 0.25f, Palette.Hex("#ffd166"));
-                }
+                    Jewellery.Blossom(c, Cx + x, y, r, x, colour, heart: r * 0.25f);
                 Jewellery.Pearl(c, Cx + 120, -176, 6, accent);
                 break;
             case Kind.Pearls:
@@ -525,6 +515,13 @@ public sealed class HatPainter : IItemPainter
                 Jewellery.Heart(c, Cx + 70, -150, 18, accent);
                 break;
         }
+    }
+
+    // The plain band over the crown from ear to ear that the unicorn horn and the antlers stand on.
+    private static void Headband(SKCanvas c, SKColor colour, float width)
+    {
+        using var band = Curve(P(Cx - 160, -70), P(Cx - 110, -172), P(Cx, -200), P(Cx + 110, -172), P(Cx + 160, -70));
+        Jewellery.Wire(c, band, colour, width);
     }
 
     // A felt hat: a crown pinched in the middle of its top, a band round it, and its brim.

@@ -77,6 +77,27 @@ public static class Jewellery
         Shape(c, knot, colour);
     }
 
+    /// <summary>A blossom of five round petals with a golden bead at its heart.</summary>
+    public static void Blossom(SKCanvas c, float x, float y, float r, float turn, SKColor colour, float heart = 3.5f)
+    {
+        using var petals = Flower(x, y, r, 5, turn);
+        Shape(c, petals, colour);
+        Pearl(c, x, y, heart, Palette.Hex("#ffd166"));
+    }
+
+    /// <summary>A four-leaf clover of heart leaves <paramref name="reach"/> from its middle, the first turned by <paramref name="turn"/> degrees.</summary>
+    public static void Clover(SKCanvas c, SKPoint middle, float reach, float size, float turn, SKColor green)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            c.Save();
+            c.RotateDegrees(turn + i * 90, middle.X, middle.Y);
+            using var leaf = Shapes.Heart(middle.X, middle.Y - reach, size);
+            Gem(c, leaf, Palette.Lighten(green, i % 2 * 0.15f));
+            c.Restore();
+        }
+    }
+
     public static void Star(SKCanvas c, float x, float y, float r, SKColor colour) =>
         Gem(c, Shapes.Star(x, y, r, r * 0.48f), colour);
 

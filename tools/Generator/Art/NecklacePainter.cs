@@ -227,9 +227,7 @@ public sealed class NecklacePainter : IItemPainter
         var i = 0;
         foreach (var p in Along(curve, 13))
         {
-            using var flower = Flower(p.X, p.Y, 15, 5, i);
-            Jewellery.Shape(c, flower, Palette.Hex(i % 3 == 0 ? "#fff3b0" : i % 3 == 1 ? "#ffc8dd" : "#ff8fab"));
-            Jewellery.Pearl(c, p.X, p.Y, 3.5f, Palette.Hex("#ffd166"));
+            Jewellery.Blossom(c, p.X, p.Y, 15, i, Palette.Hex(i % 3 == 0 ? "#fff3b0" : i % 3 == 1 ? "#ffc8dd" : "#ff8fab"));
             i++;
         }
     }
@@ -324,14 +322,7 @@ public sealed class NecklacePainter : IItemPainter
         var green = Palette.Hex("#52b788");
         using (var cord = Drape(280, 0.9f))
             Jewellery.Wire(c, cord, Palette.Lighten(green, 0.3f), 3.2f);
-        for (var i = 0; i < 4; i++)
-        {
-            c.Save();
-            c.RotateDegrees(45 + i * 90, Cx, 298);
-            using var leaf = Heart(Cx, 288, 18);
-            Jewellery.Gem(c, leaf, Palette.Lighten(green, i % 2 * 0.15f));
-            c.Restore();
-        }
+        Jewellery.Clover(c, P(Cx, 298), 10, 18, 45, green);
         using var stem = Curve(P(Cx + 1, 300), P(Cx + 6, 312), P(Cx + 4, 318));
         Jewellery.Wire(c, stem, green, 2);
     }

@@ -204,11 +204,11 @@ public sealed class IconPainter
     // The half of a symmetric item on the viewer's right.
     private static SKRect RightHalf(RenderedItem r) => ItemBounds(r) is var b ? new SKRect(Anatomy.CentreX + 4, b.Top, b.Right, b.Bottom) : default;
 
-    /// <summary>A square around <paramref name="part"/>, <paramref name="grow"/> times its longer side, moved down by <paramref name="down"/> of it.</summary>
-    private static SKRect Square(SKRect part, float grow, float down = 0)
+    /// <summary>A square around <paramref name="part"/>, <paramref name="grow"/> times its longer side.</summary>
+    private static SKRect Square(SKRect part, float grow)
     {
         var side = MathF.Max(part.Width, part.Height) * grow;
-        return SKRect.Create(part.MidX - side / 2, part.MidY - side / 2 + side * down, side, side);
+        return SKRect.Create(part.MidX - side / 2, part.MidY - side / 2, side, side);
     }
 
     private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);

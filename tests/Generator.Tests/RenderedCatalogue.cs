@@ -1,28 +1,36 @@
-using MakeupStudio.Generator.Art;
+using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
 using SkiaSharp;
 
+[assembly: AssemblyFixture(typeof(MakeupStudio.Generator.Tests.RenderedCatalogue))]
+
 namespace MakeupStudio.Generator.Tests;
 
-/// <summary>The items whose art must fit each other, painted once for the checks that share them.</summary>
-public sealed class PaintedItems
+/// <summary>Every catalogue item painted once for the whole run, for the checks of where the art falls and how the items fit each other.</summary>
+public sealed class RenderedCatalogue
 {
     private readonly Dictionary<string, RenderedItem> _items;
 
-    public PaintedItems()
+    public RenderedCatalogue()
     {
-        IItemPainter[] painters = [new HairPainter(), new EyebrowPainter(), new EyeShadowPainter(), new EarringPainter(), new HatPainter()];
-        var items = painters.SelectMany(p => p.Items()).ToList();
+        var items = ArtSet.Items();
         var rendered = new RenderedItem[items.Count];
         Parallel.For(0, items.Count, i => rendered[i] = RenderedItem.Render(items[i]));
+        Items = rendered;
         _items = rendered.ToDictionary(r => r.Item.Prefix + r.Item.Name);
     }
 
+    public IReadOnlyList<RenderedItem> Items { get; }
+
     public RenderedItem this[string name] => _items[name];
 
+    public IEnumerable<(RenderedItem Item, Sprite Layer)> Layers(string type) =>
+        Items.Where(r => r.Item.Type == type).SelectMany(r => r.Layers.Values.Select(l => (r, l)));
+
+    /// <summary>The items of a type that draw something, by number, each right piece before its left.</summary>
     public IEnumerable<RenderedItem> OfType(string type) =>
-        _items.Values.Where(r => r.Item.Type == type && !r.Item.DrawsNothing).OrderBy(r => r.Item.Number).ThenBy(r => r.Item.Part, StringComparer.Ordinal);
+        Items.Where(r => r.Item.Type == type && !r.Item.DrawsNothing).OrderBy(r => r.Item.Number).ThenBy(r => r.Item.Part, StringComparer.Ordinal);
 
     /// <summary>The layer's opacity (0 to 1) at a world point.</summary>
     public static float Alpha(RenderedItem item, LayerKind kind, float x, float y)
