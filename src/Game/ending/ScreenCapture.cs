@@ -102,8 +102,7 @@ public sealed class ScreenCapture : Component
     private void HideForCapture()
     {
         isHidden = true;
-        celebration?.End();
-        SetControlsActive(false);
+        HideControls();
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);
         var ads = AdManager.singleton!;
@@ -125,7 +124,14 @@ public sealed class ScreenCapture : Component
             AdManager.singleton!.ShowBandBanner();
     }
 
-    private void SetControlsActive(bool active)
+    /// <summary>Ends the celebration and hides the ending's controls, for a picture of the look alone.</summary>
+    internal void HideControls()
+    {
+        celebration?.End();
+        SetControlsActive(false);
+    }
+
+    internal void SetControlsActive(bool active)
     {
         endingUI!.SetActive(active);
         soundUI!.SetActive(active);

@@ -83,10 +83,7 @@ public static class StudioToolsBuilder
         var export = new PictureExport
         {
             characterObj = characterObj,
-            endingUI = capture.endingUI,
-            soundUI = capture.soundUI,
-            adUI = capture.adUI,
-            celebration = capture.celebration,
+            capture = capture,
             notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
         };
         var buttons = capture.endingUI!;
