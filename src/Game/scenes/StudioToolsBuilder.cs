@@ -44,13 +44,8 @@ public static class StudioToolsBuilder
         {
             // At the outer top corner of the category button, in front of its ring.
             var side = i < 7 ? -1 : 1;
-            var holder = compact.toggleBtnObj[i];
-            var open = UiBuild.Image(holder, "Lock", Tool(art, "lock_open"), new Vector2(side * 30, 30), LockSize);
-            var shut = UiBuild.Image(open.Object, "Shut", Tool(art, "lock_closed"), Vector2.Zero, LockSize);
-            var toggle = open.Object.Add(new Toggle { Graphic = shut.Object });
-            toggle.SetIsOnWithoutNotify(false);
-            toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
-            studio.locks.Add(CompactBuilder.Categories[i], toggle);
+            var lockAt = new Vector2(side * 30, 30);
+            studio.locks.Add(CompactBuilder.Categories[i], Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize));
         }
 
         canvas.Add(studio);
@@ -95,21 +90,18 @@ public static class StudioToolsBuilder
         var copy = UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(x, share.LocalPosition.Y), export.TouchCopyPicture, ToolSize);
         // The options a little apart from the buttons they change.
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
-        export.toggleDouble = Option(column, art, "Double", "option_2x", new Vector2(x, below));
-        export.toggleTransparent = Option(column, art, "Transparent", "option_clear", new Vector2(x, below - RowStep));
+        export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
+        export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
         Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
             (export.toggleTransparent.Object, "Transparent")]);
         column.Add(export);
         return export;
     }
 
-    /// <summary>An option switch: its "on" picture shows over the "off" one while it is on.</summary>
-    private static Toggle Option(SceneObject parent, SceneArt art, string name, string sprite, Vector2 position)
+    /// <summary>A tool's switch (a lock, an export option), off at first, that taps when it changes.</summary>
+    private static Toggle Switch(SceneObject parent, SceneArt art, string name, string off, string on, Vector2 position, Vector2 size)
     {
-        var off = UiBuild.Image(parent, name, Tool(art, sprite), position, ToolSize);
-        var on = UiBuild.Image(off.Object, "On", Tool(art, sprite + "_on"), Vector2.Zero, ToolSize);
-        var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
-        toggle.SetIsOnWithoutNotify(false);
+        var toggle = UiBuild.Switch(parent, name, Tool(art, off), Tool(art, on), position, size);
         toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
         return toggle;
     }
