@@ -109,10 +109,17 @@ public static class StudioToolsBuilder
     /// <summary>The tag that names the icon under the pointer or the focus, left of it; made last, so it is drawn over the icons.</summary>
     private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names)
     {
-        var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), Vector2.Zero, TagSize).Object;
+        var (tag, label) = NameTag(parent, art, Vector2.Zero);
+        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
+    }
+
+    /// <summary>A name tag, hidden until something under the pointer or the focus has a name to show.</summary>
+    private static (SceneObject Tag, TextLabel Label) NameTag(SceneObject parent, SceneArt art, Vector2 position)
+    {
+        var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), position, TagSize).Object;
         var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
         tag.SetActive(false);
-        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
+        return (tag, label);
     }
 
     /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
@@ -125,9 +132,7 @@ public static class StudioToolsBuilder
         UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
         box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
 
-        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), TagSize).Object;
-        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
-        tag.SetActive(false);
+        var (tag, label) = NameTag(setter.presetObj!, art, new Vector2(0, -105));
         setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
     }
 
