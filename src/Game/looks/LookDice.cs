@@ -19,8 +19,7 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
             var type = Look.Types[i];
             if (locked.Contains(type))
                 continue;
-            var variation = GameManager.CheckMakeupEyes(type) ? eyeVariation : type == "mouth" ? mouthType : "type0";
-            var offered = dresser.Offered(type, variation);
+            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType));
             if (offered.Count > 0)
                 items[i] = Pick(offered);
         }
