@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
@@ -461,7 +460,7 @@ public sealed class ScreenshotTests
         game.Host.Step(2);
         var (album, png) = Assert.Single(game.Host.Media.Saved);
         Assert.Equal("Makeup", album);
-        Assert.Equal((1280, 720), PngSize(png));
+        Assert.Equal((1280, 720), GameFixture.PngSize(png));
         var flash = capture.blink!.Require<Image>();
         Assert.True(capture.blink.ActiveSelf);
         Assert.Equal(1f, flash.Colour.A, 0.02f);
@@ -519,8 +518,8 @@ public sealed class ScreenshotTests
         Assert.Equal(2, game.Host.Media.Shared.Count);
         var file = Path.Combine(game.Host.Media.CacheFolder, "MakeupScreenShot.png");
         Assert.All(game.Host.Media.Shared, s => Assert.Equal((file, "", ""), (s.File, s.Subject, s.Text)));
-        Assert.Equal((1280, 720), PngSize(game.Host.Media.Shared[0].Bytes));
-        Assert.Equal((720, 1280), PngSize(game.Host.Media.Shared[1].Bytes));
+        Assert.Equal((1280, 720), GameFixture.PngSize(game.Host.Media.Shared[0].Bytes));
+        Assert.Equal((720, 1280), GameFixture.PngSize(game.Host.Media.Shared[1].Bytes));
         Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
 
         var toast = game.Single<ScreenCapture>().toast!;
@@ -564,7 +563,4 @@ public sealed class ScreenshotTests
         game.Host.Run(0.5);
         Assert.Single(media.Saved);
     }
-
-    private static (int Width, int Height) PngSize(byte[] png) =>
-        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 }

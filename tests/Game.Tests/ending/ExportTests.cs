@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace GameTests.Ending;
@@ -17,9 +16,6 @@ public sealed class ExportTests
     }
 
     private static Notice Notice(GameFixture game) => game.Find("EndingUI/EndingCanvas/Extras/Notice").Require<Notice>();
-
-    private static (int, int) PngSize(byte[] png) =>
-        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 
     /// <summary>The quads the character's own layers draw: one per layer showing a sprite.</summary>
     private static int CharacterQuads(GameFixture game) =>
@@ -46,7 +42,7 @@ public sealed class ExportTests
 
         var png = game.Host.System.ClipboardImage;
         Assert.NotNull(png);
-        Assert.Equal((width, height), PngSize(png));
+        Assert.Equal((width, height), GameFixture.PngSize(png));
         // Drawn offscreen, the picture keeps its alpha channel (opaque everywhere unless transparent).
         Assert.Equal(twice || transparent ? 6 : 2, png[25]);
         Assert.Equal(worn, LookPicture.Read(png).Look);
@@ -133,7 +129,7 @@ public sealed class ExportTests
             game.Host.Step(2);
 
             var png = File.ReadAllBytes(file);
-            Assert.Equal(((1280, 720)), PngSize(png));
+            Assert.Equal(((1280, 720)), GameFixture.PngSize(png));
             Assert.Equal(LookStudio.current!.Worn, LookPicture.Read(png).Look);
             Assert.Equal("Saved the picture to " + file, Notice(game).Text);
             Assert.Single(Directory.GetFiles(folder));

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using GameTests.Ads;
 using MakeupStudio.Platform.Ads;
@@ -63,6 +64,10 @@ internal sealed class GameFixture : IDisposable
         var m = Transforms.World(widget);
         return new Vector2(m.M31, m.M32);
     }
+
+    /// <summary>A PNG's width and height, read from its header.</summary>
+    public static (int Width, int Height) PngSize(byte[] png) =>
+        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 
     /// <summary>Quads of the ending's confetti: at the ending nothing else draws from the effects page.</summary>
     public static int ConfettiQuads(ReadOnlySpan<DrawCommand> drawing)
