@@ -38,12 +38,18 @@ public sealed class EndingFlowTests
     private static void Finish(GameFixture game)
     {
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         Assert.True(game.Sound.isMute);
         Assert.False(ui.endingUIObj!.ActiveSelf);
         game.WatchInterstitial();
+    }
+
+    /// <summary>Presses Done and, once its popup is up, Yes.</summary>
+    private static void Confirm(GameFixture game)
+    {
+        game.Press(game.Ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
     }
 
     /// <summary>Lets the compact's opening, with its sounds, end before the test listens.</summary>
@@ -164,9 +170,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var popup = game.Find("ExitCanvas/Popup");
-        game.Press(game.Ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         Assert.Equal(1, game.InterstitialShows);
 
         game.Host.PressKey(Key.Escape);
@@ -185,9 +189,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         game.Host.Run(59);
         Assert.False(ui.endingUIObj!.ActiveSelf);
         Assert.True(game.Sound.isMute);
@@ -204,9 +206,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene, adsFill: false, noAds: true);
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
 
         Assert.True(ui.endingUIObj!.ActiveSelf);
         Assert.False(GameSystem.UIManager.singleton!.loadingWindow!.ActiveSelf);
