@@ -394,27 +394,6 @@ public sealed class ScreenshotTests
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
     }
 
-    /// <summary>
-    /// Visible quads an overlay image drew: the fixture's sprites are one opaque pixel at the top-left of a 64-pixel
-    /// frame, so an image's quad sits at its top-left corner, a 64th of its height tall.
-    /// </summary>
-    private static int QuadsOf(ReadOnlySpan<DrawCommand> drawing, SceneObject image)
-    {
-        var corner = (GameFixture.OverlayPosition(image) + new Vector2(-image.Size.X, image.Size.Y) / 2) / 100;
-        var height = image.Size.Y / 64 / 100;
-        var count = 0;
-        foreach (var c in drawing)
-        {
-            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && Vector2.Distance(c.TopLeft, corner) < 0.001f
-                && Math.Abs(c.TopLeft.Y - c.BottomLeft.Y - height) < 0.001f)
-                count++;
-        }
-        return count;
-    }
-
-    private static SceneObject Banner(GameFixture game) =>
-        game.Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Children.Single(c => c.Name == "Banner" && !c.IsDestroyPending).Find("Creative")!;
-
     [Fact]
     public void A_second_save_while_the_flash_fades_keeps_the_flash_out_of_the_picture_and_the_flash_goes_on()
     {
@@ -422,14 +401,14 @@ public sealed class ScreenshotTests
         var flash = game.Single<ScreenCapture>().blink!;
         Save(game);
         game.Host.Run(1);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash));
 
         Save(game);
         game.Host.Step(4);
 
         Assert.Equal(2, game.Host.Renderer.Captures.Count);
-        Assert.Equal(0, QuadsOf(game.Host.Renderer.Captures[1], flash));
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+        Assert.Equal(0, GameFixture.QuadsOf(game.Host.Renderer.Captures[1], flash));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash));
     }
 
     [Theory]
@@ -438,7 +417,7 @@ public sealed class ScreenshotTests
     public void The_picture_leaves_out_the_ad_banner_which_comes_back_after(bool share)
     {
         using var game = AtTheEnding(houseAds: true);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
 
         if (share)
             Share(game);
@@ -446,9 +425,9 @@ public sealed class ScreenshotTests
             Save(game);
         game.Host.Step(4);
 
-        Assert.Equal(0, QuadsOf(Assert.Single(game.Host.Renderer.Captures), Banner(game)));
+        Assert.Equal(0, GameFixture.QuadsOf(Assert.Single(game.Host.Renderer.Captures), game.BannerCreative));
         Assert.True(AdManager.singleton!.ActiveBandBanner);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
     }
 
     [Fact]
