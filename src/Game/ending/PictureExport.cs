@@ -10,7 +10,7 @@ public sealed class PictureExport : Component
     public Toggle? toggleDouble, toggleTransparent;
     public Notice? notice;
 
-    /// <summary>The ending's capture, whose controls and celebration a picture leaves out.</summary>
+    /// <summary>The ending's capture: these pictures leave out what its Save and Share leave out.</summary>
     public ScreenCapture? capture;
     private bool isTaskPlaying;
 
@@ -43,11 +43,11 @@ public sealed class PictureExport : Component
             StartTask(ExportCorou(null));
     }
 
-    /// <summary>Takes the picture without the ending's controls, then saves it to <paramref name="file"/>, or copies it when that is null.</summary>
+    /// <summary>Takes the picture of the look alone, then saves it to <paramref name="file"/>, or copies it when that is null.</summary>
     private IEnumerator<Wait> ExportCorou(string? file)
     {
         isTaskPlaying = true;
-        capture!.HideControls();
+        capture!.HideForCapture();
         yield return Wait.EndOfFrame;
         byte[]? png = null;
         try
@@ -61,7 +61,7 @@ public sealed class PictureExport : Component
         }
         finally
         {
-            capture!.SetControlsActive(true);
+            capture!.ShowAfterCapture();
             isTaskPlaying = false;
         }
         if (png is null)

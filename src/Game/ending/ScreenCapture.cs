@@ -99,10 +99,12 @@ public sealed class ScreenCapture : Component
         flash.FadeTo(0, 3).SetEase(Ease.Linear);
     }
 
-    private void HideForCapture()
+    /// <summary>Hides all but the look for a picture: the celebration ends, the controls, a save's flash and the banner go.</summary>
+    internal void HideForCapture()
     {
         isHidden = true;
-        HideControls();
+        celebration?.End();
+        SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);
         var ads = AdManager.singleton!;
@@ -111,7 +113,8 @@ public sealed class ScreenCapture : Component
             ads.HideBandBanner();
     }
 
-    private void ShowAfterCapture()
+    /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
+    internal void ShowAfterCapture()
     {
         if (!isHidden)
             return;
@@ -124,14 +127,7 @@ public sealed class ScreenCapture : Component
             AdManager.singleton!.ShowBandBanner();
     }
 
-    /// <summary>Ends the celebration and hides the ending's controls, for a picture of the look alone.</summary>
-    internal void HideControls()
-    {
-        celebration?.End();
-        SetControlsActive(false);
-    }
-
-    internal void SetControlsActive(bool active)
+    private void SetControlsActive(bool active)
     {
         endingUI!.SetActive(active);
         soundUI!.SetActive(active);

@@ -6,9 +6,9 @@ public sealed class ExportTests
 {
     private const string Column = "EndingUI/EndingCanvas/Buttons/Export/";
 
-    private static GameFixture AtTheEnding()
+    private static GameFixture AtTheEnding(bool houseAds = false)
     {
-        var game = new GameFixture(MakeupGame.MainScene);
+        var game = new GameFixture(MakeupGame.MainScene, houseAds: houseAds);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
@@ -84,6 +84,31 @@ public sealed class ExportTests
 
         var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : Assert.Single(game.Host.Renderer.Captures);
         Assert.Equal(0, GameFixture.ConfettiQuads(picture));
+        Assert.NotNull(game.Host.System.ClipboardImage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_leaves_out_the_ad_banner_and_the_flash_of_a_save_which_come_back_after(bool twice)
+    {
+        using var game = AtTheEnding(houseAds: true);
+        var flash = game.Single<ScreenCapture>().blink!;
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Run(1);
+        Assert.Equal((1, 1), (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative),
+            GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash)));
+        if (twice)
+            game.Press(game.Find(Column + "Double"));
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(4);
+
+        var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : game.Host.Renderer.Captures[1];
+        Assert.Equal((0, 0), (GameFixture.QuadsOf(picture, game.BannerCreative), GameFixture.QuadsOf(picture, flash)));
+        Assert.True(AdManager.singleton!.ActiveBandBanner);
+        Assert.Equal((1, 1), (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative),
+            GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash)));
         Assert.NotNull(game.Host.System.ClipboardImage);
     }
 
