@@ -52,18 +52,5 @@ public sealed class ColorPickerPresetController : Component
         }
     }
 
-    private string[,]? CurrentTable()
-    {
-        var presets = colorPresetManager!;
-        return GameManager.instance!.currentSelectedMakeupType switch
-        {
-            "hair" or "hairBack" => presets.hairColorArr,
-            "eyeLens" => presets.eyeColorArr,
-            "mouth" => presets.mouthColorArr,
-            "blusher" => presets.blusherColorArr,
-            "eyeShadow" => presets.eyeShadowColorArr,
-            "eyebrow" => presets.eyebrowColorArr,
-            _ => null,
-        };
-    }
+    private string[,]? CurrentTable() => colorPresetManager!.TableOf(GameManager.instance!.currentSelectedMakeupType);
 }

@@ -11,6 +11,18 @@ public sealed class ColorPresetManager : Component
     public string[,] eyeShadowColorArr = new string[10, 1];
     public string[,] eyebrowColorArr = new string[10, 1];
 
+    /// <summary>The preset table of <paramref name="makeupType"/>, or null for a type without presets (the back hair has the hair's).</summary>
+    public string[,]? TableOf(string makeupType) => makeupType switch
+    {
+        "hair" or "hairBack" => hairColorArr,
+        "eyeLens" => eyeColorArr,
+        "mouth" => mouthColorArr,
+        "blusher" => blusherColorArr,
+        "eyeShadow" => eyeShadowColorArr,
+        "eyebrow" => eyebrowColorArr,
+        _ => null,
+    };
+
     protected override void OnCreate()
     {
         SetHairPreset();

@@ -39,17 +39,10 @@ public sealed class HexColourField : Component
         field.Text = Hex(rgb);
     }
 
-    /// <summary>Reads "#RRGGBB" or "RRGGBB"; anything else waits for more typing.</summary>
-    public static bool TryRead(string text, out uint rgb)
-    {
-        rgb = 0;
-        var digits = text.StartsWith('#') ? text[1..] : text;
-        return digits.Length == 6 && uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgb);
-    }
-
     private void Apply(string text)
     {
-        if (!TryRead(text, out var rgb))
+        // "#RRGGBB" or "RRGGBB"; anything else waits for more typing.
+        if (!LookText.TryParseColour(text.StartsWith('#') ? text : "#" + text, out var rgb))
             return;
         var picker = colorPickerController!;
         picker.sliderRed!.Value = (rgb >> 16) & 0xff;

@@ -72,9 +72,7 @@ public sealed class CompactSetting : Component
         DestroyRemainButtons();
         scrollViewContent!.LocalPosition = Vector3.Zero;
         game.currentSelectedMakeupType = makeupType;
-        var variation = GameManager.CheckMakeupEyes(makeupType) ? game.makeupData.eyeType
-            : makeupType == "mouth" ? game.makeupData.mouthType
-            : "type0";
+        var variation = GameManager.VariationOf(makeupType, game.makeupData.eyeType, game.makeupData.mouthType);
         game.makeupType = variation;
         var icons = spriteLoader!.IsCatalogueEmpty ? new SpriteDic() : spriteLoader.typeMenuIconDic[makeupType][variation];
         SetMakeupButtons(icons, makeupType, variation);

@@ -16,6 +16,10 @@ public sealed class GameManager : Component
         string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "eyeLine", StringComparison.Ordinal)
         || string.Equals(_type, "eyeShadow", StringComparison.Ordinal);
 
+    /// <summary>The variation an item of <paramref name="makeupType"/> comes in: the eyes' one, the mouth's, or "type0" for the rest.</summary>
+    public static string VariationOf(string makeupType, string eyeVariation, string mouthVariation) =>
+        CheckMakeupEyes(makeupType) ? eyeVariation : makeupType == "mouth" ? mouthVariation : "type0";
+
     public static bool CheckMakeupHasTypeInMenu(string _type) =>
         string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "mouth", StringComparison.Ordinal);
 

@@ -7,12 +7,11 @@ public sealed class PictureExport : Component
     public const int DesignWidth = 1280, DesignHeight = 720;
 
     public SceneObject? characterObj;
-    public SceneObject? endingUI, soundUI, adUI;
     public Toggle? toggleDouble, toggleTransparent;
     public Notice? notice;
 
-    /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
-    public EndingCelebration? celebration;
+    /// <summary>The ending's capture: these pictures leave out what its Save and Share leave out.</summary>
+    public ScreenCapture? capture;
     private bool isTaskPlaying;
 
     public void TouchSaveAs()
@@ -44,12 +43,11 @@ public sealed class PictureExport : Component
             StartTask(ExportCorou(null));
     }
 
-    /// <summary>Takes the picture without the ending's controls, then saves it to <paramref name="file"/>, or copies it when that is null.</summary>
+    /// <summary>Takes the picture of the look alone, then saves it to <paramref name="file"/>, or copies it when that is null.</summary>
     private IEnumerator<Wait> ExportCorou(string? file)
     {
         isTaskPlaying = true;
-        celebration?.End();
-        SetControlsActive(false);
+        capture!.HideForCapture();
         yield return Wait.EndOfFrame;
         byte[]? png = null;
         try
@@ -63,7 +61,7 @@ public sealed class PictureExport : Component
         }
         finally
         {
-            SetControlsActive(true);
+            capture!.ShowAfterCapture();
             isTaskPlaying = false;
         }
         if (png is null)
@@ -111,12 +109,5 @@ public sealed class PictureExport : Component
             Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
             notice!.Show($"Could not save the picture to {file}: {e.Message}");
         }
-    }
-
-    private void SetControlsActive(bool active)
-    {
-        endingUI!.SetActive(active);
-        soundUI!.SetActive(active);
-        adUI!.SetActive(active);
     }
 }

@@ -99,7 +99,8 @@ public sealed class ScreenCapture : Component
         flash.FadeTo(0, 3).SetEase(Ease.Linear);
     }
 
-    private void HideForCapture()
+    /// <summary>Hides all but the look for a picture: the celebration ends, the controls, a save's flash and the banner go.</summary>
+    internal void HideForCapture()
     {
         isHidden = true;
         celebration?.End();
@@ -112,7 +113,8 @@ public sealed class ScreenCapture : Component
             ads.HideBandBanner();
     }
 
-    private void ShowAfterCapture()
+    /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
+    internal void ShowAfterCapture()
     {
         if (!isHidden)
             return;

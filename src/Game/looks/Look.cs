@@ -52,8 +52,7 @@ public sealed class Look : IEquatable<Look>
     public string this[string makeupType] => _items[Array.IndexOf(Types, makeupType)];
 
     /// <summary>The variation an item of <paramref name="makeupType"/> is worn in.</summary>
-    public string VariationOf(string makeupType) =>
-        GameManager.CheckMakeupEyes(makeupType) ? EyeVariation : makeupType == "mouth" ? MouthType : "type0";
+    public string VariationOf(string makeupType) => GameManager.VariationOf(makeupType, EyeVariation, MouthType);
 
     public static uint Pack(Colour colour) => (uint)(Channel(colour.R) << 16 | Channel(colour.G) << 8 | Channel(colour.B));
 

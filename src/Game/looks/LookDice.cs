@@ -19,8 +19,7 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
             var type = Look.Types[i];
             if (locked.Contains(type))
                 continue;
-            var variation = GameManager.CheckMakeupEyes(type) ? eyeVariation : type == "mouth" ? mouthType : "type0";
-            var offered = dresser.Offered(type, variation);
+            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType));
             if (offered.Count > 0)
                 items[i] = Pick(offered);
         }
@@ -28,26 +27,28 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
         var colours = current.Colours.ToArray();
         // Front and back hair share their colours, so hair changes colour only when both are free.
         if (!locked.Contains("hair") && !locked.Contains("hairBack"))
-            Paint(colours, presets.hairColorArr, 0, 3, 3);
+            Paint(colours, "hair", 3, repeat: 3);
         if (!locked.Contains("mouth"))
-            Paint(colours, presets.mouthColorArr, 6, 2, 0);
+            Paint(colours, "mouth", 2);
         if (!locked.Contains("blusher"))
-            Paint(colours, presets.blusherColorArr, 8, 1, 0);
+            Paint(colours, "blusher", 1);
         if (!locked.Contains("eyeLens"))
-            Paint(colours, presets.eyeColorArr, 9, 3, 0);
+            Paint(colours, "eyeLens", 3);
         if (!locked.Contains("eyeShadow"))
-            Paint(colours, presets.eyeShadowColorArr, 12, 1, 0);
+            Paint(colours, "eyeShadow", 1);
         if (!locked.Contains("eyebrow"))
-            Paint(colours, presets.eyebrowColorArr, 13, 1, 0);
+            Paint(colours, "eyebrow", 1);
         return new Look(items, eyeType, mouthType, eyeVariation, colours);
     }
 
     /// <summary>
-    /// Gives <paramref name="count"/> layers from <paramref name="first"/> one random row of a preset table, as its
-    /// swatch would: column i to layer i (a one-column table colours them all alike), and again <paramref name="repeat"/> layers on.
+    /// Gives <paramref name="count"/> layers from the category's first colour layer one random row of its preset table,
+    /// as its swatch would: column i to layer i (a one-column table colours them all alike), and again <paramref name="repeat"/> layers on.
     /// </summary>
-    private void Paint(uint[] colours, string[,] table, int first, int count, int repeat)
+    private void Paint(uint[] colours, string makeupType, int count, int repeat = 0)
     {
+        var table = presets.TableOf(makeupType)!;
+        var first = Array.IndexOf(Look.ColourLayers, makeupType);
         var row = random.Index(table.GetLength(0));
         for (var i = 0; i < count; i++)
         {

@@ -123,16 +123,17 @@ public sealed class LookStudio : Component
         Dress(dice.Roll(_dresser!.Capture(), locked));
     }
 
-    public void TouchUndo()
-    {
-        if (_history.Undo() is { } look)
-            Dress(look);
-    }
+    public void TouchUndo() => StepTo(_history.Undo());
 
-    public void TouchRedo()
+    public void TouchRedo() => StepTo(_history.Redo());
+
+    /// <summary>Dresses the step that undo or redo reached: no new step, but a change of the look all the same, to be kept.</summary>
+    private void StepTo(Look? look)
     {
-        if (_history.Redo() is { } look)
-            Dress(look);
+        if (look is null)
+            return;
+        Dress(look);
+        KeepSoon(look);
     }
 
     public void TouchLastLook()
@@ -205,6 +206,11 @@ public sealed class LookStudio : Component
             return;
         var look = _dresser.Capture();
         _history.Record(look);
+        KeepSoon(look);
+    }
+
+    private void KeepSoon(Look look)
+    {
         _unkept = look;
         _keepAt = Engine.Time.RealNow + KeepAfterSeconds;
     }

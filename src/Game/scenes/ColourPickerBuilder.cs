@@ -142,11 +142,8 @@ public static class ColourPickerBuilder
     private static Toggle Choice(SceneObject parent, string name, Sprite? look, Sprite? onLook, Vector2 at, Vector2 size,
         Action<Toggle> onPress)
     {
-        var obj = UiBuild.Image(parent, name, look, at, size).Object;
-        var mark = UiBuild.Image(obj, "On", onLook, Vector2.Zero, size).Object;
-        var toggle = obj.Add(new Toggle { Graphic = mark });
-        toggle.SetIsOnWithoutNotify(false);
-        obj.Add<Button>().AddListener(() => onPress(toggle));
+        var toggle = UiBuild.Switch(parent, name, look, onLook, at, size);
+        toggle.Object.Add<Button>().AddListener(() => onPress(toggle));
         return toggle;
     }
 

@@ -139,17 +139,9 @@ public static class EndingBuilder
         return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
     }
 
-    /// <summary>The switch shows the "off" picture, with the "on" picture over it while it is on.</summary>
-    private static Toggle SoundToggle(SceneObject parent, SceneArt art, Vector2 position)
-    {
-        var size = new Vector2(96, 96);
-        var off = UiBuild.Image(parent, "SoundToggle", Common(art, "toggle_sound_off"), position, size);
-        var on = UiBuild.Image(off.Object, "On", Common(art, "toggle_sound_on"), Vector2.Zero, size);
-        var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
-        // The sound is on until someone switches it off; the controller shows the real state once it starts.
-        toggle.SetIsOnWithoutNotify(true);
-        return toggle;
-    }
+    /// <summary>The sound switch: on until someone switches it off; the controller shows the real state once it starts.</summary>
+    private static Toggle SoundToggle(SceneObject parent, SceneArt art, Vector2 position) =>
+        UiBuild.Switch(parent, "SoundToggle", Common(art, "toggle_sound_off"), Common(art, "toggle_sound_on"), position, new Vector2(96, 96), isOn: true);
 
     /// <summary>The note at the bottom of the screen that says what became of a save, a share or the store page.</summary>
     private static Toast Toast(SceneObject parent, SceneArt art)

@@ -44,13 +44,8 @@ public static class StudioToolsBuilder
         {
             // At the outer top corner of the category button, in front of its ring.
             var side = i < 7 ? -1 : 1;
-            var holder = compact.toggleBtnObj[i];
-            var open = UiBuild.Image(holder, "Lock", Tool(art, "lock_open"), new Vector2(side * 30, 30), LockSize);
-            var shut = UiBuild.Image(open.Object, "Shut", Tool(art, "lock_closed"), Vector2.Zero, LockSize);
-            var toggle = open.Object.Add(new Toggle { Graphic = shut.Object });
-            toggle.SetIsOnWithoutNotify(false);
-            toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
-            studio.locks.Add(CompactBuilder.Categories[i], toggle);
+            var lockAt = new Vector2(side * 30, 30);
+            studio.locks.Add(CompactBuilder.Categories[i], Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize));
         }
 
         canvas.Add(studio);
@@ -83,10 +78,7 @@ public static class StudioToolsBuilder
         var export = new PictureExport
         {
             characterObj = characterObj,
-            endingUI = capture.endingUI,
-            soundUI = capture.soundUI,
-            adUI = capture.adUI,
-            celebration = capture.celebration,
+            capture = capture,
             notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
         };
         var buttons = capture.endingUI!;
@@ -98,21 +90,18 @@ public static class StudioToolsBuilder
         var copy = UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(x, share.LocalPosition.Y), export.TouchCopyPicture, ToolSize);
         // The options a little apart from the buttons they change.
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
-        export.toggleDouble = Option(column, art, "Double", "option_2x", new Vector2(x, below));
-        export.toggleTransparent = Option(column, art, "Transparent", "option_clear", new Vector2(x, below - RowStep));
+        export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
+        export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
         Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
             (export.toggleTransparent.Object, "Transparent")]);
         column.Add(export);
         return export;
     }
 
-    /// <summary>An option switch: its "on" picture shows over the "off" one while it is on.</summary>
-    private static Toggle Option(SceneObject parent, SceneArt art, string name, string sprite, Vector2 position)
+    /// <summary>A tool's switch (a lock, an export option), off at first, that taps when it changes.</summary>
+    private static Toggle Switch(SceneObject parent, SceneArt art, string name, string off, string on, Vector2 position, Vector2 size)
     {
-        var off = UiBuild.Image(parent, name, Tool(art, sprite), position, ToolSize);
-        var on = UiBuild.Image(off.Object, "On", Tool(art, sprite + "_on"), Vector2.Zero, ToolSize);
-        var toggle = off.Object.Add(new Toggle { Graphic = on.Object });
-        toggle.SetIsOnWithoutNotify(false);
+        var toggle = UiBuild.Switch(parent, name, Tool(art, off), Tool(art, on), position, size);
         toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
         return toggle;
     }
@@ -120,10 +109,17 @@ public static class StudioToolsBuilder
     /// <summary>The tag that names the icon under the pointer or the focus, left of it; made last, so it is drawn over the icons.</summary>
     private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names)
     {
-        var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), Vector2.Zero, TagSize).Object;
+        var (tag, label) = NameTag(parent, art, Vector2.Zero);
+        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
+    }
+
+    /// <summary>A name tag, hidden until something under the pointer or the focus has a name to show.</summary>
+    private static (SceneObject Tag, TextLabel Label) NameTag(SceneObject parent, SceneArt art, Vector2 position)
+    {
+        var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), position, TagSize).Object;
         var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
         tag.SetActive(false);
-        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
+        return (tag, label);
     }
 
     /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
@@ -136,9 +132,7 @@ public static class StudioToolsBuilder
         UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
         box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
 
-        var tag = UiBuild.Image(setter.presetObj!, "Name", Tool(art, "name_tag"), new Vector2(0, -105), TagSize).Object;
-        var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
-        tag.SetActive(false);
+        var (tag, label) = NameTag(setter.presetObj!, art, new Vector2(0, -105));
         setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
     }
 

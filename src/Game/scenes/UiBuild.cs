@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>Small steps that scene builders repeat: canvases, images, buttons.</summary>
+/// <summary>Small steps that scene builders repeat: canvases, images, buttons, switches.</summary>
 public static class UiBuild
 {
     public static SceneObject OverlayCanvas(Engine engine, string name, int sortOrder)
@@ -37,6 +37,16 @@ public static class UiBuild
         if (onClick is not null)
             button.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A switch drawn by its "off" image, with its "on" image (the child "On") over it while it is on.</summary>
+    public static Toggle Switch(SceneObject parent, string name, Sprite? off, Sprite? on, Vector2 position, Vector2 size, bool isOn = false)
+    {
+        var image = Image(parent, name, off, position, size);
+        var shown = Image(image.Object, "On", on, Vector2.Zero, size);
+        var toggle = image.Object.Add(new Toggle { Graphic = shown.Object });
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
     }
 
     public static TextLabel Label(SceneObject parent, string name, Font? font, string text, Vector2 position, Vector2 size, float fontSize, Colour colour)

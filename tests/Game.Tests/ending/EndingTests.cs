@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
@@ -39,12 +38,18 @@ public sealed class EndingFlowTests
     private static void Finish(GameFixture game)
     {
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         Assert.True(game.Sound.isMute);
         Assert.False(ui.endingUIObj!.ActiveSelf);
         game.WatchInterstitial();
+    }
+
+    /// <summary>Presses Done and, once its popup is up, Yes.</summary>
+    private static void Confirm(GameFixture game)
+    {
+        game.Press(game.Ui.btnCompleteObj!);
+        game.Host.Run(0.3);
+        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
     }
 
     /// <summary>Lets the compact's opening, with its sounds, end before the test listens.</summary>
@@ -165,9 +170,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var popup = game.Find("ExitCanvas/Popup");
-        game.Press(game.Ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         Assert.Equal(1, game.InterstitialShows);
 
         game.Host.PressKey(Key.Escape);
@@ -186,9 +189,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
         game.Host.Run(59);
         Assert.False(ui.endingUIObj!.ActiveSelf);
         Assert.True(game.Sound.isMute);
@@ -205,9 +206,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene, adsFill: false, noAds: true);
         var ui = game.Ui;
-        game.Press(ui.btnCompleteObj!);
-        game.Host.Run(0.3);
-        game.Press(ui.completePopupGroup!.Object.Find("Yes")!);
+        Confirm(game);
 
         Assert.True(ui.endingUIObj!.ActiveSelf);
         Assert.False(GameSystem.UIManager.singleton!.loadingWindow!.ActiveSelf);
@@ -395,27 +394,6 @@ public sealed class ScreenshotTests
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
     }
 
-    /// <summary>
-    /// Visible quads an overlay image drew: the fixture's sprites are one opaque pixel at the top-left of a 64-pixel
-    /// frame, so an image's quad sits at its top-left corner, a 64th of its height tall.
-    /// </summary>
-    private static int QuadsOf(ReadOnlySpan<DrawCommand> drawing, SceneObject image)
-    {
-        var corner = (GameFixture.OverlayPosition(image) + new Vector2(-image.Size.X, image.Size.Y) / 2) / 100;
-        var height = image.Size.Y / 64 / 100;
-        var count = 0;
-        foreach (var c in drawing)
-        {
-            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && Vector2.Distance(c.TopLeft, corner) < 0.001f
-                && Math.Abs(c.TopLeft.Y - c.BottomLeft.Y - height) < 0.001f)
-                count++;
-        }
-        return count;
-    }
-
-    private static SceneObject Banner(GameFixture game) =>
-        game.Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Children.Single(c => c.Name == "Banner" && !c.IsDestroyPending).Find("Creative")!;
-
     [Fact]
     public void A_second_save_while_the_flash_fades_keeps_the_flash_out_of_the_picture_and_the_flash_goes_on()
     {
@@ -423,14 +401,14 @@ public sealed class ScreenshotTests
         var flash = game.Single<ScreenCapture>().blink!;
         Save(game);
         game.Host.Run(1);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash));
 
         Save(game);
         game.Host.Step(4);
 
         Assert.Equal(2, game.Host.Renderer.Captures.Count);
-        Assert.Equal(0, QuadsOf(game.Host.Renderer.Captures[1], flash));
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, flash));
+        Assert.Equal(0, GameFixture.QuadsOf(game.Host.Renderer.Captures[1], flash));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash));
     }
 
     [Theory]
@@ -439,7 +417,7 @@ public sealed class ScreenshotTests
     public void The_picture_leaves_out_the_ad_banner_which_comes_back_after(bool share)
     {
         using var game = AtTheEnding(houseAds: true);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
 
         if (share)
             Share(game);
@@ -447,9 +425,9 @@ public sealed class ScreenshotTests
             Save(game);
         game.Host.Step(4);
 
-        Assert.Equal(0, QuadsOf(Assert.Single(game.Host.Renderer.Captures), Banner(game)));
+        Assert.Equal(0, GameFixture.QuadsOf(Assert.Single(game.Host.Renderer.Captures), game.BannerCreative));
         Assert.True(AdManager.singleton!.ActiveBandBanner);
-        Assert.Equal(1, QuadsOf(game.Engine.LastFrame.Commands, Banner(game)));
+        Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
     }
 
     [Fact]
@@ -461,7 +439,7 @@ public sealed class ScreenshotTests
         game.Host.Step(2);
         var (album, png) = Assert.Single(game.Host.Media.Saved);
         Assert.Equal("Makeup", album);
-        Assert.Equal((1280, 720), PngSize(png));
+        Assert.Equal((1280, 720), GameFixture.PngSize(png));
         var flash = capture.blink!.Require<Image>();
         Assert.True(capture.blink.ActiveSelf);
         Assert.Equal(1f, flash.Colour.A, 0.02f);
@@ -519,8 +497,8 @@ public sealed class ScreenshotTests
         Assert.Equal(2, game.Host.Media.Shared.Count);
         var file = Path.Combine(game.Host.Media.CacheFolder, "MakeupScreenShot.png");
         Assert.All(game.Host.Media.Shared, s => Assert.Equal((file, "", ""), (s.File, s.Subject, s.Text)));
-        Assert.Equal((1280, 720), PngSize(game.Host.Media.Shared[0].Bytes));
-        Assert.Equal((720, 1280), PngSize(game.Host.Media.Shared[1].Bytes));
+        Assert.Equal((1280, 720), GameFixture.PngSize(game.Host.Media.Shared[0].Bytes));
+        Assert.Equal((720, 1280), GameFixture.PngSize(game.Host.Media.Shared[1].Bytes));
         Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
 
         var toast = game.Single<ScreenCapture>().toast!;
@@ -564,7 +542,4 @@ public sealed class ScreenshotTests
         game.Host.Run(0.5);
         Assert.Single(media.Saved);
     }
-
-    private static (int Width, int Height) PngSize(byte[] png) =>
-        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 }

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace GameTests.Ending;
@@ -7,9 +6,9 @@ public sealed class ExportTests
 {
     private const string Column = "EndingUI/EndingCanvas/Buttons/Export/";
 
-    private static GameFixture AtTheEnding()
+    private static GameFixture AtTheEnding(bool houseAds = false)
     {
-        var game = new GameFixture(MakeupGame.MainScene);
+        var game = new GameFixture(MakeupGame.MainScene, houseAds: houseAds);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
@@ -17,9 +16,6 @@ public sealed class ExportTests
     }
 
     private static Notice Notice(GameFixture game) => game.Find("EndingUI/EndingCanvas/Extras/Notice").Require<Notice>();
-
-    private static (int, int) PngSize(byte[] png) =>
-        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
 
     /// <summary>The quads the character's own layers draw: one per layer showing a sprite.</summary>
     private static int CharacterQuads(GameFixture game) =>
@@ -46,7 +42,7 @@ public sealed class ExportTests
 
         var png = game.Host.System.ClipboardImage;
         Assert.NotNull(png);
-        Assert.Equal((width, height), PngSize(png));
+        Assert.Equal((width, height), GameFixture.PngSize(png));
         // Drawn offscreen, the picture keeps its alpha channel (opaque everywhere unless transparent).
         Assert.Equal(twice || transparent ? 6 : 2, png[25]);
         Assert.Equal(worn, LookPicture.Read(png).Look);
@@ -88,6 +84,31 @@ public sealed class ExportTests
 
         var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : Assert.Single(game.Host.Renderer.Captures);
         Assert.Equal(0, GameFixture.ConfettiQuads(picture));
+        Assert.NotNull(game.Host.System.ClipboardImage);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_leaves_out_the_ad_banner_and_the_flash_of_a_save_which_come_back_after(bool twice)
+    {
+        using var game = AtTheEnding(houseAds: true);
+        var flash = game.Single<ScreenCapture>().blink!;
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Run(1);
+        Assert.Equal((1, 1), (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative),
+            GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash)));
+        if (twice)
+            game.Press(game.Find(Column + "Double"));
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(4);
+
+        var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : game.Host.Renderer.Captures[1];
+        Assert.Equal((0, 0), (GameFixture.QuadsOf(picture, game.BannerCreative), GameFixture.QuadsOf(picture, flash)));
+        Assert.True(AdManager.singleton!.ActiveBandBanner);
+        Assert.Equal((1, 1), (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative),
+            GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash)));
         Assert.NotNull(game.Host.System.ClipboardImage);
     }
 
@@ -133,7 +154,7 @@ public sealed class ExportTests
             game.Host.Step(2);
 
             var png = File.ReadAllBytes(file);
-            Assert.Equal(((1280, 720)), PngSize(png));
+            Assert.Equal(((1280, 720)), GameFixture.PngSize(png));
             Assert.Equal(LookStudio.current!.Worn, LookPicture.Read(png).Look);
             Assert.Equal("Saved the picture to " + file, Notice(game).Text);
             Assert.Single(Directory.GetFiles(folder));

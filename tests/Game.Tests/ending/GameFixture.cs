@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Numerics;
 using GameTests.Ads;
 using MakeupStudio.Platform.Ads;
@@ -63,6 +64,32 @@ internal sealed class GameFixture : IDisposable
         var m = Transforms.World(widget);
         return new Vector2(m.M31, m.M32);
     }
+
+    /// <summary>A PNG's width and height, read from its header.</summary>
+    public static (int Width, int Height) PngSize(byte[] png) =>
+        (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+
+    /// <summary>
+    /// Visible quads an overlay image drew: the fixture's sprites are one opaque pixel at the top-left of a 64-pixel
+    /// frame, so an image's quad sits at its top-left corner, a 64th of its height tall.
+    /// </summary>
+    public static int QuadsOf(ReadOnlySpan<DrawCommand> drawing, SceneObject image)
+    {
+        var corner = (OverlayPosition(image) + new Vector2(-image.Size.X, image.Size.Y) / 2) / 100;
+        var height = image.Size.Y / 64 / 100;
+        var count = 0;
+        foreach (var c in drawing)
+        {
+            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && Vector2.Distance(c.TopLeft, corner) < 0.001f
+                && Math.Abs(c.TopLeft.Y - c.BottomLeft.Y - height) < 0.001f)
+                count++;
+        }
+        return count;
+    }
+
+    /// <summary>The creative of the band banner showing now (with house ads).</summary>
+    public SceneObject BannerCreative =>
+        Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Children.Single(c => c.Name == "Banner" && !c.IsDestroyPending).Find("Creative")!;
 
     /// <summary>Quads of the ending's confetti: at the ending nothing else draws from the effects page.</summary>
     public static int ConfettiQuads(ReadOnlySpan<DrawCommand> drawing)

@@ -142,6 +142,24 @@ public sealed class UndoTests
     }
 
     [Fact]
+    public void The_step_undo_or_redo_reaches_is_the_look_kept()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2");
+        var before = Studio.Text(studio.Worn);
+        studio.Wear("clothes=clothes2");
+        var after = Studio.Text(studio.Worn);
+        Assert.Equal(after, File.ReadAllText(studio.KeptFile));
+
+        studio.PressTool("Undo");
+        studio.Host.Run(0.6);
+        Assert.Equal(before, File.ReadAllText(studio.KeptFile));
+        studio.PressTool("Redo");
+        studio.Host.Run(0.6);
+        Assert.Equal(after, File.ReadAllText(studio.KeptFile));
+    }
+
+    [Fact]
     public void A_change_after_undo_drops_the_steps_that_could_be_redone()
     {
         using var studio = new Studio();
