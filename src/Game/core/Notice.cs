@@ -21,6 +21,13 @@ public sealed class Notice : Component
         Engine.Log.Info("notice: " + text);
     }
 
+    /// <summary>Takes the line away at once, for another note shown in its place.</summary>
+    public void Hide()
+    {
+        _shownAt = double.NegativeInfinity;
+        group!.Alpha = 0;
+    }
+
     protected override void OnFrame()
     {
         var age = (float)(Engine.Time.RealNow - _shownAt);

@@ -27,13 +27,13 @@ public sealed class PictureExport : Component
             }, reason =>
             {
                 if (!IsDestroyed)
-                    notice!.Show($"No save dialog here: {reason}");
+                    Tell($"No save dialog here: {reason}");
             });
         }
         catch (Exception e)
         {
             Engine.Log.Error($"the save dialog failed: {e.Message}");
-            notice!.Show($"Could not show the save dialog: {e.Message}");
+            Tell($"Could not show the save dialog: {e.Message}");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class PictureExport : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the picture could not be drawn: {e.Message}");
-            notice!.Show($"Could not make the picture: {e.Message}");
+            Tell($"Could not make the picture: {e.Message}");
         }
         finally
         {
@@ -87,13 +87,20 @@ public sealed class PictureExport : Component
         try
         {
             Engine.App.System.SetClipboardImage(png);
-            notice!.Show("Copied the picture: paste it into a chat or an editor");
+            Tell("Copied the picture: paste it into a chat or an editor");
         }
         catch (Exception e)
         {
             Engine.Log.Error($"could not copy the picture: {e.Message}");
-            notice!.Show($"Could not copy the picture: {e.Message}");
+            Tell($"Could not copy the picture: {e.Message}");
         }
+    }
+
+    /// <summary>Shows <paramref name="line"/> in the notice, in place of the note of a save or a share.</summary>
+    private void Tell(string line)
+    {
+        capture!.toast!.Hide();
+        notice!.Show(line);
     }
 
     private void Save(string file, byte[] png)
@@ -102,12 +109,12 @@ public sealed class PictureExport : Component
         {
             AtomicFile.Write(file, png);
             Engine.Log.Info($"saved the picture to {file}");
-            notice!.Show($"Saved the picture to {file}");
+            Tell($"Saved the picture to {file}");
         }
         catch (Exception e)
         {
             Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
-            notice!.Show($"Could not save the picture to {file}: {e.Message}");
+            Tell($"Could not save the picture to {file}: {e.Message}");
         }
     }
 }

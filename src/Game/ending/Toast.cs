@@ -7,8 +7,12 @@ public sealed class Toast : Component
     public TextLabel? titleText;
     public TextLabel? detailText;
 
+    /// <summary>The exports' notice, in the same place: one note shows at a time.</summary>
+    public Notice? notice;
+
     public void Show(string title, string detail = "")
     {
+        notice?.Hide();
         titleText!.Text = title;
         detailText!.Text = detail;
         // A lone line sits in the middle of the bar.
@@ -17,5 +21,12 @@ public sealed class Toast : Component
         Engine.Tweens.StopAll(group!.Object);
         group.FadeTo(1, 0.5f);
         group.FadeTo(0, 0.5f).SetDelay(3);
+    }
+
+    /// <summary>Takes the note away at once, for the notice shown in its place.</summary>
+    public void Hide()
+    {
+        Engine.Tweens.StopAll(group!.Object);
+        group.Alpha = 0;
     }
 }

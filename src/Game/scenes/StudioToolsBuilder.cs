@@ -81,6 +81,7 @@ public static class StudioToolsBuilder
             capture = capture,
             notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
         };
+        capture.toast!.notice = export.notice;
         var buttons = capture.endingUI!;
         var save = buttons.Find("Save")!;
         var share = buttons.Find("Share")!;

@@ -113,6 +113,30 @@ public sealed class ExportTests
     }
 
     [Fact]
+    public void The_notes_of_a_save_and_of_an_export_take_the_same_place_in_turn_never_both_at_once()
+    {
+        using var game = AtTheEnding();
+        var toast = game.Find("EndingUI/EndingCanvas/Extras/Toast");
+        var notice = game.Find("EndingUI/EndingCanvas/Extras/Notice");
+        (int Toast, int Notice) Shown() => (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, toast), GameFixture.QuadsOf(game.Engine.LastFrame.Commands, notice));
+
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Run(1);
+        Assert.Equal((1, 0), Shown());
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Run(1);
+        Assert.Equal((0, 1), Shown());
+        Assert.StartsWith("Copied the picture", Notice(game).Text);
+
+        // The save's note comes back in the notice's place, and stays its own three seconds.
+        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Run(3);
+        Assert.Equal((1, 0), Shown());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_pictures_hide_the_ending_controls_and_the_notices()
     {
         using var game = AtTheEnding();
