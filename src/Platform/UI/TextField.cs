@@ -85,7 +85,7 @@ public sealed class TextField : Component, IPointerTarget, IKeyTarget
             }
             catch (Exception e)
             {
-                Engine.Log.Error($"text handler of {this} failed: {e}");
+                Engine.Log.Error($"text handler of {this} failed", e);
             }
         }
     }
