@@ -238,4 +238,26 @@ public sealed class FocusTests
         _f.Send(Key(Input.Key.Tab));
         Assert.Equal("after", Focus.Focused?.Name);
     }
+
+    [Fact]
+    public void A_failing_text_handler_is_one_error_line_and_the_other_handlers_still_run()
+    {
+        var obj = _canvas.CreateChild("field");
+        obj.Size = new Vector2(160, 40);
+        var field = obj.Add(new TextField { Label = obj.Add(new TextLabel()), MaxLength = 4 });
+        var changes = new List<string>();
+        field.OnChanged(_ => throw new InvalidOperationException("handler broke"));
+        field.OnChanged(changes.Add);
+        _f.Host.Step();
+        _f.Host.Click(640, 360);
+        _f.Host.Step();
+
+        _f.Send(InputEvent.Char('7'));
+
+        Assert.Equal(["7"], changes);
+        var error = Assert.Single(_f.Errors);
+        Assert.StartsWith("text handler of field", error);
+        Assert.EndsWith(" failed: System.InvalidOperationException: handler broke", error);
+        Assert.Contains(_f.Log, l => l.Level == Services.LogLevel.Debug && l.Line.Contains("at "));
+    }
 }
