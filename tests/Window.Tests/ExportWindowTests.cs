@@ -115,7 +115,7 @@ public partial class ExportWindowTests
         try
         {
             XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
-            game.WaitForLine(LookWindowTests.MainLoadedLine(), Timeout);
+            game.WaitForLine(GameLines.MainLoaded(), Timeout);
             Click(game, Done);
             Click(game, Yes);
             return game;

@@ -59,7 +59,7 @@ public partial class LookWindowTests
         var dropped = folder.File("dropped.png");
         using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
         XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
-        game.WaitForLine(MainLoadedLine(), Timeout);
+        game.WaitForLine(GameLines.MainLoaded(), Timeout);
         Thread.Sleep(500);
         var answer = XdndSource.Drop(picture, 900, 400, Timeout);
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
@@ -93,9 +93,6 @@ public partial class LookWindowTests
     internal static string LookIn(string picture) => LookIn(File.ReadAllBytes(picture));
 
     internal static string LookIn(byte[] png) => Assert.Single(PngChunks.ReadTexts(png), t => t.Keyword == LookText.Keyword).Text;
-
-    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    internal static partial Regex MainLoadedLine();
 
     [GeneratedRegex(@"^\[info\] notice: Opened the look of my look\.png$", RegexOptions.Multiline)]
     private static partial Regex OpenedLine();

@@ -15,7 +15,7 @@ public partial class PointerAndKeyTests
         XDisplay.Require();
         using var busy = new BusyProcesses(4);
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = PointInto(game, 640, 360, MainLoadedLine());
+        var window = PointInto(game, 640, 360, GameLines.MainLoaded());
         // Over the character, where a tap changes nothing; one xdotool run, so each click has no hold at all.
         var places = Enumerable.Range(0, 50).Select(i => (X: 700 + i % 10 * 30, Y: 250 + i / 10 * 80)).ToList();
         var script = new List<string>();
@@ -58,7 +58,7 @@ public partial class PointerAndKeyTests
         }
         var down = WaitForLine(game, new Regex(@"^\[info\] input: pointer down at 900,500$", RegexOptions.Multiline));
         var up = WaitForLine(game, new Regex(@"^\[info\] input: pointer up at 900,500$", RegexOptions.Multiline));
-        var loaded = WaitForLine(game, MainLoadedLine());
+        var loaded = WaitForLine(game, GameLines.MainLoaded());
         Assert.True(loaded.Index < down.Index && down.Index < up.Index, $"out of order\nstdout:\n{game.Stdout}");
         Assert.Single(TapLines().Matches(game.Stdout), m => m.Groups[1].Value == "down");
     }
@@ -85,7 +85,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        PointInto(game, 900, 400, MainLoadedLine());
+        PointInto(game, 900, 400, GameLines.MainLoaded());
         foreach (var key in new[] { "BackSpace", "Down", "Escape", "ctrl+z" })
             XDoTool.Run("keydown", key, "sleep", "1.2", "keyup", key);
         WaitForLine(game, new Regex(@"^\[info\] input: key down Z with Control$", RegexOptions.Multiline));
@@ -103,7 +103,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        PointInto(game, 640, 360, MainLoadedLine());
+        PointInto(game, 640, 360, GameLines.MainLoaded());
         XDoTool.Run("key", "ctrl+z", "ctrl+shift+y", "type", "Hi");
         WaitForLine(game, new Regex(@"^\[info\] input: text i$", RegexOptions.Multiline));
         var lines = game.Stdout.Split('\n').Where(l => l.StartsWith("[info] input: key down", StringComparison.Ordinal) || l.StartsWith("[info] input: text", StringComparison.Ordinal));
@@ -156,7 +156,7 @@ public partial class PointerAndKeyTests
     {
         var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
         // Wait until the first scene is up, then some frames, so what is sent reaches a running scene.
-        WaitForLine(game, loaded ?? TitleLoadedLine());
+        WaitForLine(game, loaded ?? GameLines.TitleLoaded());
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game ended early\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
         XDoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
@@ -181,12 +181,6 @@ public partial class PointerAndKeyTests
 
     [GeneratedRegex(@"^\[info\] input: key down F11$", RegexOptions.Multiline)]
     private static partial Regex F11Line();
-
-    [GeneratedRegex(@"^\[info\] scene 0 \(Title\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex TitleLoadedLine();
-
-    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex MainLoadedLine();
 
     private static string Run(string program, params string[] args)
     {
