@@ -114,7 +114,7 @@ public partial class ExportWindowTests
         var game = DesktopProcess.StartWith(environment, "--scene", "main", "--no-ads", "--trace-input", "--look", look, "--frames", "100000");
         try
         {
-            XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
+            XDoTool.WindowOf(game);
             game.WaitForLine(GameLines.MainLoaded(), Timeout);
             Click(game, Done);
             Click(game, Yes);
@@ -132,7 +132,7 @@ public partial class ExportWindowTests
     {
         var up = new Regex($@"^\[info\] input: pointer up at {at.X},{at.Y}$", RegexOptions.Multiline);
         var before = up.Matches(game.Stdout).Count;
-        var window = XDoTool.Run("search", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game, wait: false);
         XDoTool.Run("mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "click", "1");
         game.WaitUntil(() => up.Matches(game.Stdout).Count > before, Timeout);
         Thread.Sleep(700);

@@ -58,7 +58,7 @@ public partial class LookWindowTests
         // A new game in the initial look; the picture is dragged over the character and dropped, as from a file manager.
         var dropped = folder.File("dropped.png");
         using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
-        XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
+        XDoTool.WindowOf(game);
         game.WaitForLine(GameLines.MainLoaded(), Timeout);
         Thread.Sleep(500);
         var answer = XdndSource.Drop(picture, 900, 400, Timeout);

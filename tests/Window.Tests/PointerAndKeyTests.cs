@@ -44,7 +44,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game);
         // The window is up and the main scene is loading: the game is held still, as a long load holds
         // it, and the tap's press and release both fall inside.
         Signal("STOP", game.Id);
@@ -148,13 +148,13 @@ public partial class PointerAndKeyTests
         // Half a second of frames after the key: the window is still there and the game still runs.
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game closed on Escape\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
-        Assert.Equal(window, XDoTool.Run("search", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim());
+        Assert.Equal(window, XDoTool.WindowOf(game, wait: false));
     }
 
     /// <summary>Waits for the game's window and moves the pointer to (x, y) in it; answers the window's id.</summary>
     private static string PointInto(DesktopProcess game, int x, int y, Regex? loaded = null)
     {
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game);
         // Wait until the first scene is up, then some frames, so what is sent reaches a running scene.
         WaitForLine(game, loaded ?? GameLines.TitleLoaded());
         Thread.Sleep(500);

@@ -24,7 +24,7 @@ public unsafe partial class StillFrameTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--stats", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game);
         game.WaitForLine(GameLines.MainLoaded(), Timeout);
         // The pointer in a corner, where it hovers nothing; and past the compact's opening.
         XDoTool.Run("mousemove", "--window", window, "5", "5");

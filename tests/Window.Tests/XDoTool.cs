@@ -26,6 +26,16 @@ internal static partial class XDoTool
         return output.Result;
     }
 
+    /// <summary>
+    /// The game's window, waited for until it is there; without <paramref name="wait"/> it must be there already.
+    /// </summary>
+    public static string WindowOf(DesktopProcess game, bool wait = true)
+    {
+        var pid = game.Id.ToString();
+        const string title = "^Makeup Studio$";
+        return (wait ? Run("search", "--sync", "--pid", pid, "--name", title) : Run("search", "--pid", pid, "--name", title)).Trim();
+    }
+
     public static (int Width, int Height) DisplaySize() => Size(Run("getdisplaygeometry"), DisplayGeometry());
 
     public static (int Width, int Height) WindowSize(string window) => Size(Run("getwindowgeometry", window), WindowGeometry());
