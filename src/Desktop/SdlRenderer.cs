@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using MakeupStudio.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -381,22 +380,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         var read = SDL_RenderReadPixels(_renderer, &rect);
         if (read is null)
             throw new IOException($"the frame could not be read back: {SDL_GetError()}");
-        var converted = SDL_ConvertSurface(read, format);
-        SDL_DestroySurface(read);
-        if (converted is null)
-            throw new IOException($"the frame could not be converted: {SDL_GetError()}");
-        try
-        {
-            var row = converted->w * bytesPerPixel;
-            var pixels = new byte[row * converted->h];
-            for (var y = 0; y < converted->h; y++)
-                Marshal.Copy(converted->pixels + y * converted->pitch, pixels, y * row, row);
-            return pixels;
-        }
-        finally
-        {
-            SDL_DestroySurface(converted);
-        }
+        return SdlSurface.TakePixels(read, format, bytesPerPixel, "the frame").Pixels;
     }
 
     // Blending onto a transparent target leaves colours multiplied by their coverage.
