@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace WindowTests;
@@ -149,17 +148,7 @@ public partial class ExportWindowTests
     /// <summary>What xclip reads from the clipboard selection as <paramref name="args"/> ask.</summary>
     private static (byte[] Bytes, string Text) Xclip(params string[] args)
     {
-        var start = new ProcessStartInfo("xclip") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])["-selection", "clipboard", .. args, "-o"])
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xclip did not start");
-        using var output = new MemoryStream();
-        var copy = process.StandardOutput.BaseStream.CopyToAsync(output);
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(Timeout), "xclip did not finish");
-        copy.Wait();
-        Assert.True(process.ExitCode == 0, $"xclip {string.Join(' ', args)} failed: {errors.Result}");
-        var bytes = output.ToArray();
+        var bytes = Tool.Run("xclip", ["-selection", "clipboard", .. args, "-o"]);
         return (bytes, System.Text.Encoding.UTF8.GetString(bytes));
     }
 

@@ -118,7 +118,7 @@ public partial class PointerAndKeyTests
         var window = PointInto(game, 100, 100);
         // xprop draws an icon as rows of shade characters under its size.
         string icon = "";
-        WaitUntil(game, () => (icon = Run("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
+        WaitUntil(game, () => (icon = Tool.RunForText("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
         Assert.True(icon.Split('\n').Count(l => l.Contains('▓')) > 20, icon);
     }
 
@@ -129,7 +129,7 @@ public partial class PointerAndKeyTests
         XDisplay.Require();
         using var game = DesktopProcess.Start("--frames", "600", "--no-ads");
         var window = PointInto(game, 100, 100);
-        var line = Run("xprop", "-id", window, "WM_CLASS").Trim();
+        var line = Tool.RunForText("xprop", "-id", window, "WM_CLASS").Trim();
         var match = Regex.Match(line, "^WM_CLASS\\(STRING\\) = \"([^\"]*)\", \"([^\"]*)\"$");
         Assert.True(match.Success, line);
         Assert.Equal(DesktopHost.AppId, match.Groups[2].Value);
@@ -181,17 +181,6 @@ public partial class PointerAndKeyTests
 
     [GeneratedRegex(@"^\[info\] input: key down F11$", RegexOptions.Multiline)]
     private static partial Regex F11Line();
-
-    private static string Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
-    }
 
     private static void Signal(string signal, int pid)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace WindowTests;
@@ -6,25 +5,7 @@ namespace WindowTests;
 /// <summary>xdotool, which moves the X server's pointer, presses its keys and reads its windows.</summary>
 internal static partial class XDoTool
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
-
-    public static string Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill();
-            process.WaitForExit();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result;
-    }
+    public static string Run(params string[] args) => Tool.RunForText("xdotool", args);
 
     /// <summary>
     /// The game's window, waited for until it is there; without <paramref name="wait"/> it must be there already.
