@@ -21,7 +21,7 @@ public partial class ExportWindowTests
     public void Copy_picture_leaves_a_png_with_the_look_on_the_clipboard_for_other_programs()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         using var game = AtTheEnding(folder.Environment, folder.LookPicture());
 
         Click(game, CopyPicture);
@@ -39,7 +39,7 @@ public partial class ExportWindowTests
     public void Save_as_writes_a_2x_picture_and_a_transparent_one_where_the_dialog_answered_and_nothing_when_cancelled()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
         var environment = folder.Environment;
         environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
@@ -91,7 +91,7 @@ public partial class ExportWindowTests
     public void Save_as_on_a_desktop_without_any_dialog_says_so_and_the_game_goes_on()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         var environment = folder.Environment;
         // Neither zenity on the PATH nor a portal asked for.
         environment["PATH"] = Directory.CreateDirectory(folder.File("bin")).FullName;
