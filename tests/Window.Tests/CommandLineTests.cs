@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace WindowTests;
 
 public class CommandLineTests
@@ -23,7 +21,7 @@ public class CommandLineTests
         Assert.Equal(0, exitCode);
         Assert.Equal("", stderr);
         // The tests are built with the same version as the game.
-        var version = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        var version = ReleaseArchive.Version;
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
         Assert.Equal($"Makeup Studio {version}", stdout.Trim());
     }
