@@ -76,6 +76,22 @@ static MakeupStudio.Platform.Rendering.RgbImage Read(string file)
     return new MakeupStudio.Platform.Rendering.RgbImage(page.Width, page.Height, rgb);
 }
 
+static double Median(List<double> values)
+{
+    values.Sort();
+    return values[values.Count / 2];
+}
+
+// A program beside this one, run by dotnet with its output read here.
+static ProcessStartInfo Dotnet(string dll, params string[] args)
+{
+    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+    start.ArgumentList.Add(dll);
+    foreach (var a in args)
+        start.ArgumentList.Add(a);
+    return start;
+}
+
 // The pages the main scene loads when the game starts in it.
 static List<string> MainPages()
 {
@@ -113,16 +129,12 @@ static void Startup(int runs)
         ratios.Add(g / q);
         clearRatios.Add(g / c);
     }
-    static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
     Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), ratio (median of pairs) {Median(ratios):0.00}; bare window cleared only {Median(clears):0} ms, ratio {Median(clearRatios):0.00}");
 }
 
 static double FirstFrame(string dll, params string[] args)
 {
-    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-    start.ArgumentList.Add(dll);
-    foreach (var a in args)
-        start.ArgumentList.Add(a);
+    var start = Dotnet(dll, args);
     var clock = Stopwatch.StartNew();
     using var process = Process.Start(start)!;
     process.ErrorDataReceived += (_, _) => { };
@@ -157,16 +169,13 @@ static void Load(int runs)
         bares.Add(b);
         ratios.Add(g / b);
     }
-    static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
     Console.WriteLine($"load: {runs} runs each: game {Median(games):0} ms (longest frame during the load: median {Median(longest):0.0} ms, worst {longest.Max():0.0} ms), bare pages {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
 }
 
 // Taps the title until it takes the tap, then reads the game's own figure for the main scene's load.
 static (double Load, double Longest) GameLoad(string dll)
 {
-    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-    foreach (var a in new[] { dll, "--no-ads", "--stats" })
-        start.ArgumentList.Add(a);
+    var start = Dotnet(dll, "--no-ads", "--stats");
     using var process = Process.Start(start)!;
     process.ErrorDataReceived += (_, _) => { };
     process.BeginErrorReadLine();
@@ -210,10 +219,7 @@ static (double Load, double Longest) GameLoad(string dll)
 
 static double Figure(string dll, string pattern, params string[] args)
 {
-    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-    start.ArgumentList.Add(dll);
-    foreach (var a in args)
-        start.ArgumentList.Add(a);
+    var start = Dotnet(dll, args);
     using var process = Process.Start(start)!;
     var output = process.StandardOutput.ReadToEnd();
     process.WaitForExit();
@@ -263,7 +269,6 @@ static void Frame(int runs)
         bares.Add(b);
         ratios.Add(g / b);
     }
-    static double Median(List<double> v) { v.Sort(); return v[v.Count / 2]; }
     Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
 }
 

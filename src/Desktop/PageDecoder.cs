@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using MakeupStudio.Platform.Resources;
 using SDL;
 using static SDL.SDL3;
@@ -33,21 +32,7 @@ internal static unsafe class PageDecoder
         var loaded = SDL_LoadPNG(file);
         if (loaded is null)
             throw new IOException($"{file} could not be decoded: {SDL_GetError()}");
-        var surface = SDL_ConvertSurface(loaded, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
-        SDL_DestroySurface(loaded);
-        if (surface is null)
-            throw new IOException($"{file} could not be converted: {SDL_GetError()}");
-        try
-        {
-            var row = surface->w * 4;
-            var pixels = new byte[row * surface->h];
-            for (var y = 0; y < surface->h; y++)
-                Marshal.Copy(surface->pixels + y * surface->pitch, pixels, y * row, row);
-            return new DecodedPage(surface->w, surface->h, pixels);
-        }
-        finally
-        {
-            SDL_DestroySurface(surface);
-        }
+        var (w, h, pixels) = SdlSurface.TakePixels(loaded, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, 4, file);
+        return new DecodedPage(w, h, pixels);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using MakeupStudio.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
@@ -31,6 +30,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private int _quads;
     private SDL_Texture* _batchTexture;
 
+    // The window's size in pixels when it was last fitted.
+    private (int Width, int Height) _windowSize;
     private readonly PresentedFrame _presented = new();
     // Counts every upload into a texture, so a page coming in band by band shows as it comes.
     private long _texturePixels;
@@ -67,7 +68,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>Follows the window's size in pixels; the host calls it before each frame.</summary>
     public void FitWindow()
     {
-        var (w, h) = OutputSize();
+        int w, h;
+        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
+        _windowSize = (w, h);
         Viewport = Viewport.Fit(w, h);
     }
 
@@ -88,13 +91,6 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
                 _presented.Forget();
                 break;
         }
-    }
-
-    private (int Width, int Height) OutputSize()
-    {
-        int w, h;
-        SDL_GetCurrentRenderOutputSize(_renderer, &w, &h);
-        return (w, h);
     }
 
     /// <summary>
@@ -191,7 +187,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     public void Draw(DrawList frame)
     {
         var vp = Viewport;
-        (_frame, _frameSize, _frameScreen, _frameTextures, _drawn) = (frame, OutputSize(), new PixelRect(vp.X, vp.Y, vp.Width, vp.Height), _texturePixels, false);
+        (_frame, _frameSize, _frameScreen, _frameTextures, _drawn) = (frame, _windowSize, new PixelRect(vp.X, vp.Y, vp.Width, vp.Height), _texturePixels, false);
         if (RedrawStill || !_presented.Shows(frame, _frameSize, _frameScreen, _frameTextures))
             DrawFrame();
     }
@@ -232,8 +228,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     internal RgbImage CaptureWindow()
     {
         DrawFrame();
-        var (w, h) = OutputSize();
-        return Capture(new SDL_Rect { w = w, h = h });
+        return Capture(new SDL_Rect { w = _windowSize.Width, h = _windowSize.Height });
     }
 
     private RgbImage Capture(SDL_Rect rect) => new(rect.w, rect.h, ReadPixels(rect, SDL_PixelFormat.SDL_PIXELFORMAT_RGB24, 3));
@@ -385,22 +380,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         var read = SDL_RenderReadPixels(_renderer, &rect);
         if (read is null)
             throw new IOException($"the frame could not be read back: {SDL_GetError()}");
-        var converted = SDL_ConvertSurface(read, format);
-        SDL_DestroySurface(read);
-        if (converted is null)
-            throw new IOException($"the frame could not be converted: {SDL_GetError()}");
-        try
-        {
-            var row = converted->w * bytesPerPixel;
-            var pixels = new byte[row * converted->h];
-            for (var y = 0; y < converted->h; y++)
-                Marshal.Copy(converted->pixels + y * converted->pitch, pixels, y * row, row);
-            return pixels;
-        }
-        finally
-        {
-            SDL_DestroySurface(converted);
-        }
+        return SdlSurface.TakePixels(read, format, bytesPerPixel, "the frame").Pixels;
     }
 
     // Blending onto a transparent target leaves colours multiplied by their coverage.

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace WindowTests;
 
 public class CommandLineTests
@@ -23,7 +21,7 @@ public class CommandLineTests
         Assert.Equal(0, exitCode);
         Assert.Equal("", stderr);
         // The tests are built with the same version as the game.
-        var version = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+        var version = ReleaseArchive.Version;
         Assert.Matches(@"^\d+\.\d+\.\d+$", version);
         Assert.Equal($"Makeup Studio {version}", stdout.Trim());
     }
@@ -36,7 +34,7 @@ public class CommandLineTests
     [InlineData(null, "wayland-9", "runtime", "DISPLAY unset, WAYLAND_DISPLAY=wayland-9")]
     public void Without_a_usable_display_the_game_says_so_in_one_line_and_exits_1(string? display, string? wayland, string? runtime, string named)
     {
-        using var folder = new TemporaryFolder();
+        using var folder = new TestFolder();
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland, ["XDG_RUNTIME_DIR"] = runtime is null ? null : folder.Path,
@@ -71,12 +69,5 @@ public class CommandLineTests
         Assert.Equal("", stdout);
         Assert.Contains("Usage:", stderr);
         Assert.Contains("--trace-input", stderr);
-    }
-
-    private sealed class TemporaryFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("makeup-runtime-").FullName;
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace WindowTests;
@@ -22,7 +21,7 @@ public partial class ExportWindowTests
     public void Copy_picture_leaves_a_png_with_the_look_on_the_clipboard_for_other_programs()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         using var game = AtTheEnding(folder.Environment, folder.LookPicture());
 
         Click(game, CopyPicture);
@@ -40,7 +39,7 @@ public partial class ExportWindowTests
     public void Save_as_writes_a_2x_picture_and_a_transparent_one_where_the_dialog_answered_and_nothing_when_cancelled()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
         var environment = folder.Environment;
         environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
@@ -92,7 +91,7 @@ public partial class ExportWindowTests
     public void Save_as_on_a_desktop_without_any_dialog_says_so_and_the_game_goes_on()
     {
         XDisplay.Require();
-        using var folder = new LookWindowTests.TestFolder();
+        using var folder = new TestFolder();
         var environment = folder.Environment;
         // Neither zenity on the PATH nor a portal asked for.
         environment["PATH"] = Directory.CreateDirectory(folder.File("bin")).FullName;
@@ -114,8 +113,8 @@ public partial class ExportWindowTests
         var game = DesktopProcess.StartWith(environment, "--scene", "main", "--no-ads", "--trace-input", "--look", look, "--frames", "100000");
         try
         {
-            XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
-            game.WaitForLine(LookWindowTests.MainLoadedLine(), Timeout);
+            XDoTool.WindowOf(game);
+            game.WaitForLine(GameLines.MainLoaded(), Timeout);
             Click(game, Done);
             Click(game, Yes);
             return game;
@@ -132,7 +131,7 @@ public partial class ExportWindowTests
     {
         var up = new Regex($@"^\[info\] input: pointer up at {at.X},{at.Y}$", RegexOptions.Multiline);
         var before = up.Matches(game.Stdout).Count;
-        var window = XDoTool.Run("search", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game, wait: false);
         XDoTool.Run("mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "click", "1");
         game.WaitUntil(() => up.Matches(game.Stdout).Count > before, Timeout);
         Thread.Sleep(700);
@@ -149,17 +148,7 @@ public partial class ExportWindowTests
     /// <summary>What xclip reads from the clipboard selection as <paramref name="args"/> ask.</summary>
     private static (byte[] Bytes, string Text) Xclip(params string[] args)
     {
-        var start = new ProcessStartInfo("xclip") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])["-selection", "clipboard", .. args, "-o"])
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xclip did not start");
-        using var output = new MemoryStream();
-        var copy = process.StandardOutput.BaseStream.CopyToAsync(output);
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(Timeout), "xclip did not finish");
-        copy.Wait();
-        Assert.True(process.ExitCode == 0, $"xclip {string.Join(' ', args)} failed: {errors.Result}");
-        var bytes = output.ToArray();
+        var bytes = Tool.Run("xclip", ["-selection", "clipboard", .. args, "-o"]);
         return (bytes, System.Text.Encoding.UTF8.GetString(bytes));
     }
 

@@ -9,7 +9,7 @@ public partial class LookWindowTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     // Every category away from the initial look, the eyes and mouth in other variations, custom colours.
-    private static readonly string Look = LookText.Write(new Look(
+    internal static readonly string Look = LookText.Write(new Look(
         ["accEar1", "accHat2", "accNeck1", "blusher2", "clothes3", "eyeLens4", "eyeLine2", "eyebrow3", "eyeShadow2",
             "hair5", "hairBack2", "mouth3", "skin4", "background3"],
         "type2", "type3", "type2",
@@ -58,8 +58,8 @@ public partial class LookWindowTests
         // A new game in the initial look; the picture is dragged over the character and dropped, as from a file manager.
         var dropped = folder.File("dropped.png");
         using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
-        XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$");
-        game.WaitForLine(MainLoadedLine(), Timeout);
+        XDoTool.WindowOf(game);
+        game.WaitForLine(GameLines.MainLoaded(), Timeout);
         Thread.Sleep(500);
         var answer = XdndSource.Drop(picture, 900, 400, Timeout);
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
@@ -94,29 +94,6 @@ public partial class LookWindowTests
 
     internal static string LookIn(byte[] png) => Assert.Single(PngChunks.ReadTexts(png), t => t.Keyword == LookText.Keyword).Text;
 
-    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    internal static partial Regex MainLoadedLine();
-
     [GeneratedRegex(@"^\[info\] notice: Opened the look of my look\.png$", RegexOptions.Multiline)]
     private static partial Regex OpenedLine();
-
-    /// <summary>A folder of the test's own, which is also the game's data folder, so no look is kept anywhere else.</summary>
-    internal sealed class TestFolder : IDisposable
-    {
-        public string Path { get; } = Directory.CreateTempSubdirectory("makeup-window-").FullName;
-
-        public Dictionary<string, string?> Environment => new() { ["XDG_DATA_HOME"] = Path };
-
-        public string File(string name) => System.IO.Path.Combine(Path, name);
-
-        /// <summary>A tiny picture carrying <see cref="Look"/>, as another copy of the game would have written it.</summary>
-        public string LookPicture()
-        {
-            var file = File("look.png");
-            System.IO.File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(1, 1, new byte[3]), new PngText(LookText.Keyword, Look)));
-            return file;
-        }
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
-    }
 }

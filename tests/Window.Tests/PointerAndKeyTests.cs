@@ -15,7 +15,7 @@ public partial class PointerAndKeyTests
         XDisplay.Require();
         using var busy = new BusyProcesses(4);
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = PointInto(game, 640, 360, MainLoadedLine());
+        var window = PointInto(game, 640, 360, GameLines.MainLoaded());
         // Over the character, where a tap changes nothing; one xdotool run, so each click has no hold at all.
         var places = Enumerable.Range(0, 50).Select(i => (X: 700 + i % 10 * 30, Y: 250 + i / 10 * 80)).ToList();
         var script = new List<string>();
@@ -44,7 +44,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game);
         // The window is up and the main scene is loading: the game is held still, as a long load holds
         // it, and the tap's press and release both fall inside.
         Signal("STOP", game.Id);
@@ -58,7 +58,7 @@ public partial class PointerAndKeyTests
         }
         var down = WaitForLine(game, new Regex(@"^\[info\] input: pointer down at 900,500$", RegexOptions.Multiline));
         var up = WaitForLine(game, new Regex(@"^\[info\] input: pointer up at 900,500$", RegexOptions.Multiline));
-        var loaded = WaitForLine(game, MainLoadedLine());
+        var loaded = WaitForLine(game, GameLines.MainLoaded());
         Assert.True(loaded.Index < down.Index && down.Index < up.Index, $"out of order\nstdout:\n{game.Stdout}");
         Assert.Single(TapLines().Matches(game.Stdout), m => m.Groups[1].Value == "down");
     }
@@ -85,7 +85,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        PointInto(game, 900, 400, MainLoadedLine());
+        PointInto(game, 900, 400, GameLines.MainLoaded());
         foreach (var key in new[] { "BackSpace", "Down", "Escape", "ctrl+z" })
             XDoTool.Run("keydown", key, "sleep", "1.2", "keyup", key);
         WaitForLine(game, new Regex(@"^\[info\] input: key down Z with Control$", RegexOptions.Multiline));
@@ -103,7 +103,7 @@ public partial class PointerAndKeyTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
-        PointInto(game, 640, 360, MainLoadedLine());
+        PointInto(game, 640, 360, GameLines.MainLoaded());
         XDoTool.Run("key", "ctrl+z", "ctrl+shift+y", "type", "Hi");
         WaitForLine(game, new Regex(@"^\[info\] input: text i$", RegexOptions.Multiline));
         var lines = game.Stdout.Split('\n').Where(l => l.StartsWith("[info] input: key down", StringComparison.Ordinal) || l.StartsWith("[info] input: text", StringComparison.Ordinal));
@@ -118,7 +118,7 @@ public partial class PointerAndKeyTests
         var window = PointInto(game, 100, 100);
         // xprop draws an icon as rows of shade characters under its size.
         string icon = "";
-        WaitUntil(game, () => (icon = Run("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
+        WaitUntil(game, () => (icon = Tool.RunForText("xprop", "-id", window, "_NET_WM_ICON")).Contains("Icon (128 x 128)", StringComparison.Ordinal));
         Assert.True(icon.Split('\n').Count(l => l.Contains('▓')) > 20, icon);
     }
 
@@ -129,7 +129,7 @@ public partial class PointerAndKeyTests
         XDisplay.Require();
         using var game = DesktopProcess.Start("--frames", "600", "--no-ads");
         var window = PointInto(game, 100, 100);
-        var line = Run("xprop", "-id", window, "WM_CLASS").Trim();
+        var line = Tool.RunForText("xprop", "-id", window, "WM_CLASS").Trim();
         var match = Regex.Match(line, "^WM_CLASS\\(STRING\\) = \"([^\"]*)\", \"([^\"]*)\"$");
         Assert.True(match.Success, line);
         Assert.Equal(DesktopHost.AppId, match.Groups[2].Value);
@@ -148,15 +148,15 @@ public partial class PointerAndKeyTests
         // Half a second of frames after the key: the window is still there and the game still runs.
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game closed on Escape\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
-        Assert.Equal(window, XDoTool.Run("search", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim());
+        Assert.Equal(window, XDoTool.WindowOf(game, wait: false));
     }
 
     /// <summary>Waits for the game's window and moves the pointer to (x, y) in it; answers the window's id.</summary>
     private static string PointInto(DesktopProcess game, int x, int y, Regex? loaded = null)
     {
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
+        var window = XDoTool.WindowOf(game);
         // Wait until the first scene is up, then some frames, so what is sent reaches a running scene.
-        WaitForLine(game, loaded ?? TitleLoadedLine());
+        WaitForLine(game, loaded ?? GameLines.TitleLoaded());
         Thread.Sleep(500);
         Assert.False(game.HasExited, $"the game ended early\nstdout:\n{game.Stdout}\nstderr:\n{game.Stderr}");
         XDoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
@@ -181,23 +181,6 @@ public partial class PointerAndKeyTests
 
     [GeneratedRegex(@"^\[info\] input: key down F11$", RegexOptions.Multiline)]
     private static partial Regex F11Line();
-
-    [GeneratedRegex(@"^\[info\] scene 0 \(Title\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex TitleLoadedLine();
-
-    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex MainLoadedLine();
-
-    private static string Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        return output;
-    }
 
     private static void Signal(string signal, int pid)
     {

@@ -80,28 +80,21 @@ public class ReleasePackageTests
     {
         var archive = ReleaseArchive.Open("linux-x64");
         XDisplay.Require();
-        var folder = Directory.CreateTempSubdirectory("makeup-release-").FullName;
-        try
-        {
-            using (var gzip = new GZipStream(File.OpenRead(archive.Path), CompressionMode.Decompress))
-                TarFile.ExtractToDirectory(gzip, folder, overwriteFiles: false);
-            var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
-            var (exitCode, output) = RunWithoutDotnet(Path.Combine(folder, archive.Root), home);
-            Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-            Assert.Contains("dotnet: not found", output);
-            Assert.DoesNotContain("dotnet folder still holds", output);
-            Assert.Contains($"Makeup Studio {ReleaseArchive.Version}", output);
-            Assert.Matches(@"scene 0 \(Title\) loaded in \d+ ms", output);
+        using var folder = new TestFolder();
+        using (var gzip = new GZipStream(File.OpenRead(archive.Path), CompressionMode.Decompress))
+            TarFile.ExtractToDirectory(gzip, folder.Path, overwriteFiles: false);
+        var home = Directory.CreateDirectory(folder.File("home")).FullName;
+        var (exitCode, output) = RunWithoutDotnet(folder.File(archive.Root), home);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.Contains("dotnet: not found", output);
+        Assert.DoesNotContain("dotnet folder still holds", output);
+        Assert.Contains($"Makeup Studio {ReleaseArchive.Version}", output);
+        Assert.Matches(@"scene 0 \(Title\) loaded in \d+ ms", output);
 
-            var png = Png.Read(Path.Combine(home, "title.png"));
-            Assert.Equal((1280, 720), (png.Width, png.Height));
-            var colours = Enumerable.Range(0, png.Width * png.Height).Select(i => png[i % png.Width, i / png.Width]).Distinct().Count();
-            Assert.True(colours > 2000, $"the title shows only {colours} colours");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var png = Png.Read(Path.Combine(home, "title.png"));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = Enumerable.Range(0, png.Width * png.Height).Select(i => png[i % png.Width, i / png.Width]).Distinct().Count();
+        Assert.True(colours > 2000, $"the title shows only {colours} colours");
     }
 
     // In a mount namespace of its own, every folder .NET could be found in is covered by an empty one; the game

@@ -148,40 +148,33 @@ public class RendererTests
     [Fact]
     public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_and_a_broken_one_fails_its_load()
     {
-        var folder = Directory.CreateTempSubdirectory("makeup-pages-").FullName;
-        try
-        {
-            // 1000 rows: several bands of an upload.
-            var tall = Path.Combine(folder, "tall.png");
-            var pixels = new byte[16 * 1000 * 3];
-            for (var i = 0; i < 16 * 1000; i++)
-                pixels[i * 3 + 2] = 255;
-            File.WriteAllBytes(tall, PngEncoder.Encode(new RgbImage(16, 1000, pixels)));
-            var broken = Path.Combine(folder, "broken.qoi");
-            File.WriteAllText(broken, "not a page");
+        using var folder = new TestFolder();
+        // 1000 rows: several bands of an upload.
+        var tall = folder.File("tall.png");
+        var pixels = new byte[16 * 1000 * 3];
+        for (var i = 0; i < 16 * 1000; i++)
+            pixels[i * 3 + 2] = 255;
+        File.WriteAllBytes(tall, PngEncoder.Encode(new RgbImage(16, 1000, pixels)));
+        var broken = folder.File("broken.qoi");
+        File.WriteAllText(broken, "not a page");
 
-            var frame = Draw(800, 450, (list, renderer) =>
-            {
-                renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
-                var calls = 0;
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                // No time to spare: each call uploads one band and stops.
-                while (!renderer.UploadPrepared(budgetMs: 0))
-                {
-                    calls++;
-                    Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
-                }
-                Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
-                Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
-                var texture = renderer.LoadTexture(tall, 16, 1000);
-                list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
-            });
-            Assert.Equal(Blue, Pixel(frame, 400, 225));
-        }
-        finally
+        var frame = Draw(800, 450, (list, renderer) =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
+            var calls = 0;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            // No time to spare: each call uploads one band and stops.
+            while (!renderer.UploadPrepared(budgetMs: 0))
+            {
+                calls++;
+                Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
+            }
+            Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
+            Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
+            var texture = renderer.LoadTexture(tall, 16, 1000);
+            list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
+        });
+        Assert.Equal(Blue, Pixel(frame, 400, 225));
     }
 
     [Fact]

@@ -103,27 +103,20 @@ public class ScreenshotTests
     public void A_screenshot_on_a_full_disk_fails_the_run_and_leaves_the_earlier_file_whole()
     {
         XDisplay.Require();
-        var folder = Directory.CreateTempSubdirectory("makeup-full-disk-").FullName;
-        var file = Path.Combine(folder, "shot.png");
+        using var folder = new TestFolder();
+        var file = folder.File("shot.png");
         File.WriteAllText(file, "an earlier screenshot");
-        try
-        {
-            int exitCode;
-            string stderr;
-            // The game inherits the limit: a PNG of the screen is far larger than 16 KiB. The runtime's
-            // double mapping of code needs a file of its own far larger still, so it is switched off.
-            var environment = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
-            using (new FileSizeLimit(16 * 1024))
-                (exitCode, _, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "3", "--screenshot", file);
+        int exitCode;
+        string stderr;
+        // The game inherits the limit: a PNG of the screen is far larger than 16 KiB. The runtime's
+        // double mapping of code needs a file of its own far larger still, so it is switched off.
+        var environment = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
+        using (new FileSizeLimit(16 * 1024))
+            (exitCode, _, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "3", "--screenshot", file);
 
-            Assert.Equal(1, exitCode);
-            Assert.Contains("[error] screenshot failed", stderr);
-            Assert.Equal("an earlier screenshot", File.ReadAllText(file));
-            Assert.Equal([file], Directory.GetFiles(folder));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(1, exitCode);
+        Assert.Contains("[error] screenshot failed", stderr);
+        Assert.Equal("an earlier screenshot", File.ReadAllText(file));
+        Assert.Equal([file], Directory.GetFiles(folder.Path));
     }
 }

@@ -24,8 +24,8 @@ public unsafe partial class StillFrameTests
     {
         XDisplay.Require();
         using var game = DesktopProcess.Start("--stats", "--frames", "100000", "--scene", "main", "--no-ads");
-        var window = XDoTool.Run("search", "--sync", "--pid", game.Id.ToString(), "--name", "^Makeup Studio$").Trim();
-        game.WaitForLine(MainLoaded(), Timeout);
+        var window = XDoTool.WindowOf(game);
+        game.WaitForLine(GameLines.MainLoaded(), Timeout);
         // The pointer in a corner, where it hovers nothing; and past the compact's opening.
         XDoTool.Run("mousemove", "--window", window, "5", "5");
         Thread.Sleep(4000);
@@ -223,9 +223,6 @@ public unsafe partial class StillFrameTests
             Array.Copy(image.Pixels, ((y + row) * image.Width + x) * 3, rgb, row * width * 3, width * 3);
         return new RgbImage(width, height, rgb);
     }
-
-    [GeneratedRegex(@"^\[info\] scene 1 \(Main\) loaded in \d+ ms$", RegexOptions.Multiline)]
-    private static partial Regex MainLoaded();
 
     [GeneratedRegex(@"^\[info\] stats: still from frame \d+", RegexOptions.Multiline)]
     private static partial Regex StillLine();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace WindowTests;
@@ -6,24 +5,16 @@ namespace WindowTests;
 /// <summary>xdotool, which moves the X server's pointer, presses its keys and reads its windows.</summary>
 internal static partial class XDoTool
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    public static string Run(params string[] args) => Tool.RunForText("xdotool", args);
 
-    public static string Run(params string[] args)
+    /// <summary>
+    /// The game's window, waited for until it is there; without <paramref name="wait"/> it must be there already.
+    /// </summary>
+    public static string WindowOf(DesktopProcess game, bool wait = true)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill();
-            process.WaitForExit();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {errors.Result}");
-        return output.Result;
+        var pid = game.Id.ToString();
+        const string title = "^Makeup Studio$";
+        return (wait ? Run("search", "--sync", "--pid", pid, "--name", title) : Run("search", "--pid", pid, "--name", title)).Trim();
     }
 
     public static (int Width, int Height) DisplaySize() => Size(Run("getdisplaygeometry"), DisplayGeometry());

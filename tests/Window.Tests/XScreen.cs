@@ -41,8 +41,7 @@ internal static class XScreen
     /// <summary>Puts a white window over a rectangle of the screen; disposing it takes the window away, uncovering what was below.</summary>
     public static IDisposable Cover(int x, int y, int width, int height)
     {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "the X display could not be opened");
+        var display = OpenDisplay();
         var screen = XDefaultScreen(display);
         var white = XWhitePixel(display, screen);
         var window = XCreateSimpleWindow(display, XDefaultRootWindow(display), x, y, (uint)width, (uint)height, 0, white, white);
@@ -57,20 +56,6 @@ internal static class XScreen
         {
             XDestroyWindow(display, window);
             XSync(display, 0);
-            XCloseDisplay(display);
-        }
-    }
-
-    private static T WithDisplay<T>(Func<nint, T> body)
-    {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "the X display could not be opened");
-        try
-        {
-            return body(display);
-        }
-        finally
-        {
             XCloseDisplay(display);
         }
     }

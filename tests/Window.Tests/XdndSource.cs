@@ -20,19 +20,8 @@ internal static unsafe partial class XdndSource
     public sealed record Answer(int Version, bool Accepted, bool Asked, bool Finished);
 
     /// <summary>Drags <paramref name="file"/> to the screen point (<paramref name="x"/>, <paramref name="y"/>) and drops it there.</summary>
-    public static Answer Drop(string file, int x, int y, TimeSpan timeout)
-    {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "the X display could not be opened");
-        try
-        {
-            return Drop(new Atoms(display), display, file, x, y, Stopwatch.StartNew(), timeout);
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
-    }
+    public static Answer Drop(string file, int x, int y, TimeSpan timeout) =>
+        WithDisplay(display => Drop(new Atoms(display), display, file, x, y, Stopwatch.StartNew(), timeout));
 
     private static Answer Drop(Atoms atoms, nint display, string file, int x, int y, Stopwatch clock, TimeSpan timeout)
     {

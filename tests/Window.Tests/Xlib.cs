@@ -7,6 +7,28 @@ internal static partial class Xlib
 {
     internal const string X11 = "libX11.so.6";
 
+    /// <summary>Opens the X display the tests run on; fails the test when it cannot.</summary>
+    internal static nint OpenDisplay()
+    {
+        var display = XOpenDisplay(null);
+        Assert.True(display != 0, "the X display could not be opened");
+        return display;
+    }
+
+    /// <summary>Runs <paramref name="body"/> on the display opened for it, and closes it again.</summary>
+    internal static T WithDisplay<T>(Func<nint, T> body)
+    {
+        var display = OpenDisplay();
+        try
+        {
+            return body(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial nint XOpenDisplay(string? name);
 
