@@ -43,6 +43,15 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
             _log.Info("audio: no output device, the game runs silent");
     }
 
+    /// <summary>The device took no more streams: every voice goes on silent, as without a device, rather than the game failing.</summary>
+    private void LoseDevice()
+    {
+        _log.Error($"audio: the device took no stream ({SDL_GetError()}), the game runs silent");
+        SDL_CloseAudioDevice(_device);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        _device = 0;
+    }
+
     /// <summary>Reads a WAV file; null when there is none, and a <see cref="FormatException"/> when it is not a clip SDL can play.</summary>
     public AudioClip? LoadClip(string file, string name)
     {
@@ -152,7 +161,9 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
                     return;
                 }
             }
-            _oneShots.Add((IntPtr)Feed(null, data, loop: false));
+            var made = Feed(null, data, loop: false);
+            if (made is not null)
+                _oneShots.Add((IntPtr)made);
         }
 
         /// <summary>Tops up a loop, and notices a clip that has played out.</summary>
@@ -185,7 +196,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
         private void Start(ClipData clip)
         {
             _main = Feed(_main, clip, _loop);
-            if (_loop)
+            if (_loop && _main is not null)
                 Put(_main, clip);
         }
 
@@ -201,6 +212,7 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
         /// <summary>
         /// Starts <paramref name="data"/> on <paramref name="stream"/> (made and bound to the device when null), dropping
         /// what it held. A clip that plays once is flushed, so the resampler lets go of its last samples too.
+        /// Null when no stream could be made: the output has gone silent.
         /// </summary>
         private SDL_AudioStream* Feed(SDL_AudioStream* stream, ClipData data, bool loop)
         {
@@ -209,7 +221,12 @@ public sealed unsafe class SdlAudio : IAudioOutput, IDisposable
             {
                 stream = SDL_CreateAudioStream(&spec, null);
                 if (stream is null || !SDL_BindAudioStream(Device, stream))
-                    throw new InvalidOperationException($"no audio stream: {SDL_GetError()}");
+                {
+                    output.LoseDevice();
+                    if (stream is not null)
+                        SDL_DestroyAudioStream(stream);
+                    return null;
+                }
             }
             else
             {

@@ -133,6 +133,30 @@ public partial class AudioTests : IDisposable
         Assert.False(voice.IsPlaying);
     }
 
+    [Fact]
+    public void A_device_that_takes_no_more_streams_leaves_every_voice_silent_with_one_error_line()
+    {
+        using var audio = Open(device: true);
+        var clip = audio.LoadClip(Wav("short", 0.2), "short")!;
+        var music = audio.CreateVoice();
+        var effects = audio.CreateVoice();
+        // The sound system goes from under the game.
+        SDL.SDL3.SDL_QuitSubSystem(SDL.SDL_InitFlags.SDL_INIT_AUDIO);
+
+        music.Play(clip, loop: false);
+        effects.PlayOneShot(clip);
+        effects.Play(clip, loop: true);
+
+        Assert.False(audio.IsAvailable);
+        Assert.True(music.IsPlaying && effects.IsPlaying);
+        RunFrames(audio, seconds: 0.4);
+        Assert.False(music.IsPlaying);
+        Assert.True(effects.IsPlaying);
+        var error = Assert.Single(_log.Lines, l => l.Level == LogLevel.Error).Line;
+        Assert.StartsWith("audio: the device took no stream (", error);
+        Assert.EndsWith("), the game runs silent", error);
+    }
+
     private SdlAudio Open(bool device)
     {
         Configure(device);
