@@ -224,7 +224,8 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         var ico = IconReader.Ico(File.ReadAllBytes(Path.Combine(folder, AppIcon.Name + ".ico")));
         var icns = IconReader.Icns(File.ReadAllBytes(Path.Combine(folder, AppIcon.Name + ".icns")));
         Assert.Equal([16, 24, 32, 48, 64, 256], ico.Select(e => e.Size));
-        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09"], icns.Select(e => e.Type));
+        // Every size macOS asks for, the @2x ones and the 1024 px image among them.
+        Assert.Equal(["icp4", "ic11", "icp5", "ic12", "ic07", "ic13", "ic08", "ic14", "ic09", "ic10"], icns.Select(e => e.Type));
         foreach (var (size, png) in ico.Concat(icns.Select(e => (Size: IcnsSizes[e.Type], e.Png))))
         {
             using var image = SKBitmap.Decode(png);
@@ -234,7 +235,8 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
 
     private static readonly Dictionary<string, int> IcnsSizes = new()
     {
-        ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512,
+        ["icp4"] = 16, ["ic11"] = 32, ["icp5"] = 32, ["ic12"] = 64, ["ic07"] = 128, ["ic13"] = 256, ["ic08"] = 256,
+        ["ic14"] = 512, ["ic09"] = 512, ["ic10"] = 1024,
     };
 
     private HashSet<string> SpriteNames(string atlas)

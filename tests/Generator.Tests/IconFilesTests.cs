@@ -21,21 +21,26 @@ public class IconFilesTests
     [Fact]
     public void An_icns_holds_each_image_under_its_type_and_counts_its_own_length()
     {
-        (int, byte[])[] images = [(16, [1]), (32, [2, 2]), (64, [3]), (128, [4]), (256, [5]), (512, [6, 6, 6]), (1024, [7])];
+        (int, int, byte[])[] images =
+        [
+            (16, 1, [1]), (16, 2, [2]), (32, 1, [3, 3]), (32, 2, [4]), (64, 1, [5]), (128, 1, [6]), (128, 2, [7]),
+            (256, 1, [8]), (256, 2, [9]), (512, 1, [10, 10, 10]), (512, 2, [11]),
+        ];
         var entries = IconReader.Icns(IconFiles.Icns(images));
-        Assert.Equal(["icp4", "icp5", "icp6", "ic07", "ic08", "ic09", "ic10"], entries.Select(e => e.Type));
-        Assert.Equal(images.Select(i => i.Item2), entries.Select(e => e.Png));
+        Assert.Equal(["icp4", "ic11", "icp5", "ic12", "icp6", "ic07", "ic13", "ic08", "ic14", "ic09", "ic10"], entries.Select(e => e.Type));
+        Assert.Equal(images.Select(i => i.Item3), entries.Select(e => e.Png));
     }
 
     [Theory]
-    [InlineData("ico", 0)]
-    [InlineData("ico", 257)]
-    [InlineData("icns", 48)]
-    [InlineData("icns", 2048)]
-    public void Sizes_a_format_cannot_hold_are_refused(string format, int size)
+    [InlineData("ico", 0, 1)]
+    [InlineData("ico", 257, 1)]
+    [InlineData("icns", 48, 1)]
+    [InlineData("icns", 1024, 1)]
+    [InlineData("icns", 64, 2)]
+    [InlineData("icns", 512, 3)]
+    public void Sizes_a_format_cannot_hold_are_refused(string format, int size, int scale)
     {
-        (int, byte[])[] images = [(size, [1])];
-        Assert.Throws<ArgumentOutOfRangeException>(() => format == "ico" ? IconFiles.Ico(images) : IconFiles.Icns(images));
+        Assert.Throws<ArgumentOutOfRangeException>(() => format == "ico" ? IconFiles.Ico([(size, [1])]) : IconFiles.Icns([(size, scale, [1])]));
     }
 }
 

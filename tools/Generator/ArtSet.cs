@@ -63,6 +63,8 @@ public static class ArtSet
             var (lineHeight, _, page) = FontBaker.Bake(FontLocator.Face, size, outputDir, name);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {FontLocator.Face.Name}, line {lineHeight}, page {page.Width}x{page.Height}"));
         }
+        // The release carries the licence of the face its text is drawn from, so it has to know which one it was.
+        File.WriteAllText(Path.Combine(outputDir, "fonts", "face.txt"), FontLocator.Face.Name + "\n");
 
         AppIcon.Write(outputDir, composer);
         progress($"art: wrote the application icon in {AppIcon.Folder}/");

@@ -17,7 +17,12 @@ public static class AppIcon
     /// <summary>The PNG sizes: the freedesktop icon theme's, which cover the .ico's and the .icns's too.</summary>
     public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
-    private const int Master = 512;
+    // Painted at the largest image a container holds: the .icns's 512 points @2x.
+    private const int Master = 1024;
+
+    // The full macOS set: every size in points at 1x and @2x, as Finder and the Dock ask for them on high-density screens.
+    private static readonly (int Size, int Scale)[] IcnsImages =
+        [(16, 1), (16, 2), (32, 1), (32, 2), (128, 1), (128, 2), (256, 1), (256, 2), (512, 1), (512, 2)];
 
     // The square of the title's 560 x 720 character crop that holds her head (origin 65 px left of the crop).
     private static readonly SKRect Head = SKRect.Create(42, 120, 480, 480);
@@ -26,11 +31,11 @@ public static class AppIcon
     {
         var folder = Directory.CreateDirectory(Path.Combine(outputDir, Folder)).FullName;
         using var master = Paint(composer);
-        var pngs = Sizes.ToDictionary(size => size, size => Scaled(master, size).EncodePng());
-        foreach (var (size, png) in pngs)
-            File.WriteAllBytes(Path.Combine(folder, FormattableString.Invariant($"{Name}_{size}.png")), png);
+        var pngs = Sizes.Append(Master).ToDictionary(size => size, size => Scaled(master, size).EncodePng());
+        foreach (var size in Sizes)
+            File.WriteAllBytes(Path.Combine(folder, FormattableString.Invariant($"{Name}_{size}.png")), pngs[size]);
         File.WriteAllBytes(Path.Combine(folder, Name + ".ico"), IconFiles.Ico([.. new[] { 16, 24, 32, 48, 64, 256 }.Select(s => (s, pngs[s]))]));
-        File.WriteAllBytes(Path.Combine(folder, Name + ".icns"), IconFiles.Icns([.. new[] { 16, 32, 64, 128, 256, 512 }.Select(s => (s, pngs[s]))]));
+        File.WriteAllBytes(Path.Combine(folder, Name + ".icns"), IconFiles.Icns([.. IcnsImages.Select(i => (i.Size, i.Scale, pngs[i.Size * i.Scale]))]));
     }
 
     private static SKBitmap Paint(LookComposer composer)

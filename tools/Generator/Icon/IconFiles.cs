@@ -35,10 +35,13 @@ public static class IconFiles
         return stream.ToArray();
     }
 
-    /// <summary>A macOS icon family: "icns", its length, then one typed, length-prefixed element per image (big-endian).</summary>
-    public static byte[] Icns(IReadOnlyList<(int Size, byte[] Png)> images)
+    /// <summary>
+    /// A macOS icon family: "icns", its length, then one typed, length-prefixed element per image (big-endian). Each
+    /// image is for a size in points at a scale (2 for the @2x images of a high-density screen).
+    /// </summary>
+    public static byte[] Icns(IReadOnlyList<(int Size, int Scale, byte[] Png)> images)
     {
-        var elements = images.Select(i => (Type: IcnsType(i.Size), i.Png)).ToList();
+        var elements = images.Select(i => (Type: IcnsType(i.Size, i.Scale), i.Png)).ToList();
         var length = 8 + elements.Sum(e => 8 + e.Png.Length);
         var bytes = new byte[length];
         "icns"u8.CopyTo(bytes);
@@ -54,16 +57,20 @@ public static class IconFiles
         return bytes;
     }
 
-    // The PNG-capable element types by pixel size.
-    private static string IcnsType(int size) => size switch
+    // The PNG-capable element types by size in points and scale.
+    private static string IcnsType(int size, int scale) => (size, scale) switch
     {
-        16 => "icp4",
-        32 => "icp5",
-        64 => "icp6",
-        128 => "ic07",
-        256 => "ic08",
-        512 => "ic09",
-        1024 => "ic10",
-        _ => throw new ArgumentOutOfRangeException(nameof(size), size, "an .icns image is 16, 32, 64, 128, 256, 512 or 1024 pixels wide"),
+        (16, 1) => "icp4",
+        (16, 2) => "ic11",
+        (32, 1) => "icp5",
+        (32, 2) => "ic12",
+        (64, 1) => "icp6",
+        (128, 1) => "ic07",
+        (128, 2) => "ic13",
+        (256, 1) => "ic08",
+        (256, 2) => "ic14",
+        (512, 1) => "ic09",
+        (512, 2) => "ic10",
+        _ => throw new ArgumentOutOfRangeException(nameof(size), $"{size}@{scale}x", "an .icns image is 16, 32, 64, 128, 256 or 512 points, 16, 32, 128, 256 or 512 at @2x"),
     };
 }
