@@ -11,7 +11,7 @@ rids=("$@")
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-x64 osx-arm64)
 project=src/Desktop/Desktop.csproj
 version=$(dotnet msbuild "$project" -getProperty:Version)
-# The game's reverse-DNS id: the menu entry, the metainfo, the icon theme's name and the macOS bundle.
+# The game's reverse-DNS id (DesktopHost.AppId): the menu entry, the metainfo, the icon theme's name, the macOS bundle.
 id=io.github.makeupstudio.MakeupStudio
 out=$root/artifacts/release
 work=$root/artifacts/package

@@ -20,10 +20,11 @@ public sealed unsafe class DesktopHost
     public const string Title = "Makeup Studio";
 
     /// <summary>
-    /// The game's id on the desktop: the name of its desktop entry, which the window carries as its X11 class
-    /// (WM_CLASS) and Wayland app id, so the desktop groups the window under that entry and its icon.
+    /// The game's reverse-DNS id on the desktop: the name of its desktop entry, metainfo and icon and the macOS bundle's
+    /// identifier, which the window carries as its X11 class (WM_CLASS) and Wayland app id, so the desktop groups the
+    /// window under that entry and its icon. build/package.sh writes the same id.
     /// </summary>
-    public const string AppId = "makeup-studio";
+    public const string AppId = "io.github.makeupstudio.MakeupStudio";
 
     private const int DefaultFrameRate = 60;
 
@@ -100,7 +101,10 @@ public sealed unsafe class DesktopHost
         SDL_SetAppMetadata(Title, Options.GameVersion, AppId);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
-            log.Write(LogLevel.Error, $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");
+            var missing = X11Libraries.Missing();
+            log.Write(LogLevel.Error, missing.Count > 0
+                ? $"no window can open ({DisplayNames()}): {string.Join(" and ", missing)} cannot be loaded; install the X11 client libraries (libx11-6 and libxext6 on Debian and Ubuntu, libX11 and libXext on Fedora)"
+                : $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");
             return null;
         }
         var window = SDL_CreateWindow(Title, _options.Width, _options.Height,

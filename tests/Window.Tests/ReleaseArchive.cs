@@ -31,13 +31,19 @@ internal sealed class ReleaseArchive
     public static string FileName(string rid) =>
         $"MakeupStudio-{Version}-{rid}" + (rid.StartsWith("win", StringComparison.Ordinal) ? ".zip" : ".tar.gz");
 
-    /// <summary>The archive for <paramref name="rid"/>; skips the test when MAKEUP_PACKAGES is unset.</summary>
-    public static ReleaseArchive Open(string rid)
+    /// <summary>The folder of the archives; skips the test when MAKEUP_PACKAGES is unset.</summary>
+    public static string Folder()
     {
         var folder = Environment.GetEnvironmentVariable("MAKEUP_PACKAGES");
         if (string.IsNullOrEmpty(folder))
             Assert.Skip("no release packages (MAKEUP_PACKAGES is unset); make them with bash build/package.sh");
-        var path = System.IO.Path.Combine(folder, FileName(rid));
+        return folder;
+    }
+
+    /// <summary>The archive for <paramref name="rid"/>; skips the test when MAKEUP_PACKAGES is unset.</summary>
+    public static ReleaseArchive Open(string rid)
+    {
+        var path = System.IO.Path.Combine(Folder(), FileName(rid));
         Assert.True(File.Exists(path), $"{path} is missing");
         var files = path.EndsWith(".zip", StringComparison.Ordinal) ? ReadZip(path) : ReadTarGz(path);
         var root = files.Keys.Select(k => k[..(k.IndexOf('/') + 1)]).Distinct().Single();

@@ -3,88 +3,226 @@ using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
 
 namespace WindowTests;
 
 /// <summary>The release archives of build/package.sh: what each holds, and the Linux one run with no .NET about.</summary>
+// They unpack and run the Linux archive, in Linux's mount namespaces.
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class ReleasePackageTests
 {
     private static readonly int[] IconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
+    private const string MacApp = "Makeup Studio.app/Contents/";
+
+    // The natives of the runtime that only a debugger or a crash dump uses.
+    private static readonly Regex DebugNative = new(@"(^|/)(createdump|(lib)?(mscordaccore|mscordbi|clrgc|clrgcexp|coreclrtraceptprovider)\.(so|dylib|dll)|Microsoft\.DiaSymReader\.Native\.[^/]*)$");
+
     [Theory]
-    [InlineData("linux-x64", "", "libSDL3.so")]
-    [InlineData("win-x64", "", "SDL3.dll")]
-    [InlineData("osx-x64", "Makeup Studio.app/Contents/MacOS/", "libSDL3.dylib")]
-    [InlineData("osx-arm64", "Makeup Studio.app/Contents/MacOS/", "libSDL3.dylib")]
-    public void Each_archive_holds_the_game_its_native_libraries_and_its_resources(string rid, string game, string sdl)
+    [InlineData("linux-x64", "makeup-studio", "libSDL3.so", "README")]
+    [InlineData("win-x64", "MakeupStudio.exe", "SDL3.dll", "README.txt")]
+    [InlineData("osx-x64", MacApp + "MacOS/MakeupStudio", MacApp + "MacOS/libSDL3.dylib", "README")]
+    [InlineData("osx-arm64", MacApp + "MacOS/MakeupStudio", MacApp + "MacOS/libSDL3.dylib", "README")]
+    public void Each_archive_holds_the_game_named_for_it_sdl_its_resources_a_readme_and_the_licences(string rid, string executable, string sdl, string readme)
     {
         var archive = ReleaseArchive.Open(rid);
         Assert.Equal($"MakeupStudio-{ReleaseArchive.Version}-{rid}/", archive.Root);
-        var windows = rid.StartsWith("win", StringComparison.Ordinal);
-        var executable = game + (windows ? "MakeupStudio.Desktop.exe" : "MakeupStudio.Desktop");
-        if (!windows)
+        if (!rid.StartsWith("win", StringComparison.Ordinal))
             Assert.True(archive.Mode(executable).HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
+        Assert.True(archive.Bytes(executable).Length > 1_000_000, $"{executable} is too small to be the game");
+        Assert.NotEmpty(archive.Bytes(sdl));
+        var resources = executable[..(executable.LastIndexOf('/') + 1)] + "resources/";
         foreach (var resource in new[] { "data/toolDataCSV.csv", "compact.atlas.json", "UI/title.atlas.json", "fonts/small.font.json", "audio/bgm/main.wav" })
-            Assert.NotEmpty(archive.Bytes(game + "resources/" + resource));
+            Assert.NotEmpty(archive.Bytes(resources + resource));
 
-        // Every native library the published game expects: .NET's own and those its packages bring for the platform.
-        var natives = NativeLibraries(archive.Bytes(game + "MakeupStudio.Desktop.deps.json"), rid);
-        Assert.Contains(natives, n => n.File == sdl);
-        foreach (var (library, file) in natives)
-            Assert.True(archive.Files.ContainsKey(archive.Root + game + file), $"{library}'s {file} is missing");
+        var text = Encoding.UTF8.GetString(archive.Bytes(readme));
+        Assert.Contains($"Makeup Studio {ReleaseArchive.Version}", text);
+        Assert.Contains(Path.GetFileName(executable) is "MakeupStudio" ? "Makeup Studio.app" : Path.GetFileName(executable), text);
+        foreach (var licence in new[] { "dotnet.txt", "dotnet-third-party-notices.txt", "SDL3.txt", "SDL3-CS.txt", "DejaVu.txt" })
+            Assert.True(archive.Bytes("licences/" + licence).Length > 500, $"licences/{licence} is nearly empty");
+        Assert.DoesNotContain(archive.Files.Keys, f => DebugNative.IsMatch(f) || f.EndsWith(".pdb", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_linux_archive_has_a_desktop_entry_and_the_icon_in_the_standard_sizes()
+    // One executable beside SDL: what to start is plain to see.
+    [Theory]
+    [InlineData("linux-x64", "README install-desktop-entry.sh libSDL3.so licences/ makeup-studio resources/ share/")]
+    [InlineData("win-x64", "MakeupStudio.exe README.txt SDL3.dll licences/ resources/")]
+    [InlineData("osx-x64", "Makeup Studio.app/ README licences/")]
+    [InlineData("osx-arm64", "Makeup Studio.app/ README licences/")]
+    public void The_archives_top_folder_holds_the_game_and_little_else(string rid, string top)
     {
-        var archive = ReleaseArchive.Open("linux-x64");
-        var entry = Encoding.UTF8.GetString(archive.Bytes("makeup-studio.desktop"));
-        Assert.Contains("[Desktop Entry]", entry);
-        Assert.Contains("Exec=MakeupStudio.Desktop", entry);
-        Assert.Contains("Icon=makeup-studio", entry);
-        Assert.Contains($"StartupWMClass={DesktopHost.AppId}\n", entry);
-        Assert.True(archive.Mode("install-desktop-entry.sh").HasFlag(UnixFileMode.UserExecute));
-        foreach (var size in IconSizes)
-            Assert.Equal((size, size), PngSize(archive.Bytes($"icons/hicolor/{size}x{size}/apps/makeup-studio.png")));
+        var archive = ReleaseArchive.Open(rid);
+        var names = archive.Files.Keys.Select(f => f[archive.Root.Length..]).Select(f => f.Contains('/') ? f[..(f.IndexOf('/') + 1)] : f);
+        Assert.Equal(top, string.Join(' ', names.Distinct().Order(StringComparer.Ordinal)));
     }
 
     [Theory]
     [InlineData("osx-x64")]
     [InlineData("osx-arm64")]
-    public void The_macos_archives_are_application_bundles_with_their_icon(string rid)
+    public void The_macos_bundles_carry_every_native_library_they_list(string rid)
     {
         var archive = ReleaseArchive.Open(rid);
-        var plist = Encoding.UTF8.GetString(archive.Bytes("Makeup Studio.app/Contents/Info.plist"));
-        Assert.Contains("<key>CFBundleExecutable</key>\n  <string>MakeupStudio.Desktop</string>", plist);
-        Assert.Contains("<key>CFBundleIconFile</key>\n  <string>MakeupStudio.icns</string>", plist);
-        Assert.Contains($"<key>CFBundleShortVersionString</key>\n  <string>{ReleaseArchive.Version}</string>", plist);
-        Assert.Equal("icns"u8.ToArray(), archive.Bytes("Makeup Studio.app/Contents/Resources/MakeupStudio.icns")[..4]);
+        var natives = NativeLibraries(archive.Bytes(MacApp + "MacOS/MakeupStudio.Desktop.deps.json"), rid);
+        Assert.Contains(natives, n => n.File == "libSDL3.dylib");
+        foreach (var (library, file) in natives)
+            Assert.True(archive.Files.ContainsKey(archive.Root + MacApp + "MacOS/" + file), $"{library}'s {file} is missing");
     }
 
     [Fact]
-    public void The_windows_executable_opens_no_console_and_carries_the_icon()
+    public void The_linux_archive_has_a_valid_desktop_entry_metainfo_and_the_icon_in_the_standard_sizes_under_the_games_id()
+    {
+        var archive = ReleaseArchive.Open("linux-x64");
+        using var folder = new TestFolder();
+        var entry = Extract(archive, $"share/applications/{DesktopHost.AppId}.desktop", folder);
+        var metainfo = Extract(archive, $"share/metainfo/{DesktopHost.AppId}.metainfo.xml", folder);
+        Tool.Run("desktop-file-validate", entry);
+        Tool.Run("appstreamcli", "validate", "--no-net", metainfo);
+
+        var keys = EntryKeys(entry);
+        Assert.Equal("makeup-studio", keys["Exec"]);
+        Assert.Equal(DesktopHost.AppId, keys["Icon"]);
+        Assert.Equal(DesktopHost.AppId, keys["StartupWMClass"]);
+        var component = XDocument.Load(metainfo).Root!;
+        Assert.Equal(DesktopHost.AppId, component.Element("id")!.Value);
+        Assert.Equal($"{DesktopHost.AppId}.desktop", component.Element("launchable")!.Value);
+        Assert.Equal("makeup-studio", component.Element("provides")!.Element("binary")!.Value);
+        Assert.Equal(ReleaseArchive.Version, component.Element("releases")!.Element("release")!.Attribute("version")!.Value);
+        foreach (var size in IconSizes)
+            Assert.Equal((size, size), PngSize(archive.Bytes($"share/icons/hicolor/{size}x{size}/apps/{DesktopHost.AppId}.png")));
+    }
+
+    // Every character the entry's rules treat specially, and a space; the launcher is GLib's, as GNOME's menus use it.
+    [Fact]
+    public void The_menu_entry_made_in_a_folder_with_any_name_is_valid_starts_the_game_there_and_goes_again()
+    {
+        var archive = ReleaseArchive.Open("linux-x64");
+        using var folder = new TestFolder();
+        var game = Directory.CreateDirectory(folder.File("a & 100% \"odd\" $HOME \\ `name`")).FullName;
+        var script = Extract(archive, "install-desktop-entry.sh", folder, game);
+        foreach (var file in archive.Files.Keys.Where(f => f.StartsWith(archive.Root + "share/", StringComparison.Ordinal)))
+            Extract(archive, file[archive.Root.Length..], folder, game);
+        // A stand-in for the game that says where it was started.
+        var started = folder.File("started");
+        File.WriteAllText(Path.Combine(game, "makeup-studio"), $"#!/bin/sh\npwd > '{started}'\n");
+        File.SetUnixFileMode(Path.Combine(game, "makeup-studio"), (UnixFileMode)0b111_101_101);
+        var data = folder.File("data");
+
+        Tool.Run("env", $"XDG_DATA_HOME={data}", script);
+        var entry = Path.Combine(data, "applications", $"{DesktopHost.AppId}.desktop");
+        Tool.Run("desktop-file-validate", entry);
+        Assert.True(File.Exists(Path.Combine(data, "icons/hicolor/256x256/apps", DesktopHost.AppId + ".png")));
+        Tool.Run("gio", "launch", entry);
+        var deadline = Stopwatch.StartNew();
+        while (!(File.Exists(started) && new FileInfo(started).Length > 0) && deadline.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(50);
+        Assert.Equal(game + "\n", File.ReadAllText(started));
+
+        Tool.Run("env", $"XDG_DATA_HOME={data}", script, "--remove");
+        Assert.Empty(Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("osx-x64")]
+    [InlineData("osx-arm64")]
+    public void The_macos_archives_are_application_bundles_that_name_the_game_its_id_its_icon_and_the_system_it_needs(string rid)
+    {
+        var archive = ReleaseArchive.Open(rid);
+        var plist = Plist(archive.Bytes(MacApp + "Info.plist"));
+        Assert.Equal("6.0", plist["CFBundleInfoDictionaryVersion"]);
+        Assert.Equal(DesktopHost.AppId, plist["CFBundleIdentifier"]);
+        Assert.Equal("12.0", plist["LSMinimumSystemVersion"]);
+        Assert.Equal(ReleaseArchive.Version, plist["CFBundleShortVersionString"]);
+        Assert.True(archive.Mode(MacApp + "MacOS/" + plist["CFBundleExecutable"]).HasFlag(UnixFileMode.UserExecute));
+        var icns = archive.Bytes(MacApp + "Resources/" + plist["CFBundleIconFile"]);
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        // The 1024 px image and the @2x ones, which Finder and the Dock take on a high-density screen.
+        var types = IcnsTypes(icns);
+        foreach (var type in new[] { "ic10", "ic11", "ic12", "ic13", "ic14" })
+            Assert.Contains(type, types);
+    }
+
+    [Fact]
+    public void The_windows_executable_opens_no_console_carries_the_icon_and_names_the_game()
     {
         var archive = ReleaseArchive.Open("win-x64");
-        var exe = archive.Bytes("MakeupStudio.Desktop.exe");
+        var exe = archive.Bytes("MakeupStudio.exe");
         var header = BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(0x3c));
         const int guiSubsystem = 2;
         Assert.Equal(guiSubsystem, BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(header + 24 + 68)));
         // The icon's images go into the executable's resources byte for byte.
         Assert.True(exe.AsSpan().IndexOf(archive.Bytes("resources/icon/MakeupStudio_256.png")) > 0, "the 256 px icon is not in the executable");
+
+        // What Task Manager and the file's properties show.
+        var strings = Encoding.Unicode.GetString(exe, 0, exe.Length & ~1);
+        strings = strings[strings.LastIndexOf("VS_VERSION_INFO", StringComparison.Ordinal)..];
+        string Version(string key) => Regex.Match(strings, key + "\0+([^\0]+)\0") is { Success: true } m ? m.Groups[1].Value : $"no {key}";
+        Assert.Equal("Makeup Studio", Version("FileDescription"));
+        Assert.Equal("Makeup Studio", Version("ProductName"));
+        Assert.Equal("The Makeup Studio developers", Version("CompanyName"));
+        Assert.Matches(@"^Copyright © \d{4} The Makeup Studio developers$", Version("LegalCopyright"));
+        Assert.StartsWith(ReleaseArchive.Version, Version("ProductVersion"));
+        var manifest = Regex.Match(Encoding.UTF8.GetString(exe), "<assemblyIdentity version=\"([^\"]+)\" name=\"([^\"]+)\"");
+        Assert.True(manifest.Success, "the executable has no manifest of its own");
+        Assert.Equal((ReleaseArchive.Version + ".0", "MakeupStudio"), (manifest.Groups[1].Value, manifest.Groups[2].Value));
+    }
+
+    // Measured at 53-57 MB before the framework was trimmed and the debugging natives left out.
+    [Theory]
+    [InlineData("linux-x64")]
+    [InlineData("win-x64")]
+    [InlineData("osx-x64")]
+    [InlineData("osx-arm64")]
+    public void Each_archive_is_under_40_MB(string rid)
+    {
+        var archive = ReleaseArchive.Open(rid);
+        var size = new FileInfo(archive.Path).Length;
+        Assert.True(size < 40_000_000, $"{Path.GetFileName(archive.Path)} is {size:N0} bytes");
+    }
+
+    [Fact]
+    public void The_checksums_file_lists_every_archive_with_its_sha256()
+    {
+        var folder = ReleaseArchive.Folder();
+        var lines = File.ReadAllLines(Path.Combine(folder, "SHA256SUMS"));
+        var expected = new[] { "linux-x64", "win-x64", "osx-x64", "osx-arm64" }.Select(ReleaseArchive.FileName).Order(StringComparer.Ordinal)
+            .Select(name => $"{Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Combine(folder, name))))}  {name}");
+        Assert.Equal(expected, lines.Order(StringComparer.Ordinal));
+    }
+
+    // CI builds the archives a second time, later, from a clone in another folder (MAKEUP_PACKAGES_AGAIN names its archives).
+    [Fact]
+    public void Two_builds_of_one_commit_give_the_same_archives_byte_for_byte()
+    {
+        var first = ReleaseArchive.Folder();
+        var again = Environment.GetEnvironmentVariable("MAKEUP_PACKAGES_AGAIN");
+        if (string.IsNullOrEmpty(again))
+            Assert.Skip("no second build of the archives (MAKEUP_PACKAGES_AGAIN is unset)");
+        Assert.NotEqual(Path.GetFullPath(first), Path.GetFullPath(again));
+        foreach (var name in new[] { "linux-x64", "win-x64", "osx-x64", "osx-arm64" }.Select(ReleaseArchive.FileName).Append("SHA256SUMS"))
+            Assert.True(File.ReadAllBytes(Path.Combine(first, name)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(again, name))), $"the two builds' {name} differ");
     }
 
     [Fact]
     public void The_linux_build_unpacked_where_no_dotnet_can_be_reached_shows_the_title_and_saves_a_picture()
     {
-        var archive = ReleaseArchive.Open("linux-x64");
-        XDisplay.Require();
-        using var folder = new TestFolder();
-        using (var gzip = new GZipStream(File.OpenRead(archive.Path), CompressionMode.Decompress))
-            TarFile.ExtractToDirectory(gzip, folder.Path, overwriteFiles: false);
-        var home = Directory.CreateDirectory(folder.File("home")).FullName;
-        var (exitCode, output) = RunWithoutDotnet(folder.File(archive.Root), home);
+        var (game, home, folder) = Unpack();
+        using var _ = folder;
+        const string script = """
+            game=$1; home=$2; shift 2
+            for dir in "$@"; do mount -t tmpfs -o size=1m none "$dir"; done
+            for dir in "$@"; do [ -z "$(ls -A "$dir")" ] || echo "dotnet folder still holds $dir"; done
+            command -v dotnet >/dev/null || echo "dotnet: not found"
+            cd "$game"
+            run() { env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" ./makeup-studio "$@"; }
+            run --version
+            run --frames 120 --screenshot "$home/title.png"
+            """;
+        var (exitCode, output) = RunInMountNamespace(script, [game, home, .. DotnetFolders()]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Contains("dotnet: not found", output);
         Assert.DoesNotContain("dotnet folder still holds", output);
@@ -97,29 +235,51 @@ public class ReleasePackageTests
         Assert.True(colours > 2000, $"the title shows only {colours} colours");
     }
 
-    // In a mount namespace of its own, every folder .NET could be found in is covered by an empty one; the game
-    // then starts from its folder with nothing of the environment but the display.
-    private static (int ExitCode, string Output) RunWithoutDotnet(string game, string home)
+    // The library is covered by an empty file in a mount namespace of the test's own, as on a system without it.
+    [Theory]
+    [InlineData("libX11.so.6")]
+    [InlineData("libXext.so.6")]
+    public void Without_an_x11_library_the_game_names_it_and_what_to_install_and_exits_1(string library)
     {
+        var (game, home, folder) = Unpack();
+        using var _ = folder;
         const string script = """
-            set -eu
-            game=$1; home=$2; shift 2
-            for dir in "$@"; do mount -t tmpfs -o size=1m none "$dir"; done
-            for dir in "$@"; do [ -z "$(ls -A "$dir")" ] || echo "dotnet folder still holds $dir"; done
-            command -v dotnet >/dev/null || echo "dotnet: not found"
+            game=$1; home=$2; library=$3
+            covered=0
+            for file in $(PATH=$PATH:/sbin:/usr/sbin ldconfig -p | awk -v l="$library" '$1 == l { print $NF }'); do
+              mount --bind /dev/null "$(readlink -f "$file")"; covered=$((covered + 1))
+            done
+            [ "$covered" -gt 0 ] || { echo "no $library to cover"; exit 3; }
             cd "$game"
-            run() { env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" ./MakeupStudio.Desktop "$@"; }
-            run --version
-            run --frames 120 --screenshot "$home/title.png"
+            env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" ./makeup-studio --frames 5
             """;
+        var (exitCode, output) = RunInMountNamespace(script, [game, home, library]);
+        Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.StartsWith($"[error] no window can open (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, WAYLAND_DISPLAY unset): {library} cannot be loaded; install the X11 client libraries", line);
+        Assert.Contains("libx11-6 and libxext6 on Debian and Ubuntu", line);
+    }
+
+    // The Linux archive unpacked into a folder of the test's own, with an empty home beside it.
+    private static (string Game, string Home, TestFolder Folder) Unpack()
+    {
+        var archive = ReleaseArchive.Open("linux-x64");
+        XDisplay.Require();
+        var folder = new TestFolder();
+        using (var gzip = new GZipStream(File.OpenRead(archive.Path), CompressionMode.Decompress))
+            TarFile.ExtractToDirectory(gzip, folder.Path, overwriteFiles: false);
+        return (folder.File(archive.Root), Directory.CreateDirectory(folder.File("home")).FullName, folder);
+    }
+
+    // In a mount namespace of its own, where the script may cover what it likes; the display is the test's.
+    private static (int ExitCode, string Output) RunInMountNamespace(string script, IEnumerable<string> args)
+    {
         var start = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // As root a mount namespace is enough; anyone else maps themselves to root in a user namespace first.
         foreach (var arg in Environment.UserName == "root" ? new[] { "--mount" } : ["--mount", "--map-root-user"])
             start.ArgumentList.Add(arg);
-        foreach (var arg in new[] { "--propagation", "private", "sh", "-c", script, "sh", game, home })
+        foreach (var arg in new[] { "--propagation", "private", "sh", "-eu", "-c", script, "sh" }.Concat(args))
             start.ArgumentList.Add(arg);
-        foreach (var dir in DotnetFolders())
-            start.ArgumentList.Add(dir);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("unshare did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -139,6 +299,36 @@ public class ReleasePackageTests
             Environment.GetEnvironmentVariable("DOTNET_ROOT") ?? "", "/usr/share/dotnet", "/usr/lib/dotnet", "/usr/local/share/dotnet",
             "/etc/dotnet", Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet"),
         }.Where(d => d.Length > 0 && Directory.Exists(d)).Select(d => Path.GetFullPath(d).TrimEnd('/')).Distinct();
+
+    /// <summary>Writes one file of the archive under <paramref name="into"/> (the test folder itself by default), keeping its mode.</summary>
+    private static string Extract(ReleaseArchive archive, string relative, TestFolder folder, string? into = null)
+    {
+        var file = Path.Combine(into ?? folder.Path, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, archive.Bytes(relative));
+        File.SetUnixFileMode(file, archive.Mode(relative));
+        return file;
+    }
+
+    private static Dictionary<string, string> EntryKeys(string entry) =>
+        File.ReadLines(entry).Where(l => l.Contains('=')).ToDictionary(l => l[..l.IndexOf('=')], l => l[(l.IndexOf('=') + 1)..]);
+
+    // The string values of a property list's top dictionary, by key.
+    private static Dictionary<string, string> Plist(byte[] bytes)
+    {
+        using var stream = new MemoryStream(bytes);
+        var dict = XDocument.Load(stream).Root!.Element("dict")!.Elements().ToList();
+        return Enumerable.Range(0, dict.Count / 2).Where(i => dict[2 * i + 1].Name == "string")
+            .ToDictionary(i => dict[2 * i].Value, i => dict[2 * i + 1].Value);
+    }
+
+    private static List<string> IcnsTypes(byte[] icns)
+    {
+        var types = new List<string>();
+        for (var at = 8; at < icns.Length; at += BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)))
+            types.Add(Encoding.ASCII.GetString(icns, at, 4));
+        return types;
+    }
 
     private static List<(string Library, string File)> NativeLibraries(byte[] depsJson, string rid)
     {
