@@ -14,7 +14,7 @@ public sealed record Options
     public const int MaxHeight = 4320;
 
     public const string Usage = """
-        Usage: MakeupStudio.Desktop [options]
+        Usage: makeup-studio [options]
 
           --help              print this text and exit
           --version           print the game's version and exit
