@@ -102,8 +102,8 @@ public sealed unsafe class DesktopHost
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             var missing = X11Libraries.Missing();
-            log.Write(LogLevel.Error, missing.Count > 0
-                ? $"no window can open ({DisplayNames()}): {string.Join(" and ", missing)} cannot be loaded; install the X11 client libraries (libx11-6 and libxext6 on Debian and Ubuntu, libX11 and libXext on Fedora)"
+            log.Write(LogLevel.Error, missing is not null
+                ? $"no window can open ({DisplayNames()}): {missing} cannot be loaded; install the X11 client libraries (libx11-6 and libxext6 on Debian and Ubuntu, libX11 and libXext on Fedora)"
                 : $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");
             return null;
         }

@@ -10,12 +10,15 @@ internal static class X11Libraries
 {
     private static readonly string[] Names = ["libX11.so.6", "libXext.so.6"];
 
-    /// <summary>Those that cannot be loaded, where an X display is named (on Linux); none elsewhere.</summary>
-    public static IReadOnlyList<string> Missing()
+    /// <summary>
+    /// The first that cannot be loaded, where an X display is named (on Linux), else null. The first alone: libXext
+    /// needs libX11, so without libX11 neither loads.
+    /// </summary>
+    public static string? Missing()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return [];
-        return [.. Names.Where(name => !CanLoad(name))];
+            return null;
+        return Names.FirstOrDefault(name => !CanLoad(name));
     }
 
     private static bool CanLoad(string name)

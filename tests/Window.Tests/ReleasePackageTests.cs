@@ -34,7 +34,7 @@ public class ReleasePackageTests
         Assert.Equal($"MakeupStudio-{ReleaseArchive.Version}-{rid}/", archive.Root);
         if (!rid.StartsWith("win", StringComparison.Ordinal))
             Assert.True(archive.Mode(executable).HasFlag(UnixFileMode.UserExecute), $"{executable} is not executable");
-        Assert.True(archive.Bytes(executable).Length > 1_000_000, $"{executable} is too small to be the game");
+        Assert.Equal(Machine(rid), Machine(archive.Bytes(executable)));
         Assert.NotEmpty(archive.Bytes(sdl));
         var resources = executable[..(executable.LastIndexOf('/') + 1)] + "resources/";
         foreach (var resource in new[] { "data/toolDataCSV.csv", "compact.atlas.json", "UI/title.atlas.json", "fonts/small.font.json", "audio/bgm/main.wav" })
@@ -157,17 +157,16 @@ public class ReleasePackageTests
         // The icon's images go into the executable's resources byte for byte.
         Assert.True(exe.AsSpan().IndexOf(archive.Bytes("resources/icon/MakeupStudio_256.png")) > 0, "the 256 px icon is not in the executable");
 
-        // What Task Manager and the file's properties show.
-        var strings = Encoding.Unicode.GetString(exe, 0, exe.Length & ~1);
-        strings = strings[strings.LastIndexOf("VS_VERSION_INFO", StringComparison.Ordinal)..];
-        string Version(string key) => Regex.Match(strings, key + "\0+([^\0]+)\0") is { Success: true } m ? m.Groups[1].Value : $"no {key}";
-        Assert.Equal("Makeup Studio", Version("FileDescription"));
-        Assert.Equal("Makeup Studio", Version("ProductName"));
-        Assert.Equal("The Makeup Studio developers", Version("CompanyName"));
-        Assert.Matches(@"^Copyright © \d{4} The Makeup Studio developers$", Version("LegalCopyright"));
-        Assert.StartsWith(ReleaseArchive.Version, Version("ProductVersion"));
-        var manifest = Regex.Match(Encoding.UTF8.GetString(exe), "<assemblyIdentity version=\"([^\"]+)\" name=\"([^\"]+)\"");
-        Assert.True(manifest.Success, "the executable has no manifest of its own");
+        // What Task Manager and the file's properties show, and the manifest's identity.
+        var version = Encoding.Unicode.GetString(PeResource(exe, RtVersion));
+        string Field(string key) => Regex.Match(version, key + "\0+([^\0]+)\0") is { Success: true } m ? m.Groups[1].Value : $"no {key}";
+        Assert.Equal("Makeup Studio", Field("FileDescription"));
+        Assert.Equal("Makeup Studio", Field("ProductName"));
+        Assert.Equal("The Makeup Studio developers", Field("CompanyName"));
+        Assert.Matches(@"^Copyright © \d{4} The Makeup Studio developers$", Field("LegalCopyright"));
+        Assert.StartsWith(ReleaseArchive.Version, Field("ProductVersion"));
+        var manifest = Regex.Match(Encoding.UTF8.GetString(PeResource(exe, RtManifest)), "<assemblyIdentity version=\"([^\"]+)\" name=\"([^\"]+)\"");
+        Assert.True(manifest.Success, "the executable's manifest names no identity");
         Assert.Equal((ReleaseArchive.Version + ".0", "MakeupStudio"), (manifest.Groups[1].Value, manifest.Groups[2].Value));
     }
 
@@ -191,7 +190,7 @@ public class ReleasePackageTests
         var lines = File.ReadAllLines(Path.Combine(folder, "SHA256SUMS"));
         var expected = new[] { "linux-x64", "win-x64", "osx-x64", "osx-arm64" }.Select(ReleaseArchive.FileName).Order(StringComparer.Ordinal)
             .Select(name => $"{Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(Path.Combine(folder, name))))}  {name}");
-        Assert.Equal(expected, lines.Order(StringComparer.Ordinal));
+        Assert.Equal(expected.Order(StringComparer.Ordinal), lines.Order(StringComparer.Ordinal));
     }
 
     // CI builds the archives a second time, later, from a clone in another folder (MAKEUP_PACKAGES_AGAIN names its archives).
@@ -256,8 +255,8 @@ public class ReleasePackageTests
         var (exitCode, output) = RunInMountNamespace(script, [game, home, library]);
         Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
         var line = Assert.Single(output.Split('\n'), l => l.StartsWith("[error]", StringComparison.Ordinal));
-        Assert.StartsWith($"[error] no window can open (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, WAYLAND_DISPLAY unset): {library} cannot be loaded; install the X11 client libraries", line);
-        Assert.Contains("libx11-6 and libxext6 on Debian and Ubuntu", line);
+        Assert.Equal($"[error] no window can open (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, WAYLAND_DISPLAY unset): {library} cannot be "
+            + "loaded; install the X11 client libraries (libx11-6 and libxext6 on Debian and Ubuntu, libX11 and libXext on Fedora)", line);
     }
 
     // The Linux archive unpacked into a folder of the test's own, with an empty home beside it.
@@ -308,6 +307,56 @@ public class ReleasePackageTests
         File.WriteAllBytes(file, archive.Bytes(relative));
         File.SetUnixFileMode(file, archive.Mode(relative));
         return file;
+    }
+
+    // The kind of executable a platform starts and the processor it is for; a macOS one is thin, for one processor.
+    private static string Machine(string rid) => rid switch
+    {
+        "linux-x64" => "ELF x86-64",
+        "win-x64" => "PE x86-64",
+        "osx-x64" => "Mach-O x86-64",
+        "osx-arm64" => "Mach-O arm64",
+        _ => rid,
+    };
+
+    private static string Machine(byte[] executable)
+    {
+        var bytes = executable.AsSpan();
+        if (bytes.StartsWith("\u007fELF"u8))
+            return BinaryPrimitives.ReadUInt16LittleEndian(bytes[18..]) == 62 ? "ELF x86-64" : "ELF of another processor";
+        if (bytes.StartsWith("MZ"u8))
+            return BinaryPrimitives.ReadUInt16LittleEndian(bytes[(BinaryPrimitives.ReadInt32LittleEndian(bytes[0x3c..]) + 4)..]) == 0x8664 ? "PE x86-64" : "PE of another processor";
+        if (BinaryPrimitives.ReadUInt32LittleEndian(bytes) == 0xfeedfacf)
+            return BinaryPrimitives.ReadUInt32LittleEndian(bytes[4..]) switch
+            {
+                0x01000007 => "Mach-O x86-64",
+                0x0100000c => "Mach-O arm64",
+                _ => "Mach-O of another processor",
+            };
+        return "not an executable";
+    }
+
+    private const int RtVersion = 16, RtManifest = 24;
+
+    // The data of the first resource of a type in a PE file's resource section: its directory is type, then name,
+    // then language, each entry pointing at the next level (high bit set) or at the data's address and size.
+    private static byte[] PeResource(byte[] exe, int type)
+    {
+        int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(at));
+        int Short(int at) => BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(at));
+        var pe = Int(0x3c);
+        var sections = pe + 24 + Short(pe + 20);
+        var rsrc = Enumerable.Range(0, Short(pe + 6)).Select(i => sections + 40 * i)
+            .Single(s => Encoding.ASCII.GetString(exe, s, 8).TrimEnd('\0') == ".rsrc");
+        int address = Int(rsrc + 12), start = Int(rsrc + 20);
+        // A directory's (id, where) entries after its 16-byte header, as many as its named and numbered ones.
+        IEnumerable<(int Id, int Where)> Entries(int directory) =>
+            Enumerable.Range(0, Short(start + directory + 12) + Short(start + directory + 14)).Select(i => start + directory + 16 + 8 * i).Select(e => (Int(e), Int(e + 4)));
+        var names = Entries(0).FirstOrDefault(e => e.Id == type).Where;
+        Assert.True(names < 0, $"the executable has no resource of type {type}");
+        var languages = Entries(names & 0x7fffffff).First().Where;
+        var data = start + Entries(languages & 0x7fffffff).First().Where;
+        return exe.AsSpan(start + Int(data) - address, Int(data + 4)).ToArray();
     }
 
     private static Dictionary<string, string> EntryKeys(string entry) =>
