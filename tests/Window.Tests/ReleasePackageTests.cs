@@ -157,6 +157,9 @@ public class ReleasePackageTests
         // The icon's images go into the executable's resources byte for byte.
         Assert.True(exe.AsSpan().IndexOf(archive.Bytes("resources/icon/MakeupStudio_256.png")) > 0, "the 256 px icon is not in the executable");
 
+        // Everything it links to comes with Windows 10: the system's libraries and the universal C runtime.
+        Assert.All(PeImports(exe), dll => Assert.Matches(@"(?i)^(kernel32|advapi32|ole32|oleaut32|user32|shell32|bcrypt|ws2_32|crypt32|secur32|ncrypt|api-ms-win-[a-z0-9-]+)\.dll$", dll));
+
         // What Task Manager and the file's properties show, and the manifest's identity.
         var version = Encoding.Unicode.GetString(PeResource(exe, RtVersion));
         string Field(string key) => Regex.Match(version, key + "\0+([^\0]+)\0") is { Success: true } m ? m.Groups[1].Value : $"no {key}";
@@ -337,6 +340,26 @@ public class ReleasePackageTests
     }
 
     private const int RtVersion = 16, RtManifest = 24;
+
+    // The names of the libraries in a PE file's import directory (the data directory's second entry).
+    private static List<string> PeImports(byte[] exe)
+    {
+        int Int(int at) => BinaryPrimitives.ReadInt32LittleEndian(exe.AsSpan(at));
+        var pe = Int(0x3c);
+        var optional = pe + 24;
+        var sections = Enumerable.Range(0, BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(pe + 6)))
+            .Select(i => optional + BinaryPrimitives.ReadUInt16LittleEndian(exe.AsSpan(pe + 20)) + 40 * i)
+            .Select(s => (Address: Int(s + 12), Size: Int(s + 8), Raw: Int(s + 20))).ToList();
+        int At(int address) => sections.Where(s => address >= s.Address && address < s.Address + s.Size).Select(s => address - s.Address + s.Raw).First();
+        var names = new List<string>();
+        for (var entry = At(Int(optional + 112 + 8)); Int(entry + 12) != 0; entry += 20)
+        {
+            var name = At(Int(entry + 12));
+            names.Add(Encoding.ASCII.GetString(exe, name, Array.IndexOf(exe, (byte)0, name) - name));
+        }
+        Assert.NotEmpty(names);
+        return names;
+    }
 
     // The data of the first resource of a type in a PE file's resource section: its directory is type, then name,
     // then language, each entry pointing at the next level (high bit set) or at the data's address and size.
