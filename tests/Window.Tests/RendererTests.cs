@@ -146,7 +146,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_and_a_broken_one_fails_its_load()
+    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_their_pixels_let_go_after_and_a_broken_one_fails_its_load()
     {
         using var folder = new TestFolder();
         // 1000 rows: several bands of an upload.
@@ -160,7 +160,8 @@ public class RendererTests
 
         var frame = Draw(800, 450, (list, renderer) =>
         {
-            renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
+            var pages = PreparedPage.DecodeAhead([tall, broken]);
+            renderer.Prepare(pages);
             var calls = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             // No time to spare: each call uploads one band and stops.
@@ -170,6 +171,8 @@ public class RendererTests
                 Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
             }
             Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
+            // The texture holds the page now: its decoded pixels are given back.
+            Assert.Throws<InvalidOperationException>(() => pages.Result.Single(p => p.File == tall).Decoded);
             Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
             var texture = renderer.LoadTexture(tall, 16, 1000);
             list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
