@@ -19,7 +19,28 @@ public partial class HeardAudioTests(HeardAudioTests.Recordings recordings) : IC
         ["muted first"] = ["0 volume muted 0", "0 loop muted tone", "0 shot muted long", "1.5 shot other tone", "2.5 end"],
         ["stop"] = ["0 loop music long", "1 stop music", "2 shot other tone", "3 end"],
         ["loop"] = ["0 loop music tone", "1 hold 0.3", "3 end"],
+        ["once"] = ["0 play music tone", "1 shot music tone", "2 end"],
+        ["again"] = ["0 play music long", "1 play music tone", "2.5 end"],
     };
+
+    [Fact]
+    public void A_clip_played_once_and_a_one_shot_are_each_heard_whole_and_once()
+    {
+        var sounds = recordings.Heard("once");
+        Assert.True(sounds.Count == 2, Describe(sounds));
+        At(0, sounds[0].Start, sounds);
+        At(1, sounds[1].Start, sounds);
+        // A clip's length is the device's own time, however late the frames.
+        Assert.All(sounds, s => Assert.Equal(0.5, s.End - s.Start, 0.02));
+    }
+
+    [Fact]
+    public void Playing_a_clip_cuts_the_one_before_it_short()
+    {
+        var sound = Assert.Single(recordings.Heard("again"));
+        At(0, sound.Start, [sound]);
+        At(1.5, sound.End, [sound]);
+    }
 
     [Fact]
     public void Muting_a_voice_silences_its_clip_and_its_one_shots_until_it_is_unmuted()
