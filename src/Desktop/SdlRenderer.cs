@@ -180,7 +180,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             SDL_UpdateTexture((SDL_Texture*)page.Texture, &band, (IntPtr)(pixels + (long)page.UploadedRows * decoded.Width * 4), decoded.Width * 4);
         _texturePixels++;
         page.UploadedRows += rows;
-        return page.UploadedRows == decoded.Height;
+        if (page.UploadedRows < decoded.Height)
+            return false;
+        page.Release();
+        return true;
     }
 
     /// <summary>Draws <paramref name="frame"/>, unless it would look exactly like what the window shows; it must not change before <see cref="Present"/>.</summary>

@@ -146,7 +146,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_and_a_broken_one_fails_its_load()
+    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_their_pixels_let_go_after_and_a_broken_one_fails_its_load()
     {
         using var folder = new TestFolder();
         var tall = TallBluePage(folder);
@@ -155,7 +155,8 @@ public class RendererTests
 
         var frame = Draw(800, 450, (list, renderer) =>
         {
-            renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
+            var pages = PreparedPage.DecodeAhead([tall, broken]);
+            renderer.Prepare(pages);
             var calls = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             // No time to spare: each call uploads one band and stops.
@@ -165,6 +166,8 @@ public class RendererTests
                 Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
             }
             Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
+            // The texture holds the page now: its decoded pixels are given back.
+            Assert.Throws<InvalidOperationException>(() => pages.Result.Single(p => p.File == tall).Decoded);
             Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
             AddPage(list, renderer.LoadTexture(tall, 16, 1000));
         });
