@@ -1,3 +1,4 @@
+using System.Numerics;
 using MakeupStudio.Platform.Input;
 using SDL;
 using static SDL.SDL3;
@@ -24,7 +25,8 @@ public class SdlInputTests
             input.Handle(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, button, 300, 200));
             input.Collect(events);
         });
-        var at = new System.Numerics.Vector2(300, 200);
+        // The screen is the whole window, at one window pixel a design pixel.
+        var at = new Vector2(300, 200);
         Assert.Equal(presses ? [InputEvent.Down(at), InputEvent.Up(at)] : [], events);
     }
 
