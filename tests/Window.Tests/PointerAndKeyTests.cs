@@ -40,6 +40,19 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
+    public void Right_and_middle_clicks_press_nothing()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        // Over the character, where a press would change nothing; the left click last, so all before it is logged by its release.
+        var window = PointInto(game, 700, 250, GameLines.MainLoaded());
+        XDoTool.Run("click", "3", "click", "2", "mousemove", "--window", window, "760", "250", "click", "1");
+
+        WaitForLine(game, UpLine());
+        Assert.Equal(["down 760,250", "up 760,250"], TapLines().Matches(game.Stdout).Select(m => $"{m.Groups[1]} {m.Groups[2]},{m.Groups[3]}"));
+    }
+
+    [Fact]
     public void A_tap_made_while_the_first_scene_loads_arrives_whole_after_the_load()
     {
         XDisplay.Require();
