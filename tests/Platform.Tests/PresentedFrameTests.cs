@@ -48,6 +48,32 @@ public sealed class PresentedFrameTests
         Assert.True(same == shown.Shows(next(), Window, Screen, textures: 7), change);
     }
 
+    public static TheoryData<string, Func<DrawList>, float[]?> Changes => new()
+    {
+        { "the same drawing again: an empty box", () => Frame(), [] },
+        { "a quad moved: its old and new places", () => Frame(x: 0.5f), [-1, -1, 1.5f, 1] },
+        { "a quad's tint changed: its place", () => Frame(alpha: 0.5f), [-1, -1, 1, 1] },
+        { "a clip taller: all of it", () => Frame(clipTop: 2.5f), null },
+        { "one quad more: all of it", () => Frame(more: true), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_found_around_the_quads_that_changed_or_calls_for_the_whole_frame(string change, Func<DrawList> next, float[]? box)
+    {
+        var shown = new PresentedFrame();
+        shown.Presented(Frame(), Window, Screen, textures: 7);
+
+        var found = shown.TryFindChange(next(), Window, Screen, textures: 7, out var min, out var max);
+
+        Assert.True(found == box is not null, change);
+        if (box is [])
+            Assert.True(min.X > max.X, change);
+        else if (box is [var left, var bottom, var right, var top])
+            Assert.Equal((new Vector2(left, bottom), new Vector2(right, top)), (min, max));
+        Assert.False(shown.TryFindChange(next(), Window, Screen, textures: 8, out _, out _), "the textures changed since");
+    }
+
     // A list reuses its commands, so what a clip left in a quad's fields (and a quad in a clip's) must not count.
     [Fact]
     public void Fields_a_command_of_its_kind_does_not_use_are_not_compared()
