@@ -241,14 +241,21 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
-    public void Without_a_store_page_the_review_button_is_hidden()
+    public void Without_a_store_page_the_review_button_shows_and_says_this_build_has_none()
     {
-        using var game = new GameFixture(MakeupGame.MainScene);
+        using var game = new GameFixture(MakeupGame.MainScene, storePage: "");
         Finish(game);
         var review = game.Find("EndingUI/EndingCanvas/Extras/Review");
-        Assert.False(review.ActiveSelf);
+        Assert.True(review.ActiveInHierarchy);
         game.Press(review);
+        game.Host.Run(0.5);
+
+        var toast = game.Ui.toast!;
+        Assert.Equal("There is no store page for this build", toast.titleText!.Text);
+        Assert.Equal(1f, toast.group!.Alpha);
         Assert.Empty(game.Host.System.Opened);
+        Assert.Empty(game.Errors);
+        Assert.Contains(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.Contains("no store page"));
     }
 
     [Theory]
