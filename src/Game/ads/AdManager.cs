@@ -45,6 +45,8 @@ public sealed class AdManager : Singleton<AdManager>
     internal bool bandBannerIsLoaded;
     internal TaskHandle? bandBannerReLoadCor;
     internal TaskHandle? bandBannerCor;
+    // Whether the current band banner view was last shown, and whether a picture keeps it off the screen meanwhile.
+    private bool bandBannerShown, bandBannerHeld;
     // --no-ads: every load fails, and the flow never waits for an ad.
     internal bool allLoadFailed = Runtime.Settings.NoAds;
     internal AdRequest? adRequest;
@@ -89,7 +91,7 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void ShowBandBanner()
     {
-        bandBanner?.Show();
+        ShowBandBannerView();
         activeBandBanner = true;
         if (bandBannerIsLoaded || allLoadFailed)
             return;
@@ -102,12 +104,33 @@ public sealed class AdManager : Singleton<AdManager>
     public void HideBandBanner()
     {
         bandBanner?.Hide();
+        bandBannerShown = false;
         activeBandBanner = false;
         if (bandBannerIsLoaded || allLoadFailed)
             return;
         Stop(ref bandBannerCor);
         bandBannerLoadCount = 0;
         InitBandBanner(bannerString, AdPosition.Top);
+    }
+
+    /// <summary>
+    /// Keeps the band banner off the screen while <paramref name="held"/>, for a picture of the game: unlike a hide
+    /// request, it leaves the request, the view and its loads as they are. Let go, the view shows again if it was shown.
+    /// </summary>
+    public void HoldBandBanner(bool held)
+    {
+        bandBannerHeld = held;
+        if (held)
+            bandBanner?.Hide();
+        else if (bandBannerShown)
+            bandBanner?.Show();
+    }
+
+    private void ShowBandBannerView()
+    {
+        bandBannerShown = bandBanner is not null;
+        if (!bandBannerHeld)
+            bandBanner?.Show();
     }
 
     public void ShowRectBanner()
@@ -146,6 +169,7 @@ public sealed class AdManager : Singleton<AdManager>
     {
         // A fresh view makes a pending retry of the old one pointless; left running it would replace the new view.
         Stop(ref bandBannerReLoadCor);
+        bandBannerShown = false;
         bandBanner = CreateBanner(bandBanner, _adCodeId, AdSize.AdaptiveBanner, _adPosition,
             loaded: () =>
             {
@@ -203,7 +227,7 @@ public sealed class AdManager : Singleton<AdManager>
     });
 
     internal IEnumerator<Wait> IEWaitShowBandBanner() =>
-        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, () => bandBanner!.Show(), giveUp: null);
+        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, ShowBandBannerView, giveUp: null);
 
     internal IEnumerator<Wait> IEWaitShowRectBanner() =>
         IEWaitShow(() => rectBanner is not null && rectBannerIsLoaded, () => rectBannerLoadCount, () => rectBanner!.Show(), giveUp: null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameTests.Ads;
 using MakeupStudio.Platform.UI;
 
 namespace GameTests.Ending;
@@ -435,6 +436,36 @@ public sealed class ScreenshotTests
         Assert.Equal(0, GameFixture.QuadsOf(Assert.Single(game.Host.Renderer.Captures), game.BannerCreative));
         Assert.True(AdManager.singleton!.ActiveBandBanner);
         Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_leaves_a_banner_that_never_loaded_as_it_was_and_it_shows_once_it_loads(bool share)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene, adsFill: false);
+        // The set-up loads fail; their retries, 3 s on, go unanswered.
+        game.Ads.Answer = Answer.ByHand;
+        game.Host.Run(3.5);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(2.5);
+        var banner = game.Ads.Banner;
+        var made = game.Ads.Banners.Count;
+        Assert.False(banner.IsLoaded);
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(4);
+
+        Assert.Single(game.Host.Renderer.Captures);
+        Assert.Equal(made, game.Ads.Banners.Count);
+        Assert.False(banner.Destroyed);
+        Assert.False(banner.Visible);
+        banner.RaiseLoaded();
+        game.Host.Run(0.6);
+        Assert.True(banner.Visible);
     }
 
     [Fact]
