@@ -58,7 +58,7 @@ public sealed class AdManager : Singleton<AdManager>
     internal Action<bool>? rewardAction;
     internal bool rewardResult;
 
-    // Real services sometimes lose the closed event of a shown ad; the game stops waiting for it after this long.
+    // Real services sometimes lose the closed event of a shown ad; once the ad's view has gone, the game stops waiting for it after this long.
     internal float closedEventTimeout = 60f;
     private TaskHandle? fullScreenWatch;
 
@@ -243,7 +243,7 @@ public sealed class AdManager : Singleton<AdManager>
         if (IsInterstitialLoad())
         {
             interstitialAction = _action;
-            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
+            ShowInterstitialAd();
             return;
         }
         SetLoadingWindow(true);
@@ -314,7 +314,7 @@ public sealed class AdManager : Singleton<AdManager>
         {
             SetLoadingWindow(false);
             interstitialAction = interstitialLoadFailedAction;
-            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
+            ShowInterstitialAd();
         },
         giveUp: () =>
         {
@@ -349,7 +349,7 @@ public sealed class AdManager : Singleton<AdManager>
         }
         if (IsRewardLoad())
         {
-            ShowFullScreen(rewardInstance!.Show, RewardClosed);
+            ShowRewardAd();
             return;
         }
         SetLoadingWindow(true);
@@ -413,7 +413,7 @@ public sealed class AdManager : Singleton<AdManager>
         show: () =>
         {
             SetLoadingWindow(false);
-            ShowFullScreen(rewardInstance!.Show, RewardClosed);
+            ShowRewardAd();
         },
         giveUp: () =>
         {
@@ -450,16 +450,29 @@ public sealed class AdManager : Singleton<AdManager>
         }
     }
 
-    /// <summary>Shows a full-screen ad; should its closed event never come, <paramref name="closedLost"/> stands in for it after a while.</summary>
-    private void ShowFullScreen(Action show, Action closedLost)
+    /// <summary>
+    /// Shows a full-screen ad; should its closed event never come, <paramref name="closedLost"/> stands in for it a while
+    /// after the ad has left the screen. The player may look at an ad as long as they like: the game never moves on under it.
+    /// </summary>
+    private void ShowFullScreen(Action show, Func<bool> isShowing, Action closedLost)
     {
         Stop(ref fullScreenWatch);
         show();
-        fullScreenWatch = StartTask(IEWaitClosed(closedLost));
+        fullScreenWatch = StartTask(IEWaitClosed(isShowing, closedLost));
     }
 
-    private IEnumerator<Wait> IEWaitClosed(Action closedLost)
+    private void ShowInterstitialAd()
     {
+        var ad = interstitial!;
+        ShowFullScreen(ad.Show, () => ad.IsShowing, InterstitialClosedLost);
+    }
+
+    private void ShowRewardAd() => ShowFullScreen(rewardInstance!.Show, () => rewardInstance!.IsShowing, RewardClosed);
+
+    private IEnumerator<Wait> IEWaitClosed(Func<bool> isShowing, Action closedLost)
+    {
+        while (isShowing())
+            yield return Wait.RealSeconds(0);
         yield return Wait.RealSeconds(closedEventTimeout);
         fullScreenWatch = null;
         closedLost();

@@ -148,7 +148,7 @@ public sealed class InterstitialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_shown_interstitial_whose_closed_event_never_comes_lets_the_flow_go_on_after_a_minute_once(bool loadedAtRequest)
+    public void A_shown_interstitial_whose_closed_event_never_comes_lets_the_flow_go_on_a_minute_after_it_left_the_screen_once(bool loadedAtRequest)
     {
         var run = new AdRun();
         if (loadedAtRequest)
@@ -164,6 +164,12 @@ public sealed class InterstitialTests
         var ad = run.Ads.Interstitial;
         Assert.Equal(1, ad.Shows);
         Assert.True(run.Manager.IsFullScreenAdShown);
+        // However long the player looks at the ad, the game does not move on under it.
+        run.Wait(120);
+        Assert.Equal(0, calls);
+        Assert.True(run.Manager.IsFullScreenAdShown);
+
+        ad.Vanish();
         run.Wait(59.5);
         Assert.Equal(0, calls);
 

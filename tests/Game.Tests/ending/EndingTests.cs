@@ -186,13 +186,20 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
-    public void An_interstitial_whose_close_never_comes_holds_the_ending_back_only_a_minute()
+    public void An_interstitial_whose_close_never_comes_holds_the_ending_back_a_minute_after_it_left_the_screen()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var ui = game.Ui;
         Confirm(game);
-        game.Host.Run(59);
+        var ad = game.Ads.Interstitials.Single(i => i.IsShowing);
+        // While the ad is up, the ending and its sound wait under it, however long.
+        game.Host.Run(120);
         Assert.False(ui.endingUIObj!.ActiveSelf);
+        Assert.True(game.Sound.isMute);
+
+        ad.Vanish();
+        game.Host.Run(59);
+        Assert.False(ui.endingUIObj.ActiveSelf);
         Assert.True(game.Sound.isMute);
 
         game.Host.Run(1.5);
