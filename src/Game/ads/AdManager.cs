@@ -25,13 +25,16 @@ public sealed class AdManager : Singleton<AdManager>
     internal string interstitialString = "";
     internal string rewardString = "";
     internal float adLoadTime = 0.5f;
-    // Three tries: a failed set-up load comes back twice more, and a player waiting for an
-    // interstitial sits behind the loading window for about two seconds at most.
+    // Three tries: a failed set-up load comes back twice more, and a player waiting for an interstitial sits
+    // behind the loading window for three or four seconds when loads fail, eight when the service stays silent.
     internal int maxLoadCount = 3;
     internal int interstitialLoadCount = 1;
-    // Whether the service has answered the current interstitial's load, and how often a waiting player found it unanswered.
-    private bool interstitialLoadAnswered;
-    private int interstitialPendingChecks;
+    // A load the service leaves unanswered this long counts as failed, so silence spends the retry budget as failures do.
+    internal float loadAnswerTime = 2f;
+    // Waits out the current interstitial load's answer; gone once the load is answered or counted as failed.
+    private TaskHandle? interstitialAnswerCor;
+    // What a failed load of the current interstitial does: a retry, or the last word when the budget is spent.
+    private Action<string>? interstitialLoadFailed;
     internal Action? interstitialLoadFailedAction;
     internal TaskHandle? interstitialReLoadCor;
     internal int rewardLoadCount = 1;
@@ -264,12 +267,8 @@ public sealed class AdManager : Singleton<AdManager>
         interstitial?.Destroy();
         var ad = Runtime.Ads.CreateInterstitial(_adCodeId);
         interstitial = ad;
-        interstitialLoadAnswered = false;
-        interstitialPendingChecks = 0;
-        ad.Closed += InterstitialClosed;
-        ad.FailedToLoad += message =>
+        interstitialLoadFailed = message =>
         {
-            interstitialLoadAnswered = true;
             if (interstitialLoadCount >= maxLoadCount)
             {
                 Engine.Log.Info("Game/interstitial_fail : " + message);
@@ -278,13 +277,36 @@ public sealed class AdManager : Singleton<AdManager>
             Engine.Log.Info("Game/interstitial_Load : " + interstitialLoadCount);
             interstitialReLoadCor = StartTask(IEInterstitial(_adCodeId));
         };
+        ad.Closed += InterstitialClosed;
+        ad.FailedToLoad += message =>
+        {
+            // A load already counted as failed for its silence is not counted again.
+            if (interstitialAnswerCor is null)
+                return;
+            Stop(ref interstitialAnswerCor);
+            interstitialLoadFailed(message);
+        };
         ad.Loaded += () =>
         {
-            interstitialLoadAnswered = true;
+            Stop(ref interstitialAnswerCor);
             Engine.Log.Info("Game/interstitial_Complete : true");
             Stop(ref interstitialReLoadCor);
         };
-        ad.Load(CreateAdRequest());
+        LoadInterstitial();
+    }
+
+    private void LoadInterstitial()
+    {
+        Stop(ref interstitialAnswerCor);
+        interstitial!.Load(CreateAdRequest());
+        interstitialAnswerCor = StartTask(IEInterstitialAnswer());
+    }
+
+    private IEnumerator<Wait> IEInterstitialAnswer()
+    {
+        yield return Wait.RealSeconds(loadAnswerTime);
+        interstitialAnswerCor = null;
+        interstitialLoadFailed!($"no answer after {loadAnswerTime:0.#} s");
     }
 
     private void InterstitialClosed()
@@ -293,7 +315,7 @@ public sealed class AdManager : Singleton<AdManager>
         SetLoadingWindow(false);
         Take(ref interstitialAction)?.Invoke();
         interstitialLoadCount = 0;
-        interstitial?.Load(CreateAdRequest());
+        LoadInterstitial();
     }
 
     private void InterstitialClosedLost()
@@ -320,18 +342,7 @@ public sealed class AdManager : Singleton<AdManager>
         {
             SetLoadingWindow(false);
             interstitialLoadFailedAction?.Invoke();
-        },
-        stalled: InterstitialLoadStalled);
-
-    // A load the service never answers would hold the player behind the loading window for good: it gets the
-    // retry budget (maxLoadCount checks), then the flow goes on as when the retries are spent.
-    private bool InterstitialLoadStalled()
-    {
-        if (interstitialLoadAnswered || ++interstitialPendingChecks < maxLoadCount)
-            return false;
-        Engine.Log.Info($"Game/interstitial_slow : no ad after {maxLoadCount * adLoadTime:0.0} s, the game goes on");
-        return true;
-    }
+        });
 
     public void ShowReward(Action<bool> _rewardAction)
     {
@@ -430,9 +441,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     /// <summary>
     /// The wait-to-show of every format: every <see cref="adLoadTime"/> of real time, it shows the ad once it has
-    /// loaded, or gives up once the format's retries are spent (or every load is set to fail, or the load is <paramref name="stalled"/>).
+    /// loaded, or gives up once the format's retries are spent (or every load is set to fail).
     /// </summary>
-    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp, Func<bool>? stalled = null)
+    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
     {
         while (true)
         {
@@ -442,7 +453,7 @@ public sealed class AdManager : Singleton<AdManager>
                 show();
                 yield break;
             }
-            if (loadCount() >= maxLoadCount || allLoadFailed || stalled?.Invoke() == true)
+            if (loadCount() >= maxLoadCount || allLoadFailed)
             {
                 giveUp?.Invoke();
                 yield break;
