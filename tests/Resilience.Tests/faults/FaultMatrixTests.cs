@@ -90,9 +90,9 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
             Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
         new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
-        // The title's request gives up on a load still pending after the retry budget; that ad, come meanwhile, shows at the ending.
+        // Loads slower than their answer time spend the title's retry budget as failures do; the last one, come meanwhile, shows at the ending.
         new Fault("ad slow fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { LoadLatency = 8 } }, LogLevel.Info,
-            "Game/interstitial_slow : no ad after 1.5 s, the game goes on"),
+            "Game/interstitial_fail : no answer after 2 s"),
         new Fault("ad failed load", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FailAll = true } }, LogLevel.Info, "Game/interstitial_fail : network disabled", 2),
         new Fault("ad closed event never coming", f => f.Parts = f.Parts with { AdService = e => new ClosedEventLost(new LocalAdNetwork(e, f.Parts.Ads)) }, LogLevel.Info, "Game/interstitial_timeout", 2),
     ];
