@@ -16,7 +16,7 @@ public class PreparedPageTests
         Assert.Equal([missing, present], pages.Select(p => p.File).Order());
         var decoded = pages.Single(p => p.File == present).Decoded;
         Assert.Equal((1, 1), (decoded.Width, decoded.Height));
-        Assert.Equal([0x11, 0x22, 0x33, 0xFF], decoded.Rgba);
+        Assert.Equal([0x11, 0x22, 0x33, 0xFF], decoded.Rgba.ToArray());
         Assert.ThrowsAny<IOException>(() => pages.Single(p => p.File == missing).Decoded);
     }
 
