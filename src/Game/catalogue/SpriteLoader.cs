@@ -23,13 +23,12 @@ public sealed class SpriteLoader : Component
     /// <summary>No catalogue could be read at all (missing, empty, only a header): the game goes on quietly with empty lists.</summary>
     public bool IsCatalogueEmpty => typeMenuDic.Count == 0;
 
-    /// <summary>True when the build filed the item; one whose row was left out has nothing to put on.</summary>
-    public bool HasItem(string makeupType, string makeupVariation, string makeupName) =>
-        typeMenuDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(makeupVariation, out var sprites) && sprites.ContainsKey(makeupName);
-
-    /// <summary>The icons of a type's variation: none where the catalogue filed no row of it.</summary>
+    /// <summary>The icons of a type's variation, one per row filed: none where the catalogue filed no row of it.</summary>
     public SpriteDic IconsOf(string makeupType, string makeupVariation) =>
         typeMenuIconDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(makeupVariation, out var icons) ? icons : new SpriteDic();
+
+    /// <summary>True when the build filed the item's row; one whose row was left out has nothing to put on.</summary>
+    public bool HasItem(string makeupType, string makeupVariation, string makeupName) => IconsOf(makeupType, makeupVariation).ContainsKey(makeupName);
 
     // The character and the compact read the catalogue in their own start-up.
     protected override int StartOrder => -100;
