@@ -142,7 +142,7 @@ public sealed class LookStudio : Component
             return;
         if (_dresser!.UnknownItem(look) is { } item)
         {
-            notice!.Show($"Your last look has an item this game lacks: {item}");
+            notice!.Show($"Your last look has an item this game lacks: {Quote.Name(item)}");
             return;
         }
         Dress(look);
@@ -167,7 +167,7 @@ public sealed class LookStudio : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the open dialog failed: {e.Message}");
-            notice!.Show($"Could not show the open dialog: {e.Message}");
+            notice!.Show($"Could not show the open dialog: {Quote.Name(e.Message)}");
         }
     }
 
@@ -181,11 +181,11 @@ public sealed class LookStudio : Component
         if (reading.Look is not { } found)
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
-            notice!.Show(Describe(reading.Problem, name, reading.Detail));
+            notice!.Show(Describe(reading.Problem, Quote.Name(name), Quote.Name(reading.Detail)));
             return;
         }
         Dress(found);
-        notice!.Show($"Opened the look of {name}");
+        notice!.Show($"Opened the look of {Quote.Name(name)}");
     }
 
     internal static string Describe(LookProblem problem, string name, string detail) => problem switch

@@ -62,7 +62,7 @@ public static class StudioToolsBuilder
         var notice = new Notice
         {
             group = bar.Object.Add(new AlphaGroup { Alpha = 0 }),
-            label = UiBuild.Label(bar.Object, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(600, 30), 18, Colour.White),
+            label = UiBuild.Label(bar.Object, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(600, 48), 18, Colour.White),
         };
         bar.Object.Add(notice);
         return notice;
