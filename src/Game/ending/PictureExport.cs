@@ -114,7 +114,7 @@ public sealed class PictureExport : Component
         catch (Exception e)
         {
             Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
-            Tell($"Could not save {Quote.Name(Path.GetFileName(file))}: {FileFault.Describe(e, Path.GetDirectoryName(file) is { Length: > 0 } folder ? folder : Environment.CurrentDirectory)}");
+            Tell($"Could not save the picture to {Quote.Path(file)}: {FileFault.Describe(e)}");
         }
     }
 }

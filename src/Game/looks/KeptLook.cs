@@ -33,7 +33,7 @@ public sealed class KeptLook(MediaServices media, Log log)
         return reading.Look;
     }
 
-    /// <summary>Keeps <paramref name="look"/>, whole or not at all; why it could not be written, for the player, else null.</summary>
+    /// <summary>Keeps <paramref name="look"/>, whole or not at all; why it could not, for the player (with the folder), else null.</summary>
     public string? Write(Look look)
     {
         var folder = "the game's data folder";
@@ -46,7 +46,7 @@ public sealed class KeptLook(MediaServices media, Log log)
         catch (Exception e)
         {
             log.Error($"could not keep the look in {folder}: {e.Message}");
-            return FileFault.Describe(e, folder);
+            return $"{FileFault.Describe(e)} ({Quote.Path(folder)})";
         }
     }
 

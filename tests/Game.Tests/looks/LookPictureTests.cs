@@ -149,6 +149,23 @@ public sealed class LookPictureTests
         Assert.Single(studio.Scene.Errors, e => e.StartsWith("no look opened from " + path));
     }
 
+    [Theory]
+    [InlineData(20_000, "short.png")]
+    [InlineData(8, "a-picture-whose-name-goes-on-and-on-and-on-far-past-what-a-line-can-hold.png")]
+    public void A_long_item_or_file_name_is_quoted_short_in_the_notice(int itemLength, string file)
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2");
+        var item = "hair" + new string('9', itemLength);
+        var path = studio.WriteFile(file, Studio.PictureWithText(LookText.Keyword, LookText.Write(studio.Worn).Replace("hair=hair2", "hair=" + item)));
+
+        studio.Drop(path);
+
+        var shown = Assert.Single(studio.Notices);
+        Assert.Equal($"The look in {Quote.Name(file)} has an item this game lacks: {Quote.Name(item)}", shown);
+        Assert.InRange(shown.Length, 0, 120);
+    }
+
     [Fact]
     public void Open_look_puts_on_the_chosen_pictures_look_a_cancel_keeps_it_and_no_dialog_says_how_else()
     {
