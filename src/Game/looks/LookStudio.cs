@@ -11,6 +11,8 @@ public sealed class LookStudio : Component
     /// <summary>Keeping the look writes and flushes a file: it is kept once it has stood this long (real time), not at every step.</summary>
     public const double KeepAfterSeconds = 0.5;
 
+    public const string NotAFileLine = "Only a picture saved on this computer opens a look: save it, then drop the file";
+
     /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
     public static LookStudio? current;
 
@@ -94,6 +96,8 @@ public sealed class LookStudio : Component
         {
             if (e.Kind == InputEventKind.FileDrop && e.Path is { } path)
                 Open(path);
+            else if (e.Kind == InputEventKind.OtherDrop)
+                RefuseDrop(e.Path);
             else if (e.Kind == InputEventKind.KeyDown && e.Modifiers.HasFlag(KeyModifiers.Control))
             {
                 if (e.Key == Key.Z && !e.Modifiers.HasFlag(KeyModifiers.Shift))
@@ -186,6 +190,13 @@ public sealed class LookStudio : Component
         }
         Dress(found);
         notice!.Show($"Opened the look of {Quote.Name(name)}");
+    }
+
+    /// <summary>A drop that brought no file of this computer: a web address, a file elsewhere, some text.</summary>
+    private void RefuseDrop(string? text)
+    {
+        Engine.Log.Info($"no look opened from a drop of no file here{(text is null ? "" : ": " + text)}");
+        notice!.Show(NotAFileLine);
     }
 
     internal static string Describe(LookProblem problem, string name, string detail) => problem switch

@@ -96,6 +96,7 @@ public static class StudioToolsBuilder
         Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
             (export.toggleTransparent.Object, "Transparent")]);
         column.Add(export);
+        column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
     }
 
