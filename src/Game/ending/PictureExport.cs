@@ -20,7 +20,7 @@ public sealed class PictureExport : Component
             return;
         try
         {
-            Engine.App.System.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
+            Engine.App.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
             {
                 if (file is not null && !IsDestroyed && !isTaskPlaying)
                     StartTask(ExportCorou(file));

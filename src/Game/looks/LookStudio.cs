@@ -157,7 +157,7 @@ public sealed class LookStudio : Component
     {
         try
         {
-            Engine.App.System.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
+            Engine.App.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
