@@ -20,7 +20,7 @@ public static class TitleSceneBuilder
         };
         root.Add(title);
         // A picture dropped here opens nothing yet: the notice says where it does.
-        var notice = StudioToolsBuilder.Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(270, -300));
+        var notice = StudioToolsBuilder.Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(270, -300), new Vector2(640, 56));
         root.Add(new DropNote { notice = notice });
 
         ExitPopupBuilder.Build(engine, art);
