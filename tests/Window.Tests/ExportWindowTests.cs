@@ -41,11 +41,7 @@ public partial class ExportWindowTests
         XDisplay.Require();
         using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
-        var environment = folder.Environment;
-        environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
-        // A developer's desktop may have a portal: the stand-in is the dialog all the same.
-        environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
-        using var game = AtTheEnding(environment, folder.LookPicture());
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
         var look = LookWindowTests.LookIn(folder.LookPicture());
 
         // Cancelled, as zenity cancels: nothing on its output.
@@ -113,10 +109,7 @@ public partial class ExportWindowTests
         XDisplay.Require();
         using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
-        var environment = folder.Environment;
-        environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
-        environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
-        using var game = AtTheEnding(environment, folder.LookPicture());
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
         dialog.Answer(null);
         dialog.Hold();
         try
@@ -149,10 +142,7 @@ public partial class ExportWindowTests
         using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
         dialog.Break();
-        var environment = folder.Environment;
-        environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
-        environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
-        using var game = AtTheEnding(environment, folder.LookPicture());
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
         var noDialog = NoticeLine("No save dialog here: it needs a desktop portal or zenity");
 
         Click(game, SaveAs);
@@ -246,6 +236,15 @@ public partial class ExportWindowTests
         }
 
         public string Folder { get; }
+
+        /// <summary>The test folder's environment with the stand-in first on the PATH and asked for: a developer's desktop may have a portal.</summary>
+        public Dictionary<string, string?> Environment(TestFolder folder)
+        {
+            var environment = folder.Environment;
+            environment["PATH"] = Folder + ":" + global::System.Environment.GetEnvironmentVariable("PATH");
+            environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
+            return environment;
+        }
 
         public void Answer(string? path) => File.WriteAllText(Path.Combine(Folder, "answer"), path is null ? "" : path + "\n");
 
