@@ -181,7 +181,7 @@ public sealed class LookStudio : Component
         var name = Path.GetFileName(path);
         var reading = LookPicture.ReadFile(path);
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
-            reading = LookReading.Failed(LookProblem.UnknownItem, item);
+            reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");

@@ -164,6 +164,8 @@ public sealed class LookPictureTests
         var shown = Assert.Single(studio.Notices);
         Assert.Equal($"The look in {Quote.Name(file)} has an item this game lacks: {Quote.Name(item)}", shown);
         Assert.InRange(shown.Length, 0, 120);
+        // The log's one line quotes the item as short: a crafted name must not fill the terminal.
+        Assert.InRange(Assert.Single(studio.Scene.Errors).Length, 0, path.Length + 120);
     }
 
     [Fact]
