@@ -171,11 +171,19 @@ public sealed class LookStudio : Component
         }
     }
 
-    /// <summary>Puts on the look carried by the picture at <paramref name="path"/>; any fault leaves the look as it is and says why.</summary>
-    public void Open(string path)
+    /// <summary>
+    /// Puts on the look carried by the picture at <paramref name="path"/>, read on a worker thread (it may be large or slow);
+    /// any fault leaves the look as it is and says why.
+    /// </summary>
+    public void Open(string path) => Engine.Background.Run(() => LookPicture.ReadFile(path), reading =>
+    {
+        if (!IsDestroyed)
+            Opened(path, reading);
+    });
+
+    private void Opened(string path, LookReading reading)
     {
         var name = Path.GetFileName(path);
-        var reading = LookPicture.ReadFile(path);
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
             reading = LookReading.Failed(LookProblem.UnknownItem, item);
         if (reading.Look is not { } found)

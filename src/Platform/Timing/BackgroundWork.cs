@@ -1,0 +1,34 @@
+namespace MakeupStudio.Platform.Timing;
+
+/// <summary>
+/// Work that may take time (reading a file the player chose) runs on a worker thread; its answer comes back on
+/// the main thread at the start of a later frame.
+/// </summary>
+public sealed class BackgroundWork(Action<Action> post)
+{
+    private int _running;
+
+    /// <summary>Runs <paramref name="work"/> on a worker thread, then <paramref name="done"/> with its answer on the main thread.</summary>
+    public void Run<T>(Func<T> work, Action<T> done)
+    {
+        Interlocked.Increment(ref _running);
+        Task.Run(() =>
+        {
+            try
+            {
+                var answer = work();
+                post(() => done(answer));
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _running);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Waits until no work is running, so its answers are posted: a host that steps time itself (a test's) calls it
+    /// before each frame; false when <paramref name="timeout"/> passed first.
+    /// </summary>
+    public bool WaitIdle(TimeSpan timeout) => SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, timeout);
+}
