@@ -75,6 +75,11 @@ public sealed unsafe class DesktopHost
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
+            DisplayWatch.OnLost(() =>
+            {
+                engine.Log.Error("the display went away: closing the game");
+                engine.Shutdown();
+            });
             using (new QuitSignals(engine))
                 Loop(engine, window, renderer, input, audio);
             engine.Shutdown();
