@@ -22,7 +22,7 @@ public static partial class AtomicFile
         }
         catch (IOException)
         {
-            // A loop of links: the rename below fails on it and says so.
+            // No file there yet, or a loop of links: the write below makes the one and fails on the other, saying so.
         }
         var refusal = FileKinds.Refusal(target) ?? (File.Exists(target) && new FileInfo(target).IsReadOnly ? "it is read-only" : null);
         if (refusal is not null)

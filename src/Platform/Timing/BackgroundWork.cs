@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace MakeupStudio.Platform.Timing;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class BackgroundWork(Action<Action> post)
 {
     private int _running;
 
-    /// <summary>Runs <paramref name="work"/> on a worker thread, then <paramref name="done"/> with its answer on the main thread.</summary>
+    /// <summary>Runs <paramref name="work"/> on a worker thread, then <paramref name="done"/> with its answer on the main thread; what it throws is logged there.</summary>
     public void Run<T>(Func<T> work, Action<T> done)
     {
         Interlocked.Increment(ref _running);
@@ -18,6 +20,11 @@ public sealed class BackgroundWork(Action<Action> post)
             {
                 var answer = work();
                 post(() => done(answer));
+            }
+            catch (Exception e)
+            {
+                // Thrown again on the main thread, where the engine logs what a posted call throws.
+                post(() => ExceptionDispatchInfo.Throw(e));
             }
             finally
             {

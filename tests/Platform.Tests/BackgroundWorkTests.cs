@@ -1,0 +1,26 @@
+namespace MakeupStudio.Platform.Tests;
+
+public sealed class BackgroundWorkTests
+{
+    [Fact]
+    public void Answers_come_back_on_the_main_thread_by_the_next_frame_and_a_failure_is_logged_there()
+    {
+        var f = new Fixture();
+        var main = Environment.CurrentManagedThreadId;
+        var answers = new List<(int Answer, bool OnMain)>();
+        var workers = new List<int>();
+
+        f.Engine.Background.Run(() =>
+        {
+            workers.Add(Environment.CurrentManagedThreadId);
+            return 42;
+        }, answer => answers.Add((answer, Environment.CurrentManagedThreadId == main)));
+        f.Engine.Background.Run<int>(() => throw new IOException("the disk went away"), _ => answers.Add((-1, false)));
+        f.Host.Step();
+
+        Assert.Equal([(42, true)], answers);
+        Assert.DoesNotContain(main, workers);
+        var error = Assert.Single(f.Errors);
+        Assert.Contains("the disk went away", error);
+    }
+}
