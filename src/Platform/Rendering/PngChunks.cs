@@ -41,8 +41,8 @@ public static class PngChunks
             var length = BinaryPrimitives.ReadUInt32BigEndian(header);
             if (length > png.Length - png.Position - 4)
                 throw new InvalidDataException("the file ends inside a chunk");
-            var name = Encoding.ASCII.GetString(header[4..]);
-            if (name == "IDAT" || length > MaxReadChunk)
+            var type = header[4..];
+            if (type.SequenceEqual("IDAT"u8) || length > MaxReadChunk)
             {
                 png.Seek(length + 4, SeekOrigin.Current);
                 continue;
@@ -51,11 +51,11 @@ public static class PngChunks
                 content = new byte[Math.Max((int)length + 4, content.Length * 2)];
             png.ReadExactly(content, 0, (int)length + 4);
             var body = content.AsSpan(0, (int)length);
-            if (BinaryPrimitives.ReadUInt32BigEndian(content.AsSpan((int)length)) != Crc(header[4..], body))
-                throw new InvalidDataException($"the {name} chunk is damaged (its checksum does not match)");
-            if (name == "tEXt")
+            if (BinaryPrimitives.ReadUInt32BigEndian(content.AsSpan((int)length)) != Crc(type, body))
+                throw new InvalidDataException($"the {Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
+            if (type.SequenceEqual("tEXt"u8))
                 texts.Add(ReadText(body));
-            if (name == "IEND")
+            if (type.SequenceEqual("IEND"u8))
                 return texts;
         }
     }

@@ -8,7 +8,8 @@ public static class OutsideFile
     {
         if (FileKinds.Refusal(path) is { } refusal)
             throw new IOException(refusal);
-        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 4096);
+        // Unbuffered: a picture is read a chunk header at a time, its pixels stepped over.
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
     }
 
     /// <summary>The bytes of the regular file <paramref name="path"/>; an <see cref="IOException"/> when it holds more than <paramref name="maxBytes"/>.</summary>
