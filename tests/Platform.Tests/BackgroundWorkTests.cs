@@ -23,4 +23,21 @@ public sealed class BackgroundWorkTests
         var error = Assert.Single(f.Errors);
         Assert.Contains("the disk went away", error);
     }
+
+    [Fact]
+    public void Work_is_answered_in_the_order_it_was_asked_for_however_long_each_takes()
+    {
+        var f = new Fixture();
+        var answers = new List<string>();
+
+        f.Engine.Background.Run(() =>
+        {
+            Thread.Sleep(200);
+            return "slow first";
+        }, answers.Add);
+        f.Engine.Background.Run(() => "quick second", answers.Add);
+        f.Host.Step();
+
+        Assert.Equal(["slow first", "quick second"], answers);
+    }
 }
