@@ -50,6 +50,7 @@ public sealed unsafe class DesktopHost
     {
         var logSink = new ConsoleLogSink(_options.Debug);
         SdlLog.Install(logSink);
+        ShaderCache.Check(Environment.GetEnvironmentVariable, logSink);
         var resources = Path.Combine(AppContext.BaseDirectory, "resources");
         // Every page is decoded ahead on worker threads, from before the window opens; a scene change
         // waits, frame by frame, until they are uploaded.
@@ -66,7 +67,9 @@ public sealed unsafe class DesktopHost
             var input = new SdlInput(renderer);
             Engine? engine = null;
             var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
-            var backend = new Backend(renderer, input, audio, system, new DesktopMedia(), logSink);
+            var media = new DesktopMedia();
+            media.RemoveStaleFiles(new Log(logSink));
+            var backend = new Backend(renderer, input, audio, system, media, logSink);
             engine = new Engine(backend, resources, _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
             renderer.Prepare(pages);
@@ -74,7 +77,13 @@ public sealed unsafe class DesktopHost
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
-            Loop(engine, window, renderer, input, audio);
+            DisplayWatch.OnLost(() =>
+            {
+                engine.Log.Error("the display went away: closing the game");
+                engine.Shutdown();
+            });
+            using (new QuitSignals(engine))
+                Loop(engine, window, renderer, input, audio);
             engine.Shutdown();
             _stats?.Report(engine.Log);
         }
@@ -99,6 +108,7 @@ public sealed unsafe class DesktopHost
     {
         // Without an id SDL names the window's class after the executable, which is "dotnet" for a development build.
         SDL_SetAppMetadata(Title, Options.GameVersion, AppId);
+        XErrorHandler.Install(log);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             var missing = X11Libraries.Missing();
@@ -216,6 +226,7 @@ public sealed unsafe class DesktopHost
                 InputEventKind.KeyDown => $"key down {e.Key}",
                 InputEventKind.Character => $"text {e.Character}",
                 InputEventKind.FileDrop => $"file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
+                InputEventKind.OtherDrop => $"no file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
                 _ => null,
             };
             if (what is not null)

@@ -215,6 +215,7 @@ public class ReleasePackageTests
         var (game, home, folder) = Unpack();
         using var _ = folder;
         const string script = """
+            set -eu
             game=$1; home=$2; shift 2
             for dir in "$@"; do mount -t tmpfs -o size=1m none "$dir"; done
             for dir in "$@"; do [ -z "$(ls -A "$dir")" ] || echo "dotnet folder still holds $dir"; done
@@ -224,7 +225,7 @@ public class ReleasePackageTests
             run --version
             run --frames 120 --screenshot "$home/title.png"
             """;
-        var (exitCode, output) = RunInMountNamespace(script, [game, home, .. DotnetFolders()]);
+        var (exitCode, output) = MountNamespace.Run(script, [game, home, .. DotnetFolders()]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Contains("dotnet: not found", output);
         Assert.DoesNotContain("dotnet folder still holds", output);
@@ -246,6 +247,7 @@ public class ReleasePackageTests
         var (game, home, folder) = Unpack();
         using var _ = folder;
         const string script = """
+            set -eu
             game=$1; home=$2; library=$3
             covered=0
             for file in $(PATH=$PATH:/sbin:/usr/sbin ldconfig -p | awk -v l="$library" '$1 == l { print $NF }'); do
@@ -255,7 +257,7 @@ public class ReleasePackageTests
             cd "$game"
             env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" ./makeup-studio --frames 5
             """;
-        var (exitCode, output) = RunInMountNamespace(script, [game, home, library]);
+        var (exitCode, output) = MountNamespace.Run(script, [game, home, library]);
         Assert.True(exitCode == 1, $"exit code {exitCode}\n{output}");
         var line = Assert.Single(output.Split('\n'), l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Equal($"[error] no window can open (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, WAYLAND_DISPLAY unset): {library} cannot be "
@@ -271,26 +273,6 @@ public class ReleasePackageTests
         using (var gzip = new GZipStream(File.OpenRead(archive.Path), CompressionMode.Decompress))
             TarFile.ExtractToDirectory(gzip, folder.Path, overwriteFiles: false);
         return (folder.File(archive.Root), Directory.CreateDirectory(folder.File("home")).FullName, folder);
-    }
-
-    // In a mount namespace of its own, where the script may cover what it likes; the display is the test's.
-    private static (int ExitCode, string Output) RunInMountNamespace(string script, IEnumerable<string> args)
-    {
-        var start = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // As root a mount namespace is enough; anyone else maps themselves to root in a user namespace first.
-        foreach (var arg in Environment.UserName == "root" ? new[] { "--mount" } : ["--mount", "--map-root-user"])
-            start.ArgumentList.Add(arg);
-        foreach (var arg in new[] { "--propagation", "private", "sh", "-eu", "-c", script, "sh" }.Concat(args))
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("unshare did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within 60 s\n{stdout.Result}{stderr.Result}");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     // The SDK these tests run on, the other places an installed .NET is looked for, and the user's own.

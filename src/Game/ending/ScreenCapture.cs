@@ -20,7 +20,7 @@ public sealed class ScreenCapture : Component
     /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
     public EndingCelebration? celebration;
 
-    private bool isHidden, flashWasShown, bannerWasShown;
+    private bool isHidden, flashWasShown;
 
     public void Capture_Button()
     {
@@ -47,7 +47,7 @@ public sealed class ScreenCapture : Component
             if (saved is not null)
             {
                 BlinkUI();
-                toast!.Show("Saved to " + FolderOf(saved));
+                toast!.Show("Saved to " + Quote.Path(FolderOf(saved)));
             }
             else
             {
@@ -76,9 +76,9 @@ public sealed class ScreenCapture : Component
             if (file is null)
                 toast!.Show("Could not share the picture");
             else if (Engine.Media.Share(file, "", ""))
-                toast!.Show("Shared the picture, and copied where it is:", file);
+                toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
             else
-                toast!.Show("No app could open the picture. It is at:", file);
+                toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
             yield return Wait.EndOfFrame;
         }
         finally
@@ -107,10 +107,7 @@ public sealed class ScreenCapture : Component
         SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);
-        var ads = AdManager.singleton!;
-        bannerWasShown = ads.ActiveBandBanner;
-        if (bannerWasShown)
-            ads.HideBandBanner();
+        AdManager.singleton!.HoldBandBanner(true);
     }
 
     /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
@@ -123,8 +120,7 @@ public sealed class ScreenCapture : Component
         // A flash started after the capture stays on.
         if (flashWasShown)
             blink!.SetActive(true);
-        if (bannerWasShown)
-            AdManager.singleton!.ShowBandBanner();
+        AdManager.singleton!.HoldBandBanner(false);
     }
 
     private void SetControlsActive(bool active)
