@@ -74,6 +74,9 @@ public sealed class LookPictureTests
         { "__extra__", LookProblem.Damaged },
         { "__colour__#12345", LookProblem.Damaged },
         { "__colour__#12345g", LookProblem.Damaged },
+        // Seven or eight digits read as a number too, but a colour here is six.
+        { "__colour__#1234567", LookProblem.Damaged },
+        { "__colour__#12345678", LookProblem.Damaged },
         { "__variation__type4", LookProblem.Damaged },
         { "__line__", LookProblem.Damaged },
     };
@@ -89,8 +92,8 @@ public sealed class LookPictureTests
             "__drop__hair" => good.Replace("hair=hair1\n", ""),
             "__repeat__hair" => good + "hair=hair2\n",
             "__extra__" => good + "glitter=lots\n",
-            "__colour__#12345" => ReplaceLine(good, "colour.hair=", "colour.hair=#12345"),
             "__colour__#12345g" => ReplaceLine(good, "colour.eyebrow=", "colour.eyebrow=#12345g"),
+            _ when change.StartsWith("__colour__") => ReplaceLine(good, "colour.hair=", "colour.hair=" + change["__colour__".Length..]),
             "__variation__type4" => good.Replace("eyeVariation=type1", "eyeVariation=type4"),
             "__line__" => good + "no equals sign\n",
             _ => change,
