@@ -25,9 +25,13 @@ public sealed class RecordingRenderer : IRenderer
         FramesDrawn++;
     }
 
+    /// <summary>Makes reading a picture back fail, as a desktop renderer's does when the graphics driver refuses.</summary>
+    public bool FailReadBack { get; set; }
+
     /// <summary>A black picture of the screen's size; the drawing it stands for goes to <see cref="Captures"/>.</summary>
     public RgbImage CaptureScreen()
     {
+        ThrowIfFailing();
         var drawn = _drawn ?? throw new InvalidOperationException("nothing has been drawn yet");
         Captures.Add(drawn.Commands.ToArray());
         var (width, height) = ScreenSize;
@@ -40,11 +44,18 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>A transparent picture of the asked size; the drawing it stands for goes to <see cref="Offscreen"/>.</summary>
     public RgbaImage DrawOffscreen(DrawList frame, int width, int height)
     {
+        ThrowIfFailing();
         Offscreen.Add((width, height, frame.Commands.ToArray()));
         return new RgbaImage(width, height, new byte[width * height * 4]);
     }
 
     public void Present() { }
+
+    private void ThrowIfFailing()
+    {
+        if (FailReadBack)
+            throw new IOException("the frame could not be read back");
+    }
 }
 
 /// <summary>Input a test scripts: events queued now arrive with the next frame.</summary>
