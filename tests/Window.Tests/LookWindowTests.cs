@@ -13,7 +13,7 @@ public partial class LookWindowTests
         ["accEar1", "accHat2", "accNeck1", "blusher2", "clothes3", "eyeLens4", "eyeLine2", "eyebrow3", "eyeShadow2",
             "hair5", "hairBack2", "mouth3", "skin4", "background3"],
         "type2", "type3", "type2",
-        [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185]));
+        [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185], earringBehindHair: false));
 
     [Fact]
     public void Started_with_look_the_window_wears_it_and_its_screenshot_carries_it()

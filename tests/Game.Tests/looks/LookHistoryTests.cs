@@ -7,7 +7,7 @@ public sealed class LookHistoryTests
     {
         var colours = new uint[Look.ColourLayers.Length];
         colours[^1] = (uint)n;
-        return new Look(Look.Types.Select(t => t + "0").ToArray(), "type1", "type1", "type1", colours);
+        return new Look(Look.Types.Select(t => t + "0").ToArray(), "type1", "type1", "type1", colours, earringBehindHair: false);
     }
 
     [Fact]

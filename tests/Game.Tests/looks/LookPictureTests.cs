@@ -58,14 +58,16 @@ public sealed class LookPictureTests
 
         Assert.Equal(LookProblem.None, reading.Problem);
         Assert.Equal(look, reading.Look);
-        Assert.StartsWith("version=1\naccEar=accEar1\n", text);
+        Assert.StartsWith("version=2\naccEar=accEar1\n", text);
+        // Hair 2 covers the ear: the ear accessory sits behind it.
+        Assert.Contains("\norder.accEar=20\n", text);
         Assert.Contains("\ncolour.hair=#0196ff\n", text);
         Assert.Contains("\neyeVariation=type2\n", text);
     }
 
     public static readonly TheoryData<string, LookProblem> BrokenTexts = new()
     {
-        { "version=2\nwhatever=1", LookProblem.Newer },
+        { $"version={LookText.Version + 1}\nwhatever=1", LookProblem.Newer },
         { "", LookProblem.Damaged },
         { "accEar=accEar0", LookProblem.Damaged },
         { "version=one", LookProblem.Damaged },
@@ -79,6 +81,11 @@ public sealed class LookPictureTests
         { "__colour__#12345678", LookProblem.Damaged },
         { "__variation__type4", LookProblem.Damaged },
         { "__line__", LookProblem.Damaged },
+        // The ear accessory's order: 20 or 40, given in a version 2 text, unknown to version 1.
+        { "__order__", LookProblem.Damaged },
+        { "__order__30", LookProblem.Damaged },
+        { "__order__in front", LookProblem.Damaged },
+        { "__version1__order.accEar=40", LookProblem.Damaged },
     };
 
     [Theory]
@@ -96,6 +103,9 @@ public sealed class LookPictureTests
             _ when change.StartsWith("__colour__") => ReplaceLine(good, "colour.hair=", "colour.hair=" + change["__colour__".Length..]),
             "__variation__type4" => good.Replace("eyeVariation=type1", "eyeVariation=type4"),
             "__line__" => good + "no equals sign\n",
+            "__order__" => good.Replace("order.accEar=40\n", ""),
+            _ when change.StartsWith("__order__") => ReplaceLine(good, "order.accEar=", "order.accEar=" + change["__order__".Length..]),
+            "__version1__order.accEar=40" => good.Replace("version=2", "version=1"),
             _ => change,
         };
 
@@ -196,6 +206,23 @@ public sealed class LookPictureTests
         var reading = LookPicture.Read(png);
 
         Assert.Equal(look, reading.Look);
+    }
+
+    [Theory]
+    [InlineData("hair11", "accEar41", true)]
+    [InlineData("hair11", "accEar1", false)]
+    [InlineData("hair2", "accEar1", true)]
+    [InlineData("hair1", "accEar42", false)]
+    public void A_version_1_text_places_the_ear_accessory_as_the_rules_do_for_its_hair_and_earring(string hair, string earring, bool behind)
+    {
+        using var studio = new Studio();
+        var text = ReplaceLine(ReplaceLine(LookText.Write(studio.Worn), "hair=", "hair=" + hair), "accEar=", "accEar=" + earring)
+            .Replace("version=2", "version=1").Replace("order.accEar=40\n", "");
+
+        var look = LookText.Read(text).Look;
+
+        Assert.NotNull(look);
+        Assert.Equal((hair, earring, behind), (look[nameof(hair)], look["accEar"], look.EarringBehindHair));
     }
 
     private static string ReplaceLine(string text, string start, string line) =>

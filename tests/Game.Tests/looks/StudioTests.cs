@@ -275,6 +275,9 @@ public sealed class DiceTests
                 else if (after.Colours[i] != before.Colours[i])
                     recoloured.Add(Look.ColourLayers[i]);
             }
+            // As if the items were tapped: a new front hair places the ear accessory by the rules (hair 2 covers the ear).
+            Assert.Equal(ItemRules.IsEarringBehindHair(after["hair"], after["accEar"]) ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront,
+                studio.Scene.Character.accEarObj!.SortOrder);
             if (!after.Equals(before))
                 Assert.Contains("oneshot btnSelect", studio.Scene.Sounds);
             studio.AssertWearing(after);
