@@ -56,19 +56,24 @@ public partial class LookWindowTests
         Assert.Equal(Look, LookIn(picture));
 
         // A new game in the initial look; the picture is dragged over the character and dropped, as from a file manager.
-        var dropped = folder.File("dropped.png");
-        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
+        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads");
         XDoTool.WindowOf(game);
         game.WaitForLine(GameLines.MainLoaded(), Timeout);
         Thread.Sleep(500);
         var answer = XdndSource.Drop(picture, 900, 400, Timeout);
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
         game.WaitForLine(OpenedLine(), Timeout);
-        Assert.Equal(0, game.WaitForExit(Timeout));
 
-        Assert.Equal(Look, LookIn(dropped));
-        var (same, all) = SamePixels(Png.Read(picture), Png.Read(dropped), CharacterArea);
-        Assert.True(same > all * 0.98, $"only {same} of the character's {all} pixels match its own screenshot");
+        // Once its tools and sparkles are over, the window shows the character as her own screenshot does, and keeps her look.
+        var own = Png.Read(picture);
+        game.WaitUntil(() =>
+        {
+            var screen = XScreen.Read(0, 0, own.Width, own.Height);
+            var (same, all) = SamePixels(own, new Png(screen.Width, screen.Height, screen.Pixels, []), CharacterArea);
+            return same > all * 0.98;
+        }, Timeout);
+        var kept = Path.Combine(folder.Path, "makeup-studio", KeptLook.FileName);
+        game.WaitUntil(() => File.Exists(kept) && File.ReadAllText(kept) == Look, Timeout);
     }
 
     // The character and its background in the main scene, clear of the compact, the tools and the notice line.
