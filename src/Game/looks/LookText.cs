@@ -113,7 +113,8 @@ public static class LookText
         bool earringBehindHair;
         if (version == 1)
             earringBehindHair = ItemRules.IsEarringBehindHair(items[Array.IndexOf(Look.Types, "hair")], items[Array.IndexOf(Look.Types, "accEar")]);
-        else if (values.TryGetValue(EarOrderKey, out var order) && (order == EarOrder(true) || order == EarOrder(false)))
+        else if (values.TryGetValue(EarOrderKey, out var orderText) && int.TryParse(orderText, NumberStyles.None, CultureInfo.InvariantCulture, out var order)
+                 && (order == EarOrder(true) || order == EarOrder(false)))
             earringBehindHair = order == EarOrder(true);
         else
             return Damaged($"\"{EarOrderKey}\" is not {EarOrder(false)} or {EarOrder(true)}");
@@ -128,8 +129,7 @@ public static class LookText
             && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgb);
     }
 
-    private static string EarOrder(bool behindHair) =>
-        (behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront).ToString(CultureInfo.InvariantCulture);
+    private static int EarOrder(bool behindHair) => behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront;
 
     private static bool IsKey(string key, int version) =>
         Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation" || (key == EarOrderKey && version >= 2)
