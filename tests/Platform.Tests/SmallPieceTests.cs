@@ -1,5 +1,5 @@
-using MakeupStudio.Platform.Headless;
 using MakeupStudio.Platform.Collections;
+using MakeupStudio.Platform.Headless;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 
