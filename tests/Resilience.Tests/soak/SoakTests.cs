@@ -33,7 +33,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         // Most loads fill, some do not: the give-up paths come up too.
         var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = MakeupStudio.Desktop.HouseAds.Creatives, FillRate = 0.8 };
         var run = new GameRun(new RunParts { Seed = seed, Ads = ads, Media = media });
-        var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"));
+        var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"), MustPress.ToHashSet());
         var samples = new SoakSamples(seconds);
         var actions = 0;
         try
