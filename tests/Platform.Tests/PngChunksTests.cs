@@ -51,7 +51,7 @@ public sealed class PngChunksTests
 
         // From a bare signature to one byte short of the end: inside a header, a content or a checksum.
         for (var length = PngChunks.Signature.Length; length < png.Length; length++)
-            Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(png.AsSpan(0, length)));
+            Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(png[..length]));
     }
 
     [Theory]
