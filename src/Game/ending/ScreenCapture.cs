@@ -20,7 +20,7 @@ public sealed class ScreenCapture : Component
     /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
     public EndingCelebration? celebration;
 
-    private bool isHidden, flashWasShown, bannerWasShown;
+    private bool isHidden, flashWasShown;
 
     public void Capture_Button()
     {
@@ -126,10 +126,7 @@ public sealed class ScreenCapture : Component
         SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);
-        var ads = AdManager.singleton!;
-        bannerWasShown = ads.ActiveBandBanner;
-        if (bannerWasShown)
-            ads.HideBandBanner();
+        AdManager.singleton!.HoldBandBanner(true);
     }
 
     /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
@@ -142,8 +139,7 @@ public sealed class ScreenCapture : Component
         // A flash started after the capture stays on.
         if (flashWasShown)
             blink!.SetActive(true);
-        if (bannerWasShown)
-            AdManager.singleton!.ShowBandBanner();
+        AdManager.singleton!.HoldBandBanner(false);
     }
 
     private void SetControlsActive(bool active)

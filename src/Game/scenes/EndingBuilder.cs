@@ -98,8 +98,7 @@ public static class EndingBuilder
         controller.toggleSound.AddListener(_ => controller.TouchSound());
 
         var extras = canvas.CreateChild("Extras");
-        var review = UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
-        review.Object.SetActive(controller.storePage.Length > 0);
+        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
         capture.toast = controller.toast = Toast(extras, art);
 
         capture.endingUI = buttons;
