@@ -57,18 +57,25 @@ public sealed class PngChunksTests
     [Theory]
     [InlineData("IHDR")]
     [InlineData("tEXt")]
-    [InlineData("IDAT")]
     [InlineData("IEND")]
-    public void A_flipped_byte_in_any_chunk_is_refused(string chunk)
+    public void A_flipped_byte_in_any_chunk_read_is_refused(string chunk)
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(Flipped(chunk)));
+        Assert.Contains(chunk, refused.Message);
+    }
+
+    [Fact]
+    public void The_pixels_are_stepped_over_unread_so_a_flipped_pixel_byte_leaves_the_look_readable()
+    {
+        Assert.Equal([new PngText("Look", "hair=hair2")], PngChunks.ReadTexts(Flipped("IDAT")));
+    }
+
+    /// <summary>A picture with the first content byte of <paramref name="chunk"/> flipped, or for the empty end chunk its checksum's.</summary>
+    private static byte[] Flipped(string chunk)
     {
         var png = PngEncoder.Encode(Tiny, new PngText("Look", "hair=hair2"));
-        var bad = png.ToArray();
-        // The chunk's first content byte, or for the empty end chunk its checksum.
-        var type = png.AsSpan().IndexOf(Encoding.ASCII.GetBytes(chunk));
-        bad[type + 4] ^= 0x01;
-
-        var refused = Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(bad));
-        Assert.Contains(chunk, refused.Message);
+        png[png.AsSpan().IndexOf(Encoding.ASCII.GetBytes(chunk)) + 4] ^= 0x01;
+        return png;
     }
 
     [Fact]

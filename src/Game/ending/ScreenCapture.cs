@@ -48,7 +48,7 @@ public sealed class ScreenCapture : Component
             if (saved is not null)
             {
                 BlinkUI();
-                toast!.Show("Saved to " + FolderOf(saved));
+                toast!.Show("Saved to " + Quote.Path(FolderOf(saved)));
             }
             else if (frame is not null)
             {
@@ -79,9 +79,9 @@ public sealed class ScreenCapture : Component
                 if (file is null)
                     toast!.Show("Could not share the picture");
                 else if (Engine.Media.Share(file, "", ""))
-                    toast!.Show("Shared the picture, and copied where it is:", file);
+                    toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
                 else
-                    toast!.Show("No app could open the picture. It is at:", file);
+                    toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
             }
             yield return Wait.EndOfFrame;
         }
@@ -102,7 +102,7 @@ public sealed class ScreenCapture : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the picture could not be taken: {e.Message}");
-            toast!.Show("Could not take the picture", e.Message);
+            toast!.Show("Could not take the picture", Quote.Name(e.Message));
             return null;
         }
     }
