@@ -324,249 +324,306 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void DrawPiece(SKCanvas c, Outfit o, Piece piece, SKColor colour, SKColor accent, SKColor inner)
     {
-        using var outline = Ink.Outline();
-        using var accentFill = Ink.Fill(accent);
         switch (piece)
         {
-            case Piece.Collar:
-                foreach (var s in new[] { -1f, 1f })
+            case Piece.Collar: Collar(c); break;
+            case Piece.Bow: NeckBow(c, o, colour, accent); break;
+            case Piece.Sailor: SailorCollar(c, accent, inner); break;
+            case Piece.Cuffs: Cuffs(c, o, accent); break;
+            case Piece.Hood: HoodCords(c, accent); break;
+            case Piece.Pocket: Pocket(c, colour); break;
+            case Piece.Jacket or Piece.Blazer or Piece.Cardigan: Front(c, piece, colour, accent); break;
+            case Piece.Frill: Frill(c, o, colour); break;
+            case Piece.Lace: Lace(c, o); break;
+            case Piece.Placket: Placket(c, colour, accent); break;
+            case Piece.Frogs: Frogs(c, accent); break;
+            case Piece.Zip: Zip(c, colour, accent); break;
+            case Piece.ArmStripes: ArmStripes(c, accent); break;
+            case Piece.Apron: Apron(c); break;
+            case Piece.Star: StarBadge(c, accent); break;
+            case Piece.Obi: Obi(c, o, accent, inner); break;
+            case Piece.EmpireWaist: EmpireWaist(c, colour); break;
+            case Piece.Bodice: BodiceSeam(c, colour); break;
+            case Piece.Ribbing: Ribbing(c, o, colour); break;
+            case Piece.HeartMotif: HeartMotif(c, accent); break;
+        }
+    }
+
+    private static void Collar(SKCanvas c)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var collar = Blob(P(Cx + s * 6, 288), P(Cx + s * 42, 300), P(Cx + s * 74, 280), P(Cx + s * 62, 254), P(Cx + s * 30, 262));
+            Patch(c, collar, SKColors.White);
+        }
+    }
+
+    private static void NeckBow(SKCanvas c, Outfit o, SKColor colour, SKColor accent)
+    {
+        Bow(c, o.Neck switch { Neck.Round => P(Cx, 292), Neck.Straps => P(Cx, 338), _ => P(Cx, 312) }, o.Neck == Neck.Round ? 16 : 14,
+            o.Neck == Neck.Round ? accent : Palette.Darken(colour, 0.2f));
+    }
+
+    private static void SailorCollar(SKCanvas c, SKColor accent, SKColor inner)
+    {
+        using var outline = Ink.Outline();
+        using var accentFill = Ink.Fill(accent);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var collar = Polygon(P(Cx + s * 52, 252), P(Cx + s * 160, 272), P(Cx + s * 152, 318), P(Cx + s * 4, 326));
+            c.DrawPath(collar, accentFill);
+            using var stripe = Ink.Stroke(SKColors.White, 3);
+            c.DrawLine(Cx + s * 62, 266, Cx + s * 144, 284, stripe);
+            c.DrawLine(Cx + s * 142, 300, Cx + s * 40, 314, stripe);
+            c.DrawPath(collar, outline);
+        }
+        using (var scarf = Polygon(P(Cx - 22, 318), P(Cx + 22, 318), P(Cx + 10, 372), P(Cx, 382), P(Cx - 10, 372)))
+            Patch(c, scarf, inner);
+        Bow(c, P(Cx, 322), 20, inner);
+    }
+
+    private static void Cuffs(SKCanvas c, Outfit o, SKColor accent)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
+            var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
+            using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
+            Patch(c, cuff, accent);
+        }
+    }
+
+    private static void HoodCords(SKCanvas c, SKColor accent)
+    {
+        using (var cord = Ink.Stroke(accent, 3.5f))
+        {
+            c.DrawLine(Cx - 22, 290, Cx - 26, 352, cord);
+            c.DrawLine(Cx + 22, 290, Cx + 26, 352, cord);
+        }
+        using (var tips = Ink.Fill(Palette.Silver))
+        {
+            c.DrawCircle(Cx - 26, 354, 4, tips);
+            c.DrawCircle(Cx + 26, 354, 4, tips);
+        }
+    }
+
+    private static void Pocket(SKCanvas c, SKColor colour)
+    {
+        using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
+        {
+            Patch(c, pocket, Palette.Darken(colour, 0.08f));
+            using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
+            seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
+            c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
+        }
+    }
+
+    private static void Frill(SKCanvas c, Outfit o, SKColor colour)
+    {
+        if (o.Neck == Neck.Halter)
+        {
+            // A frilled hem across the chest of the stage top.
+            for (var x = Cx - 164; x <= Cx + 164; x += 20)
+                Scallop(c, x, 418, 12, Palette.Lighten(colour, 0.5f));
+            return;
+        }
+        var half = NecklineHalf(o.Neck);
+        for (var x = -20f; x < 452; x += 22)
+            Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
+    }
+
+    private static void Lace(SKCanvas c, Outfit o)
+    {
+        var edge = NecklineHalf(o.Neck);
+        using (var lace = Ink.Stroke(SKColors.White, 2))
+        using (var laceFill = Ink.Fill(Palette.Fade(SKColors.White, 0.55f)))
+        {
+            for (var x = Cx - 170; x <= Cx + 170; x += 13)
+            {
+                var y = Interpolate(edge, x);
+                c.DrawCircle(x, y + 2, 6, laceFill);
+                c.DrawCircle(x, y + 2, 6, lace);
+            }
+        }
+    }
+
+    private static void Placket(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
+            c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
+        for (var y = 322f; y < 470; y += 34)
+            Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
+    }
+
+    // The qipao closes diagonally from the collar to the armpit, with knotted buttons.
+    private static void Frogs(SKCanvas c, SKColor accent)
+    {
+        using var outline = Ink.Outline();
+        using (var closure = Curve(P(Cx, 248), P(Cx + 40, 262), P(Cx + 96, 300), P(Cx + 150, 340)))
+        using (var trim = Ink.Stroke(accent, 5))
+        {
+            c.DrawPath(closure, outline);
+            c.DrawPath(closure, trim);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var at = P(Cx + 44 + i * 40, 268 + i * 26);
+            using var frog = Ink.Stroke(accent, 3);
+            c.DrawLine(at.X - 12, at.Y + 8, at.X + 12, at.Y - 8, frog);
+            Button(c, at.X, at.Y, 4.5f, accent);
+        }
+    }
+
+    private static void Zip(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        using (var tape = Ink.Stroke(Palette.Darken(colour, 0.25f), 7))
+            c.DrawLine(Cx, 228, Cx, Low, tape);
+        using (var zip = Ink.Stroke(Palette.Hex("#dcdcdc"), 3))
+        {
+            zip.PathEffect = SKPathEffect.CreateDash([3, 2], 0);
+            c.DrawLine(Cx, 228, Cx, Low, zip);
+        }
+        using (var pull = RoundRect(Cx - 5, 262, 10, 20, 3))
+        {
+            Patch(c, pull, accent);
+        }
+        // A contrasting yoke across the chest.
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var yoke = Ink.Stroke(accent, 6);
+            using var line = Curve(P(Cx + s * 8, 318), P(Cx + s * 90, 308), P(Cx + s * 176, 332));
+            c.DrawPath(line, yoke);
+        }
+    }
+
+    private static void ArmStripes(SKCanvas c, SKColor accent)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var stripe = Ink.Stroke(accent, 5);
+            c.DrawLine(Cx + s * 206, 320, Cx + s * 212, Low, stripe);
+            c.DrawLine(Cx + s * 194, 336, Cx + s * 198, Low, stripe);
+        }
+    }
+
+    private static void Apron(SKCanvas c)
+    {
+        using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
+        {
+            Patch(c, bib, SKColors.White);
+            foreach (var s in new[] { -1f, 1f })
+            {
+                using var strap = Curve(P(Cx + s * 58, 322), P(Cx + s * 110, 288), P(Cx + s * 150, 282));
+                using var strapFill = Ink.Stroke(SKColors.White, 12);
+                using var strapLine = Ink.Outline(15);
+                c.DrawPath(strap, strapLine);
+                c.DrawPath(strap, strapFill);
+            }
+            for (var x = Cx - 60; x <= Cx + 60; x += 20)
+                Scallop(c, x, 318, 10, SKColors.White);
+        }
+        Bow(c, P(Cx, 300), 16, Palette.Hex("#ff8fab"));
+    }
+
+    private static void StarBadge(SKCanvas c, SKColor accent)
+    {
+        using var outline = Ink.Outline();
+        using (var badge = Star(Cx, 330, 30, 13))
+        {
+            Jewellery.Shape(c, badge, accent, 3);
+        }
+        using (var sash = Ink.Stroke(Palette.Fade(accent, 0.9f), 10))
+        using (var sashLine = Curve(P(Cx - 176, 360), P(Cx - 40, 400), P(Cx + 60, 430), P(Cx + 176, 470)))
+        {
+            c.DrawPath(sashLine, outline);
+            c.DrawPath(sashLine, sash);
+        }
+    }
+
+    private static void Obi(SKCanvas c, Outfit o, SKColor accent, SKColor inner)
+    {
+        using (var garment = Bodice(o))
+        {
+            c.Save();
+            c.ClipPath(garment, antialias: true);
+            using var obi = Polygon(P(-40, 398), P(480, 398), P(480, 452), P(-40, 452));
+            using var obiFill = Ink.Fill(inner);
+            c.DrawPath(obi, obiFill);
+            using var cord = Ink.Stroke(accent, 4);
+            c.DrawLine(-40, 425, 480, 425, cord);
+            c.Restore();
+            using var bandEdge = Ink.Outline();
+            c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
+            c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
+        }
+    }
+
+    private static void EmpireWaist(SKCanvas c, SKColor colour)
+    {
+        using (var seam = Curve(P(Cx - 168, 398), P(Cx, 408), P(Cx + 168, 398)))
+        {
+            using var band = Ink.Stroke(Palette.Darken(colour, 0.12f), 9);
+            c.DrawPath(seam, band);
+            using var line = Ink.Outline(2);
+            using var upper = Moved(seam, 0, -5);
+            using var lower = Moved(seam, 0, 5);
+            c.DrawPath(upper, line);
+            c.DrawPath(lower, line);
+        }
+        using (var gathers = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.5f), 2))
+            for (var x = Cx - 140; x <= Cx + 140; x += 28)
+                c.DrawLine(x, 418, x + (x - Cx) * 0.08f, Low, gathers);
+        Bow(c, P(Cx, 404), 14, SKColors.White);
+    }
+
+    // A pointed bodice seam and a centre line, jewelled at the point.
+    private static void BodiceSeam(SKCanvas c, SKColor colour)
+    {
+        using (var seam = Curve(P(Cx - 170, 410), P(Cx - 80, 424), P(Cx, 452), P(Cx + 80, 424), P(Cx + 170, 410)))
+        using (var line = Ink.Outline(2.2f))
+        {
+            c.DrawPath(seam, line);
+            using var centre = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.6f), 2);
+            c.DrawLine(Cx, 336, Cx, 448, centre);
+        }
+        using (var gem = Drop(Cx, 438, 14, 20))
+            Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
+    }
+
+    // A turtleneck's own collar is its ribbed neckband.
+    private static void Ribbing(SKCanvas c, Outfit o, SKColor colour)
+    {
+        if (o.Neck != Neck.Turtle)
+        {
+            using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
+            using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
+            using var ribLine = Ink.Outline(15);
+            c.DrawPath(band, ribLine);
+            c.DrawPath(band, rib);
+        }
+        // Cable columns down the front.
+        using (var cable = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.55f), 2.4f))
+        {
+            foreach (var x in new[] { Cx - 110, Cx + 110 })
+                for (var y = 300f; y < Low; y += 22)
                 {
-                    using var collar = Blob(P(Cx + s * 6, 288), P(Cx + s * 42, 300), P(Cx + s * 74, 280), P(Cx + s * 62, 254), P(Cx + s * 30, 262));
-                    Patch(c, collar, SKColors.White);
+                    using var twist = Curve(P(x - 9, y), P(x, y + 11), P(x + 9, y + 22));
+                    using var back = Curve(P(x + 9, y), P(x + 3, y + 7));
+                    c.DrawPath(twist, cable);
+                    c.DrawPath(back, cable);
                 }
-                break;
-            case Piece.Bow:
-                Bow(c, o.Neck switch { Neck.Round => P(Cx, 292), Neck.Straps => P(Cx, 338), _ => P(Cx, 312) }, o.Neck == Neck.Round ? 16 : 14,
-                    o.Neck == Neck.Round ? accent : Palette.Darken(colour, 0.2f));
-                break;
-            case Piece.Sailor:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var collar = Polygon(P(Cx + s * 52, 252), P(Cx + s * 160, 272), P(Cx + s * 152, 318), P(Cx + s * 4, 326));
-                    c.DrawPath(collar, accentFill);
-                    using var stripe = Ink.Stroke(SKColors.White, 3);
-                    c.DrawLine(Cx + s * 62, 266, Cx + s * 144, 284, stripe);
-                    c.DrawLine(Cx + s * 142, 300, Cx + s * 40, 314, stripe);
-                    c.DrawPath(collar, outline);
-                }
-                using (var scarf = Polygon(P(Cx - 22, 318), P(Cx + 22, 318), P(Cx + 10, 372), P(Cx, 382), P(Cx - 10, 372)))
-                    Patch(c, scarf, inner);
-                Bow(c, P(Cx, 322), 20, inner);
-                break;
-            case Piece.Cuffs:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
-                    var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
-                    using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
-                    Patch(c, cuff, accent);
-                }
-                break;
-            case Piece.Hood:
-                using (var cord = Ink.Stroke(accent, 3.5f))
-                {
-                    c.DrawLine(Cx - 22, 290, Cx - 26, 352, cord);
-                    c.DrawLine(Cx + 22, 290, Cx + 26, 352, cord);
-                }
-                using (var tips = Ink.Fill(Palette.Silver))
-                {
-                    c.DrawCircle(Cx - 26, 354, 4, tips);
-                    c.DrawCircle(Cx + 26, 354, 4, tips);
-                }
-                break;
-            case Piece.Pocket:
-                using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
-                {
-                    Patch(c, pocket, Palette.Darken(colour, 0.08f));
-                    using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
-                    seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
-                    c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
-                }
-                break;
-            case Piece.Jacket or Piece.Blazer or Piece.Cardigan:
-                Front(c, piece, colour, accent);
-                break;
-            case Piece.Frill:
-                if (o.Neck == Neck.Halter)
-                {
-                    // A frilled hem across the chest of the stage top.
-                    for (var x = Cx - 164; x <= Cx + 164; x += 20)
-                        Scallop(c, x, 418, 12, Palette.Lighten(colour, 0.5f));
-                    break;
-                }
-                var half = NecklineHalf(o.Neck);
-                for (var x = -20f; x < 452; x += 22)
-                    Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
-                break;
-            case Piece.Lace:
-                var edge = NecklineHalf(o.Neck);
-                using (var lace = Ink.Stroke(SKColors.White, 2))
-                using (var laceFill = Ink.Fill(Palette.Fade(SKColors.White, 0.55f)))
-                {
-                    for (var x = Cx - 170; x <= Cx + 170; x += 13)
-                    {
-                        var y = Interpolate(edge, x);
-                        c.DrawCircle(x, y + 2, 6, laceFill);
-                        c.DrawCircle(x, y + 2, 6, lace);
-                    }
-                }
-                break;
-            case Piece.Placket:
-                using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
-                    c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
-                for (var y = 322f; y < 470; y += 34)
-                    Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
-                break;
-            case Piece.Frogs:
-                // The qipao closes diagonally from the collar to the armpit, with knotted buttons.
-                using (var closure = Curve(P(Cx, 248), P(Cx + 40, 262), P(Cx + 96, 300), P(Cx + 150, 340)))
-                using (var trim = Ink.Stroke(accent, 5))
-                {
-                    c.DrawPath(closure, outline);
-                    c.DrawPath(closure, trim);
-                }
-                for (var i = 0; i < 3; i++)
-                {
-                    var at = P(Cx + 44 + i * 40, 268 + i * 26);
-                    using var frog = Ink.Stroke(accent, 3);
-                    c.DrawLine(at.X - 12, at.Y + 8, at.X + 12, at.Y - 8, frog);
-                    Button(c, at.X, at.Y, 4.5f, accent);
-                }
-                break;
-            case Piece.Zip:
-                using (var tape = Ink.Stroke(Palette.Darken(colour, 0.25f), 7))
-                    c.DrawLine(Cx, 228, Cx, Low, tape);
-                using (var zip = Ink.Stroke(Palette.Hex("#dcdcdc"), 3))
-                {
-                    zip.PathEffect = SKPathEffect.CreateDash([3, 2], 0);
-                    c.DrawLine(Cx, 228, Cx, Low, zip);
-                }
-                using (var pull = RoundRect(Cx - 5, 262, 10, 20, 3))
-                {
-                    Patch(c, pull, accent);
-                }
-                // A contrasting yoke across the chest.
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var yoke = Ink.Stroke(accent, 6);
-                    using var line = Curve(P(Cx + s * 8, 318), P(Cx + s * 90, 308), P(Cx + s * 176, 332));
-                    c.DrawPath(line, yoke);
-                }
-                break;
-            case Piece.ArmStripes:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var stripe = Ink.Stroke(accent, 5);
-                    c.DrawLine(Cx + s * 206, 320, Cx + s * 212, Low, stripe);
-                    c.DrawLine(Cx + s * 194, 336, Cx + s * 198, Low, stripe);
-                }
-                break;
-            case Piece.Apron:
-                using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
-                {
-                    Patch(c, bib, SKColors.White);
-                    foreach (var s in new[] { -1f, 1f })
-                    {
-                        using var strap = Curve(P(Cx + s * 58, 322), P(Cx + s * 110, 288), P(Cx + s * 150, 282));
-                        using var strapFill = Ink.Stroke(SKColors.White, 12);
-                        using var strapLine = Ink.Outline(15);
-                        c.DrawPath(strap, strapLine);
-                        c.DrawPath(strap, strapFill);
-                    }
-                    for (var x = Cx - 60; x <= Cx + 60; x += 20)
-                        Scallop(c, x, 318, 10, SKColors.White);
-                }
-                Bow(c, P(Cx, 300), 16, Palette.Hex("#ff8fab"));
-                break;
-            case Piece.Star:
-                using (var badge = Star(Cx, 330, 30, 13))
-                {
-                    Jewellery.Shape(c, badge, accent, 3);
-                }
-                using (var sash = Ink.Stroke(Palette.Fade(accent, 0.9f), 10))
-                using (var sashLine = Curve(P(Cx - 176, 360), P(Cx - 40, 400), P(Cx + 60, 430), P(Cx + 176, 470)))
-                {
-                    c.DrawPath(sashLine, outline);
-                    c.DrawPath(sashLine, sash);
-                }
-                break;
-            case Piece.Obi:
-                using (var garment = Bodice(o))
-                {
-                    c.Save();
-                    c.ClipPath(garment, antialias: true);
-                    using var obi = Polygon(P(-40, 398), P(480, 398), P(480, 452), P(-40, 452));
-                    using var obiFill = Ink.Fill(inner);
-                    c.DrawPath(obi, obiFill);
-                    using var cord = Ink.Stroke(accent, 4);
-                    c.DrawLine(-40, 425, 480, 425, cord);
-                    c.Restore();
-                    using var bandEdge = Ink.Outline();
-                    c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
-                    c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
-                }
-                break;
-            case Piece.EmpireWaist:
-                using (var seam = Curve(P(Cx - 168, 398), P(Cx, 408), P(Cx + 168, 398)))
-                {
-                    using var band = Ink.Stroke(Palette.Darken(colour, 0.12f), 9);
-                    c.DrawPath(seam, band);
-                    using var line = Ink.Outline(2);
-                    using var upper = Moved(seam, 0, -5);
-                    using var lower = Moved(seam, 0, 5);
-                    c.DrawPath(upper, line);
-                    c.DrawPath(lower, line);
-                }
-                using (var gathers = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.5f), 2))
-                    for (var x = Cx - 140; x <= Cx + 140; x += 28)
-                        c.DrawLine(x, 418, x + (x - Cx) * 0.08f, Low, gathers);
-                Bow(c, P(Cx, 404), 14, SKColors.White);
-                break;
-            case Piece.Bodice:
-                // A pointed bodice seam and a centre line, jewelled at the point.
-                using (var seam = Curve(P(Cx - 170, 410), P(Cx - 80, 424), P(Cx, 452), P(Cx + 80, 424), P(Cx + 170, 410)))
-                using (var line = Ink.Outline(2.2f))
-                {
-                    c.DrawPath(seam, line);
-                    using var centre = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.6f), 2);
-                    c.DrawLine(Cx, 336, Cx, 448, centre);
-                }
-                using (var gem = Drop(Cx, 438, 14, 20))
-                    Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
-                break;
-            case Piece.Ribbing:
-                // A turtleneck's own collar is its ribbed neckband.
-                if (o.Neck != Neck.Turtle)
-                {
-                    using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
-                    using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
-                    using var ribLine = Ink.Outline(15);
-                    c.DrawPath(band, ribLine);
-                    c.DrawPath(band, rib);
-                }
-                // Cable columns down the front.
-                using (var cable = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.55f), 2.4f))
-                {
-                    foreach (var x in new[] { Cx - 110, Cx + 110 })
-                        for (var y = 300f; y < Low; y += 22)
-                        {
-                            using var twist = Curve(P(x - 9, y), P(x, y + 11), P(x + 9, y + 22));
-                            using var back = Curve(P(x + 9, y), P(x + 3, y + 7));
-                            c.DrawPath(twist, cable);
-                            c.DrawPath(back, cable);
-                        }
-                }
-                break;
-            case Piece.HeartMotif:
-                using (var heart = Heart(Cx, 380, 56))
-                {
-                    using var fill = Ink.Fill(accent);
-                    c.DrawPath(heart, fill);
-                    using var stitch = Ink.Stroke(Palette.Darken(accent, 0.3f), 2);
-                    stitch.PathEffect = SKPathEffect.CreateDash([4, 3], 0);
-                    c.DrawPath(heart, stitch);
-                }
-                break;
+        }
+    }
+
+    private static void HeartMotif(SKCanvas c, SKColor accent)
+    {
+        using (var heart = Heart(Cx, 380, 56))
+        {
+            using var fill = Ink.Fill(accent);
+            c.DrawPath(heart, fill);
+            using var stitch = Ink.Stroke(Palette.Darken(accent, 0.3f), 2);
+            stitch.PathEffect = SKPathEffect.CreateDash([4, 3], 0);
+            c.DrawPath(heart, stitch);
         }
     }
 
