@@ -164,7 +164,6 @@ public sealed class ClothesPainter : IItemPainter
         var accent = Palette.Hex(o.Accent);
         var inner = Palette.Hex(o.Inner);
         var has = o.Pieces.ToHashSet();
-        using var outline = Ink.Outline();
 
         if (has.Contains(Piece.Hood))
         {
@@ -198,19 +197,24 @@ public sealed class ClothesPainter : IItemPainter
         if (o.Neck is Neck.Cross)
             CrossCollar(c, inner);
         if (o.Neck is Neck.Turtle or Neck.Mandarin or Neck.Halter)
+            StandCollar(c, o.Neck, colour);
+    }
+
+    // The band that stands round the neck: a folded turtleneck, a mandarin collar, a halter's tie.
+    private static void StandCollar(SKCanvas c, Neck neck, SKColor colour)
+    {
+        var (y, h) = neck switch { Neck.Turtle => (212f, 42f), Neck.Halter => (226f, 16f), _ => (226f, 22f) };
+        using var collar = RoundRect(Cx - 44, y, 88, h, 9);
+        using var collarFill = Ink.Fill(Palette.Darken(colour, 0.06f));
+        c.DrawPath(collar, collarFill);
+        if (neck == Neck.Turtle)
         {
-            var (y, h) = o.Neck switch { Neck.Turtle => (212f, 42f), Neck.Halter => (226f, 16f), _ => (226f, 22f) };
-            using var collar = RoundRect(Cx - 44, y, 88, h, 9);
-            using var collarFill = Ink.Fill(Palette.Darken(colour, 0.06f));
-            c.DrawPath(collar, collarFill);
-            if (o.Neck == Neck.Turtle)
-            {
-                using var fold = Ink.Stroke(Palette.Darken(colour, 0.25f), 2);
-                for (var x = Cx - 36; x <= Cx + 36; x += 9)
-                    c.DrawLine(x, y + 6, x, y + h - 4, fold);
-            }
-            c.DrawPath(collar, outline);
+            using var fold = Ink.Stroke(Palette.Darken(colour, 0.25f), 2);
+            for (var x = Cx - 36; x <= Cx + 36; x += 9)
+                c.DrawLine(x, y + 6, x, y + h - 4, fold);
         }
+        using var outline = Ink.Outline();
+        c.DrawPath(collar, outline);
     }
 
     /// <summary>One piece of cloth: a soft gradient, the pattern, folds, then its outline.</summary>
@@ -243,55 +247,77 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void DrawPattern(SKCanvas c, Pattern pattern, SKColor colour, SKColor accent)
     {
+        // The printed patterns share one accent ink; the woven ones darken the cloth's own colour.
         using var ink = Ink.Fill(Palette.Fade(accent, 0.9f));
         switch (pattern)
         {
-            case Pattern.Stripes:
-                for (var y = 258f; y < Low; y += 22)
-                    c.DrawRect(-40, y, 560, 10, ink);
-                break;
-            case Pattern.Dots:
-                for (var y = 262f; y < Low; y += 22)
-                    for (var x = -20f + (y / 22 % 2) * 11; x < 470; x += 22)
-                        c.DrawCircle(x, y, 4.5f, ink);
-                break;
-            case Pattern.Check:
-                using (var band = Ink.Fill(Palette.Fade(Palette.Darken(colour, 0.15f), 0.45f)))
-                {
-                    for (var x = -40f; x < 480; x += 24)
-                        c.DrawRect(x, 200, 12, 340, band);
-                    for (var y = 250f; y < Low; y += 24)
-                        c.DrawRect(-40, y, 560, 12, band);
-                }
-                break;
-            case Pattern.Flowers:
-                var random = new Random(5);
-                for (var i = 0; i < 44; i++)
-                {
-                    using var flower = Flower(-30 + random.NextSingle() * 490, 240 + random.NextSingle() * 240, 9, 5, random.NextSingle());
-                    c.DrawPath(flower, ink);
-                }
-                break;
-            case Pattern.Knit:
-                using (var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.25f), 0.4f), 2.5f))
-                    for (var x = -30f; x < 470; x += 12)
-                        c.DrawLine(x, 200, x, Low, rib);
-                break;
-            case Pattern.Stars:
-                var stars = new Random(8);
-                for (var i = 0; i < 34; i++)
-                {
-                    using var star = Sparkle(-30 + stars.NextSingle() * 490, 250 + stars.NextSingle() * 220, 4 + stars.NextSingle() * 5);
-                    c.DrawPath(star, ink);
-                }
-                break;
-            case Pattern.Denim:
-                // Twill and top-stitched seams.
-                using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
-                    for (var x = -300f; x < 500; x += 7)
-                        c.DrawLine(x, 200, x + 300, Low, twill);
-                break;
+            case Pattern.Stripes: Stripes(c, ink); break;
+            case Pattern.Dots: Dots(c, ink); break;
+            case Pattern.Check: Check(c, colour); break;
+            case Pattern.Flowers: Flowers(c, ink); break;
+            case Pattern.Knit: Knit(c, colour); break;
+            case Pattern.Stars: Stars(c, ink); break;
+            case Pattern.Denim: Denim(c, colour); break;
         }
+    }
+
+    private static void Stripes(SKCanvas c, SKPaint ink)
+    {
+        for (var y = 258f; y < Low; y += 22)
+            c.DrawRect(-40, y, 560, 10, ink);
+    }
+
+    private static void Dots(SKCanvas c, SKPaint ink)
+    {
+        for (var y = 262f; y < Low; y += 22)
+            for (var x = -20f + (y / 22 % 2) * 11; x < 470; x += 22)
+                c.DrawCircle(x, y, 4.5f, ink);
+    }
+
+    private static void Check(SKCanvas c, SKColor colour)
+    {
+        using (var band = Ink.Fill(Palette.Fade(Palette.Darken(colour, 0.15f), 0.45f)))
+        {
+            for (var x = -40f; x < 480; x += 24)
+                c.DrawRect(x, 200, 12, 340, band);
+            for (var y = 250f; y < Low; y += 24)
+                c.DrawRect(-40, y, 560, 12, band);
+        }
+    }
+
+    private static void Flowers(SKCanvas c, SKPaint ink)
+    {
+        var random = new Random(5);
+        for (var i = 0; i < 44; i++)
+        {
+            using var flower = Flower(-30 + random.NextSingle() * 490, 240 + random.NextSingle() * 240, 9, 5, random.NextSingle());
+            c.DrawPath(flower, ink);
+        }
+    }
+
+    private static void Knit(SKCanvas c, SKColor colour)
+    {
+        using (var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.25f), 0.4f), 2.5f))
+            for (var x = -30f; x < 470; x += 12)
+                c.DrawLine(x, 200, x, Low, rib);
+    }
+
+    private static void Stars(SKCanvas c, SKPaint ink)
+    {
+        var stars = new Random(8);
+        for (var i = 0; i < 34; i++)
+        {
+            using var star = Sparkle(-30 + stars.NextSingle() * 490, 250 + stars.NextSingle() * 220, 4 + stars.NextSingle() * 5);
+            c.DrawPath(star, ink);
+        }
+    }
+
+    // Twill and top-stitched seams.
+    private static void Denim(SKCanvas c, SKColor colour)
+    {
+        using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
+            for (var x = -300f; x < 500; x += 7)
+                c.DrawLine(x, 200, x + 300, Low, twill);
     }
 
     private static void SleeveDetails(SKCanvas c, Outfit o, SKColor colour)
@@ -332,7 +358,9 @@ public sealed class ClothesPainter : IItemPainter
             case Piece.Cuffs: Cuffs(c, o, accent); break;
             case Piece.Hood: HoodCords(c, accent); break;
             case Piece.Pocket: Pocket(c, colour); break;
-            case Piece.Jacket or Piece.Blazer or Piece.Cardigan: Front(c, piece, colour, accent); break;
+            case Piece.Jacket: Jacket(c, colour, accent); break;
+            case Piece.Blazer: Blazer(c, colour, accent); break;
+            case Piece.Cardigan: Cardigan(c, colour, accent); break;
             case Piece.Frill: Frill(c, o, colour); break;
             case Piece.Lace: Lace(c, o); break;
             case Piece.Placket: Placket(c, colour, accent); break;
@@ -627,73 +655,74 @@ public sealed class ClothesPainter : IItemPainter
         }
     }
 
-    // The front of a jacket, blazer or cardigan: lapels or ribbed bands, and its own details.
-    private static void Front(SKCanvas c, Piece kind, SKColor colour, SKColor accent)
+    // A cardigan's front: ribbed bands down its edges, buttons and patch pockets.
+    private static void Cardigan(SKCanvas c, SKColor colour, SKColor accent)
     {
-        if (kind == Piece.Cardigan)
-        {
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var band = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
-                using var bandLine = Ink.Outline(15);
-                using var edge = Curve(P(Cx + s * 40, 246), P(Cx + s * 22, 340), P(Cx + s * 6, Low));
-                c.DrawPath(edge, bandLine);
-                c.DrawPath(edge, band);
-            }
-            for (var y = 352f; y < 470; y += 36)
-                Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
-                Patch(c, pocket, Palette.Darken(colour, 0.06f));
-            }
-            return;
-        }
-        if (kind == Piece.Blazer)
-        {
-            // Shirt collar points and the tie over the shirt.
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var point = Polygon(P(Cx + s * 2, 250), P(Cx + s * 40, 236), P(Cx + s * 30, 276));
-                Patch(c, point, SKColors.White);
-            }
-            using var tie = Polygon(P(Cx - 9, 254), P(Cx + 9, 254), P(Cx + 14, 350), P(Cx, 368), P(Cx - 14, 350));
-            Patch(c, tie, accent);
-            using var knot = Polygon(P(Cx - 11, 248), P(Cx + 11, 248), P(Cx + 8, 262), P(Cx - 8, 262));
-            Patch(c, knot, accent);
-        }
         foreach (var s in new[] { -1f, 1f })
         {
-            // Lapels fold back from the open front.
-            using var lapel = kind == Piece.Blazer
-                ? Polygon(P(Cx + s * 52, 244), P(Cx + s * 92, 262), P(Cx + s * 74, 300), P(Cx + s * 90, 312), P(Cx + s * 10, 420))
-                : Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300));
-            Patch(c, lapel, Palette.Darken(colour, 0.12f));
+            using var band = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
+            using var bandLine = Ink.Outline(15);
+            using var edge = Curve(P(Cx + s * 40, 246), P(Cx + s * 22, 340), P(Cx + s * 6, Low));
+            c.DrawPath(edge, bandLine);
+            c.DrawPath(edge, band);
         }
-        if (kind == Piece.Jacket)
+        for (var y = 352f; y < 470; y += 36)
+            Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
+        foreach (var s in new[] { -1f, 1f })
         {
-            using var stitch = Ink.Stroke(accent, 1.6f);
-            stitch.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                // Chest pockets with flaps and a button.
-                using var flap = Polygon(P(Cx + s * 70, 332), P(Cx + s * 136, 332), P(Cx + s * 132, 352), P(Cx + s * 103, 360), P(Cx + s * 74, 352));
-                Patch(c, flap, Palette.Darken(colour, 0.1f));
-                c.DrawRect(s < 0 ? Cx - 134 : Cx + 72, 362, 62, 46, stitch);
-                Button(c, Cx + s * 103, 352, 4, accent);
-                c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
-            }
-            for (var y = 380f; y < 470; y += 38)
-                Button(c, Cx - 18, y, 5, accent);
-            return;
+            using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
+            Patch(c, pocket, Palette.Darken(colour, 0.06f));
         }
-        // The blazer's crest on the chest pocket and its buttons.
+    }
+
+    private static void Blazer(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        // Shirt collar points and the tie over the shirt.
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var point = Polygon(P(Cx + s * 2, 250), P(Cx + s * 40, 236), P(Cx + s * 30, 276));
+            Patch(c, point, SKColors.White);
+        }
+        using (var tie = Polygon(P(Cx - 9, 254), P(Cx + 9, 254), P(Cx + 14, 350), P(Cx, 368), P(Cx - 14, 350)))
+            Patch(c, tie, accent);
+        using (var knot = Polygon(P(Cx - 11, 248), P(Cx + 11, 248), P(Cx + 8, 262), P(Cx - 8, 262)))
+            Patch(c, knot, accent);
+        Lapels(c, colour, s => Polygon(P(Cx + s * 52, 244), P(Cx + s * 92, 262), P(Cx + s * 74, 300), P(Cx + s * 90, 312), P(Cx + s * 10, 420)));
+        // The crest on the chest pocket and the buttons.
         using (var pocket = Ink.Stroke(Palette.Lighten(colour, 0.35f), 2))
             c.DrawLine(Cx + 74, 352, Cx + 136, 352, pocket);
         using (var crest = Shield(Cx + 105, 372))
             Jewellery.Shape(c, crest, Palette.Gold, 2.2f);
         for (var i = 0; i < 2; i++)
             Button(c, Cx - 22, 430 + i * 30, 5.5f, Palette.Gold);
+    }
+
+    private static void Jacket(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        Lapels(c, colour, s => Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300)));
+        using var stitch = Ink.Stroke(accent, 1.6f);
+        stitch.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // Chest pockets with flaps and a button.
+            using var flap = Polygon(P(Cx + s * 70, 332), P(Cx + s * 136, 332), P(Cx + s * 132, 352), P(Cx + s * 103, 360), P(Cx + s * 74, 352));
+            Patch(c, flap, Palette.Darken(colour, 0.1f));
+            c.DrawRect(s < 0 ? Cx - 134 : Cx + 72, 362, 62, 46, stitch);
+            Button(c, Cx + s * 103, 352, 4, accent);
+            c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
+        }
+        for (var y = 380f; y < 470; y += 38)
+            Button(c, Cx - 18, y, 5, accent);
+    }
+
+    // Lapels fold back from the open front; each side's shape is given its side.
+    private static void Lapels(SKCanvas c, SKColor colour, Func<float, SKPath> lapel)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var one = lapel(s);
+            Patch(c, one, Palette.Darken(colour, 0.12f));
+        }
     }
 
     private static SKPath Shield(float x, float y) => Blob(P(x - 12, y - 14), P(x + 12, y - 14), P(x + 11, y + 2), P(x, y + 15), P(x - 11, y + 2));
