@@ -36,8 +36,8 @@ public static class ColourPickerBuilder
         setter.ColorPickerPresetController = swatches;
 
         var group = root.CreateChild("Group");
-        UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
-            new Vector2(80, 80));
+        UiBuild.Round(UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
+            new Vector2(80, 80)));
         var panel = UiBuild.Image(group, "Panel", Common(art, "color_panel"), new Vector2(-320, 20), new Vector2(380, 470)).Object;
         // Presses on the panel's empty parts must not reach the compact behind it.
         panel.Add<InputBlocker>();
@@ -110,7 +110,7 @@ public static class ColourPickerBuilder
         (picker.sliderBlue, picker.textBlueValue) = Channel(custom, "Blue", track, handle, font, Colour.Hex("#4a7fe0"), -85);
 
         // "?" (above the last part toggle, inside the rim) opens a hint over the toggles; a tap on the hint closes it.
-        UiBuild.Button(custom, "Help", Common(art, "btn_help"), new Vector2(154, 146), picker.TouchColorPicker, new Vector2(36, 36));
+        UiBuild.Round(UiBuild.Button(custom, "Help", Common(art, "btn_help"), new Vector2(154, 146), picker.TouchColorPicker, new Vector2(36, 36)));
         var hint = UiBuild.Image(custom, "Hint", Common(art, "hint_bubble"), new Vector2(0, 112), new Vector2(350, 84));
         hint.Object.Add<Button>().AddListener(() => hint.Object.SetActive(false));
         UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", new Vector2(0, -6), new Vector2(330, 40), 17,
@@ -136,13 +136,13 @@ public static class ColourPickerBuilder
     }
 
     /// <summary>
-    /// A toggle among siblings. Its button, added after the toggle, takes the press, so pressing a chosen one
+    /// A round toggle among siblings. Its button, added after the toggle, takes the press, so pressing a chosen one
     /// runs <paramref name="onPress"/> again instead of switching it off; child 0 shows while it is on.
     /// </summary>
     private static Toggle Choice(SceneObject parent, string name, Sprite? look, Sprite? onLook, Vector2 at, Vector2 size,
         Action<Toggle> onPress)
     {
-        var toggle = UiBuild.Switch(parent, name, look, onLook, at, size);
+        var toggle = UiBuild.Round(UiBuild.Switch(parent, name, look, onLook, at, size));
         toggle.Object.Add<Button>().AddListener(() => onPress(toggle));
         return toggle;
     }

@@ -141,7 +141,8 @@ public static class EndingBuilder
 
     /// <summary>The sound switch: on until someone switches it off; the controller shows the real state once it starts.</summary>
     private static Toggle SoundToggle(SceneObject parent, SceneArt art, Vector2 position) =>
-        UiBuild.Switch(parent, "SoundToggle", Common(art, "toggle_sound_off"), Common(art, "toggle_sound_on"), position, new Vector2(96, 96), isOn: true);
+        UiBuild.Round(UiBuild.Switch(parent, "SoundToggle", Common(art, "toggle_sound_off"), Common(art, "toggle_sound_on"), position,
+            new Vector2(96, 96), isOn: true));
 
     /// <summary>The note at the bottom of the screen that says what became of a save, a share or the store page.</summary>
     private static Toast Toast(SceneObject parent, SceneArt art)
