@@ -125,9 +125,13 @@ public static class StudioToolsBuilder
         return (tag, label);
     }
 
-    /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
+    /// <summary>The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
     public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
     {
+        // On the panel's top rim, above the tabs, where it covers nothing.
+        var title = UiBuild.Image(setter.colorPickerObj!, "Title", Tool(art, "name_tag"), new Vector2(0, 244), TagSize).Object;
+        setter.titleText = UiBuild.Label(title, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
+
         var ink = Colour.Hex("#6b3050");
         var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
         var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);

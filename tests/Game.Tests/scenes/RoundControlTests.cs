@@ -1,5 +1,4 @@
 using System.Numerics;
-using MakeupStudio.Platform.UI;
 
 namespace GameTests.Scenes;
 
@@ -42,17 +41,8 @@ public sealed class RoundControlTests
 
     private static void Click(GameFixture game, SceneObject control, Vector2 offset)
     {
-        var at = OnScreen(control) + offset;
+        var at = Looks.Studio.OverlayPosition(control) + offset;
         game.Host.Click(640 + at.X, 360 - at.Y);
         game.Host.Step();
-    }
-
-    /// <summary>Where an overlay widget stands in design pixels: an overlay canvas ignores where its own object stands.</summary>
-    private static Vector2 OnScreen(SceneObject widget)
-    {
-        var at = Vector2.Zero;
-        for (var obj = widget; obj.Get<Canvas>() is null; obj = obj.Parent!)
-            at += new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
-        return at;
     }
 }

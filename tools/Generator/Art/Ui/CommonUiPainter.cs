@@ -24,6 +24,8 @@ public static class CommonUiPainter
             yield return UiKit.Draw(name, 160, 52, (c, r) => UiKit.Button(c, r, on ? UiKit.Pink : UiKit.Grey, text, 18));
         yield return Plain("swatch", 56, 56, c => { using var white = Ink.Fill(SKColors.White); c.DrawCircle(28, 28, 27, white); });
         yield return UiKit.Draw("swatch_on", 66, 66, (c, r) => UiKit.Ring(c, r.MidX, r.MidY, 29, SKColors.White, 4));
+        // The chosen colour's ring on the white panel, where a white ring would not show.
+        yield return UiKit.Draw("swatch_mark", 70, 70, (c, r) => UiKit.Ring(c, r.MidX, r.MidY, 31, Gold, 5));
         yield return Plain("slider_track", 260, 18, c => { using var grey = Ink.Fill(Palette.Grey(0.85f)); c.DrawRoundRect(0, 0, 260, 18, 9, 9, grey); });
         yield return UiKit.Draw("slider_handle", 40, 40, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 18, SKColors.White));
         yield return UiKit.Draw("part_toggle", 68, 68, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 31, UiKit.Grey));
@@ -216,9 +218,10 @@ public static class CommonUiPainter
     /// <summary>The custom picker's hint: a white bubble in the panel's lilac whose tail points up to the "?".</summary>
     private static void HintBubble(SKCanvas c, SKRect r)
     {
-        var body = SKRect.Create(r.Left, r.Top + 12, r.Width, r.Height - 12);
+        // The tail points left, back at the "?" beside which the bubble stands.
+        var body = SKRect.Create(r.Left + 14, r.Top, r.Width - 14, r.Height);
         using var bubble = RoundRect(body.Left, body.Top, body.Width, body.Height, 24);
-        using var tail = Polygon(P(body.Right - 44, body.Top + 2), P(body.Right - 12, r.Top), P(body.Right - 20, body.Top + 2));
+        using var tail = Polygon(P(body.Left + 2, r.MidY - 11), P(r.Left, r.MidY), P(body.Left + 2, r.MidY + 11));
         using var shape = Union(bubble, tail);
         UiKit.Shadow(c, shape);
         using var fill = Ink.Vertical(r.Top, r.Bottom, SKColors.White, UiKit.Cream);
