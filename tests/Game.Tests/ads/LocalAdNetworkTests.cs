@@ -95,6 +95,24 @@ public sealed class LocalAdNetworkTests
     }
 
     [Fact]
+    public void The_interstitials_play_now_button_goes_back_to_the_game_as_the_close_button_does()
+    {
+        var network = Network(new AdNetworkSettings());
+        var ad = Interstitial(network);
+        ad.Load(network.BuildRequest());
+        _host.Run(1);
+        ad.Show();
+        _host.Step();
+
+        // Where the house picture draws it, from the screen's top-left.
+        _host.Click(HouseAdLayout.PlayLeft + HouseAdLayout.PlayWidth / 2, HouseAdLayout.PlayTop + HouseAdLayout.PlayHeight / 2);
+        _host.Step();
+        Assert.False(View("Interstitial").ActiveSelf);
+        _host.Step();
+        Assert.Equal(["loaded", "closed"], _events);
+    }
+
+    [Fact]
     public void A_banner_is_drawn_only_while_it_is_shown_and_has_an_ad()
     {
         var network = Network(new AdNetworkSettings { AdUnits = [Known] });
