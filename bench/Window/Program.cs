@@ -69,10 +69,10 @@ switch (args.FirstOrDefault())
 
 static MakeupStudio.Platform.Rendering.RgbImage Read(string file)
 {
-    var page = PageDecoder.Decode(file);
+    using var page = PageDecoder.Decode(file);
     var rgb = new byte[page.Width * page.Height * 3];
     for (var i = 0; i < page.Width * page.Height; i++)
-        Array.Copy(page.Rgba, i * 4, rgb, i * 3, 3);
+        page.Rgba.Slice(i * 4, 3).CopyTo(rgb.AsSpan(i * 3));
     return new MakeupStudio.Platform.Rendering.RgbImage(page.Width, page.Height, rgb);
 }
 
@@ -285,7 +285,7 @@ static void Decode(string resources)
         {
             var format = Path.GetExtension(page);
             var clock = Stopwatch.StartNew();
-            PageDecoder.Decode(page);
+            PageDecoder.Decode(page).Dispose();
             var (ms, bytes, count) = totals.GetValueOrDefault(format);
             totals[format] = (ms + clock.Elapsed.TotalMilliseconds, bytes + new FileInfo(page).Length, count + 1);
         }

@@ -3,10 +3,11 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// A page decoded ahead of its need, on a worker thread, so the main thread only uploads it. Whoever asks
 /// first decodes it; a later caller waits for that decode, and a failed one fails again for the caller.
+/// Once its texture holds every row the pixels are let go: a page's texture is all the game needs of it.
 /// </summary>
 internal sealed class PreparedPage(string file)
 {
-    private readonly Lazy<DecodedPage> _decoded = new(() => PageDecoder.Decode(file), LazyThreadSafetyMode.ExecutionAndPublication);
+    private Lazy<DecodedPage>? _decoded = new(() => PageDecoder.Decode(file), LazyThreadSafetyMode.ExecutionAndPublication);
     private volatile bool _finished;
 
     public string File { get; } = file;
@@ -15,19 +16,27 @@ internal sealed class PreparedPage(string file)
     public bool Finished => _finished;
 
     /// <summary>The decoded pixels; throws what the decode threw.</summary>
-    public DecodedPage Decoded => _decoded.Value;
+    public DecodedPage Decoded => (_decoded ?? throw new InvalidOperationException($"{File} was already uploaded")).Value;
 
     /// <summary>Rows already uploaded into <see cref="Texture"/>, which exists once the upload has begun.</summary>
     public int UploadedRows { get; set; }
 
     public nint Texture { get; set; }
 
+    /// <summary>Gives the decoded pixels back, once the texture holds them.</summary>
+    public void Release()
+    {
+        Decoded.Dispose();
+        _decoded = null;
+    }
+
     /// <summary>Decodes on the calling worker; a failure is kept for the main thread to report.</summary>
     public void Decode()
     {
         try
         {
-            _ = _decoded.Value;
+            // A page the main thread already uploaded and let go needs no decode here.
+            _ = _decoded?.Value;
         }
         catch (IOException)
         {

@@ -10,7 +10,9 @@ namespace MakeupStudio.Desktop;
 /// Draws the frame's quads through SDL_Renderer at the window's own pixel size into the 16:9 viewport,
 /// with bars around it. Quads that share a texture and a clip go to the GPU in one geometry call.
 /// A frame that would look exactly like the one the window shows is neither drawn nor presented (a still
-/// screen costs a software renderer its whole redraw, sixty times a second), unless it is captured.
+/// screen costs a software renderer its whole redraw, sixty times a second), unless it is captured. Frames are
+/// drawn into a canvas the window's size and copied to the window, so one that changes a little is drawn
+/// again only around what changed.
 /// </summary>
 public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 {
@@ -33,6 +35,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     // The window's size in pixels when it was last fitted.
     private (int Width, int Height) _windowSize;
     private readonly PresentedFrame _presented = new();
+    private SDL_Texture* _canvas;
+    private (int Width, int Height) _canvasSize;
+    private readonly PresentedFrame _canvasHolds = new();
     // Counts every upload into a texture, so a page coming in band by band shows as it comes.
     private long _texturePixels;
     // This frame's drawing, and whether it is in the back buffer yet.
@@ -65,6 +70,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>How many frames have been presented; a frame that showed nothing new was not.</summary>
     public int Presents { get; private set; }
 
+    /// <summary>How many frames were drawn whole rather than only where they changed.</summary>
+    internal int WholeFrames { get; private set; }
+
     /// <summary>Follows the window's size in pixels; the host calls it before each frame.</summary>
     public void FitWindow()
     {
@@ -89,6 +97,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
                 or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED
                 or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET or SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
                 _presented.Forget();
+                _canvasHolds.Forget();
                 break;
         }
     }
@@ -180,7 +189,10 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             SDL_UpdateTexture((SDL_Texture*)page.Texture, &band, (IntPtr)(pixels + (long)page.UploadedRows * decoded.Width * 4), decoded.Width * 4);
         _texturePixels++;
         page.UploadedRows += rows;
-        return page.UploadedRows == decoded.Height;
+        if (page.UploadedRows < decoded.Height)
+            return false;
+        page.Release();
+        return true;
     }
 
     /// <summary>Draws <paramref name="frame"/>, unless it would look exactly like what the window shows; it must not change before <see cref="Present"/>.</summary>
@@ -199,9 +211,37 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             return;
         _drawn = true;
         var vp = Viewport;
+        var screen = new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height };
+        var at = new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, screen);
+        var canvas = Canvas(_frameSize);
+        if (canvas is null)
+        {
+            DrawWhole(frame, in at);
+            return;
+        }
+        SDL_SetRenderTarget(_renderer, canvas);
+        if (!_canvasHolds.TryFindChange(frame, _frameSize, _frameScreen, _frameTextures, out var min, out var max))
+            DrawWhole(frame, in at);
+        else if (min.X <= max.X && Changed(min, max, in at) is { w: > 0, h: > 0 } changed)
+        {
+            var fill = new SDL_FRect { x = changed.x, y = changed.y, w = changed.w, h = changed.h };
+            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+            SDL_RenderFillRect(_renderer, &fill);
+            DrawCommands(frame, at with { Bounds = changed });
+        }
+        _canvasHolds.Presented(frame, _frameSize, _frameScreen, _frameTextures);
+        SDL_SetRenderTarget(_renderer, null);
+        SDL_RenderTexture(_renderer, canvas, null, null);
+    }
+
+    /// <summary>Draws the whole of <paramref name="frame"/> on what it clears first, with the bars around the screen.</summary>
+    private void DrawWhole(DrawList frame, in Placement at)
+    {
+        WholeFrames++;
         var (w, h) = _frameSize;
+        var screen = at.Bounds;
         // Bars only when the picture leaves some: a clear is cheaper than a full-window rectangle.
-        if (vp.Width == w && vp.Height == h)
+        if (screen.w == w && screen.h == h)
         {
             SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
             SDL_RenderClear(_renderer);
@@ -211,10 +251,45 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             SDL_SetRenderDrawColor(_renderer, BarColour.R, BarColour.G, BarColour.B, 255);
             SDL_RenderClear(_renderer);
             SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
-            var screen = new SDL_FRect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height };
-            SDL_RenderFillRect(_renderer, &screen);
+            var fill = new SDL_FRect { x = screen.x, y = screen.y, w = screen.w, h = screen.h };
+            SDL_RenderFillRect(_renderer, &fill);
         }
-        DrawCommands(frame, new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height }));
+        DrawCommands(frame, in at);
+    }
+
+    /// <summary>
+    /// The canvas for a window of <paramref name="size"/> pixels, made again when the size changes; null where the
+    /// renderer can draw into no texture, when frames go straight to the window, whole.
+    /// </summary>
+    private SDL_Texture* Canvas((int Width, int Height) size)
+    {
+        if (_canvas is not null && _canvasSize == size)
+            return _canvas;
+        if (_canvas is not null)
+            SDL_DestroyTexture(_canvas);
+        _canvasHolds.Forget();
+        _canvas = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, size.Width, size.Height);
+        _canvasSize = size;
+        if (_canvas is not null)
+        {
+            // Copied pixel for pixel, replacing what the window held.
+            SDL_SetTextureScaleMode(_canvas, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            SDL_SetTextureBlendMode(_canvas, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        }
+        return _canvas;
+    }
+
+    /// <summary>The pixels of the screen that a box in world units may touch, a pixel wider all round for filtering.</summary>
+    private static SDL_Rect Changed(Vector2 min, Vector2 max, in Placement at)
+    {
+        var a = at.ToPixels(new Vector2(min.X, max.Y));
+        var b = at.ToPixels(new Vector2(max.X, min.Y));
+        var bounds = at.Bounds;
+        var left = (int)Math.Clamp(MathF.Floor(a.X) - 1, bounds.x, bounds.x + bounds.w);
+        var top = (int)Math.Clamp(MathF.Floor(a.Y) - 1, bounds.y, bounds.y + bounds.h);
+        var right = (int)Math.Clamp(MathF.Ceiling(b.X) + 1, bounds.x, bounds.x + bounds.w);
+        var bottom = (int)Math.Clamp(MathF.Ceiling(b.Y) + 1, bounds.y, bounds.y + bounds.h);
+        return new SDL_Rect { x = left, y = top, w = right - left, h = bottom - top };
     }
 
     public RgbImage CaptureScreen()
@@ -273,6 +348,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             SDL_DestroyTexture((SDL_Texture*)texture);
         _textures.Clear();
         _prepared.Clear();
+        if (_canvas is not null)
+            SDL_DestroyTexture(_canvas);
         SDL_DestroyRenderer(_renderer);
     }
 

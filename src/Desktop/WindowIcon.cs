@@ -24,6 +24,7 @@ internal static unsafe class WindowIcon
             return loading;
         if (loading.IsCompletedSuccessfully && loading.Result is { } icon)
         {
+            using var _ = icon;
             fixed (byte* pixels = icon.Rgba)
             {
                 var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (IntPtr)pixels, icon.Width * 4);

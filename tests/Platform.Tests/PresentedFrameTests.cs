@@ -30,7 +30,8 @@ public sealed class PresentedFrameTests
         { "a quad moved a hundredth of a unit", () => Frame(x: 0.01f), false },
         { "another part of the page", () => Frame(sourceX: 32), false },
         { "another texture of the same handle, which maps its source to other coordinates", () => Frame(page: OtherPage), false },
-        { "a tint a little more transparent", () => Frame(alpha: 0.999f), false },
+        { "a tint more transparent by a level of 255", () => Frame(alpha: 254f / 255), false },
+        { "a tint more transparent by less than a level, which no pixel would show", () => Frame(alpha: 0.999f), true },
         { "a clip taller", () => Frame(clipTop: 2.5f), false },
         { "one quad more on top", () => Frame(more: true), false },
         { "the last command gone", () => Frame(clipEnd: false), false },
@@ -45,6 +46,32 @@ public sealed class PresentedFrameTests
         shown.Presented(Frame(), Window, Screen, textures: 7);
 
         Assert.True(same == shown.Shows(next(), Window, Screen, textures: 7), change);
+    }
+
+    public static TheoryData<string, Func<DrawList>, float[]?> Changes => new()
+    {
+        { "the same drawing again: an empty box", () => Frame(), [] },
+        { "a quad moved: its old and new places", () => Frame(x: 0.5f), [-1, -1, 1.5f, 1] },
+        { "a quad's tint changed: its place", () => Frame(alpha: 0.5f), [-1, -1, 1, 1] },
+        { "a clip taller: all of it", () => Frame(clipTop: 2.5f), null },
+        { "one quad more: all of it", () => Frame(more: true), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_found_around_the_quads_that_changed_or_calls_for_the_whole_frame(string change, Func<DrawList> next, float[]? box)
+    {
+        var shown = new PresentedFrame();
+        shown.Presented(Frame(), Window, Screen, textures: 7);
+
+        var found = shown.TryFindChange(next(), Window, Screen, textures: 7, out var min, out var max);
+
+        Assert.True(found == box is not null, change);
+        if (box is [])
+            Assert.True(min.X > max.X, change);
+        else if (box is [var left, var bottom, var right, var top])
+            Assert.Equal((new Vector2(left, bottom), new Vector2(right, top)), (min, max));
+        Assert.False(shown.TryFindChange(next(), Window, Screen, textures: 8, out _, out _), "the textures changed since");
     }
 
     // A list reuses its commands, so what a clip left in a quad's fields (and a quad in a clip's) must not count.

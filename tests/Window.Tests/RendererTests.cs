@@ -146,7 +146,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_and_a_broken_one_fails_its_load()
+    public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_their_pixels_let_go_after_and_a_broken_one_fails_its_load()
     {
         using var folder = new TestFolder();
         // 1000 rows: several bands of an upload.
@@ -160,7 +160,8 @@ public class RendererTests
 
         var frame = Draw(800, 450, (list, renderer) =>
         {
-            renderer.Prepare(PreparedPage.DecodeAhead([tall, broken]));
+            var pages = PreparedPage.DecodeAhead([tall, broken]);
+            renderer.Prepare(pages);
             var calls = 0;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             // No time to spare: each call uploads one band and stops.
@@ -170,11 +171,58 @@ public class RendererTests
                 Assert.True(clock.Elapsed.TotalSeconds < 30, "the pages were never uploaded");
             }
             Assert.True(calls >= 1000 / 128, $"uploaded in {calls + 1} calls");
+            // The texture holds the page now: its decoded pixels are given back.
+            Assert.Throws<InvalidOperationException>(() => pages.Result.Single(p => p.File == tall).Decoded);
             Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
             var texture = renderer.LoadTexture(tall, 16, 1000);
             list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
         });
         Assert.Equal(Blue, Pixel(frame, 400, 225));
+    }
+
+    [Fact]
+    public void A_frame_drawn_again_only_where_it_changed_captures_as_the_same_frame_drawn_whole()
+    {
+        using var folder = new TestFolder();
+        var file = folder.File("page.png");
+        var pixels = new byte[64 * 64 * 3];
+        for (var i = 0; i < 64 * 64; i++)
+            (pixels[i * 3], pixels[i * 3 + 1], pixels[i * 3 + 2]) = ((byte)(i % 64 * 4), (byte)(i / 64 * 4), (byte)(i * 7));
+        File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(64, 64, pixels)));
+        // A background, a still picture, a moving one under a fading veil, and a clipped quad that moves.
+        static DrawList Frame(Texture page, float x, float alpha)
+        {
+            var list = new DrawList();
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.Hex("#336699"));
+            list.AddQuad(page, new PixelRect(0, 0, 64, 64), Matrix3x2.CreateTranslation(-3, 1), new Vector2(-1, -1), new Vector2(1, 1), Colour.White);
+            list.AddQuad(page, new PixelRect(8, 8, 48, 48), Matrix3x2.CreateRotation(x) * Matrix3x2.CreateTranslation(x, -0.5f), new Vector2(-1.3f, -0.7f), new Vector2(1.3f, 0.7f), Colour.White);
+            FlatQuad(list, new Vector2(-1, -2), new Vector2(2.5f, 0.5f), new Colour(1, 0.8f, 0.9f, alpha));
+            list.BeginClip(new Vector2(2, -3), new Vector2(5, 0));
+            FlatQuad(list, new Vector2(1 + x, -2.5f), new Vector2(3 + x, -0.5f), Colour.Hex("#ffcc00"));
+            list.EndClip();
+            return list;
+        }
+        RgbImage? partly = null, whole = null;
+        var wholeFrames = 0;
+        SdlWindow.Run(800, 450, renderer =>
+        {
+            var page = renderer.LoadTexture(file, 64, 64);
+            foreach (var (x, alpha) in new[] { (0f, 0.9f), (0.37f, 0.6f), (1.13f, 0.35f) })
+            {
+                renderer.Draw(Frame(page, x, alpha));
+                partly = renderer.CaptureScreen();
+                renderer.Present();
+            }
+            wholeFrames = renderer.WholeFrames;
+        });
+        SdlWindow.Run(800, 450, renderer =>
+        {
+            renderer.Draw(Frame(renderer.LoadTexture(file, 64, 64), 1.13f, 0.35f));
+            whole = renderer.CaptureScreen();
+            renderer.Present();
+        });
+        Assert.Equal(1, wholeFrames);
+        Assert.Equal(whole!.Pixels, partly!.Pixels);
     }
 
     [Fact]

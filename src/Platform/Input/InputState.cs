@@ -1,17 +1,12 @@
-using System.Numerics;
-
 namespace MakeupStudio.Platform.Input;
 
-/// <summary>This frame's input: what went down, where the pointer is, and every event in order.</summary>
+/// <summary>This frame's input: what went down, whether the pointer is held, and every event in order.</summary>
 public sealed class InputState
 {
     private readonly List<InputEvent> _events = [];
 
     /// <summary>This frame's events in order; a span, so walking them every frame allocates nothing.</summary>
     public ReadOnlySpan<InputEvent> Events => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_events);
-
-    /// <summary>The pointer in design pixels from the top-left, y down.</summary>
-    public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
     public bool PointerHeld { get; private set; }
 
@@ -40,14 +35,9 @@ public sealed class InputState
                 case InputEventKind.PointerDown:
                     PointerWentDown = true;
                     PointerHeld = true;
-                    PointerPosition = e.Position;
                     break;
                 case InputEventKind.PointerUp:
                     PointerHeld = false;
-                    PointerPosition = e.Position;
-                    break;
-                case InputEventKind.PointerMove:
-                    PointerPosition = e.Position;
                     break;
             }
         }

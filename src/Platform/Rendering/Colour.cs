@@ -11,8 +11,6 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
 
     public Colour WithAlpha(float alpha) => this with { A = alpha };
 
-    public Colour Multiply(Colour other) => new(R * other.R, G * other.G, B * other.B, A * other.A);
-
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (either case). On failure the result is white and false is returned.</summary>
     public static bool TryParseHex(string? text, out Colour colour)
     {

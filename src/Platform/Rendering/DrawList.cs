@@ -20,12 +20,13 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public Vector2 Min, Max;
 
     /// <summary>
-    /// Whether the two draw the same: the fields of their kind are equal. A list's commands are reused from frame to
-    /// frame, so the fields another kind uses may hold anything.
+    /// Whether the two draw the same: the fields of their kind are equal, tints to a level of 255 (what a window's
+    /// pixels can show, so a slow fade asks for a new picture only when it would look different). A list's commands
+    /// are reused from frame to frame, so the fields another kind uses may hold anything.
     /// </summary>
     public readonly bool Equals(DrawCommand other) => Kind == other.Kind && Kind switch
     {
-        DrawKind.Quad => ReferenceEquals(Texture, other.Texture) && Source == other.Source && Tint == other.Tint
+        DrawKind.Quad => ReferenceEquals(Texture, other.Texture) && Source == other.Source && Levels(Tint) == Levels(other.Tint)
             && TopLeft == other.TopLeft && TopRight == other.TopRight && BottomRight == other.BottomRight && BottomLeft == other.BottomLeft,
         DrawKind.ClipBegin => Min == other.Min && Max == other.Max,
         _ => true,
@@ -35,10 +36,14 @@ public struct DrawCommand : IEquatable<DrawCommand>
 
     public override readonly int GetHashCode() => Kind switch
     {
-        DrawKind.Quad => HashCode.Combine(Texture, Source, Tint, TopLeft, TopRight, BottomRight, BottomLeft),
+        DrawKind.Quad => HashCode.Combine(Texture, Source, Levels(Tint), TopLeft, TopRight, BottomRight, BottomLeft),
         DrawKind.ClipBegin => HashCode.Combine(Kind, Min, Max),
         _ => Kind.GetHashCode(),
     };
+
+    private static uint Levels(Colour c) => Level(c.R) | Level(c.G) << 8 | Level(c.B) << 16 | Level(c.A) << 24;
+
+    private static uint Level(float v) => (uint)MathF.Round(Math.Clamp(v, 0, 1) * 255);
 }
 
 /// <summary>The frame's drawing steps, refilled every frame without allocating once it has grown.</summary>

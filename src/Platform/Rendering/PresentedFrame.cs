@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MakeupStudio.Platform.Rendering;
 
 /// <summary>
@@ -20,6 +22,37 @@ public sealed class PresentedFrame
     /// </summary>
     public bool Shows(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures) =>
         _shown && window == _window && screen == _screen && textures == _textures && frame.Commands.SequenceEqual(_commands.AsSpan(0, _count));
+
+    /// <summary>
+    /// Where <paramref name="frame"/> draws differently from the frame shown, as a box in world units around the old and
+    /// the new place of every quad that changed; an empty box (its minimum above its maximum) when nothing did. False
+    /// when the whole frame must be drawn: nothing is shown, the window, its screen or the textures' pixels are not
+    /// as they were, a command came or went, or a clip changed.
+    /// </summary>
+    public bool TryFindChange(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures, out Vector2 min, out Vector2 max)
+    {
+        (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        if (!_shown || window != _window || screen != _screen || textures != _textures || frame.Count != _count)
+            return false;
+        var shown = _commands.AsSpan(0, _count);
+        var drawn = frame.Commands;
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            if (drawn[i].Equals(shown[i]))
+                continue;
+            if (drawn[i].Kind != DrawKind.Quad || shown[i].Kind != DrawKind.Quad)
+                return false;
+            Extend(ref min, ref max, in drawn[i]);
+            Extend(ref min, ref max, in shown[i]);
+        }
+        return true;
+    }
+
+    private static void Extend(ref Vector2 min, ref Vector2 max, in DrawCommand quad)
+    {
+        min = Vector2.Min(min, Vector2.Min(Vector2.Min(quad.TopLeft, quad.TopRight), Vector2.Min(quad.BottomRight, quad.BottomLeft)));
+        max = Vector2.Max(max, Vector2.Max(Vector2.Max(quad.TopLeft, quad.TopRight), Vector2.Max(quad.BottomRight, quad.BottomLeft)));
+    }
 
     /// <summary>Notes that <paramref name="frame"/> is what the window shows now, drawn as <see cref="Shows"/> describes.</summary>
     public void Presented(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures)

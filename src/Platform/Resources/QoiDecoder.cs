@@ -13,9 +13,16 @@ public static class QoiDecoder
     private const int HeaderSize = 14, EndSize = 8;
 
     /// <summary>The picture's size and its pixels as 32-bit RGBA, straight alpha, rows from the top.</summary>
-    // Optimised from its first call: the title's pages are decoded before the first frame.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (int Width, int Height, byte[] Rgba) Decode(ReadOnlySpan<byte> file)
+    {
+        var (width, height) = SizeOf(file);
+        var rgba = new byte[width * height * 4];
+        Decode(file, rgba);
+        return (width, height, rgba);
+    }
+
+    /// <summary>The picture's size, read from its header; a file that is no page throws <see cref="FormatException"/>.</summary>
+    public static (int Width, int Height) SizeOf(ReadOnlySpan<byte> file)
     {
         if (file.Length < HeaderSize + EndSize || !file[..4].SequenceEqual("qoif"u8))
             throw new FormatException("not a QOI picture");
@@ -23,8 +30,18 @@ public static class QoiDecoder
         var height = BinaryPrimitives.ReadInt32BigEndian(file[8..]);
         if (width <= 0 || height <= 0 || (long)width * height > 1 << 26)
             throw new FormatException($"a QOI picture of {width}x{height} pixels is not a page");
-        var rgba = new byte[width * height * 4];
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        return (width, height);
+    }
+
+    /// <summary>Decodes into <paramref name="rgba"/>, four bytes for each pixel of <see cref="SizeOf"/>.</summary>
+    // Optimised from its first call: the title's pages are decoded before the first frame.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Decode(ReadOnlySpan<byte> file, Span<byte> rgba)
+    {
+        var (width, height) = SizeOf(file);
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes for a {width}x{height} picture", nameof(rgba));
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         Span<uint> seen = stackalloc uint[64];
         seen.Clear();
         // Pixels are held as little-endian RGBA words: r in the low byte.
@@ -77,7 +94,6 @@ public static class QoiDecoder
             }
             pixels[i] = colour;
         }
-        return (width, height, rgba);
     }
 
     private static uint Add(uint colour, int red, int green, int blue)

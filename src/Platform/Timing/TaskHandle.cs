@@ -3,16 +3,14 @@ namespace MakeupStudio.Platform.Timing;
 /// <summary>A running timed task; its owner may keep it to stop it.</summary>
 public sealed class TaskHandle
 {
-    internal TaskHandle(IEnumerator<Wait> routine, object owner, long order)
+    internal TaskHandle(IEnumerator<Wait> routine, object owner)
     {
         Routine = routine;
         Owner = owner;
-        Order = order;
     }
 
     internal IEnumerator<Wait> Routine { get; }
     internal object Owner { get; }
-    internal long Order { get; }
     internal Wait Current;
     internal double DueTime;
     internal long DueFrame;

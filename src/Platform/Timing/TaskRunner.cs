@@ -9,7 +9,6 @@ namespace MakeupStudio.Platform.Timing;
 public sealed class TaskRunner(GameTime time, Log log)
 {
     private readonly List<TaskHandle> _tasks = [];
-    private long _nextOrder;
     private bool _inEndOfFrame;
 
     internal int Count => _tasks.Count;
@@ -17,7 +16,7 @@ public sealed class TaskRunner(GameTime time, Log log)
     /// <summary>Starts <paramref name="routine"/> for <paramref name="owner"/>, which it ends with.</summary>
     public TaskHandle Start(IEnumerator<Wait> routine, object owner)
     {
-        var task = new TaskHandle(routine, owner, _nextOrder++);
+        var task = new TaskHandle(routine, owner);
         _tasks.Add(task);
         Step(task);
         return task;

@@ -12,7 +12,7 @@ internal sealed class DecodingRenderer(RecordingRenderer recorded) : IRenderer
 
     public Texture LoadTexture(string file, int width, int height)
     {
-        PageDecoder.Decode(file);
+        PageDecoder.Decode(file).Dispose();
         return recorded.LoadTexture(file, width, height);
     }
 
