@@ -77,17 +77,18 @@ public static class EffectsBuilder
 
     /// <summary>
     /// The stage curtain, on a canvas of its own in front of the stage's controls: under its valance, the two halves
-    /// drop over the whole stage and rise again. While it plays, a press on it reaches nothing behind.
+    /// drop over the whole stage and rise again. It takes no presses: a quick tap on Done or Undo, where the player
+    /// saw it a moment before, is not lost to the second the curtain passes.
     /// </summary>
     private static SceneObject Curtain(Engine engine, SceneArt art)
     {
         var obj = UiBuild.OverlayCanvas(engine, "Curtain", CurtainOrder);
         var half = new Vector2(CurtainWidth, CurtainHeight);
         var stageWidth = StageRight - StageLeft;
-        UiBuild.Image(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(CurtainLeftX, CurtainOpenY), half).Object.Add<InputBlocker>();
-        UiBuild.Image(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(CurtainRightX, CurtainOpenY), half).Object.Add<InputBlocker>();
+        UiBuild.Image(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(CurtainLeftX, CurtainOpenY), half);
+        UiBuild.Image(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(CurtainRightX, CurtainOpenY), half);
         UiBuild.Image(obj, "Top", art.Get(SceneArt.Effects, "curtain_top"), new Vector2(StageLeft + stageWidth / 2, StageTop - ValanceHeight / 2),
-            new Vector2(stageWidth, ValanceHeight)).Object.Add<InputBlocker>();
+            new Vector2(stageWidth, ValanceHeight));
         // Closed from 0.35 s to 0.75 s: the clothes change at 0.5 s.
         obj.Add<ClipAnimator>().Add(new AnimationClip("curtainAni", 1.2f,
             Move("Left", ClipProperty.Y, (0, CurtainOpenY), (0.35f, CurtainClosedY), (0.75f, CurtainClosedY), (1.15f, CurtainOpenY)),

@@ -22,6 +22,18 @@ public sealed class LocalAdNetworkTests
         return ad;
     }
 
+    /// <summary>An interstitial loaded and shown, its view up.</summary>
+    private IInterstitialAd ShownInterstitial()
+    {
+        var network = Network(new AdNetworkSettings());
+        var ad = Interstitial(network);
+        ad.Load(network.BuildRequest());
+        _host.Run(1);
+        ad.Show();
+        _host.Step();
+        return ad;
+    }
+
     private SceneObject View(string name) => _host.Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Find(name)!;
 
     public static TheoryData<AdNetworkSettings, string, string> Outcomes => new()
@@ -78,13 +90,7 @@ public sealed class LocalAdNetworkTests
     [Fact]
     public void The_interstitial_covers_the_screen_until_its_close_button_is_pressed()
     {
-        var network = Network(new AdNetworkSettings());
-        var ad = Interstitial(network);
-        ad.Load(network.BuildRequest());
-        _host.Run(1);
-
-        ad.Show();
-        _host.Step();
+        var ad = ShownInterstitial();
         Assert.True(View("Interstitial").ActiveSelf);
         Assert.False(ad.IsLoaded);
         Press(View("Interstitial/Close"));
@@ -97,12 +103,7 @@ public sealed class LocalAdNetworkTests
     [Fact]
     public void The_interstitials_play_now_button_goes_back_to_the_game_as_the_close_button_does()
     {
-        var network = Network(new AdNetworkSettings());
-        var ad = Interstitial(network);
-        ad.Load(network.BuildRequest());
-        _host.Run(1);
-        ad.Show();
-        _host.Step();
+        ShownInterstitial();
 
         // Where the house picture draws it, from the screen's top-left.
         _host.Click(HouseAdLayout.PlayLeft + HouseAdLayout.PlayWidth / 2, HouseAdLayout.PlayTop + HouseAdLayout.PlayHeight / 2);

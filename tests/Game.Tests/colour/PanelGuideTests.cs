@@ -8,13 +8,7 @@ namespace GameTests.Colouring;
 /// <summary>What the colour panel tells the player: what it colours, which colour is on, and a hint that hides nothing.</summary>
 public sealed class PanelGuideTests
 {
-    private static Studio OpenPanel(string type)
-    {
-        var studio = new Studio();
-        studio.Scene.PressCategory(type);
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
-        return studio;
-    }
+    private static Studio OpenPanel(string type) => Studio.WithColourPanel(type);
 
     private static SceneObject Panel(Studio studio) => studio.Colours.colorPickerObj!;
 
@@ -46,7 +40,7 @@ public sealed class PanelGuideTests
         using var studio = OpenPanel("mouth");
         studio.Press(Panel(studio).Find("OK")!);
         studio.Scene.PressCategory("eyebrow");
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+        studio.PressColourButton();
         Assert.Equal("Eyebrow colour", Panel(studio).Find("Title/Text")!.Require<TextLabel>().Text);
     }
 
@@ -59,7 +53,7 @@ public sealed class PanelGuideTests
 
         studio.Press(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(7));
         studio.Press(Panel(studio).Find("OK")!);
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+        studio.PressColourButton();
         Assert.Equal([7], MarkedSwatches(studio));
 
         studio.Press(Panel(studio).Find("CustomTab")!);
@@ -78,7 +72,7 @@ public sealed class PanelGuideTests
         studio.Host.Step(2);
         studio.Press(Panel(studio).Find("OK")!);
 
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+        studio.PressColourButton();
         Assert.Empty(MarkedSwatches(studio));
     }
 

@@ -6,13 +6,7 @@ namespace GameTests.Looks;
 
 public sealed class HexAndNameTests
 {
-    private static Studio OpenPanel(string type)
-    {
-        var studio = new Studio();
-        studio.Scene.PressCategory(type);
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
-        return studio;
-    }
+    private static Studio OpenPanel(string type) => Studio.WithColourPanel(type);
 
     [Theory]
     [InlineData("hair", "#0196ff", 0x0196ffu)]

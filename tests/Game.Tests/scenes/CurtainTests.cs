@@ -59,20 +59,6 @@ public sealed class CurtainTests
                 Assert.True(covered.Any(r => x >= r.Min.X && x <= r.Max.X && y >= r.Min.Y && y <= r.Max.Y), $"({x}, {y}) shows");
     }
 
-    [Fact]
-    public void A_press_on_the_closed_curtain_reaches_no_control_behind_it()
-    {
-        using var scene = Closed();
-        var dice = Find(scene, "Compact/StudioTools/Random");
-        var worn = scene.Record.hair;
-        var at = Studio.OverlayPosition(dice);
-        scene.Host.Click(640 + at.X, 360 - at.Y);
-        scene.Host.Step();
-
-        Assert.NotEqual(dice, scene.Run.Engine.Ui.Selected);
-        Assert.Equal(worn, scene.Record.hair);
-    }
-
     // On the real art, only the curtain draws from the effects page over the stage's controls.
     private static bool IsCurtain(in DrawCommand c) => c.Texture?.Handle is string page && page.Contains("effects");
 
