@@ -38,12 +38,13 @@ public sealed class SpriteScaleBenchmark : IBenchmark
             foreach (var sprite in originals)
                 Copy(sprite, scale - copies);
             copies = scale;
-            // The fastest of five rounds: the machine is shared, and a busy moment only ever adds time.
-            var cost = Enumerable.Range(0, 5).Select(_ => FrameMeter.Measure(() => player.Host.Step(), warmUp: 30, frames: 200))
-                .MinBy(c => c.MeanMicroseconds);
+            // The median of five rounds, with their spread: the fastest alone would flatter a shared machine.
+            var rounds = Enumerable.Range(0, 5).Select(_ => FrameMeter.Measure(() => player.Host.Step(), warmUp: 30, frames: 200))
+                .OrderBy(c => c.MeanMicroseconds).ToList();
+            var cost = rounds[rounds.Count / 2];
             var draws = player.Engine.LastFrame.Count;
             results.Add((scale, draws, cost));
-            output.WriteLine($"sprites: {scale}x ({scale * originals.Count} sprites, {draws} draws): {cost}, {cost.MeanMicroseconds * 1000 / draws:0} ns a draw");
+            output.WriteLine($"sprites: {scale}x ({scale * originals.Count} sprites, {draws} draws): {cost} (rounds {rounds[0].MeanMicroseconds:0.0} to {rounds[^1].MeanMicroseconds:0.0} µs), {cost.MeanMicroseconds * 1000 / draws:0} ns a draw");
         }
         for (var i = 1; i < results.Count; i++)
         {

@@ -38,10 +38,16 @@ switch (args.FirstOrDefault())
     case "bare-pages":
         BareWindow.Run(1280, 720, (_, renderer) =>
         {
+            // Decoded before the clock starts, as the game decodes its pages ahead from before its window opens.
+            var pages = PreparedPage.DecodeAhead(MainPages());
+            while (!pages.IsCompleted || pages.Result.Any(p => !p.Finished))
+                Thread.Sleep(10);
+            renderer.Prepare(pages);
             var clock = Stopwatch.StartNew();
-            foreach (var page in MainPages())
-                renderer.LoadTexture(page, 0, 0);
-            Console.WriteLine($"bare pages: decoded and uploaded {MainPages().Count} pages in {clock.Elapsed.TotalMilliseconds:0} ms");
+            while (!renderer.UploadPrepared(double.MaxValue))
+            {
+            }
+            Console.WriteLine($"bare pages: uploaded {pages.Result.Count} decoded pages in {clock.Elapsed.TotalMilliseconds:0} ms");
         });
         return 0;
     case "bare-frame" when args.Length == 2:
@@ -81,6 +87,16 @@ static double Median(List<double> values)
     values.Sort();
     return values[values.Count / 2];
 }
+
+// The game does at least its anchor's work, so a ratio under 1 is the machine's noise, never a win.
+static string Ratio(List<double> ratios)
+{
+    var median = Median(ratios);
+    var figure = median < 1 ? "equal within noise" : $"{median:0.00}";
+    return $"ratio (median of interleaved pairs) {figure}, pairs {ratios.Min():0.00} to {ratios.Max():0.00}";
+}
+
+static string LoadAverage() => "load average " + (File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown");
 
 // A program beside this one, run by dotnet with its output read here.
 static ProcessStartInfo Dotnet(string dll, params string[] args)
@@ -129,7 +145,7 @@ static void Startup(int runs)
         ratios.Add(g / q);
         clearRatios.Add(g / c);
     }
-    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), ratio (median of pairs) {Median(ratios):0.00}; bare window cleared only {Median(clears):0} ms, ratio {Median(clearRatios):0.00}");
+    Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), {Ratio(ratios)}; bare window cleared only {Median(clears):0} ms, {Ratio(clearRatios)}; {LoadAverage()}");
 }
 
 static double FirstFrame(string dll, params string[] args)
@@ -169,7 +185,7 @@ static void Load(int runs)
         bares.Add(b);
         ratios.Add(g / b);
     }
-    Console.WriteLine($"load: {runs} runs each: game {Median(games):0} ms (longest frame during the load: median {Median(longest):0.0} ms, worst {longest.Max():0.0} ms), bare pages {Median(bares):0} ms, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"load: {runs} runs each: game {Median(games):0} ms (longest frame during the load: median {Median(longest):0.0} ms, worst {longest.Max():0.0} ms), bare upload of the decoded pages {Median(bares):0} ms, {Ratio(ratios)}; {LoadAverage()}");
 }
 
 // Taps the title until it takes the tap, then reads the game's own figure for the main scene's load.
@@ -269,16 +285,16 @@ static void Frame(int runs)
         bares.Add(b);
         ratios.Add(g / b);
     }
-    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, ratio (median of pairs) {Median(ratios):0.00}");
+    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, {Ratio(ratios)}; {LoadAverage()}");
 }
 
-// Every page the indexes under a resources folder name, decoded by the game's decoder on one thread, three
-// times; the fastest round, by file format.
+// Every page the indexes under a resources folder name, decoded by the game's decoder on one thread, five
+// times; the median round and the spread, by file format.
 static void Decode(string resources)
 {
     var pages = MakeupStudio.Platform.Resources.ResourceStore.PageFilesUnder(resources).ToList();
-    var best = new Dictionary<string, (double Ms, long Bytes, int Count)>();
-    for (var round = 0; round < 3; round++)
+    var rounds = new Dictionary<string, List<(double Ms, long Bytes, int Count)>>();
+    for (var round = 0; round < 5; round++)
     {
         var totals = new Dictionary<string, (double Ms, long Bytes, int Count)>();
         foreach (var page in pages)
@@ -291,10 +307,14 @@ static void Decode(string resources)
         }
         foreach (var (format, total) in totals)
         {
-            if (!best.TryGetValue(format, out var b) || total.Ms < b.Ms)
-                best[format] = total;
+            if (!rounds.TryGetValue(format, out var list))
+                rounds[format] = list = [];
+            list.Add(total);
         }
     }
-    foreach (var (format, (ms, bytes, count)) in best.OrderBy(b => b.Key))
-        Console.WriteLine($"decode: {count} {format} pages, {bytes / 1e6:0.0} MB, decoded in {ms:0} ms");
+    foreach (var (format, list) in rounds.OrderBy(r => r.Key))
+    {
+        var times = list.Select(r => r.Ms).ToList();
+        Console.WriteLine($"decode: {list[0].Count} {format} pages, {list[0].Bytes / 1e6:0.0} MB, decoded in {Median(times):0} ms (median of {times.Count} rounds, {times.Min():0} to {times.Max():0} ms); {LoadAverage()}");
+    }
 }

@@ -49,6 +49,7 @@ public sealed unsafe class DesktopHost
     {
         var logSink = new ConsoleLogSink(_options.Debug);
         SdlLog.Install(logSink);
+        ShaderCache.Check(Environment.GetEnvironmentVariable, logSink);
         var resources = Path.Combine(AppContext.BaseDirectory, "resources");
         // Every page is decoded ahead on worker threads, from before the window opens; a scene change
         // waits, frame by frame, until they are uploaded.
@@ -98,6 +99,7 @@ public sealed unsafe class DesktopHost
     {
         // Without an id SDL names the window's class after the executable, which is "dotnet" for a development build.
         SDL_SetAppMetadata(Title, Options.GameVersion, AppId);
+        XErrorHandler.Install(log);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             log.Write(LogLevel.Error, $"no display to open a window on ({DisplayNames()}): {SDL_GetError()}");

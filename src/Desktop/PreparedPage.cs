@@ -53,7 +53,9 @@ internal sealed class PreparedPage(string file)
     /// </summary>
     public static Task<List<PreparedPage>> DecodeAhead(IEnumerable<string> files) => Task.Run(() =>
     {
-        var pages = files.Select(Path.GetFullPath).Distinct().OrderBy(f => new FileInfo(f).Length).Select(f => new PreparedPage(f)).ToList();
+        // A missing file is listed too: its decode fails, and its load says so, for that page alone.
+        var pages = files.Select(Path.GetFullPath).Distinct().OrderBy(f => new FileInfo(f) is { Exists: true } file ? file.Length : 0)
+            .Select(f => new PreparedPage(f)).ToList();
         DecodeInBackground(pages);
         return pages;
     });

@@ -243,7 +243,10 @@ internal sealed class MainScene : IDisposable
     }
 
     /// <summary>The main scene on a catalogue without any row of <paramref name="makeupType"/>; its start logs what that breaks.</summary>
-    public static MainScene StartWithout(string makeupType) => new(new FixtureResources(i => i.Type != makeupType), null);
+    public static MainScene StartWithout(string makeupType) => StartWithRows(i => i.Type != makeupType);
+
+    /// <summary>The main scene on a catalogue of the items <paramref name="rows"/> keeps; its start logs what that breaks.</summary>
+    public static MainScene StartWithRows(Func<FixtureItem, bool> rows) => new(new FixtureResources(rows), null);
 
     /// <summary>The main scene on a catalogue table that holds only its header.</summary>
     public static MainScene StartWithNoItems() => new(new FixtureResources(_ => false), null);

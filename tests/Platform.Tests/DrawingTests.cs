@@ -48,8 +48,8 @@ public sealed class DrawingTests
     public void A_label_keeps_its_text_inside_its_width_drawing_it_smaller_when_it_is_too_long(string text, float drawnWidth)
     {
         // Each glyph advances 10 pixels at this font's size of 20.
-        var font = Font.Parse("""{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
-            _ => new Texture(16, 16, "font"));
+        var font = Font.Parse("small", """{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
+            _ => new Texture(16, 32, "font"), _f.Engine.Log);
         var label = Canvas("C", 0).CreateChild("Label");
         label.Size = new Vector2(60, 30);
         label.Add(new TextLabel { Font = font, Text = text, FontSize = 20 });

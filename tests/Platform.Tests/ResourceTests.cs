@@ -255,7 +255,12 @@ public sealed class ResourceTests : IDisposable
             else
                 Write("ui/escape.font.json", FontIndex.Replace("font.png", page));
 
-            Assert.Null(Load(kind, "ui/escape"));
+            // A font is one page; an atlas loses only the sprites of the page refused.
+            var loaded = Load(kind, "ui/escape");
+            if (kind == nameof(SpriteAtlas))
+                Assert.Null(Assert.IsType<SpriteAtlas>(loaded).GetSprite("eye"));
+            else
+                Assert.Null(loaded);
             var error = Assert.Single(_f.Errors);
             Assert.Contains("outside the resources folder", error);
         }
@@ -271,6 +276,12 @@ public sealed class ResourceTests : IDisposable
         { "page not a png", FontIndex.Replace("font.png", "../data/table.txt") },
         { "page without a name", FontIndex.Replace("\"font.png\"", "null") },
         { "glyph code not a number", FontIndex.Replace("\"65\"", "\"A\"") },
+        { "glyph code past an int", FontIndex.Replace("\"65\"", "\"99999999999\"") },
+        { "glyph code past a character", FontIndex.Replace("\"65\"", "\"65601\"") },
+        { "glyph code negative", FontIndex.Replace("\"65\"", "\"-65\"") },
+        { "size 0", FontIndex.Replace("\"size\": 32", "\"size\": 0") },
+        { "size negative", FontIndex.Replace("\"size\": 32", "\"size\": -32") },
+        { "lines 0 high", FontIndex.Replace("\"lineHeight\": 40", "\"lineHeight\": 0") },
     };
 
     public static TheoryData<string, byte[], string> GarbagePages => new()
@@ -303,5 +314,64 @@ public sealed class ResourceTests : IDisposable
         var error = Assert.Single(_f.Errors);
         Assert.True(error.Contains("\"fonts/bad\""), $"{fault}: {error}");
         Assert.Contains(nameof(Font), error);
+    }
+
+    public static TheoryData<string, string> SpritesOutsideTheirPage => new()
+    {
+        { "past the right edge", "\"x\": 60, \"y\": 0, \"w\": 10, \"h\": 8" },
+        { "past the bottom edge", "\"x\": 0, \"y\": 30, \"w\": 10, \"h\": 8" },
+        { "left of the page", "\"x\": -1, \"y\": 0, \"w\": 10, \"h\": 8" },
+        { "a negative width", "\"x\": 20, \"y\": 0, \"w\": -10, \"h\": 8" },
+        { "so far right the edge overflows", "\"x\": 2147483647, \"y\": 0, \"w\": 10, \"h\": 8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpritesOutsideTheirPage))]
+    public void A_sprite_outside_its_page_is_left_out_with_one_line_and_the_rest_of_the_atlas_stays(string fault, string rectangle)
+    {
+        Write("ui/bad.atlas.json", Atlas.Replace("\"x\": 1, \"y\": 2, \"w\": 10, \"h\": 8", rectangle).Replace("} } }",
+            "}, \"nose\": { \"page\": 0, \"x\": 54, \"y\": 24, \"w\": 10, \"h\": 8, \"width\": 10, \"height\": 8, \"offsetX\": 0, \"offsetY\": 0 } } }"));
+
+        var atlas = Store.Load<SpriteAtlas>("ui/bad");
+
+        Assert.NotNull(atlas);
+        Assert.True(atlas.GetSprite("eye") is null, fault);
+        Assert.Equal(new PixelRect(54, 24, 10, 8), atlas.GetSprite("nose")?.Source);
+        var error = Assert.Single(_f.Errors);
+        Assert.StartsWith("resource \"ui/bad\" (SpriteAtlas): sprite \"eye\" (", error);
+        Assert.EndsWith(") lies outside its 64x32 page; it is left out", error);
+    }
+
+    [Fact]
+    public void A_glyph_outside_its_page_is_left_out_with_one_line_and_the_rest_of_the_font_stays()
+    {
+        Write("fonts/bad.font.json", FontIndex.Replace("} } }",
+            "}, \"66\": { \"x\": 120, \"y\": 0, \"w\": 10, \"h\": 12, \"offsetX\": 0, \"offsetY\": 0, \"advance\": 11 } } }"));
+
+        var font = Store.Load<Font>("fonts/bad");
+
+        Assert.NotNull(font);
+        Assert.True(font.TryGetGlyph('A', out _));
+        Assert.False(font.TryGetGlyph('B', out _));
+        Assert.Equal(["resource \"fonts/bad\" (Font): glyph 66 (10x12 at 120,0) lies outside its 128x64 page; it is left out"], _f.Errors);
+    }
+
+    [Fact]
+    public void A_page_that_cannot_be_loaded_costs_only_its_own_sprites()
+    {
+        const string twoPages = """
+            { "pages": [{ "file": "a.png", "width": 4, "height": 4 }, { "file": "b.png", "width": 4, "height": 4 }],
+              "sprites": { "on a": { "page": 0, "x": 0, "y": 0, "w": 4, "h": 4, "width": 4, "height": 4, "offsetX": 0, "offsetY": 0 },
+                           "on b": { "page": 1, "x": 0, "y": 0, "w": 4, "h": 4, "width": 4, "height": 4, "offsetX": 0, "offsetY": 0 } } }
+            """;
+        var log = new Services.MemoryLogSink();
+        Texture Load(string file, int width, int height) =>
+            file == "b.png" ? throw new FileNotFoundException("b.png does not exist") : new Texture(width, height, file);
+
+        var atlas = SpriteAtlas.Parse("ui/two", twoPages, Load, new Services.Log(log));
+
+        Assert.Equal("a.png", atlas.GetSprite("on a")?.Page.Handle);
+        Assert.Null(atlas.GetSprite("on b"));
+        Assert.Equal(["resource \"ui/two\" (SpriteAtlas): page \"b.png\" could not be loaded, its sprites are missing: b.png does not exist"], log.Errors);
     }
 }

@@ -68,6 +68,27 @@ public sealed class SceneTests
         Assert.Equal((float)GameTime.MaxStep, obj!.LocalPosition.X, 4);
     }
 
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.05)]
+    [InlineData(0.09)]
+    [InlineData(0.1)]
+    [InlineData(0.115)]
+    public void A_frame_of_ten_fps_or_faster_moves_game_time_and_tweens_in_full(double frame)
+    {
+        SceneObject? obj = null;
+        _f.LoadScene(_ => obj = _f.Probe("opening").Object);
+        obj!.MoveXTo(1, 1).SetEase(Ease.Linear);
+        var scaled = _f.Engine.Time.Now;
+
+        _f.Engine.RunFrame(frame);
+        _f.Engine.RunFrame(frame);
+
+        Assert.Equal(2 * frame, _f.Engine.Time.Now - scaled, 6);
+        Assert.Equal((float)frame, _f.Engine.Time.DeltaTime, 6);
+        Assert.Equal((float)(2 * frame), obj!.LocalPosition.X, 4);
+    }
+
     [Fact]
     public void A_load_replaces_the_scene_at_the_start_of_the_next_frame()
     {

@@ -184,29 +184,7 @@ public partial class AudioTests : IDisposable
         audio.Update();
     }
 
-    /// <summary>A mono 16-bit 22050 Hz sine of <paramref name="seconds"/>.</summary>
-    private string Wav(string name, double seconds)
-    {
-        const int rate = 22050;
-        var frames = (int)Math.Round(seconds * rate);
-        var file = Path.Combine(_folder, name + ".wav");
-        using var writer = new BinaryWriter(File.Create(file));
-        writer.Write("RIFF"u8);
-        writer.Write(36 + frames * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(rate);
-        writer.Write(rate * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(frames * 2);
-        for (var i = 0; i < frames; i++)
-            writer.Write((short)(Math.Sin(i * 2 * Math.PI * 440 / rate) * 8000));
-        return file;
-    }
+    private string Wav(string name, double seconds) => SineWave.Write(Path.Combine(_folder, name + ".wav"), seconds);
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int setenv(string name, string value, int overwrite);

@@ -4,14 +4,16 @@ using System.Text.RegularExpressions;
 
 namespace WindowTests;
 
-/// <summary>The game's executable, started from the tests' output folder, with its output kept.</summary>
+/// <summary>The game's executable (or a helper program built beside it), started from the tests' output folder, with its output kept.</summary>
 internal sealed class DesktopProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _stdout = new();
     private readonly StringBuilder _stderr = new();
 
-    private DesktopProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    private const string Game = "MakeupStudio.Desktop.dll";
+
+    private DesktopProcess(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -20,7 +22,7 @@ internal sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MakeupStudio.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -38,18 +40,22 @@ internal sealed class DesktopProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static DesktopProcess Start(params string[] args) => new(args);
+    public static DesktopProcess Start(params string[] args) => new(Game, args);
 
     /// <summary>Starts with <paramref name="environment"/> changed: a null value removes the variable.</summary>
-    public static DesktopProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(args, environment);
+    public static DesktopProcess StartWith(IReadOnlyDictionary<string, string?> environment, params string[] args) => new(Game, args, environment);
 
     /// <summary>Runs to the end; fails the test when it takes longer than <paramref name="timeout"/>.</summary>
     public static (int ExitCode, string Stdout, string Stderr) Run(TimeSpan timeout, params string[] args) =>
-        Run(new DesktopProcess(args), timeout);
+        Run(new DesktopProcess(Game, args), timeout);
 
     /// <summary>Runs with <paramref name="environment"/> changed: a null value removes the variable.</summary>
     public static (int ExitCode, string Stdout, string Stderr) RunWith(IReadOnlyDictionary<string, string?> environment, TimeSpan timeout, params string[] args) =>
-        Run(new DesktopProcess(args, environment), timeout);
+        Run(new DesktopProcess(Game, args, environment), timeout);
+
+    /// <summary>Starts <paramref name="program"/>, a helper's assembly beside the game's, with <paramref name="environment"/> changed.</summary>
+    public static DesktopProcess StartProgram(string program, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        new(program, args, environment);
 
     private static (int ExitCode, string Stdout, string Stderr) Run(DesktopProcess started, TimeSpan timeout)
     {

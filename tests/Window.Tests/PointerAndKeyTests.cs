@@ -40,6 +40,19 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
+    public void Right_and_middle_clicks_press_nothing()
+    {
+        XDisplay.Require();
+        using var game = DesktopProcess.Start("--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        // Over the character, where a press would change nothing; the left click last, so all before it is logged by its release.
+        var window = PointInto(game, 700, 250, GameLines.MainLoaded());
+        XDoTool.Run("click", "3", "click", "2", "mousemove", "--window", window, "760", "250", "click", "1");
+
+        WaitForLine(game, UpLine());
+        Assert.Equal(["down 760,250", "up 760,250"], TapLines().Matches(game.Stdout).Select(m => $"{m.Groups[1]} {m.Groups[2]},{m.Groups[3]}"));
+    }
+
+    [Fact]
     public void A_tap_made_while_the_first_scene_loads_arrives_whole_after_the_load()
     {
         XDisplay.Require();
@@ -61,6 +74,24 @@ public partial class PointerAndKeyTests
         var loaded = WaitForLine(game, GameLines.MainLoaded());
         Assert.True(loaded.Index < down.Index && down.Index < up.Index, $"out of order\nstdout:\n{game.Stdout}");
         Assert.Single(TapLines().Matches(game.Stdout), m => m.Groups[1].Value == "down");
+    }
+
+    [Fact]
+    public void A_click_in_a_window_with_bars_above_and_below_presses_the_control_under_it()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        // Taller than 16:9: the screen is 960x540 between bars of 90 pixels, at 0.75 window pixels a design pixel.
+        using var game = DesktopProcess.StartWith(folder.Environment, "--trace-input", "--frames", "100000", "--scene", "main", "--no-ads", "--size", "960x720");
+        // Over the dice, at (1164, 208) in design pixels.
+        var window = PointInto(game, 873, 90 + 156, GameLines.MainLoaded());
+        Assert.Equal((960, 720), XDoTool.WindowSize(window));
+        XDoTool.Run("click", "1");
+
+        var up = WaitForLine(game, UpLine());
+        Assert.Equal(("1164", "208"), (up.Groups[1].Value, up.Groups[2].Value));
+        // The dice dress her anew, and a new look is kept.
+        WaitUntil(game, () => File.Exists(Path.Combine(folder.Path, "makeup-studio", "look.txt")));
     }
 
     [Fact]

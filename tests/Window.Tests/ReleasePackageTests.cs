@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
@@ -112,23 +111,7 @@ public class ReleasePackageTests
             run --version
             run --frames 120 --screenshot "$home/title.png"
             """;
-        var start = new ProcessStartInfo("unshare") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // As root a mount namespace is enough; anyone else maps themselves to root in a user namespace first.
-        foreach (var arg in Environment.UserName == "root" ? new[] { "--mount" } : ["--mount", "--map-root-user"])
-            start.ArgumentList.Add(arg);
-        foreach (var arg in new[] { "--propagation", "private", "sh", "-c", script, "sh", game, home })
-            start.ArgumentList.Add(arg);
-        foreach (var dir in DotnetFolders())
-            start.ArgumentList.Add(dir);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("unshare did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within 60 s\n{stdout.Result}{stderr.Result}");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return MountNamespace.Run(script, new[] { game, home }.Concat(DotnetFolders()));
     }
 
     // The SDK these tests run on, the other places an installed .NET is looked for, and the user's own.

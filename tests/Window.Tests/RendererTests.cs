@@ -149,12 +149,7 @@ public class RendererTests
     public void Pages_decoded_ahead_are_uploaded_a_band_at_a_time_their_pixels_let_go_after_and_a_broken_one_fails_its_load()
     {
         using var folder = new TestFolder();
-        // 1000 rows: several bands of an upload.
-        var tall = folder.File("tall.png");
-        var pixels = new byte[16 * 1000 * 3];
-        for (var i = 0; i < 16 * 1000; i++)
-            pixels[i * 3 + 2] = 255;
-        File.WriteAllBytes(tall, PngEncoder.Encode(new RgbImage(16, 1000, pixels)));
+        var tall = TallBluePage(folder);
         var broken = folder.File("broken.qoi");
         File.WriteAllText(broken, "not a page");
 
@@ -174,10 +169,45 @@ public class RendererTests
             // The texture holds the page now: its decoded pixels are given back.
             Assert.Throws<InvalidOperationException>(() => pages.Result.Single(p => p.File == tall).Decoded);
             Assert.ThrowsAny<IOException>(() => renderer.LoadTexture(broken, 4, 4));
-            var texture = renderer.LoadTexture(tall, 16, 1000);
-            list.AddQuad(texture, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
+            AddPage(list, renderer.LoadTexture(tall, 16, 1000));
         });
         Assert.Equal(Blue, Pixel(frame, 400, 225));
+    }
+
+    [Fact]
+    public async Task A_frame_that_uses_a_page_is_presented_again_after_each_band_uploaded_into_it()
+    {
+        using var folder = new TestFolder();
+        var pages = PreparedPage.DecodeAhead([TallBluePage(folder)]);
+        var page = Assert.Single(await pages);
+        Assert.True(SpinWait.SpinUntil(() => page.Finished, TimeSpan.FromSeconds(30)), "the page was never decoded");
+        SdlWindow.Run(800, 450, renderer =>
+        {
+            renderer.Prepare(pages);
+            // No time to spare: one band a call.
+            var uploaded = renderer.UploadPrepared(budgetMs: 0);
+            // The same drawing after each band, of the texture the bands go into.
+            var frame = new DrawList();
+            AddPage(frame, new Texture(16, 1000, page.Texture));
+            var bands = 1;
+            while (true)
+            {
+                var presents = renderer.Presents;
+                renderer.Draw(frame);
+                renderer.Present();
+                Assert.True(renderer.Presents == presents + 1, $"the frame after band {bands} was not presented");
+                if (uploaded)
+                    break;
+                uploaded = renderer.UploadPrepared(budgetMs: 0);
+                bands++;
+            }
+            Assert.Equal(8, bands); // 1000 rows, 128 a band
+            // With nothing uploaded since, the same frame is not presented again.
+            var still = renderer.Presents;
+            renderer.Draw(frame);
+            renderer.Present();
+            Assert.Equal(still, renderer.Presents);
+        });
     }
 
     [Fact]
@@ -230,6 +260,21 @@ public class RendererTests
     {
         SdlWindow.Run(320, 180, renderer => Assert.ThrowsAny<IOException>(() => renderer.LoadTexture("/no/such/page.png", 4, 4)));
     }
+
+    /// <summary>A 16 x 1000 page, all blue: several bands of an upload.</summary>
+    private static string TallBluePage(TestFolder folder)
+    {
+        var file = folder.File("tall.png");
+        var pixels = new byte[16 * 1000 * 3];
+        for (var i = 0; i < 16 * 1000; i++)
+            pixels[i * 3 + 2] = 255;
+        File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(16, 1000, pixels)));
+        return file;
+    }
+
+    /// <summary>The whole of <see cref="TallBluePage"/> over the whole screen.</summary>
+    private static void AddPage(DrawList list, Texture page) =>
+        list.AddQuad(page, new PixelRect(0, 0, 16, 1000), Matrix3x2.Identity, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.White);
 
     private static RgbImage Draw(int width, int height, Action<DrawList, SdlRenderer> fill) => DrawWithWindow(width, height, fill).Screen;
 

@@ -19,12 +19,16 @@ public class ViewportTests
     }
 
     [Theory]
-    [InlineData(800f, 349.875f, 640f, 360f)]
-    [InlineData(178f, 0f, 0f, 0f)]
-    [InlineData(100f, 349.875f, -80.26f, 360f)] // in the left bar: outside the screen, not clamped
-    public void Window_pixels_map_to_design_pixels(float windowX, float windowY, float designX, float designY)
+    [InlineData(1600, 700, 800f, 349.875f, 640f, 360f)] // bars left and right
+    [InlineData(1600, 700, 178f, 0f, 0f, 0f)]
+    [InlineData(1600, 700, 100f, 349.875f, -80.26f, 360f)] // in the left bar: outside the screen, not clamped
+    [InlineData(1280, 900, 640f, 450f, 640f, 360f)] // bars above and below
+    [InlineData(1280, 900, 0f, 90f, 0f, 0f)]
+    [InlineData(1280, 900, 1280f, 810f, 1280f, 720f)]
+    [InlineData(1280, 900, 640f, 45f, 640f, -45f)] // in the top bar
+    public void Window_pixels_map_to_design_pixels(int windowWidth, int windowHeight, float windowX, float windowY, float designX, float designY)
     {
-        var at = new Viewport(178, 0, 1244, 700).WindowToDesign(new Vector2(windowX, windowY));
+        var at = Viewport.Fit(windowWidth, windowHeight).WindowToDesign(new Vector2(windowX, windowY));
         Assert.Equal(designX, at.X, 0.01f);
         Assert.Equal(designY, at.Y, 0.01f);
     }

@@ -25,13 +25,16 @@ public sealed class AdManager : Singleton<AdManager>
     internal string interstitialString = "";
     internal string rewardString = "";
     internal float adLoadTime = 0.5f;
-    // Three tries: a failed set-up load comes back twice more, and a player waiting for an
-    // interstitial sits behind the loading window for about two seconds at most.
+    // Three tries: a failed set-up load comes back twice more, and a player waiting for an interstitial sits
+    // behind the loading window for three or four seconds when loads fail, eight when the service stays silent.
     internal int maxLoadCount = 3;
     internal int interstitialLoadCount = 1;
-    // Whether the service has answered the current interstitial's load, and how often a waiting player found it unanswered.
-    private bool interstitialLoadAnswered;
-    private int interstitialPendingChecks;
+    // A load the service leaves unanswered this long counts as failed, so silence spends the retry budget as failures do.
+    internal float loadAnswerTime = 2f;
+    // Waits out the current interstitial load's answer; gone once the load is answered or counted as failed.
+    private TaskHandle? interstitialAnswerCor;
+    // What a failed load of the current interstitial does: a retry, or the last word when the budget is spent.
+    private Action<string>? interstitialLoadFailed;
     internal Action? interstitialLoadFailedAction;
     internal TaskHandle? interstitialReLoadCor;
     internal int rewardLoadCount = 1;
@@ -45,6 +48,8 @@ public sealed class AdManager : Singleton<AdManager>
     internal bool bandBannerIsLoaded;
     internal TaskHandle? bandBannerReLoadCor;
     internal TaskHandle? bandBannerCor;
+    // Whether the current band banner view was last shown, and whether a picture keeps it off the screen meanwhile.
+    private bool bandBannerShown, bandBannerHeld;
     // --no-ads: every load fails, and the flow never waits for an ad.
     internal bool allLoadFailed = Runtime.Settings.NoAds;
     internal AdRequest? adRequest;
@@ -56,7 +61,7 @@ public sealed class AdManager : Singleton<AdManager>
     internal Action<bool>? rewardAction;
     internal bool rewardResult;
 
-    // Real services sometimes lose the closed event of a shown ad; the game stops waiting for it after this long.
+    // Real services sometimes lose the closed event of a shown ad; once the ad's view has gone, the game stops waiting for it after this long.
     internal float closedEventTimeout = 60f;
     private TaskHandle? fullScreenWatch;
 
@@ -89,7 +94,7 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void ShowBandBanner()
     {
-        bandBanner?.Show();
+        ShowBandBannerView();
         activeBandBanner = true;
         if (bandBannerIsLoaded || allLoadFailed)
             return;
@@ -102,12 +107,33 @@ public sealed class AdManager : Singleton<AdManager>
     public void HideBandBanner()
     {
         bandBanner?.Hide();
+        bandBannerShown = false;
         activeBandBanner = false;
         if (bandBannerIsLoaded || allLoadFailed)
             return;
         Stop(ref bandBannerCor);
         bandBannerLoadCount = 0;
         InitBandBanner(bannerString, AdPosition.Top);
+    }
+
+    /// <summary>
+    /// Keeps the band banner off the screen while <paramref name="held"/>, for a picture of the game: unlike a hide
+    /// request, it leaves the request, the view and its loads as they are. Let go, the view shows again if it was shown.
+    /// </summary>
+    public void HoldBandBanner(bool held)
+    {
+        bandBannerHeld = held;
+        if (held)
+            bandBanner?.Hide();
+        else if (bandBannerShown)
+            bandBanner?.Show();
+    }
+
+    private void ShowBandBannerView()
+    {
+        bandBannerShown = bandBanner is not null;
+        if (!bandBannerHeld)
+            bandBanner?.Show();
     }
 
     public void ShowRectBanner()
@@ -146,6 +172,7 @@ public sealed class AdManager : Singleton<AdManager>
     {
         // A fresh view makes a pending retry of the old one pointless; left running it would replace the new view.
         Stop(ref bandBannerReLoadCor);
+        bandBannerShown = false;
         bandBanner = CreateBanner(bandBanner, _adCodeId, AdSize.AdaptiveBanner, _adPosition,
             loaded: () =>
             {
@@ -203,7 +230,7 @@ public sealed class AdManager : Singleton<AdManager>
     });
 
     internal IEnumerator<Wait> IEWaitShowBandBanner() =>
-        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, () => bandBanner!.Show(), giveUp: null);
+        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, ShowBandBannerView, giveUp: null);
 
     internal IEnumerator<Wait> IEWaitShowRectBanner() =>
         IEWaitShow(() => rectBanner is not null && rectBannerIsLoaded, () => rectBannerLoadCount, () => rectBanner!.Show(), giveUp: null);
@@ -219,7 +246,7 @@ public sealed class AdManager : Singleton<AdManager>
         if (IsInterstitialLoad())
         {
             interstitialAction = _action;
-            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
+            ShowInterstitialAd();
             return;
         }
         SetLoadingWindow(true);
@@ -240,12 +267,8 @@ public sealed class AdManager : Singleton<AdManager>
         interstitial?.Destroy();
         var ad = Runtime.Ads.CreateInterstitial(_adCodeId);
         interstitial = ad;
-        interstitialLoadAnswered = false;
-        interstitialPendingChecks = 0;
-        ad.Closed += InterstitialClosed;
-        ad.FailedToLoad += message =>
+        interstitialLoadFailed = message =>
         {
-            interstitialLoadAnswered = true;
             if (interstitialLoadCount >= maxLoadCount)
             {
                 Engine.Log.Info("Game/interstitial_fail : " + message);
@@ -254,13 +277,36 @@ public sealed class AdManager : Singleton<AdManager>
             Engine.Log.Info("Game/interstitial_Load : " + interstitialLoadCount);
             interstitialReLoadCor = StartTask(IEInterstitial(_adCodeId));
         };
+        ad.Closed += InterstitialClosed;
+        ad.FailedToLoad += message =>
+        {
+            // A load already counted as failed for its silence is not counted again.
+            if (interstitialAnswerCor is null)
+                return;
+            Stop(ref interstitialAnswerCor);
+            interstitialLoadFailed(message);
+        };
         ad.Loaded += () =>
         {
-            interstitialLoadAnswered = true;
+            Stop(ref interstitialAnswerCor);
             Engine.Log.Info("Game/interstitial_Complete : true");
             Stop(ref interstitialReLoadCor);
         };
-        ad.Load(CreateAdRequest());
+        LoadInterstitial();
+    }
+
+    private void LoadInterstitial()
+    {
+        Stop(ref interstitialAnswerCor);
+        interstitial!.Load(CreateAdRequest());
+        interstitialAnswerCor = StartTask(IEInterstitialAnswer());
+    }
+
+    private IEnumerator<Wait> IEInterstitialAnswer()
+    {
+        yield return Wait.RealSeconds(loadAnswerTime);
+        interstitialAnswerCor = null;
+        interstitialLoadFailed!($"no answer after {loadAnswerTime:0.#} s");
     }
 
     private void InterstitialClosed()
@@ -269,7 +315,7 @@ public sealed class AdManager : Singleton<AdManager>
         SetLoadingWindow(false);
         Take(ref interstitialAction)?.Invoke();
         interstitialLoadCount = 0;
-        interstitial?.Load(CreateAdRequest());
+        LoadInterstitial();
     }
 
     private void InterstitialClosedLost()
@@ -290,24 +336,13 @@ public sealed class AdManager : Singleton<AdManager>
         {
             SetLoadingWindow(false);
             interstitialAction = interstitialLoadFailedAction;
-            ShowFullScreen(interstitial!.Show, InterstitialClosedLost);
+            ShowInterstitialAd();
         },
         giveUp: () =>
         {
             SetLoadingWindow(false);
             interstitialLoadFailedAction?.Invoke();
-        },
-        stalled: InterstitialLoadStalled);
-
-    // A load the service never answers would hold the player behind the loading window for good: it gets the
-    // retry budget (maxLoadCount checks), then the flow goes on as when the retries are spent.
-    private bool InterstitialLoadStalled()
-    {
-        if (interstitialLoadAnswered || ++interstitialPendingChecks < maxLoadCount)
-            return false;
-        Engine.Log.Info($"Game/interstitial_slow : no ad after {maxLoadCount * adLoadTime:0.0} s, the game goes on");
-        return true;
-    }
+        });
 
     public void ShowReward(Action<bool> _rewardAction)
     {
@@ -325,7 +360,7 @@ public sealed class AdManager : Singleton<AdManager>
         }
         if (IsRewardLoad())
         {
-            ShowFullScreen(rewardInstance!.Show, RewardClosed);
+            ShowRewardAd();
             return;
         }
         SetLoadingWindow(true);
@@ -389,7 +424,7 @@ public sealed class AdManager : Singleton<AdManager>
         show: () =>
         {
             SetLoadingWindow(false);
-            ShowFullScreen(rewardInstance!.Show, RewardClosed);
+            ShowRewardAd();
         },
         giveUp: () =>
         {
@@ -406,9 +441,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     /// <summary>
     /// The wait-to-show of every format: every <see cref="adLoadTime"/> of real time, it shows the ad once it has
-    /// loaded, or gives up once the format's retries are spent (or every load is set to fail, or the load is <paramref name="stalled"/>).
+    /// loaded, or gives up once the format's retries are spent (or every load is set to fail).
     /// </summary>
-    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp, Func<bool>? stalled = null)
+    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
     {
         while (true)
         {
@@ -418,7 +453,7 @@ public sealed class AdManager : Singleton<AdManager>
                 show();
                 yield break;
             }
-            if (loadCount() >= maxLoadCount || allLoadFailed || stalled?.Invoke() == true)
+            if (loadCount() >= maxLoadCount || allLoadFailed)
             {
                 giveUp?.Invoke();
                 yield break;
@@ -426,16 +461,29 @@ public sealed class AdManager : Singleton<AdManager>
         }
     }
 
-    /// <summary>Shows a full-screen ad; should its closed event never come, <paramref name="closedLost"/> stands in for it after a while.</summary>
-    private void ShowFullScreen(Action show, Action closedLost)
+    /// <summary>
+    /// Shows a full-screen ad; should its closed event never come, <paramref name="closedLost"/> stands in for it a while
+    /// after the ad has left the screen. The player may look at an ad as long as they like: the game never moves on under it.
+    /// </summary>
+    private void ShowFullScreen(Action show, Func<bool> isShowing, Action closedLost)
     {
         Stop(ref fullScreenWatch);
         show();
-        fullScreenWatch = StartTask(IEWaitClosed(closedLost));
+        fullScreenWatch = StartTask(IEWaitClosed(isShowing, closedLost));
     }
 
-    private IEnumerator<Wait> IEWaitClosed(Action closedLost)
+    private void ShowInterstitialAd()
     {
+        var ad = interstitial!;
+        ShowFullScreen(ad.Show, () => ad.IsShowing, InterstitialClosedLost);
+    }
+
+    private void ShowRewardAd() => ShowFullScreen(rewardInstance!.Show, () => rewardInstance!.IsShowing, RewardClosed);
+
+    private IEnumerator<Wait> IEWaitClosed(Func<bool> isShowing, Action closedLost)
+    {
+        while (isShowing())
+            yield return Wait.RealSeconds(0);
         yield return Wait.RealSeconds(closedEventTimeout);
         fullScreenWatch = null;
         closedLost();

@@ -8,7 +8,7 @@ public static class CsvReader
     /// The rows of the text resource at <paramref name="filePath"/>, the header first; none when it is missing
     /// (the resource store says so). A table without items is said in one line.
     /// </summary>
-    public static List<List<string>> LoadCsvData(string filePath)
+    public static List<CatalogueRow> LoadCsvData(string filePath)
     {
         var engine = Runtime.Engine;
         if (engine.Resources.Load<TextResource>(filePath) is not { } resource)
@@ -19,9 +19,9 @@ public static class CsvReader
         return rows;
     }
 
-    internal static List<List<string>> Parse(string text, Log log)
+    internal static List<CatalogueRow> Parse(string text, Log log)
     {
-        var rows = new List<List<string>>();
+        var rows = new List<CatalogueRow>();
         var lines = text.Split('\n');
         // A table that ends with a line feed leaves an empty last piece; a last line without one is still a row.
         var count = lines.Length > 0 && lines[^1].Length == 0 ? lines.Length - 1 : lines.Length;
@@ -36,7 +36,7 @@ public static class CsvReader
                 log.Error($"catalogue line {i + 1} has {cells.Length} cells, the header has {columns}; the line is skipped");
                 continue;
             }
-            var row = new List<string>(columns);
+            var row = new CatalogueRow(i + 1);
             for (var j = 0; j < columns; j++)
             {
                 try
@@ -55,4 +55,11 @@ public static class CsvReader
 
     // A carriage return belongs to a CR LF line end, never to the last cell.
     private static string TrimLineEnd(string line) => line.EndsWith('\r') ? line[..^1] : line;
+}
+
+/// <summary>One line of the catalogue table read into its cells; it knows its line, so a fault found later can name it.</summary>
+public sealed class CatalogueRow(int line) : List<string>
+{
+    /// <summary>The line of the table the row was read from, counted from 1.</summary>
+    public int Line { get; } = line;
 }

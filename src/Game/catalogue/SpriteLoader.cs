@@ -9,6 +9,9 @@ public sealed class SpriteLoader : Component
 {
     public const string CatalogueTable = "data/toolDataCSV";
 
+    // Every row is read up to the neck accessory's sparkle in column 13.
+    private const int Columns = 14;
+
     public TypeMenuDic typeMenuDic = new();
     public TypeMenuDic typeMenuIconDic = new();
     public MenuDic selectTypeIconDic = new();
@@ -17,11 +20,15 @@ public sealed class SpriteLoader : Component
     public SpriteAtlas? uiMainAtlas;
     public SpriteAtlas? uiCompactAtlas;
 
-    /// <summary>
-    /// No catalogue could be read at all (missing, empty, only a header): the game goes on quietly with empty lists.
-    /// A catalogue whose build stopped at a bad row is not empty; what it lacks fails where it is asked for.
-    /// </summary>
+    /// <summary>No catalogue could be read at all (missing, empty, only a header): the game goes on quietly with empty lists.</summary>
     public bool IsCatalogueEmpty => typeMenuDic.Count == 0;
+
+    /// <summary>The icons of a type's variation, one per row filed: none where the catalogue filed no row of it.</summary>
+    public SpriteDic IconsOf(string makeupType, string makeupVariation) =>
+        typeMenuIconDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(makeupVariation, out var icons) ? icons : new SpriteDic();
+
+    /// <summary>True when the build filed the item's row; one whose row was left out has nothing to put on.</summary>
+    public bool HasItem(string makeupType, string makeupVariation, string makeupName) => IconsOf(makeupType, makeupVariation).ContainsKey(makeupName);
 
     // The character and the compact read the catalogue in their own start-up.
     protected override int StartOrder => -100;
@@ -33,14 +40,25 @@ public sealed class SpriteLoader : Component
         SetDictionary();
     }
 
+    /// <summary>Files every row; a row that cannot be filed whole costs that row alone, with one line naming its line and cell.</summary>
     public void SetDictionary()
     {
         InitializeDictionary();
         var rows = CsvReader.LoadCsvData(CatalogueTable);
         var game = GameManager.instance!;
+        if (rows.Count > 1 && rows[0].Count < Columns)
+        {
+            Engine.Log.Error($"the catalogue table's header has {rows[0].Count} cells, {Columns} are read: the compact's lists stay empty");
+            return;
+        }
         for (var r = 1; r < rows.Count; r++)
         {
             var row = rows[r];
+            if (RowFault(row) is var (column, fault))
+            {
+                Engine.Log.Error($"catalogue line {row.Line}, cell {column + 1} ({rows[0][column]}): {fault}; the row is left out");
+                continue;
+            }
             var makeupType = row[1];
             if (!typeMenuDic.ContainsKey(makeupType))
             {
@@ -48,9 +66,7 @@ public sealed class SpriteLoader : Component
                 typeMenuIconDic.Add(makeupType, new MenuDic());
             }
             var makeupName = row[2];
-            var cell = row[3];
-            var variation = cell.Length == 0 ? "type0" : cell;
-            var prefix = cell.Length == 0 ? "" : cell + "_";
+            var (variation, prefix) = VariationOf(row);
             if (!typeMenuDic[makeupType].ContainsKey(variation))
             {
                 typeMenuDic[makeupType].Add(variation, new SpriteDic());
@@ -68,6 +84,38 @@ public sealed class SpriteLoader : Component
         }
     }
 
+    private static (string Variation, string Prefix) VariationOf(List<string> row) =>
+        row[3].Length == 0 ? ("type0", "") : (row[3], row[3] + "_");
+
+    /// <summary>
+    /// The first cell that keeps <paramref name="row"/> from being filed whole, checked before anything of it is filed:
+    /// a number that is none (the accessory highlight's cells too, read when the item is put on), or a name that
+    /// would be filed twice. Null when the row can be filed.
+    /// </summary>
+    private (int Column, string Fault)? RowFault(List<string> row)
+    {
+        var (makeupType, makeupName) = (row[1], row[2]);
+        var (variation, _) = VariationOf(row);
+        int[] numbers = variation == "type0" && makeupType is "accEar" or "accHat" or "accNeck"
+            ? makeupType == "accNeck" ? [5, 6, 7, 8, 9, 13] : [5, 6, 7, 8, 9]
+            : [5, 6];
+        foreach (var column in numbers)
+        {
+            if (!TryParseNumber(row[column], out _))
+                return (column, $"\"{row[column]}\" is not a number");
+        }
+        if (numbers.Length > 2 && row[10] != "none" && !Colour.TryParseHex("#" + row[10] + "FF", out _))
+            return (10, $"\"{row[10]}\" is neither six hexadecimal digits nor \"none\"");
+        if (!typeMenuDic.ContainsKey(makeupType) && typeMenuIconDic.ContainsKey(makeupType))
+            return (1, $"the icon map already holds \"{makeupType}\" before the build");
+        if (typeMenuDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(variation, out var sprites)
+            && SpriteNames(makeupType, makeupName).FirstOrDefault(sprites.ContainsKey) is { } sprite)
+            return (2, $"the sprite \"{sprite}\" is filed already for {makeupType} {variation}");
+        if (GameManager.instance!.makeupPositionDic.TryGetValue(variation, out var positions) && positions.ContainsKey(makeupName))
+            return (2, $"\"{makeupName}\" has a position already in {variation}");
+        return null;
+    }
+
     public void InitializeDictionary()
     {
         var game = GameManager.instance!;
@@ -78,25 +126,26 @@ public sealed class SpriteLoader : Component
 
     public void SetSpriteDictionary(string makeupType, string makeupVariation, string makeupName, string additionalPath)
     {
-        AddSprite(makeupType, makeupVariation, makeupName, additionalPath);
-        switch (makeupType)
-        {
-            case "blusher" or "mouth":
-                AddSprite(makeupType, makeupVariation, makeupName + "_light", additionalPath);
-                break;
-            case "eyeLens" or "hair" or "hairBack":
-                AddSprite(makeupType, makeupVariation, makeupName + "_shadow", additionalPath);
-                AddSprite(makeupType, makeupVariation, makeupName + "_light", additionalPath);
-                AddSprite(makeupType, makeupVariation, makeupName + "_line", additionalPath);
-                break;
-        }
+        foreach (var spriteName in SpriteNames(makeupType, makeupName))
+            AddSprite(makeupType, makeupVariation, spriteName, additionalPath);
     }
+
+    /// <summary>The names an item of <paramref name="makeupType"/> files its sprites under, in filing order.</summary>
+    private static string[] SpriteNames(string makeupType, string makeupName) => makeupType switch
+    {
+        "blusher" or "mouth" => [makeupName, makeupName + "_light"],
+        "eyeLens" or "hair" or "hairBack" => [makeupName, makeupName + "_shadow", makeupName + "_light", makeupName + "_line"],
+        _ => [makeupName],
+    };
 
     public void AddSprite(string makeupType, string makeupVariation, string makeupName, string additionalPath) =>
         typeMenuDic[makeupType][makeupVariation].Add(makeupName, uiCompactAtlas?.GetSprite(additionalPath + makeupName));
 
     /// <summary>The catalogue's decimal form: optional sign, digits, optional fraction; white space around it is ignored.</summary>
-    public static float ParseNumber(string cell) =>
-        float.Parse(cell, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingWhite
-                          | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture);
+    public static float ParseNumber(string cell) => float.Parse(cell, Decimal, CultureInfo.InvariantCulture);
+
+    private static bool TryParseNumber(string cell, out float number) => float.TryParse(cell, Decimal, CultureInfo.InvariantCulture, out number);
+
+    private const NumberStyles Decimal = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingWhite
+                                         | NumberStyles.AllowTrailingWhite;
 }

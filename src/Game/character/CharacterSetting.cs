@@ -66,6 +66,13 @@ public sealed class CharacterSetting : Component
     /// <summary>Puts an item on: records it, plays its sound and effects, and changes its layers one frame later.</summary>
     public void SetMakeup(string makeupType, string makeupName, string makeupVariation, bool isShowEffect)
     {
+        var filedVariation = makeupVariation.Length == 0 ? "type0" : makeupVariation;
+        if (!spriteLoader!.IsCatalogueEmpty && !spriteLoader.HasItem(makeupType, filedVariation, makeupName))
+        {
+            // Its row was left out of the catalogue, which said why: the rest of the look still goes on.
+            Engine.Log.Error($"the catalogue has no {makeupType} \"{makeupName}\" in {filedVariation}; it is not put on");
+            return;
+        }
         var game = GameManager.instance!;
         var record = game.makeupData;
         if (isShowEffect)

@@ -74,8 +74,7 @@ public sealed class CompactSetting : Component
         game.currentSelectedMakeupType = makeupType;
         var variation = GameManager.VariationOf(makeupType, game.makeupData.eyeType, game.makeupData.mouthType);
         game.makeupType = variation;
-        var icons = spriteLoader!.IsCatalogueEmpty ? new SpriteDic() : spriteLoader.typeMenuIconDic[makeupType][variation];
-        SetMakeupButtons(icons, makeupType, variation);
+        SetMakeupButtons(spriteLoader!.IconsOf(makeupType, variation), makeupType, variation);
         ShowColorPicker(makeupType);
         colorPickerSetter!.currentMakeupType = makeupType;
     }

@@ -3,7 +3,7 @@ using GameSystem;
 /// <summary>What a host chooses when it starts the game.</summary>
 /// <param name="NoAds">Every ad load fails and the flow never waits for an ad.</param>
 /// <param name="Ads">Builds the run's advertising service; without it every ad load fails.</param>
-/// <param name="StorePage">The address the ending's review button opens; without one the button is hidden.</param>
+/// <param name="StorePage">The address the ending's review button opens; without one the button says the build has none.</param>
 /// <param name="LookFile">A picture whose look the first main scene puts on, after the initial look.</param>
 public sealed record GameSettings(int StartScene = 0, bool NoAds = false, Func<Engine, IAdService>? Ads = null, string StorePage = BuildSettings.StorePage,
     string? LookFile = null);

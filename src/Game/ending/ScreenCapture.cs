@@ -26,7 +26,7 @@ public sealed class ScreenCapture : Component
     /// </summary>
     public SceneObject[] gleams = [];
 
-    private bool isHidden, flashWasShown, bannerWasShown;
+    private bool isHidden, flashWasShown;
     private bool[] gleamsWereShown = [];
 
     public void Capture_Button()
@@ -117,10 +117,7 @@ public sealed class ScreenCapture : Component
         gleamsWereShown = Array.ConvertAll(gleams, g => g.ActiveSelf);
         foreach (var gleam in gleams)
             gleam.SetActive(false);
-        var ads = AdManager.singleton!;
-        bannerWasShown = ads.ActiveBandBanner;
-        if (bannerWasShown)
-            ads.HideBandBanner();
+        AdManager.singleton!.HoldBandBanner(true);
     }
 
     /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
@@ -138,8 +135,7 @@ public sealed class ScreenCapture : Component
             if (gleamsWereShown[i])
                 gleams[i].SetActive(true);
         }
-        if (bannerWasShown)
-            AdManager.singleton!.ShowBandBanner();
+        AdManager.singleton!.HoldBandBanner(false);
     }
 
     private void SetControlsActive(bool active)

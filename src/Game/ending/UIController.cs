@@ -17,7 +17,7 @@ public sealed class UIController : Component
     public SpriteLayer? whiteSpr;
     public Toggle? toggleSound;
 
-    /// <summary>The store page the review button opens; the button is hidden without one.</summary>
+    /// <summary>The store page the review button opens; a build made without one says so when it is pressed.</summary>
     public string storePage = "";
 
     /// <summary>Tells the player when the store page could not be opened.</summary>
@@ -111,7 +111,12 @@ public sealed class UIController : Component
 
     public void TouchBtnReview()
     {
-        if (!Engine.App.OpenAddress(storePage))
+        if (storePage.Length == 0)
+        {
+            Engine.Log.Info("the review button has no store page: the game was built without StorePage");
+            toast!.Show("There is no store page for this build");
+        }
+        else if (!Engine.App.OpenAddress(storePage))
             toast!.Show("Could not open the store page");
     }
 }

@@ -50,9 +50,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
     public List<string> Offered(string makeupType, string variation)
     {
         var offered = new List<string>();
-        var loader = character.spriteLoader!;
-        if (!loader.typeMenuIconDic.TryGetValue(makeupType, out var byVariation) || !byVariation.TryGetValue(variation, out var icons))
-            return offered;
+        var icons = character.spriteLoader!.IconsOf(makeupType, variation);
         for (var i = 0; i <= icons.Count; i++)
         {
             var name = makeupType + i.ToString(CultureInfo.InvariantCulture);

@@ -93,8 +93,7 @@ public static class EndingBuilder
         controller.toggleSound.AddListener(_ => controller.TouchSound());
 
         var extras = canvas.CreateChild("Extras");
-        var review = UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
-        review.Object.SetActive(controller.storePage.Length > 0);
+        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
         // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
         // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
         var flash = UiBuild.Image(extras, "Flash", white, Vector2.Zero, Screen);

@@ -72,6 +72,9 @@ public interface IInterstitialAd
     /// <summary>Covers the screen with the loaded ad; does nothing without one.</summary>
     void Show();
 
+    /// <summary>True while a shown ad covers the screen, until the player dismisses it.</summary>
+    bool IsShowing { get; }
+
     void Destroy();
 }
 
@@ -91,4 +94,7 @@ public interface IRewardedVideo
     bool IsLoaded { get; }
 
     void Show();
+
+    /// <summary>True while a shown ad covers the screen, until the player leaves it.</summary>
+    bool IsShowing { get; }
 }

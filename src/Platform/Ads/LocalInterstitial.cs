@@ -37,6 +37,8 @@ internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
         Network.ShowFullScreen(_view);
     }
 
+    public bool IsShowing => !IsDestroyed && _view.ActiveSelf;
+
     public void Destroy()
     {
         if (IsDestroyed)

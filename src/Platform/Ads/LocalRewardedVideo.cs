@@ -32,6 +32,8 @@ internal sealed class LocalRewardedVideo(LocalAdNetwork network) : LocalAd(netwo
         _counting = Network.Engine.Tasks.Start(CountDown(), this);
     }
 
+    public bool IsShowing => _view is { ActiveSelf: true };
+
     private SceneObject CreateView()
     {
         var view = Network.CreateView("Rewarded");

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using MakeupStudio.Platform.Services;
 
 namespace MakeupStudio.Platform.Rendering;
 
@@ -34,22 +36,36 @@ public sealed class Font
         return width * size / Size;
     }
 
-    /// <summary>Reads { "size", "lineHeight", "page", "glyphs": { code: {x,y,w,h,offsetX,offsetY,advance} } }.</summary>
-    public static Font Parse(string json, Func<string, Texture> loadPage)
+    /// <summary>
+    /// Reads { "size", "lineHeight", "page", "glyphs": { code: {x,y,w,h,offsetX,offsetY,advance} } }. A glyph that lies
+    /// outside the page costs itself, with one line; a size that is no size or a code that is no character throws.
+    /// </summary>
+    public static Font Parse(string name, string json, Func<string, Texture> loadPage, Log log)
     {
         using var doc = JsonDocument.Parse(json);
         var root = doc.RootElement;
+        var size = root.GetProperty("size").GetSingle();
+        var lineHeight = root.GetProperty("lineHeight").GetSingle();
+        // Every measure is scaled by the size the glyphs were baked at.
+        if (!(size > 0 && float.IsFinite(size)) || !(lineHeight > 0 && float.IsFinite(lineHeight)))
+            throw new FormatException($"a font baked at size {size} with lines {lineHeight} high cannot be drawn");
+        var page = loadPage(root.GetProperty("page").GetString() ?? throw new FormatException("the font names no page"));
         var glyphs = new Dictionary<char, Glyph>();
         foreach (var entry in root.GetProperty("glyphs").EnumerateObject())
         {
+            if (!int.TryParse(entry.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var code) || code > char.MaxValue)
+                throw new FormatException($"glyph \"{entry.Name}\" is no character code (0 to {(int)char.MaxValue})");
             var g = entry.Value;
             float Get(string key) => g.GetProperty(key).GetSingle();
-            glyphs[(char)int.Parse(entry.Name, System.Globalization.CultureInfo.InvariantCulture)] = new Glyph(
-                new PixelRect((int)Get("x"), (int)Get("y"), (int)Get("w"), (int)Get("h")),
-                new Vector2(Get("offsetX"), Get("offsetY")), Get("advance"));
+            var source = new PixelRect((int)Get("x"), (int)Get("y"), (int)Get("w"), (int)Get("h"));
+            if (!source.LiesWithin(page.Width, page.Height))
+            {
+                log.Error($"resource \"{name}\" (Font): glyph {code} ({source}) lies outside its {page.Width}x{page.Height} page; it is left out");
+                continue;
+            }
+            glyphs[(char)code] = new Glyph(source, new Vector2(Get("offsetX"), Get("offsetY")), Get("advance"));
         }
-        return new Font(root.GetProperty("size").GetSingle(), root.GetProperty("lineHeight").GetSingle(),
-            loadPage(root.GetProperty("page").GetString() ?? throw new FormatException("the font names no page")), glyphs);
+        return new Font(size, lineHeight, page, glyphs);
     }
 }
 

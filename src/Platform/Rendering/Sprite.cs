@@ -24,4 +24,11 @@ public sealed class Sprite(string name, Texture page, PixelRect source, Vector2 
 }
 
 /// <summary>A rectangle of whole pixels, y down.</summary>
-public readonly record struct PixelRect(int X, int Y, int Width, int Height);
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    /// <summary>True when the rectangle has no negative side and lies inside a page of <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public bool LiesWithin(int width, int height) =>
+        X >= 0 && Y >= 0 && Width >= 0 && Height >= 0 && (long)X + Width <= width && (long)Y + Height <= height;
+
+    public override string ToString() => $"{Width}x{Height} at {X},{Y}";
+}

@@ -59,10 +59,11 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         {
             loaded = LoadUncached(path, typeof(T));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException
-                                       or KeyNotFoundException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever the file holds, the game goes on without it.
             log.Error($"resource \"{path}\" ({typeof(T).Name}) could not be read: {e.Message}");
+            log.Debug(e.ToString());
             return null;
         }
         if (loaded is null)
@@ -85,12 +86,12 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         {
             var file = FirstExisting(path, ".atlas.json");
             return file is null ? null : SpriteAtlas.Parse(path, File.ReadAllText(file),
-                (page, w, h) => loadTexture(PageFile(file, page), w, h));
+                (page, w, h) => loadTexture(PageFile(file, page), w, h), log);
         }
         if (kind == typeof(Font))
         {
             var file = FirstExisting(path, ".font.json");
-            return file is null ? null : Font.Parse(File.ReadAllText(file), page => LoadPage(PageFile(file, page)));
+            return file is null ? null : Font.Parse(path, File.ReadAllText(file), page => LoadPage(PageFile(file, page)), log);
         }
         if (kind == typeof(AudioClip))
             return FirstExisting(path, ".wav") is { } file ? audio.LoadClip(file, Path.GetFileName(path)) : null;

@@ -19,10 +19,11 @@ public sealed class GameTime
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>
-    /// The most real time one frame counts in scaled time. A frame that comes late (after a blocking scene
-    /// load, or a stall of the machine) would otherwise make every tween and timed step jump.
+    /// The most real time one frame counts in scaled time: a frame of 8 fps, so the game keeps its timings in
+    /// full at 10 fps with room for uneven frames. A frame that comes later (after a blocking scene load, or a
+    /// stall of the machine) would otherwise make every tween and timed step jump.
     /// </summary>
-    public const double MaxStep = 0.05;
+    public const double MaxStep = 0.125;
 
     // Sums of 1/60 s steps drift below whole seconds; a microsecond of slack keeps "1 s" at 60 frames.
     internal const double Slack = 1e-6;

@@ -40,6 +40,39 @@ public sealed class BannerTests
     }
 
     [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    public void A_held_band_banner_is_off_the_screen_its_loads_untouched_and_let_go_it_is_as_it_was(bool requested, bool loadsWhileHeld, bool shownAfter)
+    {
+        var run = new AdRun();
+        if (requested)
+            run.Manager.ShowBandBanner();
+        var banner = run.Ads.Banner;
+        var made = run.Ads.Banners.Count;
+        if (!loadsWhileHeld)
+        {
+            banner.RaiseLoaded();
+            run.Wait(0.6);
+        }
+        Assert.Equal(requested && !loadsWhileHeld, banner.Visible);
+
+        run.Manager.HoldBandBanner(true);
+        Assert.False(banner.Visible);
+        if (loadsWhileHeld)
+            banner.RaiseLoaded();
+        run.Wait(1);
+        Assert.False(banner.Visible);
+        run.Manager.HoldBandBanner(false);
+
+        Assert.Equal(shownAfter, banner.Visible);
+        Assert.Equal(made, run.Ads.Banners.Count);
+        Assert.False(banner.Destroyed);
+        Assert.Equal(requested, run.Manager.ActiveBandBanner);
+    }
+
+    [Theory]
     [InlineData(false, 3.0)]
     [InlineData(true, 0.5)]
     public void A_failed_load_is_retried_after_the_kinds_delay_in_real_time(bool rectangle, double delay)

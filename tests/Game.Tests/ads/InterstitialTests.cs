@@ -61,8 +61,9 @@ public sealed class InterstitialTests
         Assert.Equal(1, calls);
         Assert.False(windowAtContinuation);
         Assert.Equal(2, run.Ads.Interstitials.Count);
+        // Shown and closed, the ad's next load goes unanswered.
         Assert.Equal(loadsInTime
-                ? ["Game/interstitial_fail : no fill", "Game/interstitial_Complete : true"]
+                ? ["Game/interstitial_fail : no fill", "Game/interstitial_Complete : true", "Game/interstitial_fail : no answer after 2 s"]
                 : ["Game/interstitial_fail : no fill", "Game/interstitial_fail : no fill"],
             run.InterstitialLines);
     }
@@ -91,27 +92,62 @@ public sealed class InterstitialTests
             run.InterstitialLines);
     }
 
-    [Fact]
-    public void A_request_whose_load_never_answers_goes_on_after_the_retry_budget_and_the_late_ad_waits_for_the_next_request()
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(1.8)]
+    public void A_request_whose_load_answers_late_but_within_its_answer_time_shows_the_ad(double answerAfter)
     {
         var run = new AdRun();
         var calls = 0;
 
         run.Manager.ShowInterstitial(() => calls++);
         var ad = run.Ads.Interstitial;
-        run.Wait(1.45);
+        run.Wait(answerAfter);
+        Assert.True(run.LoadingWindow.ActiveSelf);
+        ad.RaiseLoaded();
+        run.Wait(0.55);
+
+        Assert.Equal(1, ad.Shows);
+        Assert.False(run.LoadingWindow.ActiveSelf);
+        Assert.Equal(0, calls);
+        ad.RaiseClosed();
+        Assert.Equal(1, calls);
+        Assert.Equal(["Game/interstitial_Complete : true"], run.InterstitialLines);
+    }
+
+    [Fact]
+    public void Loads_the_service_never_answers_spend_the_retry_budget_as_failures_do_and_the_late_ad_waits_for_the_next_request()
+    {
+        var run = new AdRun();
+        var calls = 0;
+
+        run.Manager.ShowInterstitial(() => calls++);
+        var first = run.Ads.Interstitial;
+        run.Wait(2.1);
+        Assert.Equal(["Game/interstitial_Load : 0"], run.InterstitialLines);
+        // Counted once: its failure, come late, is not counted again.
+        first.RaiseFailed("no fill");
+        run.Wait(0.3);
+        Assert.Equal(2, run.Ads.Interstitials.Count);
+
+        // Each silent load gets 2 s, then 0.5 s to its retry: the third retry goes out at 7.5 s, the wait gives up at 8 s.
+        run.Wait(5.5);
         Assert.Equal(0, calls);
         Assert.True(run.LoadingWindow.ActiveSelf);
         run.Wait(0.1);
 
         Assert.Equal(1, calls);
         Assert.False(run.LoadingWindow.ActiveSelf);
-        Assert.Equal(["Game/interstitial_slow : no ad after 1.5 s, the game goes on"], run.InterstitialLines);
-        ad.RaiseLoaded();
+        Assert.Equal(5, run.Ads.Interstitials.Count);
+        Assert.Equal(["Game/interstitial_Load : 0", "Game/interstitial_Load : 1", "Game/interstitial_Load : 2"], run.InterstitialLines);
+        run.Wait(1.5);
+        Assert.Equal("Game/interstitial_fail : no answer after 2 s", run.InterstitialLines.Last());
+        var late = run.Ads.Interstitial;
+        late.RaiseLoaded();
         run.Wait(2);
-        Assert.Equal((1, 0), (calls, ad.Shows));
+        Assert.Equal((1, 0), (calls, late.Shows));
         run.Manager.ShowInterstitial(() => calls++);
-        Assert.Equal(1, ad.Shows);
+        Assert.Equal(1, late.Shows);
     }
 
     [Fact]
@@ -148,7 +184,7 @@ public sealed class InterstitialTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_shown_interstitial_whose_closed_event_never_comes_lets_the_flow_go_on_after_a_minute_once(bool loadedAtRequest)
+    public void A_shown_interstitial_whose_closed_event_never_comes_lets_the_flow_go_on_a_minute_after_it_left_the_screen_once(bool loadedAtRequest)
     {
         var run = new AdRun();
         if (loadedAtRequest)
@@ -164,6 +200,12 @@ public sealed class InterstitialTests
         var ad = run.Ads.Interstitial;
         Assert.Equal(1, ad.Shows);
         Assert.True(run.Manager.IsFullScreenAdShown);
+        // However long the player looks at the ad, the game does not move on under it.
+        run.Wait(120);
+        Assert.Equal(0, calls);
+        Assert.True(run.Manager.IsFullScreenAdShown);
+
+        ad.Vanish();
         run.Wait(59.5);
         Assert.Equal(0, calls);
 

@@ -90,11 +90,20 @@ public sealed class LocalAdNetworkTests
     [Fact]
     public void The_interstitial_covers_the_screen_until_its_close_button_is_pressed()
     {
-        var ad = ShownInterstitial();
+        var network = Network(new AdNetworkSettings());
+        var ad = Interstitial(network);
+        ad.Load(network.BuildRequest());
+        _host.Run(1);
+        Assert.False(ad.IsShowing);
+
+        ad.Show();
+        _host.Step();
         Assert.True(View("Interstitial").ActiveSelf);
+        Assert.True(ad.IsShowing);
         Assert.False(ad.IsLoaded);
         Press(View("Interstitial/Close"));
         Assert.False(View("Interstitial").ActiveSelf);
+        Assert.False(ad.IsShowing);
         _host.Step();
 
         Assert.Equal(["loaded", "closed"], _events);
@@ -147,9 +156,12 @@ public sealed class LocalAdNetworkTests
         video.Load(network.BuildRequest(), Known);
         _host.Run(1);
 
+        Assert.False(video.IsShowing);
         video.Show();
         _host.Run(watched);
+        Assert.True(video.IsShowing);
         Press(View("Rewarded/Close"));
+        Assert.False(video.IsShowing);
         _host.Run(5);
 
         Assert.Equal([.. rewarded, "closed"], _events);

@@ -34,6 +34,32 @@ public sealed class RewardedTests
         Assert.False(run.Manager.rewardResult);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_ad_whose_closed_event_never_comes_tells_the_receiver_a_minute_after_it_left_the_screen(bool rewarded)
+    {
+        var run = new AdRun();
+        var results = new List<bool>();
+        run.Manager.ShowReward(results.Add);
+        run.Ads.Rewarded.RaiseLoaded();
+        run.Wait(0.55);
+        Assert.Equal(1, run.Ads.Rewarded.Shows);
+        if (rewarded)
+            run.Ads.Rewarded.RaiseRewarded();
+
+        run.Wait(120);
+        Assert.Empty(results);
+        Assert.True(run.Manager.IsFullScreenAdShown);
+        run.Ads.Rewarded.Vanish();
+        run.Wait(59.5);
+        Assert.Empty(results);
+        run.Wait(0.6);
+
+        Assert.Equal([rewarded], results);
+        Assert.False(run.Manager.IsFullScreenAdShown);
+    }
+
     [Fact]
     public void Each_close_of_the_shared_rewarded_video_delivers_one_result_and_starts_one_new_load()
     {

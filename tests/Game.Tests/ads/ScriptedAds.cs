@@ -103,6 +103,7 @@ internal sealed class ScriptedInterstitial(ScriptedAds ads, string adUnitId) : S
 
     public string AdUnitId => adUnitId;
     public int Shows { get; private set; }
+    public bool IsShowing { get; private set; }
     public bool Destroyed { get; private set; }
 
     public void Load(AdRequest request) => ads.Loading(request, this);
@@ -111,11 +112,19 @@ internal sealed class ScriptedInterstitial(ScriptedAds ads, string adUnitId) : S
     {
         Shows++;
         IsLoaded = false;
+        IsShowing = true;
     }
 
     public void Destroy() => Destroyed = true;
 
-    public void RaiseClosed() => Closed?.Invoke();
+    public void RaiseClosed()
+    {
+        IsShowing = false;
+        Closed?.Invoke();
+    }
+
+    /// <summary>The ad leaves the screen, but its closed event is lost.</summary>
+    public void Vanish() => IsShowing = false;
 }
 
 internal sealed class ScriptedRewarded : ScriptedAd, IRewardedVideo
@@ -125,6 +134,7 @@ internal sealed class ScriptedRewarded : ScriptedAd, IRewardedVideo
 
     public List<string> LoadedWith { get; } = [];
     public int Shows { get; private set; }
+    public bool IsShowing { get; private set; }
 
     public void Load(AdRequest request, string adUnitId)
     {
@@ -136,9 +146,17 @@ internal sealed class ScriptedRewarded : ScriptedAd, IRewardedVideo
     {
         Shows++;
         IsLoaded = false;
+        IsShowing = true;
     }
 
     public void RaiseRewarded() => Rewarded?.Invoke();
 
-    public void RaiseClosed() => Closed?.Invoke();
+    public void RaiseClosed()
+    {
+        IsShowing = false;
+        Closed?.Invoke();
+    }
+
+    /// <summary>The ad leaves the screen, but its closed event is lost.</summary>
+    public void Vanish() => IsShowing = false;
 }

@@ -94,31 +94,76 @@ public sealed class SpriteLoaderTests
         Assert.Empty(run.Log.Errors);
     }
 
+    public static TheoryData<string, string> BadRows => new()
+    {
+        { Row("clothes", "clothes2", x: "1e3"), "cell 6 (x): \"1e3\" is not a number" },
+        { Row("clothes", "clothes2", y: "left"), "cell 7 (y): \"left\" is not a number" },
+        { Row("clothes", "clothes2", y: ""), "cell 7 (y): \"\" is not a number" },
+        { Row("clothes", "clothes1", x: "9"), "cell 3 (name): the sprite \"clothes1\" is filed already for clothes type0" },
+        // Named like another item of its type plus a part suffix that type files.
+        { Row("hair", "hair1_line"), "cell 3 (name): the sprite \"hair1_line\" is filed already for hair type0" },
+        { Row("accNeck", "hair1"), "cell 3 (name): \"hair1\" has a position already in type0" },
+        // The accessory highlight's cells are read only when the item is put on, so they are checked here.
+        { "0,accHat,accHat2,,,0,0,x,0,0,none,,,0", "cell 8 (hx): \"x\" is not a number" },
+        { "0,accEar,accEar2,,,0,0,0,0,-,none,,,0", "cell 10 (rot): \"-\" is not a number" },
+        { "0,accNeck,accNeck2,,,0,0,0,0,0,none,,,up", "cell 14 (sparkleY): \"up\" is not a number" },
+        { "0,accEar,accEar2,,,0,0,0,0,0,pink,,,0", "cell 11 (tint): \"pink\" is neither six hexadecimal digits nor \"none\"" },
+    };
+
     [Theory]
-    [InlineData("hair1", "3", "already holds the key \"hair1\"")]
-    [InlineData("clothes2", "1e3", "FormatException")]
-    public void A_bad_row_stops_the_build_there_and_keeps_what_came_before(string name, string x, string error)
+    [MemberData(nameof(BadRows))]
+    public void A_bad_row_costs_that_row_alone_with_one_line_naming_its_line_and_cell(string bad, string fault)
     {
         using var folder = new CatalogueFolder();
-        folder.WriteTable(Row("hair", "hair1", x: "1"), Row("clothes", "clothes1", x: "2"), Row("clothes", name, x: x),
-            Row("skin", "skin1"));
+        folder.WriteTable(Row("hair", "hair1", x: "1"), Row("clothes", "clothes1", x: "2"), bad, Row("skin", "skin1"));
         WriteAtlases(folder, [], []);
 
         var (run, loader) = Start(folder);
 
         var game = GameManager.instance!;
-        Assert.Contains(error, Assert.Single(run.Log.Errors));
-        AssertKeys(loader.typeMenuDic.Keys, "hair", "clothes");
-        // The bad row got as far as its sprites and icon; its position and row were never filed.
-        AssertKeys(loader.typeMenuDic["clothes"]["type0"].Keys, "clothes1", name);
-        AssertKeys(loader.typeMenuIconDic["clothes"]["type0"].Keys, "clothes1", name);
-        AssertKeys(game.makeupPositionDic["type0"].Keys, "hair1", "clothes1");
-        Assert.Equal(new Vector2(1, 0), game.makeupPositionDic["type0"]["hair1"]);
-        AssertKeys(game.csvDataDic.Keys, "hair1type0", "clothes1type0");
+        Assert.Equal([$"catalogue line 4, {fault}; the row is left out"], run.Log.Errors);
+        AssertKeys(loader.typeMenuDic.Keys, "hair", "clothes", "skin");
+        AssertKeys(loader.typeMenuIconDic.Keys, "hair", "clothes", "skin");
+        AssertKeys(loader.typeMenuDic["hair"]["type0"].Keys, "hair1", "hair1_shadow", "hair1_light", "hair1_line");
+        AssertKeys(loader.typeMenuDic["clothes"]["type0"].Keys, "clothes1");
+        AssertKeys(loader.typeMenuIconDic["clothes"]["type0"].Keys, "clothes1");
+        AssertKeys(game.makeupPositionDic.Keys, "type0");
+        AssertKeys(game.makeupPositionDic["type0"].Keys, "hair1", "clothes1", "skin1");
+        Assert.Equal((new Vector2(1, 0), new Vector2(2, 0)), (game.makeupPositionDic["type0"]["hair1"], game.makeupPositionDic["type0"]["clothes1"]));
+        AssertKeys(game.csvDataDic.Keys, "hair1type0", "clothes1type0", "skin1type0");
+        Assert.Equal("2", game.csvDataDic["clothes1type0"][5]);
     }
 
     [Fact]
-    public void Icons_go_into_the_map_the_scene_supplies_so_one_already_holding_a_type_stops_the_build_at_that_type()
+    public void A_row_counts_its_line_past_the_lines_the_reader_skipped_and_cells_that_are_never_read_may_hold_anything()
+    {
+        using var folder = new CatalogueFolder();
+        folder.WriteTable("0,hair", "0,hair,hair1,,,0,0,not,read,at,all,,,either", Row("skin", "skin1", x: "?"));
+        WriteAtlases(folder, [], []);
+
+        var (run, _) = Start(folder);
+
+        Assert.Equal(["catalogue line 2 has 2 cells, the header has 14; the line is skipped",
+            "catalogue line 4, cell 6 (x): \"?\" is not a number; the row is left out"], run.Log.Errors);
+        AssertKeys(GameManager.instance!.csvDataDic.Keys, "hair1type0");
+    }
+
+    [Fact]
+    public void A_header_too_short_for_the_cells_read_files_nothing_and_says_so_in_one_line()
+    {
+        using var folder = new CatalogueFolder();
+        folder.WriteText(SpriteLoader.CatalogueTable + ".csv", "id,type,name,variation\n0,hair,hair1,\n");
+        WriteAtlases(folder, [], []);
+
+        var (run, loader) = Start(folder);
+
+        Assert.Equal(["the catalogue table's header has 4 cells, 14 are read: the compact's lists stay empty"], run.Log.Errors);
+        Assert.True(loader.IsCatalogueEmpty);
+        Assert.Empty(GameManager.instance!.csvDataDic);
+    }
+
+    [Fact]
+    public void Icons_go_into_the_map_the_scene_supplies_so_one_already_holding_a_type_costs_that_types_rows()
     {
         using var folder = new CatalogueFolder();
         folder.WriteTable(Row("clothes", "clothes1"), Row("hair", "hair1"), Row("skin", "skin1"));
@@ -129,11 +174,11 @@ public sealed class SpriteLoaderTests
         var (run, loader) = Start(folder, new SpriteLoader { typeMenuIconDic = supplied });
 
         Assert.Same(supplied, loader.typeMenuIconDic);
-        Assert.Contains("already holds the key \"hair\"", Assert.Single(run.Log.Errors));
-        AssertKeys(supplied.Keys, "clothes", "hair");
+        Assert.Equal(["catalogue line 3, cell 2 (type): the icon map already holds \"hair\" before the build; the row is left out"], run.Log.Errors);
+        AssertKeys(supplied.Keys, "clothes", "hair", "skin");
         Assert.Equal(0, supplied["hair"].Count);
-        AssertKeys(loader.typeMenuDic.Keys, "clothes", "hair");
-        AssertKeys(GameManager.instance!.csvDataDic.Keys, "clothes1type0");
+        AssertKeys(loader.typeMenuDic.Keys, "clothes", "skin");
+        AssertKeys(GameManager.instance!.csvDataDic.Keys, "clothes1type0", "skin1type0");
     }
 
     [Fact]

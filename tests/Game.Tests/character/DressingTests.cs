@@ -164,33 +164,32 @@ public sealed class DressingTests
         Assert.Equal(["hair2"], scene.ItemButtons().Where(MainScene.MarkShown).Select(b => b.Name));
     }
 
-    public static readonly TheoryData<string, string, string, string> MissingKeys = new()
+    public static readonly TheoryData<string, string, string, string> MissingItems = new()
     {
-        // type, name, variation, the key the error names
-        { "hair", "hair99", "", "hair99" },
+        // type, name, variation, the variation the line names
+        { "hair", "hair99", "", "type0" },
         { "clothes", "clothes1", "type5", "type5" },
-        { "eyeLine", "eyeLine9", "type1", "eyeLine9" },
+        { "eyeLine", "eyeLine9", "type1", "type1" },
         { "eyeLens", "eyeLens1", "type4", "type4" },
         { "mouth", "mouth1", "type4", "type4" },
     };
 
     [Theory]
-    [MemberData(nameof(MissingKeys))]
-    public void A_missing_key_ends_the_change_with_one_error_and_leaves_the_record_and_the_layers(
-        string type, string name, string variation, string key)
+    [MemberData(nameof(MissingItems))]
+    public void An_item_the_catalogue_lacks_is_not_put_on_with_one_line_and_leaves_the_record_and_the_layers(
+        string type, string name, string variation, string filed)
     {
         using var scene = MainScene.StartOpened();
         var worn = scene.Record[type];
         var sprites = scene.Layers(type).Select(l => l.Layer.Sprite).ToList();
 
-        scene.Run.Engine.Post(() => scene.Character.SetMakeup(type, name, variation, false));
+        scene.Run.Engine.Post(() => scene.Character.SetMakeup(type, name, variation, true));
         scene.Host.Run(1);
 
-        var error = Assert.Single(scene.Errors);
-        Assert.Contains(typeof(KeyNotFoundException).FullName!, error);
-        Assert.Contains($"\"{key}\"", error);
+        Assert.Equal([$"the catalogue has no {type} \"{name}\" in {filed}; it is not put on"], scene.Errors);
         Assert.Equal(worn, scene.Record[type]);
         Assert.Equal(sprites, scene.Layers(type).Select(l => l.Layer.Sprite));
+        Assert.DoesNotContain("btnSelect", scene.Sounds);
     }
 
     [Fact]

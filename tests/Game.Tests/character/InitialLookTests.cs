@@ -37,6 +37,23 @@ public sealed class InitialLookTests
         scene.AssertWorn(FixtureResources.Item("hair2"));
     }
 
+    [Theory]
+    [InlineData("hair1", "", "hair \"hair1\" in type0")]
+    [InlineData("eyeLens1", "type1", "eyeLens \"eyeLens1\" in type1")]
+    [InlineData("skin1", "", "skin \"skin1\" in type0")]
+    public void An_item_of_the_look_the_catalogue_lost_is_left_off_with_one_line_and_the_rest_is_worn(string lost, string variation, string named)
+    {
+        using var scene = MainScene.StartWithRows(i => (i.Name, i.Variation) != (lost, variation));
+        scene.Host.Run(0.5);
+
+        Assert.Equal([$"the catalogue has no {named}; it is not put on"], scene.Errors);
+        var kept = Look.Where(r => (r.Name, r.Variation) != (lost, variation)).ToList();
+        Assert.All(kept, row => Assert.Equal(row.Name, scene.Record[row.Type]));
+        foreach (var (_, name, itemVariation) in kept)
+            scene.AssertWorn(FixtureResources.Item(name, itemVariation));
+        Assert.Equal("", scene.Record[Look.Single(r => r.Name == lost).Type]);
+    }
+
     [Fact]
     public void The_look_puts_the_hat_and_ear_in_front_and_the_left_piece_at_35()
     {

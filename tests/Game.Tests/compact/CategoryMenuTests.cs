@@ -39,9 +39,9 @@ public sealed class CategoryMenuTests
     }
 
     [Fact]
-    public void A_category_missing_from_the_catalogue_logs_its_key_leaves_the_list_empty_and_the_colour_picker_as_it_was()
+    public void A_category_missing_from_the_catalogue_opens_an_empty_list_quietly_as_the_category_itself_would()
     {
-        // The initial look stumbles on the missing background too; this test is about the menu.
+        // The catalogue's build said which rows it lost; this test is about the menu.
         using var scene = MainScene.StartWithout("background");
         scene.Open();
         scene.PressCategory("hair");
@@ -51,14 +51,17 @@ public sealed class CategoryMenuTests
 
         scene.PressCategory("background");
 
-        Assert.Contains("no key \"background\"", Assert.Single(scene.Errors));
+        Assert.Empty(scene.Errors);
         Assert.Empty(scene.ItemButtons());
         Assert.Equal(("background", "type0"), (scene.Game.currentSelectedMakeupType, scene.Game.makeupType));
-        Assert.True(picker.ActiveSelf);
-        Assert.Equal("hair", scene.Compact.colorPickerSetter!.currentMakeupType);
+        // Backgrounds take no colour, so the picker goes, as it does for a background list with items.
+        Assert.False(picker.ActiveSelf);
+        Assert.Equal("background", scene.Compact.colorPickerSetter!.currentMakeupType);
 
         scene.PressCategory("hair");
         Assert.Equal(["hair1", "hair2"], scene.ItemButtons().Select(b => b.Name));
+        Assert.True(picker.ActiveSelf);
+        Assert.Empty(scene.Errors);
     }
 
     [Fact]

@@ -58,6 +58,28 @@ public sealed class CompactOpeningTests
         Assert.Empty(scene.Errors);
     }
 
+    [Theory]
+    // Frames that divide its 0.1 s steps, so each wait ends on a frame.
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void At_ten_frames_a_second_and_more_the_compact_opens_in_its_two_point_eight_seconds(int fps)
+    {
+        using var scene = MainScene.Start();
+        var compact = scene.Compact;
+        var engine = scene.Run.Engine;
+        var start = engine.Time.RealNow;
+        var frame = 1.0 / fps;
+
+        while (!compact.isSettingReady && engine.Time.RealNow - start < 6)
+            engine.RunFrame(frame);
+
+        Assert.InRange(engine.Time.RealNow - start, 2.8 - 1e-6, 2.8 + frame + 1e-6);
+        for (var i = 0; i < 6; i++)
+            engine.RunFrame(frame);
+        AssertOpened(compact);
+    }
+
     /// <summary>Runs the scene on to a moment counted from its start.</summary>
     private static Action<double> Clock(MainScene scene)
     {

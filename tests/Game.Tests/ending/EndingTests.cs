@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameTests.Ads;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
@@ -186,13 +187,20 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
-    public void An_interstitial_whose_close_never_comes_holds_the_ending_back_only_a_minute()
+    public void An_interstitial_whose_close_never_comes_holds_the_ending_back_a_minute_after_it_left_the_screen()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         var ui = game.Ui;
         Confirm(game);
-        game.Host.Run(59);
+        var ad = game.Ads.Interstitials.Single(i => i.IsShowing);
+        // While the ad is up, the ending and its sound wait under it, however long.
+        game.Host.Run(120);
         Assert.False(ui.endingUIObj!.ActiveSelf);
+        Assert.True(game.Sound.isMute);
+
+        ad.Vanish();
+        game.Host.Run(59);
+        Assert.False(ui.endingUIObj.ActiveSelf);
         Assert.True(game.Sound.isMute);
 
         game.Host.Run(1.5);
@@ -242,14 +250,21 @@ public sealed class EndingFlowTests
     }
 
     [Fact]
-    public void Without_a_store_page_the_review_button_is_hidden()
+    public void Without_a_store_page_the_review_button_shows_and_says_this_build_has_none()
     {
-        using var game = new GameFixture(MakeupGame.MainScene);
+        using var game = new GameFixture(MakeupGame.MainScene, storePage: "");
         Finish(game);
         var review = game.Find("EndingUI/EndingCanvas/Extras/Review");
-        Assert.False(review.ActiveSelf);
+        Assert.True(review.ActiveInHierarchy);
         game.Press(review);
+        game.Host.Run(0.5);
+
+        var toast = game.Ui.toast!;
+        Assert.Equal("There is no store page for this build", toast.titleText!.Text);
+        Assert.Equal(1f, toast.group!.Alpha);
         Assert.Empty(game.Host.System.Opened);
+        Assert.Empty(game.Errors);
+        Assert.Contains(game.Run.Log.Lines, l => l.Level == LogLevel.Info && l.Line.Contains("no store page"));
     }
 
     [Theory]
@@ -516,6 +531,36 @@ public sealed class ScreenshotTests
         Assert.Equal(0, GameFixture.QuadsOf(Assert.Single(game.Host.Renderer.Captures), game.BannerCreative));
         Assert.True(AdManager.singleton!.ActiveBandBanner);
         Assert.Equal(1, GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_leaves_a_banner_that_never_loaded_as_it_was_and_it_shows_once_it_loads(bool share)
+    {
+        using var game = new GameFixture(MakeupGame.MainScene, adsFill: false);
+        // The set-up loads fail; their retries, 3 s on, go unanswered.
+        game.Ads.Answer = Answer.ByHand;
+        game.Host.Run(3.5);
+        game.Ui.DelayShowEnding();
+        game.Host.Run(2.5);
+        var banner = game.Ads.Banner;
+        var made = game.Ads.Banners.Count;
+        Assert.False(banner.IsLoaded);
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(4);
+
+        Assert.Single(game.Host.Renderer.Captures);
+        Assert.Equal(made, game.Ads.Banners.Count);
+        Assert.False(banner.Destroyed);
+        Assert.False(banner.Visible);
+        banner.RaiseLoaded();
+        game.Host.Run(0.6);
+        Assert.True(banner.Visible);
     }
 
     [Fact]

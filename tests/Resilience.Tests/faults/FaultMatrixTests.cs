@@ -49,7 +49,20 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
     private const string Catalogue = "data/toolDataCSV.csv";
     private const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
 
+    private const string SmallFont = "fonts/small.font.json";
+    private const string CompactAtlas = "compact.atlas.json";
+
     private static string[] Rows => GeneratedResources.Catalogue.Split('\n');
+
+    private static string Generated(string file) => File.ReadAllText(Path.Combine(GeneratedResources.Root, file));
+
+    // The first sprite of the index moved past its page's right edge.
+    private static string OutsideItsPage(string atlas)
+    {
+        var index = System.Text.Json.Nodes.JsonNode.Parse(atlas)!;
+        index["sprites"]!.AsObject().First().Value!["x"] = 5000;
+        return index.ToJsonString();
+    }
 
     private static string ReplaceRow(int row, Func<string[], string[]> change)
     {
@@ -58,8 +71,6 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         return string.Join('\n', rows);
     }
 
-    // The game's way with a key a good catalogue lacks (a build stopped at a bad row): that step ends with the platform's error.
-    private const string MissingKey = "KeyNotFoundException";
     private const string NoItems = "the catalogue table \"data/toolDataCSV\" has no items: the compact's lists stay empty";
     // The sound manager's line for an effect it has no clip for, the first time the effect is asked for.
     private const string MissingEffect = "btnSelect 에 해당하는 SFX Key가 없음!";
@@ -71,17 +82,24 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoItems),
         new Fault("catalogue short line", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => c[..5])), LogLevel.Error, "catalogue line 41 has 5 cells"),
         new Fault("catalogue bad number", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => [.. c[..5], "left", .. c[6..]])), LogLevel.Error,
-            "System.FormatException: The input string 'left' was not in a correct format", Consequences: [MissingKey]),
-        new Fault("catalogue duplicate name", f => f.Resources.Write(Catalogue, GeneratedResources.Catalogue + Rows[40] + "\n"), LogLevel.Error, "System.ArgumentException: SpriteDic already holds the key"),
-        new Fault("atlas page missing", f => { f.Resources.Delete("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
-        new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
-        new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas) could not be read"),
+            "catalogue line 41, cell 6 (x): \"left\" is not a number; the row is left out"),
+        new Fault("catalogue duplicate name", f => f.Resources.Write(Catalogue, GeneratedResources.Catalogue + Rows[40] + "\n"), LogLevel.Error,
+            $"catalogue line {Rows.Length}, cell 3 (name): the sprite \"{Rows[40].Split(',')[2]}\" is filed already for "),
+        new Fault("atlas page missing", f => { f.Resources.Delete("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
+        new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
+        new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
         new Fault("atlas description broken", f => f.Resources.Write("UI/main.atlas.json", "{ \"pages\": [ { \"file\": "), LogLevel.Error, "resource \"UI/main\" (SpriteAtlas) could not be read"),
         new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", AlsoOnce: MissingEffect),
         new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", AlsoOnce: MissingEffect),
         new Fault("title music missing", f => f.Resources.Delete("audio/bgm/main.wav"), LogLevel.Error, "resource \"audio/bgm/main\" (AudioClip) not found"),
         new Fault("ending music missing", f => f.Resources.Delete("audio/bgm/ending.wav"), LogLevel.Error, "resource \"audio/bgm/ending\" (AudioClip) not found"),
         new Fault("font missing", f => f.Resources.Delete("fonts/small.font.json"), LogLevel.Error, "resource \"fonts/small\" (Font) not found"),
+        new Fault("font glyph code past an int", f => f.Resources.Write(SmallFont, Generated(SmallFont).Replace("\"33\":", "\"99999999999\":")), LogLevel.Error,
+            "resource \"fonts/small\" (Font) could not be read: glyph \"99999999999\" is no character code"),
+        new Fault("font size 0", f => f.Resources.Write(SmallFont, Generated(SmallFont).Replace("\"size\": 24", "\"size\": 0")), LogLevel.Error,
+            "resource \"fonts/small\" (Font) could not be read: a font baked at size 0"),
+        new Fault("atlas sprite outside its page", f => f.Resources.Write(CompactAtlas, OutsideItsPage(Generated(CompactAtlas))), LogLevel.Error,
+            ") lies outside its 2048x2048 page; it is left out"),
         new Fault("loading-window template missing", f => f.Parts = f.Parts with { Installed = ForgetLoadingWindow }, LogLevel.Error, "resource \"Prefab/Loading\" (ObjectTemplate) not found"),
         new Fault("no audio device", f => f.Parts = f.Parts with { Audio = NoAudioDevice.Open }, LogLevel.Info, "audio: no output device, the game runs silent"),
         new Fault("gallery folder unwritable", f => f.FileInHome("Pictures"), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\""),
@@ -90,9 +108,9 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
             Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
         new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
-        // The title's request gives up on a load still pending after the retry budget; that ad, come meanwhile, shows at the ending.
+        // Loads slower than their answer time spend the title's retry budget as failures do; the last one, come meanwhile, shows at the ending.
         new Fault("ad slow fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { LoadLatency = 8 } }, LogLevel.Info,
-            "Game/interstitial_slow : no ad after 1.5 s, the game goes on"),
+            "Game/interstitial_fail : no answer after 2 s"),
         new Fault("ad failed load", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FailAll = true } }, LogLevel.Info, "Game/interstitial_fail : network disabled", 2),
         new Fault("ad closed event never coming", f => f.Parts = f.Parts with { AdService = e => new ClosedEventLost(new LocalAdNetwork(e, f.Parts.Ads)) }, LogLevel.Info, "Game/interstitial_timeout", 2),
     ];

@@ -84,6 +84,8 @@ internal sealed class ClosedEventLost(LocalAdNetwork network) : IAdService
 
         public void Show() => ad.Show();
 
+        public bool IsShowing => ad.IsShowing;
+
         public void Destroy() => ad.Destroy();
     }
 }

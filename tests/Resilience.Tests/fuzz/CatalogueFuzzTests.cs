@@ -24,7 +24,7 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
         for (var n = 0; n < ReaderCases; n++)
         {
             var text = CatalogueMutants.Text(random);
-            List<List<string>> rows;
+            List<CatalogueRow> rows;
             try
             {
                 rows = CsvReader.Parse(text, log);
@@ -70,15 +70,13 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
 
     /// <summary>
     /// The lines a damaged catalogue may cause, by the game's rules: the reader's for a short line or for a table left
-    /// without items; the build's stop at a repeated name or a cell that is no number (it keeps the rows before); an
-    /// accessory's highlight cell that is no number, read when the accessory is put on; and the missing key of a
-    /// category or of an item the damage took away (that step ends, the game goes on).
+    /// without items; the build's for a row it leaves out (a repeated name, a cell that is no number) or a header too
+    /// short to read; and the character's for an item of the first look whose row was left out.
     /// </summary>
     private static readonly string[] Expected =
     [
-        "catalogue line ", "the catalogue table \"data/toolDataCSV\" has no items", "start-up of SpriteLoader (SpriteLoader) failed: System.ArgumentException",
-        "start-up of SpriteLoader (SpriteLoader) failed: System.FormatException", "(MakeupStudio.Platform.UI.Button) failed: System.FormatException",
-        "KeyNotFoundException",
+        "catalogue line ", "the catalogue table \"data/toolDataCSV\" has no items", "the catalogue table's header has ",
+        "the catalogue has no ",
     ];
 
     private static List<string> UnexpectedErrors(GameRun run) =>

@@ -1,0 +1,43 @@
+using System.Numerics;
+using MakeupStudio.Platform.Input;
+using SDL;
+using static SDL.SDL3;
+
+namespace WindowTests;
+
+/// <summary>SDL's events as the game's input, taken in a real window so that their coordinates are converted as they are in the game.</summary>
+[Collection(XDisplayCollection.Name)]
+public class SdlInputTests
+{
+    [Theory]
+    [InlineData(SDL_BUTTON_LEFT, true)]
+    [InlineData(SDL_BUTTON_RIGHT, false)]
+    [InlineData(SDL_BUTTON_MIDDLE, false)]
+    [InlineData(SDL_BUTTON_X1, false)]
+    [InlineData(SDL_BUTTON_X2, false)]
+    public void Only_the_left_button_presses(byte button, bool presses)
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            var input = new SdlInput(renderer);
+            input.Handle(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, button, 300, 200));
+            input.Handle(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, button, 300, 200));
+            input.Collect(events);
+        });
+        // The screen is the whole window, at one window pixel a design pixel.
+        var at = new Vector2(300, 200);
+        Assert.Equal(presses ? [InputEvent.Down(at), InputEvent.Up(at)] : [], events);
+    }
+
+    private static SDL_Event Button(SDL_EventType type, byte button, float x, float y)
+    {
+        var e = new SDL_Event();
+        e.button.type = type;
+        e.button.button = button;
+        e.button.down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+        e.button.x = x;
+        e.button.y = y;
+        return e;
+    }
+}
