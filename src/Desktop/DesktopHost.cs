@@ -214,6 +214,7 @@ public sealed unsafe class DesktopHost
                 InputEventKind.KeyDown => $"key down {e.Key}",
                 InputEventKind.Character => $"text {e.Character}",
                 InputEventKind.FileDrop => $"file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
+                InputEventKind.OtherDrop => $"no file dropped at {(int)MathF.Round(e.Position.X)},{(int)MathF.Round(e.Position.Y)}: {e.Path}",
                 _ => null,
             };
             if (what is not null)

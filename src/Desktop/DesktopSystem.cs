@@ -65,6 +65,9 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
     /// <summary>What the player is told when SDL has no dialog to show: on Linux it runs a desktop portal's or zenity's.</summary>
     public const string NoDialogReason = "it needs a desktop portal or zenity";
 
+    // Why SDL had no dialog to show, once it has said so: the desktop will not grow one during the run.
+    private string? _noDialog;
+
     public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show(request, chosen, failed, save: true);
 
     public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) => Show(request, chosen, failed, save: false);
@@ -90,8 +93,23 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
 
     private void Show(FileDialogRequest request, Action<string?> chosen, Action<string> failed, bool save)
     {
+        if (_noDialog is { } failure)
+        {
+            // Found once: asking SDL again would only run its search again.
+            Deliver(chosen, failed, null, failure, atOnce: true);
+            return;
+        }
         var pending = new PendingDialog(request, chosen, failed, this);
         var handle = GCHandle.ToIntPtr(GCHandle.Alloc(pending));
+        // On Linux SDL looks for its dialog by running "zenity --version" and waiting for it, each time: never on the game's thread.
+        if (OperatingSystem.IsLinux())
+            new Thread(() => Call(pending, handle, save)) { IsBackground = true, Name = "file dialog" }.Start();
+        else
+            Call(pending, handle, save);
+    }
+
+    private void Call(PendingDialog pending, IntPtr handle, bool save)
+    {
         pending.Showing = Environment.CurrentManagedThreadId;
         if (save)
             SDL_ShowSaveFileDialog(&Answer, handle, window, pending.Filter, 1, pending.Location);
@@ -174,6 +192,8 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
             chosen(path);
             return;
         }
+        if (atOnce)
+            _noDialog = failure;
         log.Error(atOnce ? $"no file dialog could be shown ({NoDialogReason}): {failure}" : $"the file dialog failed: {failure}");
         failed(atOnce ? NoDialogReason : failure);
     });

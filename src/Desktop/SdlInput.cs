@@ -16,6 +16,9 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
 {
     private readonly List<InputEvent> _gathered = new(64);
 
+    // Whether the drop under way has brought the game a file or a text yet.
+    private bool _dropGiven;
+
     /// <summary>Takes one event from SDL's queue; those that are not input are ignored.</summary>
     public void Handle(SDL_Event e)
     {
@@ -43,10 +46,24 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
                 break;
+            case SDL_EventType.SDL_EVENT_DROP_BEGIN:
+                _dropGiven = false;
+                break;
             case SDL_EventType.SDL_EVENT_DROP_FILE:
                 var path = Marshal.PtrToStringUTF8((IntPtr)e.drop.data);
                 if (!string.IsNullOrEmpty(path))
+                {
                     _gathered.Add(InputEvent.Drop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y)), path));
+                    _dropGiven = true;
+                }
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_TEXT:
+                _gathered.Add(InputEvent.OtherDrop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y)), Marshal.PtrToStringUTF8((IntPtr)e.drop.data)));
+                _dropGiven = true;
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_COMPLETE when !_dropGiven:
+                // SDL passes over a web address or another computer's file in silence: the game still says what a drop takes.
+                _gathered.Add(InputEvent.OtherDrop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y))));
                 break;
         }
     }

@@ -64,7 +64,7 @@ internal static unsafe partial class SdlLog
     private static void Write(IntPtr userdata, int category, SDL_LogPriority priority, byte* message)
     {
         var text = Marshal.PtrToStringUTF8((IntPtr)message) ?? "";
-        _sink?.Write(priority >= SDL_LogPriority.SDL_LOG_PRIORITY_ERROR ? LogLevel.Error : LogLevel.Info, "sdl: " + text.ReplaceLineEndings(" "));
+        _sink?.Write(priority >= SDL_LogPriority.SDL_LOG_PRIORITY_ERROR ? LogLevel.Error : LogLevel.Info, Log.OneLine("sdl: " + text));
     }
 
     // ALSA's handler is variadic; the extra arguments are simply never read.

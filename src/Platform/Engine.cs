@@ -91,7 +91,7 @@ public sealed class Engine
         Time.Advance(realSeconds);
         (Display.Width, Display.Height) = _backend.Renderer.ScreenSize;
 
-        Input.BeginFrame(_backend.Input);
+        Input.BeginFrame(_backend.Input, held: App.DialogShowing);
         while (_posted.TryDequeue(out var action))
             Guard(action, "posted event");
 

@@ -42,6 +42,28 @@ public sealed class DrawingTests
         return names;
     }
 
+    // "A" is 10 pixels wide and high at this font's size of 20 and advances 10; a space advances 10; "." is 5 wide and advances 5.
+    private static readonly Font LabelFont = Font.Parse("""
+        { "size": 20, "lineHeight": 24, "page": "p", "glyphs": {
+          "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
+          "32": { "x": 0, "y": 0, "w": 0, "h": 0, "offsetX": 0, "offsetY": 0, "advance": 10 },
+          "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } } }
+        """, _ => new Texture(16, 16, "font"));
+
+    private TextLabel Label(string text, Vector2 size, float fontSize = 20)
+    {
+        var obj = Canvas("C", 0).CreateChild("Label");
+        obj.Size = size;
+        return obj.Add(new TextLabel { Font = LabelFont, Text = text, FontSize = fontSize });
+    }
+
+    /// <summary>The last frame's glyphs in design pixels, as rows from the top: each row's glyphs left to right.</summary>
+    private List<DrawCommand[]> Rows() =>
+        [.. _f.Engine.LastFrame.Commands.ToArray().GroupBy(q => MathF.Round(q.TopLeft.Y * 100, 2)).OrderByDescending(r => r.Key)
+            .Select(r => r.OrderBy(q => q.TopLeft.X).ToArray())];
+
+    private static string Letters(DrawCommand[] row) => string.Concat(row.Select(q => q.Source.X == 20 ? '.' : 'A'));
+
     [Theory]
     [InlineData("AAAA", 40f)]
     [InlineData("AAAAAAAAAA", 60f)]
@@ -61,6 +83,58 @@ public sealed class DrawingTests
         Assert.Equal(text.Length, quads.Length);
         Assert.Equal(drawnWidth, right - left, 3);
         Assert.Equal(0, (left + right) / 2, 3);
+    }
+
+    [Theory]
+    // Too long even at the readable size: wrapped at the spaces, as large as the rectangle's height lets it be.
+    [InlineData("AAAA AAAA AAAA", 60f, 60f, new[] { "AAAA", "AAAA", "AAAA" })]
+    // One word longer than a line is broken where it must be.
+    [InlineData("AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA", 60f, 60f, new[] { "AAAAAAAAAA", "AAAAAAAAAA", "AAAAAAAAAA", "AAAAA" })]
+    // More than the rectangle holds: the last line it holds ends in the ellipsis.
+    [InlineData("AAAA AAAA AAAA AAAA AAAA AAAA AAAA AAAA", 60f, 30f, new[] { "AAAA AAAA", "AAAA AAA..." })]
+    public void A_label_too_long_for_the_readable_size_wraps_instead_of_shrinking_further(string text, float width, float height, string[] rows)
+    {
+        Label(text, new Vector2(width, height));
+        _f.Host.Step();
+
+        var drawn = Rows();
+        Assert.Equal(rows.Select(r => r.Replace(" ", "")), drawn.Select(Letters));
+        foreach (var quad in drawn.SelectMany(r => r))
+        {
+            // A glyph 20 high at size 20 is drawn as high as the size it is drawn at.
+            var size = (quad.TopLeft.Y - quad.BottomLeft.Y) * 100;
+            Assert.InRange(size, TextLabel.ReadableSize - 0.01f, 20);
+            Assert.InRange(quad.TopLeft.X * 100, -width / 2 - 0.01f, width / 2);
+            Assert.InRange(quad.TopRight.X * 100, -width / 2, width / 2 + 0.01f);
+        }
+    }
+
+    [Fact]
+    public void A_huge_text_draws_only_what_its_rectangle_holds()
+    {
+        // A name of a million characters, as a crafted picture can bring.
+        Label(new string('A', 1 << 20), new Vector2(60, 30));
+        _f.Host.Step();
+
+        Assert.Equal(["AAAAAAAAAA", "AAAAAAAA..."], Rows().Select(Letters));
+    }
+
+    [Fact]
+    public void A_label_is_drawn_anew_when_its_text_or_its_rectangle_changes()
+    {
+        var label = Label("AAAA", new Vector2(60, 60));
+        _f.Host.Step();
+        label.Text = "AA";
+        _f.Host.Step();
+        Assert.Equal(["AA"], Rows().Select(Letters));
+
+        label.Object.Size = new Vector2(10, 60);
+        _f.Host.Step();
+        Assert.Equal(["A", "A"], Rows().Select(Letters));
+
+        label.FontSize = 10;
+        _f.Host.Step();
+        Assert.Equal(["AA"], Rows().Select(Letters));
     }
 
     [Fact]

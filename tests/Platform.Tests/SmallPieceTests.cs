@@ -157,6 +157,30 @@ public sealed class SmallPieceTests
         Assert.Contains(Environment.NewLine, debug);
     }
 
+    [Theory]
+    [InlineData("opened \u001b]0;owned\u0007a.png", @"opened \x1B]0;owned\x07a.png")]
+    [InlineData("clear\u001b[2J\u001b[H", @"clear\x1B[2J\x1B[H")]
+    [InlineData("eight-bit \u009b31m", @"eight-bit \x9B31m")]
+    [InlineData("back\bspace and \u007f", @"back\x08space and \x7F")]
+    [InlineData("two\nlines\r\nand\ttab", "two lines and\ttab")]
+    [InlineData("plain Ümlaut name.png", "plain Ümlaut name.png")]
+    public void Control_characters_a_line_quotes_are_written_as_escapes(string line, string written)
+    {
+        var sink = new MemoryLogSink();
+        var log = new Log(sink);
+        log.Info(line);
+        log.Error(line);
+        Assert.Equal([(LogLevel.Info, written), (LogLevel.Error, written)], sink.Lines);
+    }
+
+    [Fact]
+    public void A_debug_text_keeps_its_line_breaks_and_escapes_the_rest()
+    {
+        var sink = new MemoryLogSink();
+        new Log(sink).Debug("at first\n\u001b[31mred");
+        Assert.Equal("at first\n\\x1B[31mred", Assert.Single(sink.Lines).Line);
+    }
+
     private static (AppServices, Headless.RecordingSystem, MemoryLogSink) Services()
     {
         var system = new Headless.RecordingSystem();

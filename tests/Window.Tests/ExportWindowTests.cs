@@ -41,11 +41,7 @@ public partial class ExportWindowTests
         XDisplay.Require();
         using var folder = new TestFolder();
         var dialog = new StandInZenity(folder.File("bin"));
-        var environment = folder.Environment;
-        environment["PATH"] = dialog.Folder + ":" + Environment.GetEnvironmentVariable("PATH");
-        // A developer's desktop may have a portal: the stand-in is the dialog all the same.
-        environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
-        using var game = AtTheEnding(environment, folder.LookPicture());
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
         var look = LookWindowTests.LookIn(folder.LookPicture());
 
         // Cancelled, as zenity cancels: nothing on its output.
@@ -107,6 +103,59 @@ public partial class ExportWindowTests
             m => m.Value.StartsWith("[error] no file dialog could be shown (it needs a desktop portal or zenity): "));
     }
 
+    [Fact]
+    public void Save_as_looks_for_its_dialog_off_the_games_thread_and_the_game_behind_the_dialog_takes_no_presses()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        var dialog = new StandInZenity(folder.File("bin"));
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
+        dialog.Answer(null);
+        dialog.Hold();
+        try
+        {
+            Click(game, SaveAs);
+            game.WaitUntil(() => dialog.Probes > 0, Timeout);
+            // The probe has not answered, yet the game goes on: it logs the next click, which it does not take.
+            Click(game, CopyPicture, TimeSpan.FromSeconds(10));
+            XDoTool.Run("key", "--window", XDoTool.WindowOf(game, wait: false), "Return");
+            Thread.Sleep(700);
+        }
+        finally
+        {
+            dialog.Release();
+        }
+        game.WaitUntil(() => dialog.Asked.Count == 1, Timeout);
+        Thread.Sleep(1500);
+        Assert.Single(dialog.Asked);
+        Assert.DoesNotContain("notice: Copied the picture", game.Stdout);
+
+        // The dialog gone, the game takes presses again.
+        Click(game, CopyPicture);
+        game.WaitForLine(NoticeLine("Copied the picture: paste it into a chat or an editor"), Timeout);
+    }
+
+    [Fact]
+    public void A_desktop_with_no_dialog_is_looked_over_once_a_run()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        var dialog = new StandInZenity(folder.File("bin"));
+        dialog.Break();
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
+        var noDialog = NoticeLine("No save dialog here: it needs a desktop portal or zenity");
+
+        Click(game, SaveAs);
+        game.WaitForLine(noDialog, Timeout);
+        var probes = dialog.Probes;
+        Click(game, SaveAs);
+        game.WaitUntil(() => noDialog.Matches(game.Stdout).Count == 2, Timeout);
+
+        Assert.InRange(probes, 1, 3);
+        Assert.Equal(probes, dialog.Probes);
+        Assert.Empty(dialog.Asked);
+    }
+
     /// <summary>The game started in the look of <paramref name="look"/>, past its Done button and the popup's Yes, at the ending.</summary>
     private static DesktopProcess AtTheEnding(IReadOnlyDictionary<string, string?> environment, string look)
     {
@@ -127,13 +176,15 @@ public partial class ExportWindowTests
     }
 
     /// <summary>A zero-hold click at a place of the window; it returns once the game has had it and a moment to answer (a popup's growing, the ending's controls).</summary>
-    private static void Click(DesktopProcess game, (int X, int Y) at)
+    private static void Click(DesktopProcess game, (int X, int Y) at) => Click(game, at, Timeout);
+
+    private static void Click(DesktopProcess game, (int X, int Y) at, TimeSpan timeout)
     {
         var up = new Regex($@"^\[info\] input: pointer up at {at.X},{at.Y}$", RegexOptions.Multiline);
         var before = up.Matches(game.Stdout).Count;
         var window = XDoTool.WindowOf(game, wait: false);
         XDoTool.Run("mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "click", "1");
-        game.WaitUntil(() => up.Matches(game.Stdout).Count > before, Timeout);
+        game.WaitUntil(() => up.Matches(game.Stdout).Count > before, timeout);
         Thread.Sleep(700);
     }
 
@@ -166,7 +217,13 @@ public partial class ExportWindowTests
             File.WriteAllText(script, """
                 #!/bin/sh
                 here=$(dirname "$0")
-                if [ "$1" = "--version" ]; then echo 3.44.0; exit 0; fi
+                if [ "$1" = "--version" ]; then
+                    echo probed >> "$here/probes"
+                    # Held, the probe keeps whoever waits for it waiting; broken, it finds no zenity.
+                    while [ -e "$here/hold" ]; do sleep 0.1; done
+                    [ -e "$here/broken" ] && exit 1
+                    echo 3.44.0; exit 0
+                fi
                 for arg in "$@"; do printf '%s\0' "$arg"; done >> "$here/asked"
                 printf '\n' >> "$here/asked"
                 # Cancelled: zenity prints nothing and ends with 1.
@@ -180,7 +237,27 @@ public partial class ExportWindowTests
 
         public string Folder { get; }
 
+        /// <summary>The test folder's environment with the stand-in first on the PATH and asked for: a developer's desktop may have a portal.</summary>
+        public Dictionary<string, string?> Environment(TestFolder folder)
+        {
+            var environment = folder.Environment;
+            environment["PATH"] = Folder + ":" + global::System.Environment.GetEnvironmentVariable("PATH");
+            environment["SDL_FILE_DIALOG_DRIVER"] = "zenity";
+            return environment;
+        }
+
         public void Answer(string? path) => File.WriteAllText(Path.Combine(Folder, "answer"), path is null ? "" : path + "\n");
+
+        /// <summary>While held, every "zenity --version" waits; until <see cref="Release"/>.</summary>
+        public void Hold() => File.WriteAllText(Path.Combine(Folder, "hold"), "");
+
+        public void Release() => File.Delete(Path.Combine(Folder, "hold"));
+
+        /// <summary>From now on "zenity --version" fails, as a zenity that cannot start.</summary>
+        public void Break() => File.WriteAllText(Path.Combine(Folder, "broken"), "");
+
+        /// <summary>How many times someone asked for zenity's version.</summary>
+        public int Probes => File.Exists(Path.Combine(Folder, "probes")) ? File.ReadAllLines(Path.Combine(Folder, "probes")).Length : 0;
 
         /// <summary>The arguments of every file selection asked for, oldest first.</summary>
         public List<string[]> Asked => !File.Exists(Path.Combine(Folder, "asked")) ? [] : File.ReadAllText(Path.Combine(Folder, "asked"))

@@ -71,6 +71,43 @@ public partial class LookWindowTests
         Assert.True(same > all * 0.98, $"only {same} of the character's {all} pixels match its own screenshot");
     }
 
+    [Fact]
+    public void A_picture_dropped_on_the_title_says_where_a_drop_puts_on_its_look()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "title", "--no-ads", "--frames", "900");
+        XDoTool.WindowOf(game);
+        game.WaitForLine(GameLines.TitleLoaded(), Timeout);
+        Thread.Sleep(500);
+
+        var answer = XdndSource.Drop(folder.LookPicture(), 900, 400, Timeout);
+
+        Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
+        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape(DropNote.Line) + "$", RegexOptions.Multiline), Timeout);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+        Assert.DoesNotContain("scene 1", game.Stdout);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/look.png")]
+    [InlineData("file://another-computer/home/ann/look.png")]
+    public void A_web_address_or_another_computers_file_dropped_on_the_window_is_answered_in_the_notice(string address)
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900");
+        XDoTool.WindowOf(game);
+        game.WaitForLine(GameLines.MainLoaded(), Timeout);
+        Thread.Sleep(500);
+
+        var answer = XdndSource.Drop(address, 900, 400, Timeout);
+
+        Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
+        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape(LookStudio.NotAFileLine) + "$", RegexOptions.Multiline), Timeout);
+        Assert.Equal(0, game.WaitForExit(Timeout));
+    }
+
     // The character and its background in the main scene, clear of the compact, the tools and the notice line.
     private static readonly (int Left, int Top, int Right, int Bottom) CharacterArea = (600, 120, 1080, 620);
 

@@ -1,17 +1,12 @@
-using System.Numerics;
-
 /// <summary>
-/// Names for a column of icon buttons: a tag left of the icon under the pointer (or holding the keyboard's
-/// focus) says what it does. The tag is a sibling of the icons.
+/// Names for a column of icon buttons: a tag in its own place (where nothing the character wears reaches)
+/// says what the icon under the pointer, or holding the keyboard's focus, does.
 /// </summary>
 public sealed class HoverNames : Component
 {
     public (SceneObject Button, string Name)[] names = [];
     public SceneObject? tagObj;
     public TextLabel? label;
-
-    /// <summary>Design pixels between the icon and its tag.</summary>
-    public float gap;
 
     protected override void OnFrame()
     {
@@ -22,11 +17,9 @@ public sealed class HoverNames : Component
         tagObj!.SetActive(index >= 0);
         if (index < 0)
             return;
-        var (button, name) = names[index];
+        var name = names[index].Name;
         if (!ReferenceEquals(label!.Text, name))
             label.Text = name;
-        var at = button.LocalPosition;
-        tagObj.LocalPosition = new Vector3(at.X - (button.Size.X + tagObj.Size.X) / 2 - gap, at.Y, 0);
     }
 
     private int IndexOf(SceneObject? obj)

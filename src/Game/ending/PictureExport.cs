@@ -20,20 +20,20 @@ public sealed class PictureExport : Component
             return;
         try
         {
-            Engine.App.System.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
+            Engine.App.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
             {
                 if (file is not null && !IsDestroyed && !isTaskPlaying)
                     StartTask(ExportCorou(file));
             }, reason =>
             {
                 if (!IsDestroyed)
-                    Tell($"No save dialog here: {reason}");
+                    Tell($"No save dialog here: {Quote.Name(reason)}");
             });
         }
         catch (Exception e)
         {
             Engine.Log.Error($"the save dialog failed: {e.Message}");
-            Tell($"Could not show the save dialog: {e.Message}");
+            Tell($"Could not show the save dialog: {Quote.Name(e.Message)}");
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class PictureExport : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the picture could not be drawn: {e.Message}");
-            Tell($"Could not make the picture: {e.Message}");
+            Tell($"Could not make the picture: {Quote.Name(e.Message)}");
         }
         finally
         {
@@ -92,7 +92,7 @@ public sealed class PictureExport : Component
         catch (Exception e)
         {
             Engine.Log.Error($"could not copy the picture: {e.Message}");
-            Tell($"Could not copy the picture: {e.Message}");
+            Tell($"Could not copy the picture: {Quote.Name(e.Message)}");
         }
     }
 
@@ -109,12 +109,12 @@ public sealed class PictureExport : Component
         {
             AtomicFile.Write(file, png);
             Engine.Log.Info($"saved the picture to {file}");
-            Tell($"Saved the picture to {file}");
+            Tell($"Saved the picture to {Quote.Path(file)}");
         }
         catch (Exception e)
         {
             Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
-            Tell($"Could not save the picture to {file}: {e.Message}");
+            Tell($"Could not save the picture to {Quote.Path(file)}: {FileFault.Describe(e)}");
         }
     }
 }

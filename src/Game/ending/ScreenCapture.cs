@@ -54,7 +54,7 @@ public sealed class ScreenCapture : Component
             if (saved is not null)
             {
                 BlinkUI();
-                toast!.Show("Saved to " + FolderOf(saved));
+                toast!.Show("Saved to " + Quote.Path(FolderOf(saved)));
             }
             else
             {
@@ -83,9 +83,9 @@ public sealed class ScreenCapture : Component
             if (file is null)
                 toast!.Show("Could not share the picture");
             else if (Engine.Media.Share(file, "", ""))
-                toast!.Show("Shared the picture, and copied where it is:", file);
+                toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
             else
-                toast!.Show("No app could open the picture. It is at:", file);
+                toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
             yield return Wait.EndOfFrame;
         }
         finally

@@ -33,20 +33,20 @@ public sealed class KeptLook(MediaServices media, Log log)
         return reading.Look;
     }
 
-    /// <summary>Keeps <paramref name="look"/>, whole or not at all; the reason when it could not be written, else null.</summary>
+    /// <summary>Keeps <paramref name="look"/>, whole or not at all; why it could not, for the player (with the folder), else null.</summary>
     public string? Write(Look look)
     {
-        var file = FileName;
+        var folder = "the game's data folder";
         try
         {
-            file = Path.Combine(media.DataFolder, FileName);
-            AtomicFile.Write(file, Encode(look));
+            folder = media.DataFolder;
+            AtomicFile.Write(Path.Combine(folder, FileName), Encode(look));
             return null;
         }
         catch (Exception e)
         {
-            log.Error($"could not keep the look in {file}: {e.Message}");
-            return $"{file}: {e.Message}";
+            log.Error($"could not keep the look in {folder}: {e.Message}");
+            return $"{FileFault.Describe(e)} ({Quote.Path(folder)})";
         }
     }
 

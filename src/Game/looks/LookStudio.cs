@@ -11,6 +11,8 @@ public sealed class LookStudio : Component
     /// <summary>Keeping the look writes and flushes a file: it is kept once it has stood this long (real time), not at every step.</summary>
     public const double KeepAfterSeconds = 0.5;
 
+    public const string NotAFileLine = "Only a picture saved on this computer opens a look: save it, then drop the file";
+
     /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
     public static LookStudio? current;
 
@@ -94,6 +96,8 @@ public sealed class LookStudio : Component
         {
             if (e.Kind == InputEventKind.FileDrop && e.Path is { } path)
                 Open(path);
+            else if (e.Kind == InputEventKind.OtherDrop)
+                RefuseDrop(e.Path);
             else if (e.Kind == InputEventKind.KeyDown && e.Modifiers.HasFlag(KeyModifiers.Control))
             {
                 if (e.Key == Key.Z && !e.Modifiers.HasFlag(KeyModifiers.Shift))
@@ -142,7 +146,7 @@ public sealed class LookStudio : Component
             return;
         if (_dresser!.UnknownItem(look) is { } item)
         {
-            notice!.Show($"Your last look has an item this game lacks: {item}");
+            notice!.Show($"Your last look has an item this game lacks: {Quote.Name(item)}");
             return;
         }
         Dress(look);
@@ -153,7 +157,7 @@ public sealed class LookStudio : Component
     {
         try
         {
-            Engine.App.System.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
+            Engine.App.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
@@ -167,7 +171,7 @@ public sealed class LookStudio : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the open dialog failed: {e.Message}");
-            notice!.Show($"Could not show the open dialog: {e.Message}");
+            notice!.Show($"Could not show the open dialog: {Quote.Name(e.Message)}");
         }
     }
 
@@ -177,15 +181,22 @@ public sealed class LookStudio : Component
         var name = Path.GetFileName(path);
         var reading = LookPicture.ReadFile(path);
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
-            reading = LookReading.Failed(LookProblem.UnknownItem, item);
+            reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
-            notice!.Show(Describe(reading.Problem, name, reading.Detail));
+            notice!.Show(Describe(reading.Problem, Quote.Name(name), Quote.Name(reading.Detail)));
             return;
         }
         Dress(found);
-        notice!.Show($"Opened the look of {name}");
+        notice!.Show($"Opened the look of {Quote.Name(name)}");
+    }
+
+    /// <summary>A drop that brought no file of this computer: a web address, a file elsewhere, some text.</summary>
+    private void RefuseDrop(string? text)
+    {
+        Engine.Log.Info($"no look opened from a drop of no file here{(text is null ? "" : ": " + text)}");
+        notice!.Show(NotAFileLine);
     }
 
     internal static string Describe(LookProblem problem, string name, string detail) => problem switch

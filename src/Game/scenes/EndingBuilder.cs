@@ -146,13 +146,14 @@ public static class EndingBuilder
     /// <summary>The note at the bottom of the screen that says what became of a save, a share or the store page.</summary>
     private static Toast Toast(SceneObject parent, SceneArt art)
     {
-        var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), new Vector2(0, -Screen.Y / 2 + 60), new Vector2(640, 64)).Object;
+        // Where the exports' notice stands, which takes its place in turn: clear of her.
+        var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), StudioToolsBuilder.EndingNoteAt, new Vector2(330, 64)).Object;
         var ink = Colour.White;
         return obj.Add(new Toast
         {
             group = obj.Add(new AlphaGroup { Alpha = 0 }),
-            titleText = UiBuild.Label(obj, "Title", art.SmallFont, "", new Vector2(0, 12), new Vector2(600, 24), 16, ink),
-            detailText = UiBuild.Label(obj, "Detail", art.SmallFont, "", new Vector2(0, -13), new Vector2(600, 24), 16, ink),
+            titleText = UiBuild.Label(obj, "Title", art.SmallFont, "", new Vector2(0, 12), new Vector2(300, 24), 16, ink),
+            detailText = UiBuild.Label(obj, "Detail", art.SmallFont, "", new Vector2(0, -13), new Vector2(300, 24), 16, ink),
         });
     }
 

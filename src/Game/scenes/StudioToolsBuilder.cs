@@ -15,6 +15,15 @@ public static class StudioToolsBuilder
     private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
     private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(182, 46);
 
+    // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
+    // item measured): the tools' names and the notes stand right or left of her, never over her face or clothes.
+    private const float EdgeMargin = 8;
+    private static readonly Vector2 Screen = Design.Size;
+    private static readonly Vector2 DressingNoticeSize = new(186, 84), EndingNoteSize = new(330, 72);
+
+    /// <summary>Where the ending's notes stand: at the bottom left, where she never reaches once she has moved aside.</summary>
+    public static readonly Vector2 EndingNoteAt = new(-Screen.X / 2 + EdgeMargin + EndingNoteSize.X / 2, -300);
+
     public static LookStudio Build(Engine engine, SceneArt art, CharacterSetting character, ColorPickerSetter colourSetter,
         CompactSetting compact, Notice notice)
     {
@@ -37,8 +46,10 @@ public static class StudioToolsBuilder
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
         var openLook = Icon("OpenLook", "tool_open", studio.TouchOpenLook, 3);
         studio.btnLastLook = Icon("LastLook", "tool_last", studio.TouchLastLook, 4);
+        // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
+        var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
         Names(canvas, art, [(random.Object, "Random look"), (studio.btnUndo.Object, "Undo (Ctrl+Z)"), (studio.btnRedo.Object, "Redo (Ctrl+Y)"),
-            (openLook.Object, "Open look"), (studio.btnLastLook.Object, "Last look")]);
+            (openLook.Object, "Open look"), (studio.btnLastLook.Object, "Last look")], nameAt);
 
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
         {
@@ -52,17 +63,18 @@ public static class StudioToolsBuilder
         return studio;
     }
 
-    /// <summary>The dressing's notice line near the bottom of the screen, under the character, in front of the scene's controls.</summary>
-    public static Notice Notice(Engine engine, SceneArt art) => Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(215, -300));
+    /// <summary>The dressing's notice, in the bottom right corner under the tools, in front of the scene's controls.</summary>
+    public static Notice Notice(Engine engine, SceneArt art) => Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art,
+        new Vector2(Screen.X / 2 - EdgeMargin - DressingNoticeSize.X / 2, -Screen.Y / 2 + EdgeMargin + DressingNoticeSize.Y / 2), DressingNoticeSize);
 
-    /// <summary>A notice line at <paramref name="position"/> under <paramref name="parent"/>.</summary>
-    public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position)
+    /// <summary>A notice of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>; its text wraps inside it.</summary>
+    public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position, Vector2 size)
     {
-        var bar = UiBuild.Image(parent, "Notice", art.Get(SceneArt.Common, "toast"), position, new Vector2(640, 56));
+        var bar = UiBuild.Image(parent, "Notice", art.Get(SceneArt.Common, "toast"), position, size);
         var notice = new Notice
         {
             group = bar.Object.Add(new AlphaGroup { Alpha = 0 }),
-            label = UiBuild.Label(bar.Object, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(600, 30), 18, Colour.White),
+            label = UiBuild.Label(bar.Object, "Text", art.SmallFont, "", Vector2.Zero, size - new Vector2(24, 12), 18, Colour.White),
         };
         bar.Object.Add(notice);
         return notice;
@@ -79,7 +91,7 @@ public static class StudioToolsBuilder
         {
             characterObj = characterObj,
             capture = capture,
-            notice = Notice(capture.adUI!, art, new Vector2(0, -300)),
+            notice = Notice(capture.adUI!, art, EndingNoteAt, EndingNoteSize),
         };
         capture.toast!.notice = export.notice;
         var buttons = capture.endingUI!;
@@ -95,9 +107,11 @@ public static class StudioToolsBuilder
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
         export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
+        // Under the column: left of an icon the name would lie over her hair.
         Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
-            (export.toggleTransparent.Object, "Transparent")]);
+            (export.toggleTransparent.Object, "Transparent")], new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
         column.Add(export);
+        column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
     }
 
@@ -109,11 +123,11 @@ public static class StudioToolsBuilder
         return toggle;
     }
 
-    /// <summary>The tag that names the icon under the pointer or the focus, left of it; made last, so it is drawn over the icons.</summary>
-    private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names)
+    /// <summary>The tag at <paramref name="at"/> that names the icon under the pointer or the focus; made last, so it is drawn over the icons.</summary>
+    private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
     {
-        var (tag, label) = NameTag(parent, art, Vector2.Zero);
-        parent.Add(new HoverNames { names = names, tagObj = tag, label = label, gap = TagGap });
+        var (tag, label) = NameTag(parent, art, at);
+        parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
     }
 
     /// <summary>A name tag, hidden until something under the pointer or the focus has a name to show.</summary>

@@ -19,6 +19,9 @@ public static class TitleSceneBuilder
             touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_touch"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
         };
         root.Add(title);
+        // A picture dropped here opens nothing yet: the notice says where it does.
+        var notice = StudioToolsBuilder.Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(270, -300), new Vector2(640, 56));
+        root.Add(new DropNote { notice = notice });
 
         ExitPopupBuilder.Build(engine, art);
     }

@@ -8,11 +8,12 @@ public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left,
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2 }
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character, FileDrop }
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character, FileDrop, OtherDrop }
 
 /// <summary>
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
-/// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>.
+/// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>; a drop
+/// of anything else (a web address, a file on another computer, some text) carries the text the system gave, if any.
 /// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0',
@@ -25,6 +26,7 @@ public readonly record struct InputEvent(
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
     public static InputEvent Char(char c) => new(InputEventKind.Character, default, Character: c);
     public static InputEvent Drop(Vector2 at, string path) => new(InputEventKind.FileDrop, at, Path: path);
+    public static InputEvent OtherDrop(Vector2 at, string? text = null) => new(InputEventKind.OtherDrop, at, Path: text);
 }
 
 /// <summary>Where the backend's input comes from: every event since the last frame, in order.</summary>

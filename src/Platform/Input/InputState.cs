@@ -23,11 +23,14 @@ public sealed class InputState
         return false;
     }
 
-    internal void BeginFrame(IInputSource source)
+    /// <summary>Takes the source's events; while <paramref name="held"/> (a file dialog is up), only the pointer's moves and releases.</summary>
+    internal void BeginFrame(IInputSource source, bool held)
     {
         _events.Clear();
         PointerWentDown = false;
         source.Collect(_events);
+        if (held)
+            _events.RemoveAll(e => e.Kind is not (InputEventKind.PointerMove or InputEventKind.PointerUp));
         foreach (var e in _events)
         {
             switch (e.Kind)

@@ -33,15 +33,59 @@ public interface ISystemServices
     /// <summary>Shows the native open dialog; answers as <see cref="ShowSaveDialog"/> does.</summary>
     void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed);
 }
-/// <summary>Application services: quitting, opening addresses, the platform the game runs on.</summary>
+/// <summary>Application services: quitting, opening addresses, the file dialogs, the platform the game runs on.</summary>
 public sealed class AppServices(ISystemServices system, Log log)
 {
+    private bool _dialogShowing;
+
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// A file dialog is up: until it answers, the game takes no presses, keys or drops (a desktop without a window
+    /// manager does not hold them back from the game behind it), and asks for no second dialog.
+    /// </summary>
+    public bool DialogShowing => _dialogShowing;
 
     public RuntimePlatform Platform => system.Platform;
 
     /// <summary>The host's clipboard and file dialogs; callers guard against their failures.</summary>
     public ISystemServices System => system;
+
+    /// <summary>Shows the native save dialog, as <see cref="ISystemServices.ShowSaveDialog"/> does; while another is up, nothing (said in a line).</summary>
+    public void ShowSaveDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) =>
+        Show(request, chosen, failed, system.ShowSaveDialog);
+
+    /// <summary>Shows the native open dialog, as <see cref="ShowSaveDialog"/> does.</summary>
+    public void ShowOpenDialog(FileDialogRequest request, Action<string?> chosen, Action<string> failed) =>
+        Show(request, chosen, failed, system.ShowOpenDialog);
+
+    private void Show(FileDialogRequest request, Action<string?> chosen, Action<string> failed,
+        Action<FileDialogRequest, Action<string?>, Action<string>> show)
+    {
+        if (_dialogShowing)
+        {
+            log.Info($"\"{request.Title}\" not shown: a file dialog is up");
+            return;
+        }
+        _dialogShowing = true;
+        try
+        {
+            show(request, path =>
+            {
+                _dialogShowing = false;
+                chosen(path);
+            }, reason =>
+            {
+                _dialogShowing = false;
+                failed(reason);
+            });
+        }
+        catch
+        {
+            _dialogShowing = false;
+            throw;
+        }
+    }
 
     /// <summary>Asks the host to close after the current frame.</summary>
     public void Quit() => QuitRequested = true;

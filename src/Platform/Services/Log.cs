@@ -10,11 +10,12 @@ public interface ILogSink
 
 /// <summary>
 /// The developer log. Information and error lines are one line each, whatever they quote, so one fault
-/// is one line of the console; the detail behind a fault (a stack trace) goes to the debug level.
+/// is one line of the console; the detail behind a fault (a stack trace) goes to the debug level. Control
+/// characters that a quoted name or file brings along are written as escapes, so none reaches the terminal.
 /// </summary>
 public sealed class Log(ILogSink sink)
 {
-    public void Debug(string text) => sink.Write(LogLevel.Debug, text);
+    public void Debug(string text) => sink.Write(LogLevel.Debug, Escape(text, keepLineBreaks: true));
 
     public void Info(string line) => sink.Write(LogLevel.Info, OneLine(line));
 
@@ -27,8 +28,31 @@ public sealed class Log(ILogSink sink)
         Debug(e.ToString());
     }
 
-    private static string OneLine(string line) =>
-        line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line;
+    /// <summary><paramref name="line"/> as one line of a terminal: its line breaks as spaces, its other control characters escaped.</summary>
+    public static string OneLine(string line) =>
+        Escape(line.Contains('\n') || line.Contains('\r') ? line.ReplaceLineEndings(" ") : line, keepLineBreaks: false);
+
+    // An escape sequence from a picture's text or a file's name could move the cursor, retitle or clear the terminal.
+    private static string Escape(string text, bool keepLineBreaks)
+    {
+        var first = 0;
+        while (first < text.Length && !NeedsEscape(text[first], keepLineBreaks))
+            first++;
+        if (first == text.Length)
+            return text;
+        var escaped = new System.Text.StringBuilder(text.Length + 8).Append(text, 0, first);
+        foreach (var c in text.AsSpan(first))
+        {
+            if (NeedsEscape(c, keepLineBreaks))
+                escaped.Append(@"\x").Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            else
+                escaped.Append(c);
+        }
+        return escaped.ToString();
+    }
+
+    private static bool NeedsEscape(char c, bool keepLineBreaks) =>
+        char.IsControl(c) && c != '\t' && !(keepLineBreaks && c is '\n' or '\r');
 }
 
 /// <summary>Keeps every line in memory, for tests and for the headless host.</summary>

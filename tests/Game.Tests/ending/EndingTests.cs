@@ -635,7 +635,8 @@ public sealed class ScreenshotTests
         Assert.Equal(game.Host.Media.Shared[1].Bytes, File.ReadAllBytes(file));
 
         var toast = game.Single<ScreenCapture>().toast!;
-        Assert.Equal(("Shared the picture, and copied where it is:", file), (toast.titleText!.Text, toast.detailText!.Text));
+        // The note quotes the path short; the clipboard has it whole.
+        Assert.Equal(("Shared the picture, and copied where it is:", Quote.Path(file)), (toast.titleText!.Text, toast.detailText!.Text));
         game.Host.Run(0.5);
         Assert.Equal(1f, toast.group!.Alpha);
         game.Host.Run(3.5);
@@ -664,7 +665,7 @@ public sealed class ScreenshotTests
 
         Assert.Contains(logged, Assert.Single(game.Errors));
         var toast = game.Single<ScreenCapture>().toast!;
-        Assert.Equal((title, detail.Replace("{file}", file)), (toast.titleText!.Text, toast.detailText!.Text));
+        Assert.Equal((title, detail.Replace("{file}", Quote.Path(file))), (toast.titleText!.Text, toast.detailText!.Text));
         Assert.Equal(1f, toast.group!.Alpha);
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
         // No flash: nothing was saved.

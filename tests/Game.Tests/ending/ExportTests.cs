@@ -212,7 +212,8 @@ public sealed class ExportTests
         game.Host.System.AnswerDialog(file);
         game.Host.Step(2);
 
-        Assert.StartsWith("Could not save the picture to " + file, Notice(game).Text);
+        // One sentence: the file named once (not the temporary file beside it), and what went wrong.
+        Assert.Equal($"Could not save the picture to {Quote.Path(file)}: its folder is gone", Notice(game).Text);
         Assert.Single(game.Errors, e => e.StartsWith("could not save the picture to " + file));
         Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
         Assert.True(game.Find("EndingUI/EndingCanvas/Extras").ActiveSelf);

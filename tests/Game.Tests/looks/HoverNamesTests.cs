@@ -14,11 +14,23 @@ public sealed class HoverNamesTests
 
     private static string Shown(SceneObject tag) => tag.ActiveSelf ? tag.Find("Text")!.Require<TextLabel>().Text : "(hidden)";
 
-    /// <summary>The tag stands left of the icon, level with it, without touching it.</summary>
+    /// <summary>
+    /// The tag stands on the screen, under the column and clear of every icon of it, so none is hidden while its name
+    /// shows (that it stands clear of the character too is measured on the real art, in the layout tests).
+    /// </summary>
     private static void AssertBeside(SceneObject tag, SceneObject icon)
     {
-        Assert.Equal(icon.LocalPosition.Y, tag.LocalPosition.Y);
-        Assert.True(tag.LocalPosition.X + tag.Size.X / 2 < icon.LocalPosition.X - icon.Size.X / 2, "the tag covers its icon");
+        var icons = tag.Parent!.Require<HoverNames>().names.Select(n => n.Button).ToList();
+        Assert.Contains(icon, icons);
+        var half = tag.Size / 2;
+        Assert.InRange(tag.LocalPosition.X - half.X, -Design.Width / 2f, Design.Width / 2f - tag.Size.X);
+        Assert.InRange(tag.LocalPosition.Y - half.Y, -Design.Height / 2f, Design.Height / 2f - tag.Size.Y);
+        foreach (var other in icons)
+        {
+            var apart = Vector2.Abs(new Vector2(other.LocalPosition.X - tag.LocalPosition.X, other.LocalPosition.Y - tag.LocalPosition.Y));
+            Assert.True(apart.X >= (other.Size.X + tag.Size.X) / 2 || apart.Y >= (other.Size.Y + tag.Size.Y) / 2, $"the tag covers {other.Name}");
+            Assert.True(tag.LocalPosition.Y < other.LocalPosition.Y, $"the tag is not under {other.Name}");
+        }
     }
 
     [Theory]

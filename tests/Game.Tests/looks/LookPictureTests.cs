@@ -149,6 +149,55 @@ public sealed class LookPictureTests
         Assert.Single(studio.Scene.Errors, e => e.StartsWith("no look opened from " + path));
     }
 
+    [Theory]
+    [InlineData(20_000, "short.png")]
+    [InlineData(8, "a-picture-whose-name-goes-on-and-on-and-on-far-past-what-a-line-can-hold.png")]
+    public void A_long_item_or_file_name_is_quoted_short_in_the_notice(int itemLength, string file)
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2");
+        var item = "hair" + new string('9', itemLength);
+        var path = studio.WriteFile(file, Studio.PictureWithText(LookText.Keyword, LookText.Write(studio.Worn).Replace("hair=hair2", "hair=" + item)));
+
+        studio.Drop(path);
+
+        var shown = Assert.Single(studio.Notices);
+        Assert.Equal($"The look in {Quote.Name(file)} has an item this game lacks: {Quote.Name(item)}", shown);
+        Assert.InRange(shown.Length, 0, 120);
+        // The log's one line quotes the item as short: a crafted name must not fill the terminal.
+        Assert.InRange(Assert.Single(studio.Scene.Errors).Length, 0, path.Length + 120);
+    }
+
+    [Fact]
+    public void While_a_file_dialog_is_up_the_game_takes_no_presses_keys_or_drops_and_shows_no_second_dialog()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2 clothes=clothes3");
+        var before = studio.Worn;
+        var picture = studio.WriteFile("other.png", Studio.PictureWithText(LookText.Keyword, LookText.Write(before).Replace("hair=hair2", "hair=hair1")));
+        var system = studio.Host.System;
+
+        studio.PressTool("OpenLook");
+        // Behind the dialog, as on a desktop with no window manager: the dice, Open look again, the keys, a drop.
+        studio.PressTool("Random");
+        studio.PressTool("OpenLook");
+        foreach (var key in new[] { InputEvent.KeyPress(Key.Tab), InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Z, KeyModifiers.Control) })
+            studio.Host.Input.Queue(key);
+        studio.Drop(picture);
+        studio.Host.Run(0.6);
+
+        Assert.Single(system.Dialogs);
+        Assert.Equal(before, studio.Worn);
+        Assert.Empty(studio.Notices);
+
+        system.AnswerDialog(null);
+        studio.PressTool("Random");
+        studio.Host.Run(0.6);
+        Assert.NotEqual(before, studio.Worn);
+        studio.PressTool("OpenLook");
+        Assert.Equal(2, system.Dialogs.Count);
+    }
+
     [Fact]
     public void Open_look_puts_on_the_chosen_pictures_look_a_cancel_keeps_it_and_no_dialog_says_how_else()
     {

@@ -63,6 +63,18 @@ public sealed class KeptLookTests
     }
 
     [Fact]
+    public void A_look_that_cannot_be_kept_is_told_in_one_short_sentence_naming_the_folder_once()
+    {
+        var data = Directory.CreateTempSubdirectory("kept-").FullName;
+        using var studio = new Studio(dataFolder: data);
+        Directory.Delete(data);
+        studio.Wear("hair=hair2");
+
+        Assert.Equal([$"Could not keep your look: its folder is gone ({Quote.Path(data)})"], studio.Notices);
+        Assert.Single(studio.Scene.Errors, e => e.StartsWith("could not keep the look in " + data));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_is_said_once_and_the_game_goes_on()
     {
         var data = Directory.CreateTempSubdirectory("kept-").FullName;

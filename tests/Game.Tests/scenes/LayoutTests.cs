@@ -96,6 +96,10 @@ public sealed class LayoutFixture : IDisposable
         _scene.PressCategory("hair");
         _scene.Host.Run(0.5);
         MainControls = Controls();
+        // Undone once, so redo too has something to name.
+        Single<LookStudio>().TouchUndo();
+        _scene.Host.Step();
+        MainNotes = Notes();
 
         var dressing = Transforms.World(character);
         Single<UIController>().DelayShowEnding();
@@ -104,6 +108,7 @@ public sealed class LayoutFixture : IDisposable
         Matrix3x2.Invert(dressing, out var undo);
         Ending = ReachOf(undo * Transforms.World(character));
         EndingControls = Controls();
+        EndingNotes = Notes();
         Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));
         Assert.Empty(_scene.Errors);
     }
@@ -114,6 +119,8 @@ public sealed class LayoutFixture : IDisposable
     internal PixelBox Cheer { get; }
     internal List<(string Name, PixelBox Box)> MainControls { get; }
     internal List<(string Name, PixelBox Box)> EndingControls { get; }
+    internal List<(string Name, PixelBox Box)> MainNotes { get; }
+    internal List<(string Name, PixelBox Box)> EndingNotes { get; }
 
     /// <summary>Every item the compact offers, by type and variation, "none" included.</summary>
     private IEnumerable<(string Type, string Variation, string Name)> Items()
@@ -237,6 +244,29 @@ public sealed class LayoutFixture : IDisposable
             .Select(w => (w.Name, Rect(w))).ToList();
     }
 
+    /// <summary>The name tag of every named icon on the screen, shown by pointing at the icon, and the bars of the screen's notices and notes.</summary>
+    private List<(string, PixelBox)> Notes()
+    {
+        var notes = new List<(string, PixelBox)>();
+        foreach (var names in _scene.Run.Engine.Objects.FindAll<HoverNames>().Where(h => h.Object.ActiveInHierarchy))
+        {
+            // A disabled icon shows no name (Last look, with no run before).
+            foreach (var (button, name) in names.names.Where(n => n.Button.Get<Button>()?.Interactable != false))
+            {
+                var at = Rect(button);
+                _scene.Host.Input.Queue(InputEvent.Move(new Vector2((at.Left + at.Right) / 2, (at.Top + at.Bottom) / 2)));
+                _scene.Host.Step();
+                Assert.True(names.tagObj!.ActiveSelf, $"pointing at {button.Name} shows no name");
+                notes.Add(($"the name \"{name}\"", Rect(names.tagObj)));
+            }
+        }
+        foreach (var notice in _scene.Run.Engine.Objects.FindAll<Notice>().Where(n => n.Object.ActiveInHierarchy))
+            notes.Add(("the notice", Rect(notice.Object)));
+        foreach (var toast in _scene.Run.Engine.Objects.FindAll<Toast>().Where(t => t.Object.ActiveInHierarchy))
+            notes.Add(("the note of a save or a share", Rect(toast.Object)));
+        return notes;
+    }
+
     private static bool IsUnder(SceneObject obj, SceneObject ancestor)
     {
         for (var o = obj; o is not null; o = o.Parent)
@@ -294,6 +324,19 @@ public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixt
         Assert.False(layout.Cheer.IsEmpty);
         var faults = layout.EndingControls.Append(("the cheer", layout.Cheer))
             .Select(c => layout.Ending.Meets(c.Item2) is { } where ? $"{c.Item1} ({c.Item2}): {where}" : null)
+            .OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_names_of_the_icons_and_the_notes_stand_where_nothing_she_wears_reaches_while_dressing_and_at_the_ending()
+    {
+        Assert.Contains(layout.MainNotes, n => n.Name == "the name \"Redo (Ctrl+Y)\"");
+        Assert.Contains(layout.MainNotes, n => n.Name == "the notice");
+        Assert.Contains(layout.EndingNotes, n => n.Name == "the name \"Save as\"");
+        Assert.Contains(layout.EndingNotes, n => n.Name == "the note of a save or a share");
+        var faults = layout.MainNotes.Select(n => (n, layout.Main)).Concat(layout.EndingNotes.Select(n => (n, layout.Ending)))
+            .Select(c => c.Item2.Meets(c.n.Box) is { } where ? $"{c.n.Name} ({c.n.Box}): {where}" : null)
             .OfType<string>().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
