@@ -43,12 +43,14 @@ public sealed class DrawingTests
     }
 
     // "A" is 10 pixels wide and high at this font's size of 20 and advances 10; a space advances 10; "." is 5 wide and advances 5.
-    private static readonly Font LabelFont = Font.Parse("""
+    private Font? _labelFont;
+
+    private Font LabelFont => _labelFont ??= Font.Parse("small", """
         { "size": 20, "lineHeight": 24, "page": "p", "glyphs": {
           "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "32": { "x": 0, "y": 0, "w": 0, "h": 0, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } } }
-        """, _ => new Texture(16, 16, "font"));
+        """, _ => new Texture(32, 32, "font"), _f.Engine.Log);
 
     private TextLabel Label(string text, Vector2 size, float fontSize = 20)
     {
