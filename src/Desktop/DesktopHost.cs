@@ -66,7 +66,9 @@ public sealed unsafe class DesktopHost
             var input = new SdlInput(renderer);
             Engine? engine = null;
             var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
-            var backend = new Backend(renderer, input, audio, system, new DesktopMedia(), logSink);
+            var media = new DesktopMedia();
+            media.RemoveStaleFiles(new Log(logSink));
+            var backend = new Backend(renderer, input, audio, system, media, logSink);
             engine = new Engine(backend, resources, _options.Seed ?? Environment.TickCount);
             engine.Display.Fullscreen = _options.Fullscreen;
             renderer.Prepare(pages);
@@ -74,7 +76,13 @@ public sealed unsafe class DesktopHost
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look));
             engine.Scenes.LoadAsync(_options.StartScene);
-            Loop(engine, window, renderer, input, audio);
+            DisplayWatch.OnLost(() =>
+            {
+                engine.Log.Error("the display went away: closing the game");
+                engine.Shutdown();
+            });
+            using (new QuitSignals(engine))
+                Loop(engine, window, renderer, input, audio);
             engine.Shutdown();
             _stats?.Report(engine.Log);
         }

@@ -43,6 +43,24 @@ public sealed class DesktopMedia(Func<string, string?> environment, Func<DateTim
         using var process = Process.Start(DesktopSystem.Opener(file, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 
+    /// <summary>Deletes the temporary files that writes killed midway left in the game's data and cache folders, where they exist.</summary>
+    public void RemoveStaleFiles(Log log)
+    {
+        foreach (var folderOf in new Func<Func<string, string?>, string>[] { DataFolderOf, CacheFolderOf })
+        {
+            try
+            {
+                var folder = folderOf(environment);
+                if (Directory.Exists(folder) && AtomicFile.RemoveStale(folder) is > 0 and var removed)
+                    log.Info($"removed {removed} temporary files that interrupted writes left in {folder}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"could not tidy the game's folders: {e.Message}");
+            }
+        }
+    }
+
     private static string MakeFolder(string path) => Directory.CreateDirectory(path).FullName;
 
     /// <summary>

@@ -71,9 +71,9 @@ public sealed record Options
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
-                    "--look" => options with { Look = Value() },
+                    "--look" => options with { Look = FileName(name, Value()) },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
-                    "--screenshot" => options with { Screenshot = Value() },
+                    "--screenshot" => options with { Screenshot = FileName(name, Value()) },
                     "--trace-input" => options with { TraceInput = true },
                     "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
@@ -124,7 +124,10 @@ public sealed record Options
     private static int ParseInt(string name, string value, int min) =>
         TryInt(value, out var n) && n >= min
             ? n
-            : throw new FormatException(min == int.MinValue ? $"{name} takes a whole number, not \"{value}\"" : $"{name} takes a whole number of at least {min}, not \"{value}\"");
+            : throw new FormatException($"{name} takes a whole number from {min} to {int.MaxValue}, not \"{value}\"");
+
+    private static string FileName(string name, string value) =>
+        value.Length > 0 ? value : throw new FormatException($"{name} needs a file name, not an empty one");
 
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

@@ -38,6 +38,7 @@ public sealed class Engine
         Display = new Display();
         App = new AppServices(backend.System, Log);
         Media = new MediaServices(backend.Media, Log);
+        Background = new BackgroundWork(Post);
         RandomSeed = randomSeed;
         Random = new Randoms(randomSeed);
         Resources = new ResourceStore(resourceRoot, backend.Renderer.LoadTexture, backend.Audio, Log);
@@ -56,6 +57,7 @@ public sealed class Engine
     public AppServices App { get; }
     public MediaServices Media { get; }
     public Randoms Random { get; }
+    public BackgroundWork Background { get; }
 
     /// <summary>The seed of this run's random numbers, for parts of the game that draw from a stream of their own.</summary>
     public int RandomSeed { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
+using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.UI;
 
 namespace MakeupStudio.Platform.Tests;
@@ -43,14 +44,12 @@ public sealed class DrawingTests
     }
 
     // "A" is 10 pixels wide and high at this font's size of 20 and advances 10; a space advances 10; "." is 5 wide and advances 5.
-    private Font? _labelFont;
-
-    private Font LabelFont => _labelFont ??= Font.Parse("small", """
+    private static readonly Font LabelFont = Font.Parse("label", """
         { "size": 20, "lineHeight": 24, "page": "p", "glyphs": {
           "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "32": { "x": 0, "y": 0, "w": 0, "h": 0, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } } }
-        """, _ => new Texture(32, 32, "font"), _f.Engine.Log);
+        """, _ => new Texture(32, 32, "font"), new Log(new MemoryLogSink()));
 
     private TextLabel Label(string text, Vector2 size, float fontSize = 20)
     {

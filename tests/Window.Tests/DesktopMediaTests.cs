@@ -1,3 +1,5 @@
+using MakeupStudio.Platform.Services;
+
 namespace WindowTests;
 
 /// <summary>The desktop gallery and cache folders, in a home folder of the test's own.</summary>
@@ -63,6 +65,26 @@ public sealed class DesktopMediaTests : IDisposable
 
         Assert.Equal(Path.Combine(_home, pictures, "Makeup", "Makeup_20240102_030405.png"), saved);
         Assert.Equal(_picture, File.ReadAllBytes(saved));
+    }
+
+    [Fact]
+    public void At_start_the_temporary_files_of_killed_writes_leave_the_data_and_cache_folders_and_nothing_else_does()
+    {
+        var stale = DateTime.UtcNow - AtomicFile.StaleAfter - TimeSpan.FromMinutes(5);
+        string[] left = [".local/share/makeup-studio/look.txt", ".cache/makeup-studio/MakeupScreenShot.png", "Pictures/Makeup/.Makeup_1.png.ab12cd34.x9z.tmp"];
+        string[] killed = [".local/share/makeup-studio/.look.txt.ab12cd34.x9z.tmp", ".cache/makeup-studio/.MakeupScreenShot.png.qq12cd34.x9z.tmp"];
+        foreach (var file in left.Concat(killed))
+        {
+            WriteHomeFile(file, "x");
+            File.SetLastWriteTimeUtc(Home(file), stale);
+        }
+        var log = new MemoryLogSink();
+
+        Media.RemoveStaleFiles(new Log(log));
+
+        Assert.Equal(left.Order(), FilesInHome());
+        Assert.Equal(2, log.Lines.Count(l => l.Line.StartsWith("removed 1 temporary files that interrupted writes left in ")));
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -147,7 +169,7 @@ public sealed class DesktopMediaTests : IDisposable
         var file = Home("shared.png");
         File.WriteAllText(file, "the last picture shared");
         using (new FileSizeLimit(64 * 1024))
-            Assert.ThrowsAny<IOException>(() => MakeupStudio.Platform.Services.AtomicFile.Write(file, new byte[256 * 1024]));
+            Assert.ThrowsAny<IOException>(() => AtomicFile.Write(file, new byte[256 * 1024]));
 
         Assert.Equal("the last picture shared", File.ReadAllText(file));
         Assert.Equal(["shared.png"], FilesInHome());

@@ -11,6 +11,8 @@ public static class FileFault
         {
             switch (cause)
             {
+                case RefusedTargetException refused:
+                    return refused.Reason;
                 case UnauthorizedAccessException:
                     return "the game may not write there";
                 case DirectoryNotFoundException:

@@ -4,10 +4,29 @@ public static class LookPicture
     public static PngText Chunk(Look look) => new(LookText.Keyword, LookText.Write(look));
 
     /// <summary>The look in a PNG file's bytes; a damaged chunk, a foreign file or a picture without one says so.</summary>
-    public static LookReading Read(ReadOnlySpan<byte> png)
+    public static LookReading Read(byte[] png) => Read(new MemoryStream(png, writable: false));
+
+    /// <summary>The look in the picture at <paramref name="path"/>, read only if it is a regular file, its pixels unread.</summary>
+    public static LookReading ReadFile(string path)
     {
-        if (!PngChunks.IsPng(png))
+        try
+        {
+            using var stream = OutsideFile.OpenRead(path);
+            return Read(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return LookReading.Failed(LookProblem.Unreadable, e.Message);
+        }
+    }
+
+    private static LookReading Read(Stream png)
+    {
+        Span<byte> start = stackalloc byte[PngChunks.Signature.Length];
+        var read = png.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+        if (!PngChunks.IsPng(start[..read]))
             return LookReading.Failed(LookProblem.Unreadable, "it is not a PNG picture");
+        png.Position = 0;
         List<PngText> texts;
         try
         {
@@ -23,19 +42,5 @@ public static class LookPicture
                 return LookText.Read(text.Text);
         }
         return LookReading.Failed(LookProblem.NoLook, "no look chunk");
-    }
-
-    public static LookReading ReadFile(string path)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return LookReading.Failed(LookProblem.Unreadable, e.Message);
-        }
-        return Read(bytes);
     }
 }

@@ -175,17 +175,27 @@ public sealed class LookStudio : Component
         }
     }
 
-    /// <summary>Puts on the look carried by the picture at <paramref name="path"/>; any fault leaves the look as it is and says why.</summary>
-    public void Open(string path)
+    /// <summary>
+    /// Puts on the look carried by the picture at <paramref name="path"/>, read on a worker thread (it may be large or slow);
+    /// any fault leaves the look as it is and says why.
+    /// </summary>
+    public void Open(string path) => Engine.Background.Run(() => LookPicture.ReadFile(path), reading =>
+    {
+        if (!IsDestroyed)
+            Opened(path, reading);
+    });
+
+    private void Opened(string path, LookReading reading)
     {
         var name = Path.GetFileName(path);
-        var reading = LookPicture.ReadFile(path);
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
             reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
-            notice!.Show(Describe(reading.Problem, Quote.Name(name), Quote.Name(reading.Detail)));
+            // An item's name comes from the file, so it is cut short; a reason is the game's own sentence.
+            var detail = reading.Problem == LookProblem.UnknownItem ? Quote.Name(reading.Detail) : reading.Detail;
+            notice!.Show(Describe(reading.Problem, Quote.Name(name), detail));
             return;
         }
         Dress(found);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 /// <summary>Why a look could not be read.</summary>
@@ -68,7 +69,8 @@ public static class LookText
             var value = line[(equals + 1)..];
             if (first)
             {
-                if (key != "version" || !int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 1)
+                // Any number of digits: a version past every integer type is newer all the same, not damaged.
+                if (key != "version" || !BigInteger.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 1)
                     return Damaged("it does not start with its version");
                 if (version > Version)
                     return LookReading.Failed(LookProblem.Newer, $"version {version}");

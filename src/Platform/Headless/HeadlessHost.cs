@@ -30,7 +30,11 @@ public sealed class HeadlessHost
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
+            // Work on worker threads finishes between two frames of the fake clock, as it would in real time.
+            Engine.Background.WaitIdle(TimeSpan.FromSeconds(10));
             Engine.RunFrame(FrameTime);
+        }
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed (1.4 s is 84 frames).</summary>

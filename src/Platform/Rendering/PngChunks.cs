@@ -4,44 +4,59 @@ using System.Text;
 namespace MakeupStudio.Platform.Rendering;
 
 /// <summary>
-/// Reads the chunks of a PNG file without decoding its pixels, checking each chunk's length and checksum,
-/// for the text chunks a picture carries.
+/// Reads the chunks of a PNG file without decoding its pixels, for the text chunks a picture carries: the
+/// pixel data and any other large chunk are stepped over by their length, unread, so a huge picture costs
+/// no memory; every chunk read is checked against its checksum.
 /// </summary>
 public static class PngChunks
 {
     public static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a];
+
+    /// <summary>Chunks up to this size are read and checked; a text chunk the game writes is far smaller.</summary>
+    public const int MaxReadChunk = 64 * 1024;
 
     private static readonly uint[] CrcTable = MakeCrcTable();
 
     /// <summary>Whether <paramref name="file"/> starts like a PNG file.</summary>
     public static bool IsPng(ReadOnlySpan<byte> file) => file.StartsWith(Signature);
 
+    /// <inheritdoc cref="ReadTexts(Stream)"/>
+    public static List<PngText> ReadTexts(byte[] png) => ReadTexts(new MemoryStream(png, writable: false));
+
     /// <summary>
-    /// The "tEXt" chunks of <paramref name="png"/>, in file order. Throws <see cref="InvalidDataException"/>
-    /// when it is not a PNG file, or when any chunk up to the end is cut short or fails its checksum.
+    /// The "tEXt" chunks of the seekable <paramref name="png"/>, in file order. Throws <see cref="InvalidDataException"/>
+    /// when it is not a PNG file, or when any chunk up to the end is cut short or a chunk read fails its checksum.
     /// </summary>
-    public static List<PngText> ReadTexts(ReadOnlySpan<byte> png)
+    public static List<PngText> ReadTexts(Stream png)
     {
-        if (!IsPng(png))
+        Span<byte> header = stackalloc byte[8];
+        if (png.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !IsPng(header))
             throw new InvalidDataException("not a PNG file");
         var texts = new List<PngText>();
-        for (var at = Signature.Length; ;)
+        var content = new byte[256];
+        while (true)
         {
-            if (png.Length - at < 12)
+            if (png.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
                 throw new InvalidDataException("the file ends inside a chunk");
-            var length = BinaryPrimitives.ReadUInt32BigEndian(png[at..]);
-            if (length > png.Length - at - 12)
+            var length = BinaryPrimitives.ReadUInt32BigEndian(header);
+            if (length > png.Length - png.Position - 4)
                 throw new InvalidDataException("the file ends inside a chunk");
-            var type = png.Slice(at + 4, 4);
-            var content = png.Slice(at + 8, (int)length);
-            var name = Encoding.ASCII.GetString(type);
-            if (BinaryPrimitives.ReadUInt32BigEndian(png[(at + 8 + (int)length)..]) != Crc(type, content))
-                throw new InvalidDataException($"the {name} chunk is damaged (its checksum does not match)");
-            if (name == "tEXt")
-                texts.Add(ReadText(content));
-            if (name == "IEND")
+            var type = header[4..];
+            if (type.SequenceEqual("IDAT"u8) || length > MaxReadChunk)
+            {
+                png.Seek(length + 4, SeekOrigin.Current);
+                continue;
+            }
+            if (content.Length < length + 4)
+                content = new byte[Math.Max((int)length + 4, content.Length * 2)];
+            png.ReadExactly(content, 0, (int)length + 4);
+            var body = content.AsSpan(0, (int)length);
+            if (BinaryPrimitives.ReadUInt32BigEndian(content.AsSpan((int)length)) != Crc(type, body))
+                throw new InvalidDataException($"the {Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
+            if (type.SequenceEqual("tEXt"u8))
+                texts.Add(ReadText(body));
+            if (type.SequenceEqual("IEND"u8))
                 return texts;
-            at += 12 + (int)length;
         }
     }
 

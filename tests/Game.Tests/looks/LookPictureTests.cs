@@ -66,6 +66,8 @@ public sealed class LookPictureTests
     public static readonly TheoryData<string, LookProblem> BrokenTexts = new()
     {
         { "version=2\nwhatever=1", LookProblem.Newer },
+        { "version=99999999999999999999\nwhatever=1", LookProblem.Newer },
+        { "version=0\nwhatever=1", LookProblem.Damaged },
         { "", LookProblem.Damaged },
         { "accEar=accEar0", LookProblem.Damaged },
         { "version=one", LookProblem.Damaged },
