@@ -54,9 +54,10 @@ public sealed class AtomicTargetTests : IDisposable
         }
         var before = Describe(file);
 
-        var e = Assert.Throws<IOException>(() => AtomicFile.Write(file, "picture"u8));
+        var e = Assert.Throws<RefusedTargetException>(() => AtomicFile.Write(file, "picture"u8));
 
         Assert.Equal($"could not write {file}: {reason}", e.Message);
+        Assert.Equal(reason, e.Reason);
         Assert.Equal(before, Describe(file));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
