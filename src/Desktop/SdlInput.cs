@@ -99,11 +99,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
     }
 
     /// <summary>
-    /// Whether a held key goes on acting: Backspace deleting and the arrows moving the focus do, as anywhere on a
+    /// Whether a held key goes on acting: Backspace and Delete deleting and the arrows moving the focus or the caret do, as anywhere on a
     /// desktop. The others act once a press: held, Escape would open and close the popup, F11 flicker the
     /// fullscreen, Enter or Space press a button again and again, and the undo keys walk the whole history.
     /// </summary>
-    internal static bool Repeats(Key key) => key is Key.Backspace or Key.Left or Key.Right or Key.Up or Key.Down;
+    internal static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 
     internal static Key Map(SDL_Keycode key) => key switch
     {
@@ -112,11 +112,15 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_SPACE => Key.Space,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_TAB => Key.Tab,
         SDL_Keycode.SDLK_LEFT => Key.Left,
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_UP => Key.Up,
         SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_Y => Key.Y,
         _ => Key.None,

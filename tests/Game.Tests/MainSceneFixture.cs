@@ -45,7 +45,7 @@ internal sealed class FixtureResources : IDisposable
             .Concat(CompactBuilder.Categories.Select(c => "category_" + c)), IconPixels);
         WriteAtlas("UI/common", ["item_mark", "variation_tile", "variation_mark", "compact_body", "compact_cover",
             "popup_exit", "btn_exit_yes", "btn_exit_no", "color_button", "color_panel", "tab_preset", "tab_custom",
-            "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "part_toggle", "part_toggle_on",
+            "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "swatch_mark", "part_toggle", "part_toggle_on",
             "part_circle", "btn_help", "hint_bubble", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
             "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
