@@ -3,8 +3,8 @@ using System.Numerics;
 /// <summary>The title scene (build index 0): the title art, its script and the exit popup.</summary>
 public static class TitleSceneBuilder
 {
-    private static readonly Vector2[] BubbleHomes = [new(0.3f, -3.0f), new(1.6f, 0.5f), new(3.3f, -1.2f), new(4.7f, 2.4f), new(5.9f, -0.4f)];
-    private static readonly Vector2[] TwinkleSpots = [new(0.9f, 2.5f), new(5.7f, 2.1f), new(-0.2f, -1.4f), new(6.0f, -2.9f)];
+    private static readonly Vector2[] BubbleHomes = [new(1.3f, -3.6f), new(2.6f, -1.2f), new(3.9f, -2.6f), new(5.1f, -0.8f)];
+    private static readonly Vector2[] TwinkleSpots = [new(1.1f, -1.5f), new(4.9f, -1.45f), new(1.6f, -3.1f), new(4.6f, -3.3f)];
 
     public static void Build(Engine engine)
     {
@@ -13,7 +13,7 @@ public static class TitleSceneBuilder
 
         var root = engine.Objects.Create("Title");
         UiBuild.Layer(root, "Background", art.Get(SceneArt.Title, "title_bg"), Vector2.Zero, 0);
-        // Over the backdrop and behind the pictures; kept clear of the character on the left.
+        // Over the backdrop and behind the pictures, under the logo round the prompt.
         var bubble = art.Get(SceneArt.Title, "title_bubble");
         var twinkle = art.Get(SceneArt.Title, "title_twinkle");
         root.Add(new TitleGlimmer

@@ -135,7 +135,7 @@ public sealed class TitleTests
         Assert.Equal(0, TapsTaken(game));
     }
 
-    // The bubbles drift up with a sway and come round again from below; the sparkles swell and fade in place.
+    // The bubbles rise with a sway and come round again from below; the sparkles swell and fade in place.
     [Fact]
     public void The_bubbles_drift_and_wrap_and_the_sparkles_twinkle()
     {
@@ -154,9 +154,9 @@ public sealed class TitleTests
             var now = glimmer.bubbles.Select(b => b.Object.LocalPosition).ToArray();
             for (var i = 0; i < now.Length; i++)
             {
-                // Within the screen's width, never over the character on the left.
-                Assert.InRange(now[i].X, -0.6f, 6.4f);
-                Assert.InRange(now[i].Y, -4.21f, 4.21f);
+                // Under the logo and clear of the character on the left, round the prompt.
+                Assert.InRange(now[i].X, 0.5f, 6.0f);
+                Assert.InRange(now[i].Y, -4.01f, -0.39f);
                 wrapped[i] |= now[i].Y < last[i].Y - 1;
             }
             last = now;
