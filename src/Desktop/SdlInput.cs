@@ -10,7 +10,7 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
-/// as the mouse events SDL makes of them.
+/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id.
 /// </summary>
 public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
 {
@@ -28,11 +28,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
         switch ((SDL_EventType)e.type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y))));
+                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y)), e.motion.which == SDL_TOUCH_MOUSEID));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
-                _gathered.Add(e.button.down ? InputEvent.Down(at) : InputEvent.Up(at));
+                _gathered.Add(e.button.down ? InputEvent.Down(at, e.button.which == SDL_TOUCH_MOUSEID) : InputEvent.Up(at));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var steps = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
