@@ -12,8 +12,6 @@ public sealed class Notice : Component
 
     public string Text => label!.Text;
 
-    public bool IsShowing => Engine.Time.RealNow - _shownAt < FadeIn + Hold + FadeOut;
-
     public void Show(string text)
     {
         label!.Text = text;

@@ -9,17 +9,14 @@ public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites;
 
-    private SpriteAtlas(string name, Dictionary<string, Sprite> sprites, IReadOnlyList<Texture> pages)
+    private SpriteAtlas(Dictionary<string, Sprite> sprites, IReadOnlyList<Texture> pages)
     {
-        Name = name;
         _sprites = sprites;
         Pages = pages;
     }
 
-    public string Name { get; }
     public IReadOnlyList<Texture> Pages { get; }
     public int Count => _sprites.Count;
-    public IEnumerable<Sprite> Sprites => _sprites.Values;
 
     /// <summary>The sprite named <paramref name="name"/>, or null when the atlas has none.</summary>
     public Sprite? GetSprite(string name) => _sprites.GetValueOrDefault(name);
@@ -70,6 +67,6 @@ public sealed class SpriteAtlas
             if (!sprites.TryAdd(entry.Name, sprite))
                 throw new FormatException($"atlas \"{name}\" names sprite \"{entry.Name}\" twice");
         }
-        return new SpriteAtlas(name, sprites, pages.OfType<Texture>().ToList());
+        return new SpriteAtlas(sprites, pages.OfType<Texture>().ToList());
     }
 }
