@@ -164,7 +164,6 @@ public sealed class ClothesPainter : IItemPainter
         var accent = Palette.Hex(o.Accent);
         var inner = Palette.Hex(o.Inner);
         var has = o.Pieces.ToHashSet();
-        using var outline = Ink.Outline();
 
         if (has.Contains(Piece.Hood))
         {
@@ -198,19 +197,24 @@ public sealed class ClothesPainter : IItemPainter
         if (o.Neck is Neck.Cross)
             CrossCollar(c, inner);
         if (o.Neck is Neck.Turtle or Neck.Mandarin or Neck.Halter)
+            StandCollar(c, o.Neck, colour);
+    }
+
+    // The band that stands round the neck: a folded turtleneck, a mandarin collar, a halter's tie.
+    private static void StandCollar(SKCanvas c, Neck neck, SKColor colour)
+    {
+        var (y, h) = neck switch { Neck.Turtle => (212f, 42f), Neck.Halter => (226f, 16f), _ => (226f, 22f) };
+        using var collar = RoundRect(Cx - 44, y, 88, h, 9);
+        using var collarFill = Ink.Fill(Palette.Darken(colour, 0.06f));
+        c.DrawPath(collar, collarFill);
+        if (neck == Neck.Turtle)
         {
-            var (y, h) = o.Neck switch { Neck.Turtle => (212f, 42f), Neck.Halter => (226f, 16f), _ => (226f, 22f) };
-            using var collar = RoundRect(Cx - 44, y, 88, h, 9);
-            using var collarFill = Ink.Fill(Palette.Darken(colour, 0.06f));
-            c.DrawPath(collar, collarFill);
-            if (o.Neck == Neck.Turtle)
-            {
-                using var fold = Ink.Stroke(Palette.Darken(colour, 0.25f), 2);
-                for (var x = Cx - 36; x <= Cx + 36; x += 9)
-                    c.DrawLine(x, y + 6, x, y + h - 4, fold);
-            }
-            c.DrawPath(collar, outline);
+            using var fold = Ink.Stroke(Palette.Darken(colour, 0.25f), 2);
+            for (var x = Cx - 36; x <= Cx + 36; x += 9)
+                c.DrawLine(x, y + 6, x, y + h - 4, fold);
         }
+        using var outline = Ink.Outline();
+        c.DrawPath(collar, outline);
     }
 
     /// <summary>One piece of cloth: a soft gradient, the pattern, folds, then its outline.</summary>
@@ -243,55 +247,77 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void DrawPattern(SKCanvas c, Pattern pattern, SKColor colour, SKColor accent)
     {
+        // The printed patterns share one accent ink; the woven ones darken the cloth's own colour.
         using var ink = Ink.Fill(Palette.Fade(accent, 0.9f));
         switch (pattern)
         {
-            case Pattern.Stripes:
-                for (var y = 258f; y < Low; y += 22)
-                    c.DrawRect(-40, y, 560, 10, ink);
-                break;
-            case Pattern.Dots:
-                for (var y = 262f; y < Low; y += 22)
-                    for (var x = -20f + (y / 22 % 2) * 11; x < 470; x += 22)
-                        c.DrawCircle(x, y, 4.5f, ink);
-                break;
-            case Pattern.Check:
-                using (var band = Ink.Fill(Palette.Fade(Palette.Darken(colour, 0.15f), 0.45f)))
-                {
-                    for (var x = -40f; x < 480; x += 24)
-                        c.DrawRect(x, 200, 12, 340, band);
-                    for (var y = 250f; y < Low; y += 24)
-                        c.DrawRect(-40, y, 560, 12, band);
-                }
-                break;
-            case Pattern.Flowers:
-                var random = new Random(5);
-                for (var i = 0; i < 44; i++)
-                {
-                    using var flower = Flower(-30 + random.NextSingle() * 490, 240 + random.NextSingle() * 240, 9, 5, random.NextSingle());
-                    c.DrawPath(flower, ink);
-                }
-                break;
-            case Pattern.Knit:
-                using (var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.25f), 0.4f), 2.5f))
-                    for (var x = -30f; x < 470; x += 12)
-                        c.DrawLine(x, 200, x, Low, rib);
-                break;
-            case Pattern.Stars:
-                var stars = new Random(8);
-                for (var i = 0; i < 34; i++)
-                {
-                    using var star = Sparkle(-30 + stars.NextSingle() * 490, 250 + stars.NextSingle() * 220, 4 + stars.NextSingle() * 5);
-                    c.DrawPath(star, ink);
-                }
-                break;
-            case Pattern.Denim:
-                // Twill and top-stitched seams.
-                using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
-                    for (var x = -300f; x < 500; x += 7)
-                        c.DrawLine(x, 200, x + 300, Low, twill);
-                break;
+            case Pattern.Stripes: Stripes(c, ink); break;
+            case Pattern.Dots: Dots(c, ink); break;
+            case Pattern.Check: Check(c, colour); break;
+            case Pattern.Flowers: Flowers(c, ink); break;
+            case Pattern.Knit: Knit(c, colour); break;
+            case Pattern.Stars: Stars(c, ink); break;
+            case Pattern.Denim: Denim(c, colour); break;
         }
+    }
+
+    private static void Stripes(SKCanvas c, SKPaint ink)
+    {
+        for (var y = 258f; y < Low; y += 22)
+            c.DrawRect(-40, y, 560, 10, ink);
+    }
+
+    private static void Dots(SKCanvas c, SKPaint ink)
+    {
+        for (var y = 262f; y < Low; y += 22)
+            for (var x = -20f + (y / 22 % 2) * 11; x < 470; x += 22)
+                c.DrawCircle(x, y, 4.5f, ink);
+    }
+
+    private static void Check(SKCanvas c, SKColor colour)
+    {
+        using (var band = Ink.Fill(Palette.Fade(Palette.Darken(colour, 0.15f), 0.45f)))
+        {
+            for (var x = -40f; x < 480; x += 24)
+                c.DrawRect(x, 200, 12, 340, band);
+            for (var y = 250f; y < Low; y += 24)
+                c.DrawRect(-40, y, 560, 12, band);
+        }
+    }
+
+    private static void Flowers(SKCanvas c, SKPaint ink)
+    {
+        var random = new Random(5);
+        for (var i = 0; i < 44; i++)
+        {
+            using var flower = Flower(-30 + random.NextSingle() * 490, 240 + random.NextSingle() * 240, 9, 5, random.NextSingle());
+            c.DrawPath(flower, ink);
+        }
+    }
+
+    private static void Knit(SKCanvas c, SKColor colour)
+    {
+        using (var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.25f), 0.4f), 2.5f))
+            for (var x = -30f; x < 470; x += 12)
+                c.DrawLine(x, 200, x, Low, rib);
+    }
+
+    private static void Stars(SKCanvas c, SKPaint ink)
+    {
+        var stars = new Random(8);
+        for (var i = 0; i < 34; i++)
+        {
+            using var star = Sparkle(-30 + stars.NextSingle() * 490, 250 + stars.NextSingle() * 220, 4 + stars.NextSingle() * 5);
+            c.DrawPath(star, ink);
+        }
+    }
+
+    // Twill and top-stitched seams.
+    private static void Denim(SKCanvas c, SKColor colour)
+    {
+        using (var twill = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.2f), 0.25f), 1.5f))
+            for (var x = -300f; x < 500; x += 7)
+                c.DrawLine(x, 200, x + 300, Low, twill);
     }
 
     private static void SleeveDetails(SKCanvas c, Outfit o, SKColor colour)
@@ -324,319 +350,379 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void DrawPiece(SKCanvas c, Outfit o, Piece piece, SKColor colour, SKColor accent, SKColor inner)
     {
-        using var outline = Ink.Outline();
-        using var accentFill = Ink.Fill(accent);
         switch (piece)
         {
-            case Piece.Collar:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var collar = Blob(P(Cx + s * 6, 288), P(Cx + s * 42, 300), P(Cx + s * 74, 280), P(Cx + s * 62, 254), P(Cx + s * 30, 262));
-                    Patch(c, collar, SKColors.White);
-                }
-                break;
-            case Piece.Bow:
-                Bow(c, o.Neck switch { Neck.Round => P(Cx, 292), Neck.Straps => P(Cx, 338), _ => P(Cx, 312) }, o.Neck == Neck.Round ? 16 : 14,
-                    o.Neck == Neck.Round ? accent : Palette.Darken(colour, 0.2f));
-                break;
-            case Piece.Sailor:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var collar = Polygon(P(Cx + s * 52, 252), P(Cx + s * 160, 272), P(Cx + s * 152, 318), P(Cx + s * 4, 326));
-                    c.DrawPath(collar, accentFill);
-                    using var stripe = Ink.Stroke(SKColors.White, 3);
-                    c.DrawLine(Cx + s * 62, 266, Cx + s * 144, 284, stripe);
-                    c.DrawLine(Cx + s * 142, 300, Cx + s * 40, 314, stripe);
-                    c.DrawPath(collar, outline);
-                }
-                using (var scarf = Polygon(P(Cx - 22, 318), P(Cx + 22, 318), P(Cx + 10, 372), P(Cx, 382), P(Cx - 10, 372)))
-                    Patch(c, scarf, inner);
-                Bow(c, P(Cx, 322), 20, inner);
-                break;
-            case Piece.Cuffs:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
-                    var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
-                    using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
-                    Patch(c, cuff, accent);
-                }
-                break;
-            case Piece.Hood:
-                using (var cord = Ink.Stroke(accent, 3.5f))
-                {
-                    c.DrawLine(Cx - 22, 290, Cx - 26, 352, cord);
-                    c.DrawLine(Cx + 22, 290, Cx + 26, 352, cord);
-                }
-                using (var tips = Ink.Fill(Palette.Silver))
-                {
-                    c.DrawCircle(Cx - 26, 354, 4, tips);
-                    c.DrawCircle(Cx + 26, 354, 4, tips);
-                }
-                break;
-            case Piece.Pocket:
-                using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
-                {
-                    Patch(c, pocket, Palette.Darken(colour, 0.08f));
-                    using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
-                    seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
-                    c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
-                }
-                break;
-            case Piece.Jacket or Piece.Blazer or Piece.Cardigan:
-                Front(c, piece, colour, accent);
-                break;
-            case Piece.Frill:
-                if (o.Neck == Neck.Halter)
-                {
-                    // A frilled hem across the chest of the stage top.
-                    for (var x = Cx - 164; x <= Cx + 164; x += 20)
-                        Scallop(c, x, 418, 12, Palette.Lighten(colour, 0.5f));
-                    break;
-                }
-                var half = NecklineHalf(o.Neck);
-                for (var x = -20f; x < 452; x += 22)
-                    Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
-                break;
-            case Piece.Lace:
-                var edge = NecklineHalf(o.Neck);
-                using (var lace = Ink.Stroke(SKColors.White, 2))
-                using (var laceFill = Ink.Fill(Palette.Fade(SKColors.White, 0.55f)))
-                {
-                    for (var x = Cx - 170; x <= Cx + 170; x += 13)
-                    {
-                        var y = Interpolate(edge, x);
-                        c.DrawCircle(x, y + 2, 6, laceFill);
-                        c.DrawCircle(x, y + 2, 6, lace);
-                    }
-                }
-                break;
-            case Piece.Placket:
-                using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
-                    c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
-                for (var y = 322f; y < 470; y += 34)
-                    Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
-                break;
-            case Piece.Frogs:
-                // The qipao closes diagonally from the collar to the armpit, with knotted buttons.
-                using (var closure = Curve(P(Cx, 248), P(Cx + 40, 262), P(Cx + 96, 300), P(Cx + 150, 340)))
-                using (var trim = Ink.Stroke(accent, 5))
-                {
-                    c.DrawPath(closure, outline);
-                    c.DrawPath(closure, trim);
-                }
-                for (var i = 0; i < 3; i++)
-                {
-                    var at = P(Cx + 44 + i * 40, 268 + i * 26);
-                    using var frog = Ink.Stroke(accent, 3);
-                    c.DrawLine(at.X - 12, at.Y + 8, at.X + 12, at.Y - 8, frog);
-                    Button(c, at.X, at.Y, 4.5f, accent);
-                }
-                break;
-            case Piece.Zip:
-                using (var tape = Ink.Stroke(Palette.Darken(colour, 0.25f), 7))
-                    c.DrawLine(Cx, 228, Cx, Low, tape);
-                using (var zip = Ink.Stroke(Palette.Hex("#dcdcdc"), 3))
-                {
-                    zip.PathEffect = SKPathEffect.CreateDash([3, 2], 0);
-                    c.DrawLine(Cx, 228, Cx, Low, zip);
-                }
-                using (var pull = RoundRect(Cx - 5, 262, 10, 20, 3))
-                {
-                    Patch(c, pull, accent);
-                }
-                // A contrasting yoke across the chest.
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var yoke = Ink.Stroke(accent, 6);
-                    using var line = Curve(P(Cx + s * 8, 318), P(Cx + s * 90, 308), P(Cx + s * 176, 332));
-                    c.DrawPath(line, yoke);
-                }
-                break;
-            case Piece.ArmStripes:
-                foreach (var s in new[] { -1f, 1f })
-                {
-                    using var stripe = Ink.Stroke(accent, 5);
-                    c.DrawLine(Cx + s * 206, 320, Cx + s * 212, Low, stripe);
-                    c.DrawLine(Cx + s * 194, 336, Cx + s * 198, Low, stripe);
-                }
-                break;
-            case Piece.Apron:
-                using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
-                {
-                    Patch(c, bib, SKColors.White);
-                    foreach (var s in new[] { -1f, 1f })
-                    {
-                        using var strap = Curve(P(Cx + s * 58, 322), P(Cx + s * 110, 288), P(Cx + s * 150, 282));
-                        using var strapFill = Ink.Stroke(SKColors.White, 12);
-                        using var strapLine = Ink.Outline(15);
-                        c.DrawPath(strap, strapLine);
-                        c.DrawPath(strap, strapFill);
-                    }
-                    for (var x = Cx - 60; x <= Cx + 60; x += 20)
-                        Scallop(c, x, 318, 10, SKColors.White);
-                }
-                Bow(c, P(Cx, 300), 16, Palette.Hex("#ff8fab"));
-                break;
-            case Piece.Star:
-                using (var badge = Star(Cx, 330, 30, 13))
-                {
-                    Jewellery.Shape(c, badge, accent, 3);
-                }
-                using (var sash = Ink.Stroke(Palette.Fade(accent, 0.9f), 10))
-                using (var sashLine = Curve(P(Cx - 176, 360), P(Cx - 40, 400), P(Cx + 60, 430), P(Cx + 176, 470)))
-                {
-                    c.DrawPath(sashLine, outline);
-                    c.DrawPath(sashLine, sash);
-                }
-                break;
-            case Piece.Obi:
-                using (var garment = Bodice(o))
-                {
-                    c.Save();
-                    c.ClipPath(garment, antialias: true);
-                    using var obi = Polygon(P(-40, 398), P(480, 398), P(480, 452), P(-40, 452));
-                    using var obiFill = Ink.Fill(inner);
-                    c.DrawPath(obi, obiFill);
-                    using var cord = Ink.Stroke(accent, 4);
-                    c.DrawLine(-40, 425, 480, 425, cord);
-                    c.Restore();
-                    using var bandEdge = Ink.Outline();
-                    c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
-                    c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
-                }
-                break;
-            case Piece.EmpireWaist:
-                using (var seam = Curve(P(Cx - 168, 398), P(Cx, 408), P(Cx + 168, 398)))
-                {
-                    using var band = Ink.Stroke(Palette.Darken(colour, 0.12f), 9);
-                    c.DrawPath(seam, band);
-                    using var line = Ink.Outline(2);
-                    using var upper = Moved(seam, 0, -5);
-                    using var lower = Moved(seam, 0, 5);
-                    c.DrawPath(upper, line);
-                    c.DrawPath(lower, line);
-                }
-                using (var gathers = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.5f), 2))
-                    for (var x = Cx - 140; x <= Cx + 140; x += 28)
-                        c.DrawLine(x, 418, x + (x - Cx) * 0.08f, Low, gathers);
-                Bow(c, P(Cx, 404), 14, SKColors.White);
-                break;
-            case Piece.Bodice:
-                // A pointed bodice seam and a centre line, jewelled at the point.
-                using (var seam = Curve(P(Cx - 170, 410), P(Cx - 80, 424), P(Cx, 452), P(Cx + 80, 424), P(Cx + 170, 410)))
-                using (var line = Ink.Outline(2.2f))
-                {
-                    c.DrawPath(seam, line);
-                    using var centre = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.6f), 2);
-                    c.DrawLine(Cx, 336, Cx, 448, centre);
-                }
-                using (var gem = Drop(Cx, 438, 14, 20))
-                    Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
-                break;
-            case Piece.Ribbing:
-                // A turtleneck's own collar is its ribbed neckband.
-                if (o.Neck != Neck.Turtle)
-                {
-                    using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
-                    using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
-                    using var ribLine = Ink.Outline(15);
-                    c.DrawPath(band, ribLine);
-                    c.DrawPath(band, rib);
-                }
-                // Cable columns down the front.
-                using (var cable = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.55f), 2.4f))
-                {
-                    foreach (var x in new[] { Cx - 110, Cx + 110 })
-                        for (var y = 300f; y < Low; y += 22)
-                        {
-                            using var twist = Curve(P(x - 9, y), P(x, y + 11), P(x + 9, y + 22));
-                            using var back = Curve(P(x + 9, y), P(x + 3, y + 7));
-                            c.DrawPath(twist, cable);
-                            c.DrawPath(back, cable);
-                        }
-                }
-                break;
-            case Piece.HeartMotif:
-                using (var heart = Heart(Cx, 380, 56))
-                {
-                    using var fill = Ink.Fill(accent);
-                    c.DrawPath(heart, fill);
-                    using var stitch = Ink.Stroke(Palette.Darken(accent, 0.3f), 2);
-                    stitch.PathEffect = SKPathEffect.CreateDash([4, 3], 0);
-                    c.DrawPath(heart, stitch);
-                }
-                break;
+            case Piece.Collar: Collar(c); break;
+            case Piece.Bow: NeckBow(c, o, colour, accent); break;
+            case Piece.Sailor: SailorCollar(c, accent, inner); break;
+            case Piece.Cuffs: Cuffs(c, o, accent); break;
+            case Piece.Hood: HoodCords(c, accent); break;
+            case Piece.Pocket: Pocket(c, colour); break;
+            case Piece.Jacket: Jacket(c, colour, accent); break;
+            case Piece.Blazer: Blazer(c, colour, accent); break;
+            case Piece.Cardigan: Cardigan(c, colour, accent); break;
+            case Piece.Frill: Frill(c, o, colour); break;
+            case Piece.Lace: Lace(c, o); break;
+            case Piece.Placket: Placket(c, colour, accent); break;
+            case Piece.Frogs: Frogs(c, accent); break;
+            case Piece.Zip: Zip(c, colour, accent); break;
+            case Piece.ArmStripes: ArmStripes(c, accent); break;
+            case Piece.Apron: Apron(c); break;
+            case Piece.Star: StarBadge(c, accent); break;
+            case Piece.Obi: Obi(c, o, accent, inner); break;
+            case Piece.EmpireWaist: EmpireWaist(c, colour); break;
+            case Piece.Bodice: BodiceSeam(c, colour); break;
+            case Piece.Ribbing: Ribbing(c, o, colour); break;
+            case Piece.HeartMotif: HeartMotif(c, accent); break;
         }
     }
 
-    // The front of a jacket, blazer or cardigan: lapels or ribbed bands, and its own details.
-    private static void Front(SKCanvas c, Piece kind, SKColor colour, SKColor accent)
+    private static void Collar(SKCanvas c)
     {
-        if (kind == Piece.Cardigan)
-        {
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var band = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
-                using var bandLine = Ink.Outline(15);
-                using var edge = Curve(P(Cx + s * 40, 246), P(Cx + s * 22, 340), P(Cx + s * 6, Low));
-                c.DrawPath(edge, bandLine);
-                c.DrawPath(edge, band);
-            }
-            for (var y = 352f; y < 470; y += 36)
-                Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
-                Patch(c, pocket, Palette.Darken(colour, 0.06f));
-            }
-            return;
-        }
-        if (kind == Piece.Blazer)
-        {
-            // Shirt collar points and the tie over the shirt.
-            foreach (var s in new[] { -1f, 1f })
-            {
-                using var point = Polygon(P(Cx + s * 2, 250), P(Cx + s * 40, 236), P(Cx + s * 30, 276));
-                Patch(c, point, SKColors.White);
-            }
-            using var tie = Polygon(P(Cx - 9, 254), P(Cx + 9, 254), P(Cx + 14, 350), P(Cx, 368), P(Cx - 14, 350));
-            Patch(c, tie, accent);
-            using var knot = Polygon(P(Cx - 11, 248), P(Cx + 11, 248), P(Cx + 8, 262), P(Cx - 8, 262));
-            Patch(c, knot, accent);
-        }
         foreach (var s in new[] { -1f, 1f })
         {
-            // Lapels fold back from the open front.
-            using var lapel = kind == Piece.Blazer
-                ? Polygon(P(Cx + s * 52, 244), P(Cx + s * 92, 262), P(Cx + s * 74, 300), P(Cx + s * 90, 312), P(Cx + s * 10, 420))
-                : Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300));
-            Patch(c, lapel, Palette.Darken(colour, 0.12f));
+            using var collar = Blob(P(Cx + s * 6, 288), P(Cx + s * 42, 300), P(Cx + s * 74, 280), P(Cx + s * 62, 254), P(Cx + s * 30, 262));
+            Patch(c, collar, SKColors.White);
         }
-        if (kind == Piece.Jacket)
+    }
+
+    private static void NeckBow(SKCanvas c, Outfit o, SKColor colour, SKColor accent)
+    {
+        Bow(c, o.Neck switch { Neck.Round => P(Cx, 292), Neck.Straps => P(Cx, 338), _ => P(Cx, 312) }, o.Neck == Neck.Round ? 16 : 14,
+            o.Neck == Neck.Round ? accent : Palette.Darken(colour, 0.2f));
+    }
+
+    private static void SailorCollar(SKCanvas c, SKColor accent, SKColor inner)
+    {
+        using var outline = Ink.Outline();
+        using var accentFill = Ink.Fill(accent);
+        foreach (var s in new[] { -1f, 1f })
         {
-            using var stitch = Ink.Stroke(accent, 1.6f);
-            stitch.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
-            foreach (var s in new[] { -1f, 1f })
-            {
-                // Chest pockets with flaps and a button.
-                using var flap = Polygon(P(Cx + s * 70, 332), P(Cx + s * 136, 332), P(Cx + s * 132, 352), P(Cx + s * 103, 360), P(Cx + s * 74, 352));
-                Patch(c, flap, Palette.Darken(colour, 0.1f));
-                c.DrawRect(s < 0 ? Cx - 134 : Cx + 72, 362, 62, 46, stitch);
-                Button(c, Cx + s * 103, 352, 4, accent);
-                c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
-            }
-            for (var y = 380f; y < 470; y += 38)
-                Button(c, Cx - 18, y, 5, accent);
+            using var collar = Polygon(P(Cx + s * 52, 252), P(Cx + s * 160, 272), P(Cx + s * 152, 318), P(Cx + s * 4, 326));
+            c.DrawPath(collar, accentFill);
+            using var stripe = Ink.Stroke(SKColors.White, 3);
+            c.DrawLine(Cx + s * 62, 266, Cx + s * 144, 284, stripe);
+            c.DrawLine(Cx + s * 142, 300, Cx + s * 40, 314, stripe);
+            c.DrawPath(collar, outline);
+        }
+        using (var scarf = Polygon(P(Cx - 22, 318), P(Cx + 22, 318), P(Cx + 10, 372), P(Cx, 382), P(Cx - 10, 372)))
+            Patch(c, scarf, inner);
+        Bow(c, P(Cx, 322), 20, inner);
+    }
+
+    private static void Cuffs(SKCanvas c, Outfit o, SKColor accent)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
+            var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
+            using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
+            Patch(c, cuff, accent);
+        }
+    }
+
+    private static void HoodCords(SKCanvas c, SKColor accent)
+    {
+        using (var cord = Ink.Stroke(accent, 3.5f))
+        {
+            c.DrawLine(Cx - 22, 290, Cx - 26, 352, cord);
+            c.DrawLine(Cx + 22, 290, Cx + 26, 352, cord);
+        }
+        using (var tips = Ink.Fill(Palette.Silver))
+        {
+            c.DrawCircle(Cx - 26, 354, 4, tips);
+            c.DrawCircle(Cx + 26, 354, 4, tips);
+        }
+    }
+
+    private static void Pocket(SKCanvas c, SKColor colour)
+    {
+        using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
+        {
+            Patch(c, pocket, Palette.Darken(colour, 0.08f));
+            using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
+            seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
+            c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
+        }
+    }
+
+    private static void Frill(SKCanvas c, Outfit o, SKColor colour)
+    {
+        if (o.Neck == Neck.Halter)
+        {
+            // A frilled hem across the chest of the stage top.
+            for (var x = Cx - 164; x <= Cx + 164; x += 20)
+                Scallop(c, x, 418, 12, Palette.Lighten(colour, 0.5f));
             return;
         }
-        // The blazer's crest on the chest pocket and its buttons.
+        var half = NecklineHalf(o.Neck);
+        for (var x = -20f; x < 452; x += 22)
+            Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
+    }
+
+    private static void Lace(SKCanvas c, Outfit o)
+    {
+        var edge = NecklineHalf(o.Neck);
+        using (var lace = Ink.Stroke(SKColors.White, 2))
+        using (var laceFill = Ink.Fill(Palette.Fade(SKColors.White, 0.55f)))
+        {
+            for (var x = Cx - 170; x <= Cx + 170; x += 13)
+            {
+                var y = Interpolate(edge, x);
+                c.DrawCircle(x, y + 2, 6, laceFill);
+                c.DrawCircle(x, y + 2, 6, lace);
+            }
+        }
+    }
+
+    private static void Placket(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
+            c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
+        for (var y = 322f; y < 470; y += 34)
+            Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
+    }
+
+    // The qipao closes diagonally from the collar to the armpit, with knotted buttons.
+    private static void Frogs(SKCanvas c, SKColor accent)
+    {
+        using var outline = Ink.Outline();
+        using (var closure = Curve(P(Cx, 248), P(Cx + 40, 262), P(Cx + 96, 300), P(Cx + 150, 340)))
+        using (var trim = Ink.Stroke(accent, 5))
+        {
+            c.DrawPath(closure, outline);
+            c.DrawPath(closure, trim);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            var at = P(Cx + 44 + i * 40, 268 + i * 26);
+            using var frog = Ink.Stroke(accent, 3);
+            c.DrawLine(at.X - 12, at.Y + 8, at.X + 12, at.Y - 8, frog);
+            Button(c, at.X, at.Y, 4.5f, accent);
+        }
+    }
+
+    private static void Zip(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        using (var tape = Ink.Stroke(Palette.Darken(colour, 0.25f), 7))
+            c.DrawLine(Cx, 228, Cx, Low, tape);
+        using (var zip = Ink.Stroke(Palette.Hex("#dcdcdc"), 3))
+        {
+            zip.PathEffect = SKPathEffect.CreateDash([3, 2], 0);
+            c.DrawLine(Cx, 228, Cx, Low, zip);
+        }
+        using (var pull = RoundRect(Cx - 5, 262, 10, 20, 3))
+        {
+            Patch(c, pull, accent);
+        }
+        // A contrasting yoke across the chest.
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var yoke = Ink.Stroke(accent, 6);
+            using var line = Curve(P(Cx + s * 8, 318), P(Cx + s * 90, 308), P(Cx + s * 176, 332));
+            c.DrawPath(line, yoke);
+        }
+    }
+
+    private static void ArmStripes(SKCanvas c, SKColor accent)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var stripe = Ink.Stroke(accent, 5);
+            c.DrawLine(Cx + s * 206, 320, Cx + s * 212, Low, stripe);
+            c.DrawLine(Cx + s * 194, 336, Cx + s * 198, Low, stripe);
+        }
+    }
+
+    private static void Apron(SKCanvas c)
+    {
+        using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
+        {
+            Patch(c, bib, SKColors.White);
+            foreach (var s in new[] { -1f, 1f })
+            {
+                using var strap = Curve(P(Cx + s * 58, 322), P(Cx + s * 110, 288), P(Cx + s * 150, 282));
+                using var strapFill = Ink.Stroke(SKColors.White, 12);
+                using var strapLine = Ink.Outline(15);
+                c.DrawPath(strap, strapLine);
+                c.DrawPath(strap, strapFill);
+            }
+            for (var x = Cx - 60; x <= Cx + 60; x += 20)
+                Scallop(c, x, 318, 10, SKColors.White);
+        }
+        Bow(c, P(Cx, 300), 16, Palette.Hex("#ff8fab"));
+    }
+
+    private static void StarBadge(SKCanvas c, SKColor accent)
+    {
+        using var outline = Ink.Outline();
+        using (var badge = Star(Cx, 330, 30, 13))
+        {
+            Jewellery.Shape(c, badge, accent, 3);
+        }
+        using (var sash = Ink.Stroke(Palette.Fade(accent, 0.9f), 10))
+        using (var sashLine = Curve(P(Cx - 176, 360), P(Cx - 40, 400), P(Cx + 60, 430), P(Cx + 176, 470)))
+        {
+            c.DrawPath(sashLine, outline);
+            c.DrawPath(sashLine, sash);
+        }
+    }
+
+    private static void Obi(SKCanvas c, Outfit o, SKColor accent, SKColor inner)
+    {
+        using (var garment = Bodice(o))
+        {
+            c.Save();
+            c.ClipPath(garment, antialias: true);
+            using var obi = Polygon(P(-40, 398), P(480, 398), P(480, 452), P(-40, 452));
+            using var obiFill = Ink.Fill(inner);
+            c.DrawPath(obi, obiFill);
+            using var cord = Ink.Stroke(accent, 4);
+            c.DrawLine(-40, 425, 480, 425, cord);
+            c.Restore();
+            using var bandEdge = Ink.Outline();
+            c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
+            c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
+        }
+    }
+
+    private static void EmpireWaist(SKCanvas c, SKColor colour)
+    {
+        using (var seam = Curve(P(Cx - 168, 398), P(Cx, 408), P(Cx + 168, 398)))
+        {
+            using var band = Ink.Stroke(Palette.Darken(colour, 0.12f), 9);
+            c.DrawPath(seam, band);
+            using var line = Ink.Outline(2);
+            using var upper = Moved(seam, 0, -5);
+            using var lower = Moved(seam, 0, 5);
+            c.DrawPath(upper, line);
+            c.DrawPath(lower, line);
+        }
+        using (var gathers = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.5f), 2))
+            for (var x = Cx - 140; x <= Cx + 140; x += 28)
+                c.DrawLine(x, 418, x + (x - Cx) * 0.08f, Low, gathers);
+        Bow(c, P(Cx, 404), 14, SKColors.White);
+    }
+
+    // A pointed bodice seam and a centre line, jewelled at the point.
+    private static void BodiceSeam(SKCanvas c, SKColor colour)
+    {
+        using (var seam = Curve(P(Cx - 170, 410), P(Cx - 80, 424), P(Cx, 452), P(Cx + 80, 424), P(Cx + 170, 410)))
+        using (var line = Ink.Outline(2.2f))
+        {
+            c.DrawPath(seam, line);
+            using var centre = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.6f), 2);
+            c.DrawLine(Cx, 336, Cx, 448, centre);
+        }
+        using (var gem = Drop(Cx, 438, 14, 20))
+            Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
+    }
+
+    // A turtleneck's own collar is its ribbed neckband.
+    private static void Ribbing(SKCanvas c, Outfit o, SKColor colour)
+    {
+        if (o.Neck != Neck.Turtle)
+        {
+            using var band = Curve(P(Cx - 52, 244), P(Cx - 28, 264), P(Cx, 268), P(Cx + 28, 264), P(Cx + 52, 244));
+            using var rib = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
+            using var ribLine = Ink.Outline(15);
+            c.DrawPath(band, ribLine);
+            c.DrawPath(band, rib);
+        }
+        // Cable columns down the front.
+        using (var cable = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.55f), 2.4f))
+        {
+            foreach (var x in new[] { Cx - 110, Cx + 110 })
+                for (var y = 300f; y < Low; y += 22)
+                {
+                    using var twist = Curve(P(x - 9, y), P(x, y + 11), P(x + 9, y + 22));
+                    using var back = Curve(P(x + 9, y), P(x + 3, y + 7));
+                    c.DrawPath(twist, cable);
+                    c.DrawPath(back, cable);
+                }
+        }
+    }
+
+    private static void HeartMotif(SKCanvas c, SKColor accent)
+    {
+        using (var heart = Heart(Cx, 380, 56))
+        {
+            using var fill = Ink.Fill(accent);
+            c.DrawPath(heart, fill);
+            using var stitch = Ink.Stroke(Palette.Darken(accent, 0.3f), 2);
+            stitch.PathEffect = SKPathEffect.CreateDash([4, 3], 0);
+            c.DrawPath(heart, stitch);
+        }
+    }
+
+    // A cardigan's front: ribbed bands down its edges, buttons and patch pockets.
+    private static void Cardigan(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var band = Ink.Stroke(Palette.Darken(colour, 0.1f), 12);
+            using var bandLine = Ink.Outline(15);
+            using var edge = Curve(P(Cx + s * 40, 246), P(Cx + s * 22, 340), P(Cx + s * 6, Low));
+            c.DrawPath(edge, bandLine);
+            c.DrawPath(edge, band);
+        }
+        for (var y = 352f; y < 470; y += 36)
+            Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
+            Patch(c, pocket, Palette.Darken(colour, 0.06f));
+        }
+    }
+
+    private static void Blazer(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        // Shirt collar points and the tie over the shirt.
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var point = Polygon(P(Cx + s * 2, 250), P(Cx + s * 40, 236), P(Cx + s * 30, 276));
+            Patch(c, point, SKColors.White);
+        }
+        using (var tie = Polygon(P(Cx - 9, 254), P(Cx + 9, 254), P(Cx + 14, 350), P(Cx, 368), P(Cx - 14, 350)))
+            Patch(c, tie, accent);
+        using (var knot = Polygon(P(Cx - 11, 248), P(Cx + 11, 248), P(Cx + 8, 262), P(Cx - 8, 262)))
+            Patch(c, knot, accent);
+        Lapels(c, colour, s => Polygon(P(Cx + s * 52, 244), P(Cx + s * 92, 262), P(Cx + s * 74, 300), P(Cx + s * 90, 312), P(Cx + s * 10, 420)));
+        // The crest on the chest pocket and the buttons.
         using (var pocket = Ink.Stroke(Palette.Lighten(colour, 0.35f), 2))
             c.DrawLine(Cx + 74, 352, Cx + 136, 352, pocket);
         using (var crest = Shield(Cx + 105, 372))
             Jewellery.Shape(c, crest, Palette.Gold, 2.2f);
         for (var i = 0; i < 2; i++)
             Button(c, Cx - 22, 430 + i * 30, 5.5f, Palette.Gold);
+    }
+
+    private static void Jacket(SKCanvas c, SKColor colour, SKColor accent)
+    {
+        Lapels(c, colour, s => Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300)));
+        using var stitch = Ink.Stroke(accent, 1.6f);
+        stitch.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // Chest pockets with flaps and a button.
+            using var flap = Polygon(P(Cx + s * 70, 332), P(Cx + s * 136, 332), P(Cx + s * 132, 352), P(Cx + s * 103, 360), P(Cx + s * 74, 352));
+            Patch(c, flap, Palette.Darken(colour, 0.1f));
+            c.DrawRect(s < 0 ? Cx - 134 : Cx + 72, 362, 62, 46, stitch);
+            Button(c, Cx + s * 103, 352, 4, accent);
+            c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
+        }
+        for (var y = 380f; y < 470; y += 38)
+            Button(c, Cx - 18, y, 5, accent);
+    }
+
+    // Lapels fold back from the open front; each side's shape is given its side.
+    private static void Lapels(SKCanvas c, SKColor colour, Func<float, SKPath> lapel)
+    {
+        foreach (var s in new[] { -1f, 1f })
+        {
+            using var one = lapel(s);
+            Patch(c, one, Palette.Darken(colour, 0.12f));
+        }
     }
 
     private static SKPath Shield(float x, float y) => Blob(P(x - 12, y - 14), P(x + 12, y - 14), P(x + 11, y + 2), P(x, y + 15), P(x - 11, y + 2));
