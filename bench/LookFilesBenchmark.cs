@@ -21,7 +21,8 @@ public sealed class LookFilesBenchmark : IBenchmark
         {
             var look = LookText.Write(new Look(
                 ["accEar0", "accHat0", "accNeck0", "blusher1", "clothes1", "eyeLens1", "eyeLine1", "eyebrow1", "eyeShadow1",
-                    "hair2", "hairBack0", "mouth1", "skin1", "background1"], "type1", "type1", "type1", new uint[Look.ColourLayers.Length]));
+                    "hair2", "hairBack0", "mouth1", "skin1", "background1"], "type1", "type1", "type1", new uint[Look.ColourLayers.Length],
+                earringBehindHair: true));
             var start = PngEncoder.Encode(new RgbImage(1, 1, new byte[3]), new PngText(LookText.Keyword, look));
             var oneChunk = Picture(Path.Combine(folder, "one-chunk.png"), start, chunks: 1, chunkBytes: 1 << 30);
             var manyChunks = Picture(Path.Combine(folder, "many-chunks.png"), start, chunks: 8192, chunkBytes: 8192);

@@ -365,7 +365,7 @@ internal sealed class MainScene : IDisposable
 
     public void Dispose()
     {
-        Run.Engine.Shutdown();
+        Host.Dispose();
         _resources?.Dispose();
     }
 }

@@ -79,6 +79,22 @@ public sealed class FocusTests
         Assert.Equal(["b", "b"], _pressed);
     }
 
+    [Theory]
+    [InlineData(false, "a")]
+    [InlineData(true, "c")]
+    public void From_no_focus_tab_lands_on_the_first_button_and_shift_tab_on_the_last(bool shift, string expected)
+    {
+        Button("a", _canvas, -200, 0);
+        Button("b", _canvas, 0, 0);
+        Button("c", _canvas, 200, 0);
+        _f.Host.Step();
+        Assert.Null(Focus.Focused);
+
+        _f.Send(Key(Input.Key.Tab, shift ? KeyModifiers.Shift : KeyModifiers.None));
+
+        Assert.Equal(expected, Focus.Focused?.Name);
+    }
+
     [Fact]
     public void The_ring_is_drawn_over_everything_around_the_focused_button_while_the_keyboard_is_used()
     {

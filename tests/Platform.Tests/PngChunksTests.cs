@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 
@@ -24,7 +25,6 @@ public sealed class PngChunksTests
     [InlineData("signature")]
     [InlineData("text")]
     [InlineData("checksum")]
-    [InlineData("cut")]
     [InlineData("length")]
     [InlineData("no end")]
     public void A_damaged_or_foreign_file_is_refused(string damage)
@@ -37,12 +37,45 @@ public sealed class PngChunksTests
             case "signature": bad[1] = (byte)'J'; break;
             case "text": bad[text] ^= 0x20; break;
             case "checksum": bad[text + 5] ^= 0xff; break;
-            case "cut": bad = png[..(text + 3)]; break;
             case "length": BinaryPrimitives.WriteInt32BigEndian(bad.AsSpan(33), 100_000); break;
             case "no end": bad = png[..^12]; break;
         }
 
         Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(bad));
+    }
+
+    [Fact]
+    public void A_picture_cut_anywhere_is_refused_as_damaged()
+    {
+        var png = PngEncoder.Encode(Tiny, new PngText("Look", "hair=hair2"));
+
+        // From a bare signature to one byte short of the end: inside a header, a content or a checksum.
+        for (var length = PngChunks.Signature.Length; length < png.Length; length++)
+            Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(png[..length]));
+    }
+
+    [Theory]
+    [InlineData("IHDR")]
+    [InlineData("tEXt")]
+    [InlineData("IEND")]
+    public void A_flipped_byte_in_any_chunk_read_is_refused(string chunk)
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => PngChunks.ReadTexts(Flipped(chunk)));
+        Assert.Contains(chunk, refused.Message);
+    }
+
+    [Fact]
+    public void The_pixels_are_stepped_over_unread_so_a_flipped_pixel_byte_leaves_the_look_readable()
+    {
+        Assert.Equal([new PngText("Look", "hair=hair2")], PngChunks.ReadTexts(Flipped("IDAT")));
+    }
+
+    /// <summary>A picture with the first content byte of <paramref name="chunk"/> flipped, or for the empty end chunk its checksum's.</summary>
+    private static byte[] Flipped(string chunk)
+    {
+        var png = PngEncoder.Encode(Tiny, new PngText("Look", "hair=hair2"));
+        png[png.AsSpan().IndexOf(Encoding.ASCII.GetBytes(chunk)) + 4] ^= 0x01;
+        return png;
     }
 
     [Fact]
@@ -88,6 +121,45 @@ public sealed class AtomicFileTests
             Directory.CreateDirectory(blocked);
             Assert.ThrowsAny<IOException>(() => AtomicFile.Write(blocked, "x"u8));
             Assert.Single(Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Two_writers_of_one_file_never_fail_and_leave_one_whole_write()
+    {
+        var folder = Directory.CreateTempSubdirectory("atomic-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "look.txt");
+            byte[][] writes = [Enumerable.Repeat((byte)'a', 4096).ToArray(), Enumerable.Repeat((byte)'b', 4096).ToArray()];
+
+            // Two threads of their own, started together, so the writes overlap.
+            using var start = new Barrier(2);
+            var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+            var writers = writes.Select(bytes => new Thread(() =>
+            {
+                start.SignalAndWait();
+                try
+                {
+                    for (var i = 0; i < 500; i++)
+                        AtomicFile.Write(file, bytes);
+                }
+                catch (Exception e)
+                {
+                    failures.Enqueue(e);
+                }
+            })).ToList();
+            writers.ForEach(w => w.Start());
+            writers.ForEach(w => w.Join());
+
+            Assert.Empty(failures);
+
+            Assert.Contains(File.ReadAllBytes(file), writes);
+            Assert.Equal([file], Directory.GetFiles(folder));
         }
         finally
         {

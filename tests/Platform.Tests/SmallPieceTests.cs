@@ -1,4 +1,5 @@
 using MakeupStudio.Platform.Collections;
+using MakeupStudio.Platform.Headless;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Services;
 
@@ -186,5 +187,34 @@ public sealed class SmallPieceTests
         var system = new Headless.RecordingSystem();
         var log = new MemoryLogSink();
         return (new AppServices(system, new Log(log)), system, log);
+    }
+}
+
+public sealed class HeadlessFolderTests
+{
+    [Fact]
+    public void The_folders_a_headless_host_made_for_itself_go_with_it_and_a_chosen_one_stays()
+    {
+        var chosen = Directory.CreateTempSubdirectory("chosen-").FullName;
+        try
+        {
+            var host = new HeadlessHost();
+            var cache = host.Media.CacheFolder;
+            var data = host.Media.DataFolder;
+            File.WriteAllText(Path.Combine(data, "look.txt"), "kept");
+            var other = new HeadlessHost();
+            other.Media.DataFolder = chosen;
+
+            host.Dispose();
+            other.Dispose();
+
+            Assert.False(Directory.Exists(cache));
+            Assert.False(Directory.Exists(data));
+            Assert.True(Directory.Exists(chosen));
+        }
+        finally
+        {
+            Directory.Delete(chosen, recursive: true);
+        }
     }
 }

@@ -91,5 +91,6 @@ internal sealed class GameRun : IDisposable
     {
         Engine.Shutdown();
         (_audio as IDisposable)?.Dispose();
+        (Media as IDisposable)?.Dispose();
     }
 }

@@ -23,6 +23,8 @@ internal sealed class DesktopProcess : IDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
+        // A program the test kills cannot take its diagnostic pipes out of the temporary folder; the tests use none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

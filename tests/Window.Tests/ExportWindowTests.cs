@@ -52,15 +52,15 @@ public partial class ExportWindowTests
         Click(game, Double);
         dialog.Answer(twice);
         Click(game, SaveAs);
-        game.WaitForLine(NoticeLine("Saved the picture to " + twice), Timeout);
+        game.WaitForLine(NoticeLine("Saved the picture to " + Quote.Path(twice)), Timeout);
         var clear = folder.File("clear.png");
         Click(game, Double);
         Click(game, Transparent);
         dialog.Answer(clear);
         Click(game, SaveAs);
-        game.WaitForLine(NoticeLine("Saved the picture to " + clear), Timeout);
+        game.WaitForLine(NoticeLine("Saved the picture to " + Quote.Path(clear)), Timeout);
 
-        Assert.Equal(["Opened the look of look.png", "Saved the picture to " + twice, "Saved the picture to " + clear],
+        Assert.Equal(["Opened the look of look.png", "Saved the picture to " + Quote.Path(twice), "Saved the picture to " + Quote.Path(clear)],
             NoticeLines().Matches(game.Stdout).Select(m => m.Groups[1].Value));
         Assert.DoesNotContain("[error]", game.Stderr);
         var asked = dialog.Asked;

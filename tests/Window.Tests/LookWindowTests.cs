@@ -13,7 +13,7 @@ public partial class LookWindowTests
         ["accEar1", "accHat2", "accNeck1", "blusher2", "clothes3", "eyeLens4", "eyeLine2", "eyebrow3", "eyeShadow2",
             "hair5", "hairBack2", "mouth3", "skin4", "background3"],
         "type2", "type3", "type2",
-        [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185]));
+        [0x0196ff, 0x81cbff, 0x014faa, 0x0196ff, 0x81cbff, 0x014faa, 0xff000f, 0xff000f, 0xff4c57, 0x00ab17, 0x00ff1a, 0x002907, 0x447b91, 0x514185], earringBehindHair: false));
 
     [Fact]
     public void Started_with_look_the_window_wears_it_and_its_screenshot_carries_it()
@@ -56,19 +56,24 @@ public partial class LookWindowTests
         Assert.Equal(Look, LookIn(picture));
 
         // A new game in the initial look; the picture is dragged over the character and dropped, as from a file manager.
-        var dropped = folder.File("dropped.png");
-        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads", "--frames", "900", "--screenshot", dropped);
+        using var game = DesktopProcess.StartWith(folder.Environment, "--scene", "main", "--no-ads");
         XDoTool.WindowOf(game);
         game.WaitForLine(GameLines.MainLoaded(), Timeout);
         Thread.Sleep(500);
         var answer = XdndSource.Drop(picture, 900, 400, Timeout);
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
         game.WaitForLine(OpenedLine(), Timeout);
-        Assert.Equal(0, game.WaitForExit(Timeout));
 
-        Assert.Equal(Look, LookIn(dropped));
-        var (same, all) = SamePixels(Png.Read(picture), Png.Read(dropped), CharacterArea);
-        Assert.True(same > all * 0.98, $"only {same} of the character's {all} pixels match its own screenshot");
+        // Once its tools and sparkles are over, the window shows the character as her own screenshot does, and keeps her look.
+        var own = Png.Read(picture);
+        game.WaitUntil(() =>
+        {
+            var screen = XScreen.Read(0, 0, own.Width, own.Height);
+            var (same, all) = SamePixels(own, new Png(screen.Width, screen.Height, screen.Pixels, []), CharacterArea);
+            return same > all * 0.98;
+        }, Timeout);
+        var kept = Path.Combine(folder.Path, "makeup-studio", KeptLook.FileName);
+        game.WaitUntil(() => File.Exists(kept) && File.ReadAllText(kept) == Look, Timeout);
     }
 
     [Fact]

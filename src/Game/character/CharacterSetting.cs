@@ -164,9 +164,17 @@ public sealed class CharacterSetting : Component
         }
         if (makeupType != "hair")
             return;
-        var behindHair = ItemRules.IsEarringBehindHair(makeupName, GameManager.instance!.makeupData.accEar);
+        PlaceEarring(ItemRules.IsEarringBehindHair(makeupName, GameManager.instance!.makeupData.accEar));
+        accEarLeftObj!.SortOrder = ItemRules.IsLeftPieceUnderHair(makeupName) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
+    }
+
+    /// <summary>Whether the ear accessory is drawn behind the front hair.</summary>
+    internal bool IsEarringBehindHair => accEarObj!.SortOrder == CharacterLayout.EarBehindHair;
+
+    /// <summary>Puts the ear accessory, and its highlight one above it, behind the front hair or in front of it.</summary>
+    internal void PlaceEarring(bool behindHair)
+    {
         accEarObj!.SortOrder = behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront;
         effectController!.SetOrderAccEarEffect(!behindHair);
-        accEarLeftObj!.SortOrder = ItemRules.IsLeftPieceUnderHair(makeupName) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
     }
 }

@@ -42,14 +42,15 @@ public sealed class ScreenCapture : Component
         {
             HideForCapture();
             yield return Wait.EndOfFrame;
-            var saved = ScreenshotAndGallery();
+            var frame = Frame();
+            var saved = frame is null ? null : ScreenshotAndGallery(frame);
             yield return Wait.EndOfFrame;
             if (saved is not null)
             {
                 BlinkUI();
                 toast!.Show("Saved to " + Quote.Path(FolderOf(saved)));
             }
-            else
+            else if (frame is not null)
             {
                 toast!.Show("Could not save the picture");
             }
@@ -72,13 +73,16 @@ public sealed class ScreenCapture : Component
             yield return Wait.EndOfFrame;
             HideForCapture();
             yield return Wait.EndOfFrame;
-            var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(Engine.CaptureScreen()));
-            if (file is null)
-                toast!.Show("Could not share the picture");
-            else if (Engine.Media.Share(file, "", ""))
-                toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
-            else
-                toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
+            if (Frame() is { } frame)
+            {
+                var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(frame));
+                if (file is null)
+                    toast!.Show("Could not share the picture");
+                else if (Engine.Media.Share(file, "", ""))
+                    toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
+                else
+                    toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
+            }
             yield return Wait.EndOfFrame;
         }
         finally
@@ -88,8 +92,23 @@ public sealed class ScreenCapture : Component
         }
     }
 
+    /// <summary>The frame just drawn, or null when it could not be read back: logged, and the player told.</summary>
+    private RgbImage? Frame()
+    {
+        try
+        {
+            return Engine.CaptureScreen();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"the picture could not be taken: {e.Message}");
+            toast!.Show("Could not take the picture", Quote.Name(e.Message));
+            return null;
+        }
+    }
+
     /// <summary>The saved path, or null when the gallery refused the picture (logged).</summary>
-    private string? ScreenshotAndGallery() => Engine.Media.SaveToGallery(albumName, Engine.CaptureScreen());
+    private string? ScreenshotAndGallery(RgbImage frame) => Engine.Media.SaveToGallery(albumName, frame);
 
     private void BlinkUI()
     {

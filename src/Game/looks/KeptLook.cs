@@ -8,8 +8,8 @@ public sealed class KeptLook(MediaServices media, Log log)
 {
     public const string FileName = "look.txt";
 
-    /// <summary>This version's own file, used while look.txt holds a newer version's look.</summary>
-    public const string OwnFileName = "look.v1.txt";
+    /// <summary>This version's own file, named by its look text's version, used while look.txt holds a newer version's look.</summary>
+    public static readonly string OwnFileName = $"look.v{LookText.Version}.txt";
 
     /// <summary>A look is some 700 bytes; a file far larger is not one.</summary>
     public const int MaxBytes = 4096;

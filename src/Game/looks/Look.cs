@@ -1,6 +1,7 @@
 /// <summary>
 /// A whole look: the item worn for each makeup type, the chosen eye and mouth variations of the menu, the
-/// variation the eye items are worn in, and the colour of every recolourable layer (8 bits a channel).
+/// variation the eye items are worn in, the colour of every recolourable layer (8 bits a channel), and
+/// whether the ear accessory sits behind the front hair.
 /// </summary>
 public sealed class Look : IEquatable<Look>
 {
@@ -25,7 +26,8 @@ public sealed class Look : IEquatable<Look>
 
     /// <param name="items">The makeup name worn per type, in the order of <see cref="Types"/>.</param>
     /// <param name="colours">0xRRGGBB per layer, in the order of <see cref="ColourLayers"/>.</param>
-    public Look(string[] items, string eyeType, string mouthType, string eyeVariation, uint[] colours)
+    /// <param name="earringBehindHair">Whether the ear accessory is drawn behind the front hair.</param>
+    public Look(string[] items, string eyeType, string mouthType, string eyeVariation, uint[] colours, bool earringBehindHair)
     {
         if (items.Length != Types.Length || colours.Length != ColourLayers.Length)
             throw new ArgumentException($"a look has {Types.Length} items and {ColourLayers.Length} colours");
@@ -34,6 +36,7 @@ public sealed class Look : IEquatable<Look>
         EyeType = eyeType;
         MouthType = mouthType;
         EyeVariation = eyeVariation;
+        EarringBehindHair = earringBehindHair;
     }
 
     /// <summary>The record's eye variation: the one the compact's eye pages show.</summary>
@@ -44,6 +47,12 @@ public sealed class Look : IEquatable<Look>
 
     /// <summary>The variation the eye lens, eye line and eye shadow are worn in.</summary>
     public string EyeVariation { get; }
+
+    /// <summary>
+    /// Whether the ear accessory is drawn behind the front hair. Its order follows the hair put on last, with the ear
+    /// accessory worn then, so the items alone do not tell it (a large earring put on after the hair stays in front).
+    /// </summary>
+    public bool EarringBehindHair { get; }
 
     public IReadOnlyList<string> Items => _items;
 
@@ -62,7 +71,8 @@ public sealed class Look : IEquatable<Look>
 
     public bool Equals(Look? other) =>
         other is not null && _items.AsSpan().SequenceEqual(other._items) && _colours.AsSpan().SequenceEqual(other._colours)
-        && EyeType == other.EyeType && MouthType == other.MouthType && EyeVariation == other.EyeVariation;
+        && EyeType == other.EyeType && MouthType == other.MouthType && EyeVariation == other.EyeVariation
+        && EarringBehindHair == other.EarringBehindHair;
 
     public override bool Equals(object? obj) => Equals(obj as Look);
 

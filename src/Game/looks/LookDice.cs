@@ -38,7 +38,11 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
             Paint(colours, "eyeShadow", 1);
         if (!locked.Contains("eyebrow"))
             Paint(colours, "eyebrow", 1);
-        return new Look(items, eyeType, mouthType, eyeVariation, colours);
+        // Dressed item by item, a new front hair places the ear accessory by the rules; else it stays where it is.
+        var hair = Array.IndexOf(Look.Types, "hair");
+        var earringBehindHair = items[hair] == current.Items[hair] ? current.EarringBehindHair
+            : ItemRules.IsEarringBehindHair(items[hair], items[Array.IndexOf(Look.Types, "accEar")]);
+        return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair);
     }
 
     /// <summary>

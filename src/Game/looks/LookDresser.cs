@@ -25,7 +25,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
         var packed = new uint[_layers.Length];
         for (var i = 0; i < packed.Length; i++)
             packed[i] = Look.Pack(_layers[i].Colour);
-        return new Look(items, record.eyeType, record.mouthType, game.eyeType, packed);
+        return new Look(items, record.eyeType, record.mouthType, game.eyeType, packed, character.IsEarringBehindHair);
     }
 
     /// <summary>Whether the character wears <paramref name="look"/> now; compares in place, without allocating.</summary>
@@ -43,7 +43,8 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
             if (Look.Pack(_layers[i].Colour) != look.Colours[i])
                 return false;
         }
-        return record.eyeType == look.EyeType && record.mouthType == look.MouthType && game.eyeType == look.EyeVariation;
+        return record.eyeType == look.EyeType && record.mouthType == look.MouthType && game.eyeType == look.EyeVariation
+            && character.IsEarringBehindHair == look.EarringBehindHair;
     }
 
     /// <summary>The items the compact offers for a type in a variation, as its item list numbers them.</summary>
@@ -75,7 +76,8 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
     /// <summary>
     /// Puts on what differs between the worn look and <paramref name="look"/>: the items through
     /// <see cref="CharacterSetting.SetMakeup"/> (with their sound and effects when <paramref name="withEffects"/>),
-    /// then the colours through the colour setter. An open colour panel closes first, keeping nothing of its own.
+    /// then the colours through the colour setter, then the ear accessory's place. An open colour panel closes
+    /// first, keeping nothing of its own.
     /// </summary>
     public void Dress(Look look, bool withEffects)
     {
@@ -117,6 +119,9 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
             var colour = Look.Unpack(look.Colours[i]);
             colours.SetColor(colour.R, colour.G, colour.B, _layers[i]);
         }
+        // The items went on in this type order, not the player's: the ear accessory goes where it was, not where the rules put it now.
+        if (character.IsEarringBehindHair != look.EarringBehindHair)
+            character.PlaceEarring(look.EarringBehindHair);
         record.eyeType = look.EyeType;
         RefreshShownPage();
     }

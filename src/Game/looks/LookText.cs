@@ -13,24 +13,27 @@ public sealed record LookReading(Look? Look, LookProblem Problem, string Detail 
 
 /// <summary>
 /// The look as text, the form it takes in a picture's "MakeupStudio-look" text chunk and in the kept-look
-/// file. Version 1 is one "key=value" pair a line, each key exactly once, in any order after the first:
+/// file. Version 2 is one "key=value" pair a line, each key exactly once, in any order after the first:
 /// <code>
-/// version=1
+/// version=2
 /// accEar=accEar0          (one line per makeup type: the makeup name worn)
 /// ...
 /// eyeType=type1           (the eye variation the compact's eye pages show)
 /// mouthType=type1         (the mouth variation, worn and shown)
 /// eyeVariation=type1      (the variation the eye lens, line and shadow are worn in)
+/// order.accEar=40         (the ear accessory's drawing order: 40 in front of the front hair, 20 behind it)
 /// colour.hair=#7a3f1c     (one line per recolourable layer: "#" and six hex digits)
 /// ...
 /// </code>
+/// Version 1 had no order line: its ear accessory goes where the rules put it for the hair and earring worn.
 /// A reader refuses a later version, an unknown or repeated key, a missing key and a malformed value.
 /// </summary>
 public static class LookText
 {
     public const string Keyword = "MakeupStudio-look";
-    public const int Version = 1;
+    public const int Version = 2;
     private const string ColourPrefix = "colour.";
+    private const string EarOrderKey = "order.accEar";
 
     /// <summary>About 600 characters: room for a look's text at once, not grown by doubling.</summary>
     public const int Capacity = 1024;
@@ -46,6 +49,7 @@ public static class LookText
         text.Append("eyeType=").Append(look.EyeType).Append('\n');
         text.Append("mouthType=").Append(look.MouthType).Append('\n');
         text.Append("eyeVariation=").Append(look.EyeVariation).Append('\n');
+        text.Append(CultureInfo.InvariantCulture, $"{EarOrderKey}={EarOrder(look.EarringBehindHair)}\n");
         for (var i = 0; i < Look.ColourLayers.Length; i++)
             text.Append(CultureInfo.InvariantCulture, $"{ColourPrefix}{Look.ColourLayers[i]}=#{look.Colours[i]:x6}\n");
         return text;
@@ -57,6 +61,7 @@ public static class LookText
         var lines = text.Split('\n');
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var first = true;
+        var version = 0;
         foreach (var raw in lines)
         {
             var line = raw.TrimEnd('\r');
@@ -70,14 +75,15 @@ public static class LookText
             if (first)
             {
                 // Any number of digits: a version past every integer type is newer all the same, not damaged.
-                if (key != "version" || !BigInteger.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var version) || version < 1)
+                if (key != "version" || !BigInteger.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var given) || given < 1)
                     return Damaged("it does not start with its version");
-                if (version > Version)
-                    return LookReading.Failed(LookProblem.Newer, $"version {version}");
+                if (given > Version)
+                    return LookReading.Failed(LookProblem.Newer, $"version {given}");
+                version = (int)given;
                 first = false;
                 continue;
             }
-            if (!IsKey(key))
+            if (!IsKey(key, version))
                 return Damaged($"unknown key \"{key}\"");
             if (!values.TryAdd(key, value))
                 return Damaged($"\"{key}\" is given twice");
@@ -107,7 +113,15 @@ public static class LookText
             if (!values.TryGetValue(key, out var hex) || !TryParseColour(hex, out colours[i]))
                 return Damaged($"\"{key}\" is not a colour \"#RRGGBB\"");
         }
-        return new LookReading(new Look(items, variations[0], variations[1], variations[2], colours), LookProblem.None);
+        bool earringBehindHair;
+        if (version == 1)
+            earringBehindHair = ItemRules.IsEarringBehindHair(items[Array.IndexOf(Look.Types, "hair")], items[Array.IndexOf(Look.Types, "accEar")]);
+        else if (values.TryGetValue(EarOrderKey, out var orderText) && int.TryParse(orderText, NumberStyles.None, CultureInfo.InvariantCulture, out var order)
+                 && (order == EarOrder(true) || order == EarOrder(false)))
+            earringBehindHair = order == EarOrder(true);
+        else
+            return Damaged($"\"{EarOrderKey}\" is not {EarOrder(false)} or {EarOrder(true)}");
+        return new LookReading(new Look(items, variations[0], variations[1], variations[2], colours, earringBehindHair), LookProblem.None);
     }
 
     /// <summary>Reads "#RRGGBB" (either case) as 0xRRGGBB.</summary>
@@ -118,8 +132,10 @@ public static class LookText
             && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out rgb);
     }
 
-    private static bool IsKey(string key) =>
-        Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation"
+    private static int EarOrder(bool behindHair) => behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront;
+
+    private static bool IsKey(string key, int version) =>
+        Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation" || (key == EarOrderKey && version >= 2)
         || (key.StartsWith(ColourPrefix, StringComparison.Ordinal) && Array.IndexOf(Look.ColourLayers, key[ColourPrefix.Length..]) >= 0);
 
     private static LookReading Damaged(string detail) => LookReading.Failed(LookProblem.Damaged, detail);

@@ -25,9 +25,13 @@ public sealed class RecordingRenderer : IRenderer
         FramesDrawn++;
     }
 
+    /// <summary>Makes reading a picture back fail, as a desktop renderer's does when the graphics driver refuses.</summary>
+    public bool FailReadBack { get; set; }
+
     /// <summary>A black picture of the screen's size; the drawing it stands for goes to <see cref="Captures"/>.</summary>
     public RgbImage CaptureScreen()
     {
+        ThrowIfFailing();
         var drawn = _drawn ?? throw new InvalidOperationException("nothing has been drawn yet");
         Captures.Add(drawn.Commands.ToArray());
         var (width, height) = ScreenSize;
@@ -40,11 +44,18 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>A transparent picture of the asked size; the drawing it stands for goes to <see cref="Offscreen"/>.</summary>
     public RgbaImage DrawOffscreen(DrawList frame, int width, int height)
     {
+        ThrowIfFailing();
         Offscreen.Add((width, height, frame.Commands.ToArray()));
         return new RgbaImage(width, height, new byte[width * height * 4]);
     }
 
     public void Present() { }
+
+    private void ThrowIfFailing()
+    {
+        if (FailReadBack)
+            throw new IOException("the frame could not be read back");
+    }
 }
 
 /// <summary>Input a test scripts: events queued now arrive with the next frame.</summary>
@@ -117,9 +128,13 @@ public sealed class SilentAudio : IAudioOutput
     }
 }
 
-/// <summary>Picture services that keep what the game saved and shared; a test can make either fail.</summary>
-public sealed class RecordingMedia : IMediaServices
+/// <summary>
+/// Picture services that keep what the game saved and shared; a test can make either fail. The folders it
+/// makes for itself go when it is disposed; those a test chose are the test's.
+/// </summary>
+public sealed class RecordingMedia : IMediaServices, IDisposable
 {
+    private readonly List<string> _made = [];
     private string? _cacheFolder;
     private string? _dataFolder;
 
@@ -139,14 +154,14 @@ public sealed class RecordingMedia : IMediaServices
     public string CacheFolder
     {
         get => FailCacheFolder ? throw new IOException("the cache folder cannot be made")
-            : _cacheFolder ??= Directory.CreateTempSubdirectory("makeup-cache-").FullName;
+            : _cacheFolder ??= Make("makeup-cache-");
         set => _cacheFolder = value;
     }
 
     /// <summary>A folder the test chooses, or else a fresh temporary folder made when it is first asked for.</summary>
     public string DataFolder
     {
-        get => _dataFolder ??= Directory.CreateTempSubdirectory("makeup-data-").FullName;
+        get => _dataFolder ??= Make("makeup-data-");
         set => _dataFolder = value;
     }
 
@@ -163,6 +178,23 @@ public sealed class RecordingMedia : IMediaServices
         if (FailShare)
             throw new IOException("no application takes the file");
         Shared.Add((file, subject, text, File.ReadAllBytes(file)));
+    }
+
+    public void Dispose()
+    {
+        foreach (var folder in _made)
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+        _made.Clear();
+    }
+
+    private string Make(string prefix)
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
+        _made.Add(folder);
+        return folder;
     }
 }
 

@@ -9,7 +9,7 @@ namespace MakeupStudio.Platform.Headless;
 /// Runs the engine with no window on a fake clock of 1/60 s frames, with scripted pointer and keys,
 /// recorded drawing and silent audio, so a test runs seconds of play in milliseconds.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public const double FrameTime = 1.0 / 60;
 
@@ -57,4 +57,11 @@ public sealed class HeadlessHost
     }
 
     public void PressKey(Key key) => Input.Queue(InputEvent.KeyPress(key));
+
+    /// <summary>Ends the run: every object goes (writing what it keeps on its way out), then the folders the host made for itself.</summary>
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        Media.Dispose();
+    }
 }

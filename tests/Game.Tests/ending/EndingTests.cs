@@ -555,13 +555,15 @@ public sealed class ScreenshotTests
         Assert.Equal(0f, toast.group.Alpha);
     }
 
-    public enum Fault { Gallery, CacheFolder, Opener }
+    public enum Fault { Gallery, CacheFolder, Opener, ReadBack }
 
     [Theory]
-    [InlineData(Fault.Gallery, "could not save the picture", "Could not save the picture", "")]
-    [InlineData(Fault.CacheFolder, "could not write", "Could not share the picture", "")]
-    [InlineData(Fault.Opener, "could not share", "No app could open the picture. It is at:", "{file}")]
-    public void A_failed_save_or_share_says_so_in_one_line_and_the_controls_come_back(Fault fault, string logged, string title, string detail)
+    [InlineData(Fault.Gallery, false, "could not save the picture", "Could not save the picture", "")]
+    [InlineData(Fault.CacheFolder, true, "could not write", "Could not share the picture", "")]
+    [InlineData(Fault.Opener, true, "could not share", "No app could open the picture. It is at:", "{file}")]
+    [InlineData(Fault.ReadBack, false, "the picture could not be taken: the frame could not be read back", "Could not take the picture", "the frame could not be read back")]
+    [InlineData(Fault.ReadBack, true, "the picture could not be taken: the frame could not be read back", "Could not take the picture", "the frame could not be read back")]
+    public void A_failed_save_or_share_says_so_in_one_line_and_the_controls_come_back(Fault fault, bool share, string logged, string title, string detail)
     {
         using var game = AtTheEnding();
         var media = game.Host.Media;
@@ -569,10 +571,11 @@ public sealed class ScreenshotTests
         media.FailGallery = fault == Fault.Gallery;
         media.FailCacheFolder = fault == Fault.CacheFolder;
         media.FailShare = fault == Fault.Opener;
-        if (fault == Fault.Gallery)
-            Save(game);
-        else
+        game.Host.Renderer.FailReadBack = fault == Fault.ReadBack;
+        if (share)
             Share(game);
+        else
+            Save(game);
         game.Host.Run(0.6);
 
         Assert.Contains(logged, Assert.Single(game.Errors));
@@ -583,7 +586,7 @@ public sealed class ScreenshotTests
         // No flash: nothing was saved.
         Assert.False(game.Single<ScreenCapture>().blink!.ActiveSelf);
 
-        media.FailGallery = media.FailCacheFolder = media.FailShare = false;
+        media.FailGallery = media.FailCacheFolder = media.FailShare = game.Host.Renderer.FailReadBack = false;
         Save(game);
         game.Host.Run(0.5);
         Assert.Single(media.Saved);

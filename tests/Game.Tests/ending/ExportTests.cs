@@ -218,4 +218,30 @@ public sealed class ExportTests
         Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
         Assert.True(game.Find("EndingUI/EndingCanvas/Extras").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_that_cannot_be_drawn_says_so_once_the_controls_come_back_and_the_next_copy_works(bool twice)
+    {
+        using var game = AtTheEnding();
+        if (twice)
+            game.Press(game.Find(Column + "Double"));
+        game.Host.Renderer.FailReadBack = true;
+
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+
+        Assert.Equal("Could not make the picture: the frame could not be read back", Notice(game).Text);
+        Assert.Equal("the picture could not be drawn: the frame could not be read back", Assert.Single(game.Errors));
+        Assert.Null(game.Host.System.ClipboardImage);
+        Assert.True(game.Find("EndingUI/EndingCanvas/Buttons").ActiveSelf);
+        Assert.True(game.Find("EndingUI/EndingCanvas/Extras").ActiveSelf);
+
+        game.Host.Renderer.FailReadBack = false;
+        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Step(2);
+        Assert.NotNull(game.Host.System.ClipboardImage);
+        Assert.Equal("Copied the picture: paste it into a chat or an editor", Notice(game).Text);
+    }
 }

@@ -133,7 +133,7 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
-        Engine.Shutdown();
+        Host.Dispose();
         _resources.Dispose();
     }
 }

@@ -5,7 +5,7 @@ namespace GameTests.Looks;
 
 public sealed class HexAndNameTests
 {
-    private static Studio OpenPanel(string type)
+    internal static Studio OpenPanel(string type)
     {
         var studio = new Studio();
         studio.Scene.PressCategory(type);
@@ -66,6 +66,8 @@ public sealed class HexAndNameTests
     [InlineData("mouth", 0, "Blush")]
     [InlineData("eyeShadow", 9, "Teal")]
     [InlineData("eyebrow", 9, "Violet")]
+    [InlineData("blusher", 4, "Red")]
+    [InlineData("hairBack", 2, "Chestnut")]
     public void Every_swatch_shows_its_colour_name_under_the_pointer(string type, int swatch, string name)
     {
         using var studio = OpenPanel(type);
@@ -82,16 +84,27 @@ public sealed class HexAndNameTests
         Assert.False(tag.ActiveSelf);
     }
 
-    [Fact]
-    public void Every_preset_has_a_name()
+    private const string HairNames = "Black,Platinum,Chestnut,Candy pink,Blonde,Ruby,Ginger,Sky blue,Slate,Violet";
+    private const string LipNames = "Blush,Rose,Coral,Scarlet,Red,Bubblegum,Magenta,Tangerine,Lilac,Orchid";
+
+    [Theory]
+    [InlineData("hair", HairNames)]
+    [InlineData("hairBack", HairNames)]
+    [InlineData("eyebrow", HairNames)]
+    [InlineData("eyeLens", "Black,Red,Blue,Yellow,Green,Amber,Lime,Purple,Cyan,Orange")]
+    [InlineData("mouth", LipNames)]
+    [InlineData("blusher", LipNames)]
+    [InlineData("eyeShadow", "Peach,Terracotta,Rust,Salmon,Wine,Dusty rose,Mauve,Olive,Grey,Teal")]
+    public void Every_preset_is_named_by_its_own_row(string type, string names)
     {
-        foreach (var type in new[] { "hair", "hairBack", "eyeLens", "mouth", "blusher", "eyeShadow", "eyebrow" })
-        {
-            var names = Enumerable.Range(0, 10).Select(r => PresetNames.NameOf(type, r)).ToList();
-            Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
-            Assert.Equal(10, names.Distinct().Count());
-        }
+        Assert.Equal(names.Split(','), Enumerable.Range(0, 10).Select(r => PresetNames.NameOf(type, r)));
+    }
+
+    [Fact]
+    public void A_type_without_presets_has_no_names()
+    {
         Assert.Null(PresetNames.NameOf("skin", 0));
+        Assert.Null(PresetNames.NameOf("clothes", 0));
     }
 }
 
@@ -123,6 +136,24 @@ public sealed class KeyboardTests
         studio.Host.Input.Queue(InputEvent.KeyPress(Key.Enter));
         studio.Host.Step();
         Assert.NotEqual(before, studio.Worn);
+    }
+
+    [Fact]
+    public void With_the_colour_panel_open_tab_still_reaches_the_categories_locks_and_items()
+    {
+        using var studio = HexAndNameTests.OpenPanel("hair");
+        Assert.True(studio.Colours.colorPickerObj!.ActiveSelf);
+        var focus = studio.Engine.Ui.Focus;
+        var names = new HashSet<string>();
+        for (var i = 0; i < 80; i++)
+        {
+            studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
+            studio.Host.Step();
+            names.Add(focus.Focused!.Name);
+        }
+
+        // The panel stops the pointer over itself but is no popup: the rest of the screen stays in reach.
+        Assert.Superset(new HashSet<string> { "Button", "Lock", "hair1", "hair2", "OK", "Random" }, names);
     }
 
     [Fact]

@@ -58,14 +58,16 @@ public sealed class LookPictureTests
 
         Assert.Equal(LookProblem.None, reading.Problem);
         Assert.Equal(look, reading.Look);
-        Assert.StartsWith("version=1\naccEar=accEar1\n", text);
+        Assert.StartsWith("version=2\naccEar=accEar1\n", text);
+        // Hair 2 covers the ear: the ear accessory sits behind it.
+        Assert.Contains("\norder.accEar=20\n", text);
         Assert.Contains("\ncolour.hair=#0196ff\n", text);
         Assert.Contains("\neyeVariation=type2\n", text);
     }
 
     public static readonly TheoryData<string, LookProblem> BrokenTexts = new()
     {
-        { "version=2\nwhatever=1", LookProblem.Newer },
+        { $"version={LookText.Version + 1}\nwhatever=1", LookProblem.Newer },
         { "version=99999999999999999999\nwhatever=1", LookProblem.Newer },
         { "version=0\nwhatever=1", LookProblem.Damaged },
         { "", LookProblem.Damaged },
@@ -76,8 +78,16 @@ public sealed class LookPictureTests
         { "__extra__", LookProblem.Damaged },
         { "__colour__#12345", LookProblem.Damaged },
         { "__colour__#12345g", LookProblem.Damaged },
+        // Seven or eight digits read as a number too, but a colour here is six.
+        { "__colour__#1234567", LookProblem.Damaged },
+        { "__colour__#12345678", LookProblem.Damaged },
         { "__variation__type4", LookProblem.Damaged },
         { "__line__", LookProblem.Damaged },
+        // The ear accessory's order: 20 or 40, given in a version 2 text, unknown to version 1.
+        { "__order__", LookProblem.Damaged },
+        { "__order__30", LookProblem.Damaged },
+        { "__order__in front", LookProblem.Damaged },
+        { "__version1__order.accEar=40", LookProblem.Damaged },
     };
 
     [Theory]
@@ -91,10 +101,13 @@ public sealed class LookPictureTests
             "__drop__hair" => good.Replace("hair=hair1\n", ""),
             "__repeat__hair" => good + "hair=hair2\n",
             "__extra__" => good + "glitter=lots\n",
-            "__colour__#12345" => ReplaceLine(good, "colour.hair=", "colour.hair=#12345"),
             "__colour__#12345g" => ReplaceLine(good, "colour.eyebrow=", "colour.eyebrow=#12345g"),
+            _ when change.StartsWith("__colour__") => ReplaceLine(good, "colour.hair=", "colour.hair=" + change["__colour__".Length..]),
             "__variation__type4" => good.Replace("eyeVariation=type1", "eyeVariation=type4"),
             "__line__" => good + "no equals sign\n",
+            "__order__" => good.Replace("order.accEar=40\n", ""),
+            _ when change.StartsWith("__order__") => ReplaceLine(good, "order.accEar=", "order.accEar=" + change["__order__".Length..]),
+            "__version1__order.accEar=40" => good.Replace("version=2", "version=1"),
             _ => change,
         };
 
@@ -244,6 +257,23 @@ public sealed class LookPictureTests
         var reading = LookPicture.Read(png);
 
         Assert.Equal(look, reading.Look);
+    }
+
+    [Theory]
+    [InlineData("hair11", "accEar41", true)]
+    [InlineData("hair11", "accEar1", false)]
+    [InlineData("hair2", "accEar1", true)]
+    [InlineData("hair1", "accEar42", false)]
+    public void A_version_1_text_places_the_ear_accessory_as_the_rules_do_for_its_hair_and_earring(string hair, string earring, bool behind)
+    {
+        using var studio = new Studio();
+        var text = ReplaceLine(ReplaceLine(LookText.Write(studio.Worn), "hair=", "hair=" + hair), "accEar=", "accEar=" + earring)
+            .Replace("version=2", "version=1").Replace("order.accEar=40\n", "");
+
+        var look = LookText.Read(text).Look;
+
+        Assert.NotNull(look);
+        Assert.Equal((hair, earring, behind), (look[nameof(hair)], look["accEar"], look.EarringBehindHair));
     }
 
     private static string ReplaceLine(string text, string start, string line) =>

@@ -246,6 +246,9 @@ public sealed class DiceTests
     [InlineData("eyeLens")]
     [InlineData("eyeLine")]
     [InlineData("mouth")]
+    [InlineData("blusher")]
+    [InlineData("eyeShadow")]
+    [InlineData("eyebrow")]
     [InlineData("accEar accHat accNeck")]
     [InlineData("skin hair hairBack eyebrow eyeLens eyeLine eyeShadow blusher mouth clothes accEar accHat accNeck background")]
     public void The_dice_change_every_free_category_and_never_a_locked_one(string lockedTypes)
@@ -257,6 +260,7 @@ public sealed class DiceTests
         Assert.All(studio.Tools.locks, l => Assert.Equal(locked.Contains(l.Key), l.Value.IsOn));
         var start = studio.Worn;
         var changed = new HashSet<string>();
+        var recoloured = new HashSet<string>();
 
         for (var roll = 0; roll < 25; roll++)
         {
@@ -276,7 +280,16 @@ public sealed class DiceTests
                 Assert.Equal(start.EyeVariation, after.EyeVariation);
             if (locked.Contains("mouth"))
                 Assert.Equal(start.MouthType, after.MouthType);
-            AssertColoursKept(start, after, locked);
+            for (var i = 0; i < Look.ColourLayers.Length; i++)
+            {
+                if (KeepsColour(Look.ColourLayers[i], locked))
+                    Assert.Equal(start.Colours[i], after.Colours[i]);
+                else if (after.Colours[i] != before.Colours[i])
+                    recoloured.Add(Look.ColourLayers[i]);
+            }
+            // As if the items were tapped: a new front hair places the ear accessory by the rules (hair 2 covers the ear).
+            Assert.Equal(ItemRules.IsEarringBehindHair(after["hair"], after["accEar"]) ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront,
+                studio.Scene.Character.accEarObj!.SortOrder);
             if (!after.Equals(before))
                 Assert.Contains("oneshot btnSelect", studio.Scene.Sounds);
             studio.AssertWearing(after);
@@ -284,19 +297,15 @@ public sealed class DiceTests
 
         var free = Look.Types.Where(t => !locked.Contains(t)).ToHashSet();
         Assert.Equal(free, changed);
+        Assert.Equal(Look.ColourLayers.Where(l => !KeepsColour(l, locked)).ToHashSet(), recoloured);
         Assert.Empty(studio.Scene.Errors);
     }
 
-    private static void AssertColoursKept(Look start, Look after, HashSet<string> locked)
+    /// <summary>Whether the dice must leave <paramref name="layer"/>'s colour alone: its category is locked (front and back hair share theirs).</summary>
+    private static bool KeepsColour(string layer, HashSet<string> locked)
     {
-        for (var i = 0; i < Look.ColourLayers.Length; i++)
-        {
-            var layer = Look.ColourLayers[i];
-            var category = layer.StartsWith("hair") ? "hair" : layer.StartsWith("mouth") ? "mouth" : layer.StartsWith("eyeLens") ? "eyeLens" : layer;
-            var keep = locked.Contains(category) || (category == "hair" && locked.Contains("hairBack"));
-            if (keep)
-                Assert.Equal(start.Colours[i], after.Colours[i]);
-        }
+        var category = layer.StartsWith("hair") ? "hair" : layer.StartsWith("mouth") ? "mouth" : layer.StartsWith("eyeLens") ? "eyeLens" : layer;
+        return locked.Contains(category) || (category == "hair" && locked.Contains("hairBack"));
     }
 
     [Fact]
@@ -304,13 +313,20 @@ public sealed class DiceTests
     {
         using var studio = new Studio();
         var presets = studio.Tools.colorPresetManager!;
-        studio.PressTool("Random");
-        var look = studio.Worn;
-        var hairRows = Enumerable.Range(0, 10).Select(r => (Hex(presets.hairColorArr[r, 0]), Hex(presets.hairColorArr[r, 1]), Hex(presets.hairColorArr[r, 2])));
-        Assert.Contains((look.Colours[0], look.Colours[1], look.Colours[2]), hairRows);
-        Assert.Equal(look.Colours.Take(3), look.Colours.Skip(3).Take(3));
-        Assert.Equal(look.Colours[6], look.Colours[7]);
-        Assert.Contains(look.Colours[13], Enumerable.Range(0, 10).Select(r => Hex(presets.eyebrowColorArr[r, 0])));
+        for (var roll = 0; roll < 10; roll++)
+        {
+            studio.PressTool("Random");
+            var colours = studio.Worn.Colours;
+            // Each category's layers, from its first one, take one row of its table: column i to layer i, a one-column row to them all.
+            foreach (var (type, first, count) in new[] { ("hair", 0, 3), ("hairBack", 3, 3), ("mouth", 6, 2), ("blusher", 8, 1), ("eyeLens", 9, 3), ("eyeShadow", 12, 1), ("eyebrow", 13, 1) })
+            {
+                var table = presets.TableOf(type)!;
+                var rows = Enumerable.Range(0, 10).Select(r => Enumerable.Range(0, count).Select(i => Hex(table[r, Math.Min(i, table.GetLength(1) - 1)])).ToArray());
+                Assert.Contains(colours.Skip(first).Take(count).ToArray(), rows);
+            }
+            // Front and back hair share their colours, as the hair swatches paint them.
+            Assert.Equal(colours.Take(3), colours.Skip(3).Take(3));
+        }
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace ResilienceTests.Soak;
 /// and also taps anywhere, drags, wheel turns, the back key, F11, the keyboard's focus keys, undo and redo
 /// keys, typed characters and dropped pictures. It answers the native file dialogs as a person would.
 /// </summary>
-internal sealed class RandomPlayer(GameRun run, int seed, string folder)
+/// <param name="sought">Widgets the player goes for while it has not pressed them yet, whenever the screen shows one.</param>
+internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOnlySet<string> sought)
 {
     private const string Typed = "#0123456789abcdefABCDEFxyz ";
 
@@ -75,14 +76,17 @@ internal sealed class RandomPlayer(GameRun run, int seed, string folder)
             Tap(RandomPoint(), "tap anywhere (nothing pressable)");
             return;
         }
-        // Now and then the least pressed of them, so that a rare control on a busy screen is reached too.
+        // Now and then a sought one not pressed yet, else the least pressed of them, so that a rare control on a busy
+        // screen is reached too: among hundreds of items never pressed, a tab that shows only in one state of a panel is not.
         var chosen = _random.Next(3) == 0
-            ? live.MinBy(i => (_presses.GetValueOrDefault(NameOf(targets.ObjectAt(i))), _random.Next()))
+            ? live.MinBy(i => (IsSought(targets.ObjectAt(i)) ? 0 : 1, _presses.GetValueOrDefault(NameOf(targets.ObjectAt(i))), _random.Next()))
             : live[_random.Next(live.Count)];
         var (min, max) = targets.BoundsAt(chosen);
         var world = new Vector2(Between(min.X, max.X), Between(min.Y, max.Y));
         Tap(Design.ToPixels(world), "tap");
     }
+
+    private bool IsSought(SceneObject obj) => sought.Contains(obj.Name) && !Pressed.Contains(obj.Name);
 
     // A widget by its name and its parent's: the fourteen category buttons share a name.
     private static string NameOf(SceneObject obj) => obj.Parent?.Name + "/" + obj.Name;

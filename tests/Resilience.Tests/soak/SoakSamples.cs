@@ -35,7 +35,8 @@ internal readonly record struct Sample(double Seconds, Place Place, int Objects,
 /// <summary>
 /// The visits of one soak, and a sample of the engine at each arrival on the title and in the main scene, once
 /// the scene has settled: a fresh scene is the same state every time, so like is compared with like. For both
-/// places and every measure, the mean over the last quarter of the run is compared with the first quarter's.
+/// places and every measure, the least over the last quarter of the run is compared with the first quarter's: a
+/// leak raises every later arrival, while a tween or task still pending at one arrival raises that one alone.
 /// (The ending's state depends on what the player did before it; what it leaves behind shows at the next arrival.)
 /// </summary>
 internal sealed class SoakSamples(double seconds)
@@ -50,7 +51,7 @@ internal sealed class SoakSamples(double seconds)
 
     public void Add(Sample sample) => _samples.Add(sample);
 
-    /// <summary>One line per quarter without a visit of every place, and per place and measure: the two means and the growth, marked when beyond the bound.</summary>
+    /// <summary>One line per quarter without a visit of every place, and per place and measure: the two least values and the growth, marked when beyond the bound.</summary>
     public List<(string Line, bool Failed)> Compare()
     {
         var lines = new List<(string, bool)>();
@@ -74,10 +75,10 @@ internal sealed class SoakSamples(double seconds)
             }
             foreach (var (name, value) in Sample.Measures)
             {
-                var before = first.Average(value);
-                var after = last.Average(value);
+                var before = first.Min(value);
+                var after = last.Min(value);
                 var growth = before == 0 ? (after == 0 ? 0 : double.PositiveInfinity) : after / before - 1;
-                lines.Add(($"{place}, {name}: first quarter {before:0.#} ({first.Count} arrivals), last quarter {after:0.#} ({last.Count} arrivals), {growth:+0.0%;-0.0%}",
+                lines.Add(($"{place}, {name}: least in the first quarter {before:0.#} ({first.Count} arrivals), in the last {after:0.#} ({last.Count} arrivals), {growth:+0.0%;-0.0%}",
                     growth > AllowedGrowth));
             }
         }

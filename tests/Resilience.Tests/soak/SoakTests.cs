@@ -33,7 +33,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         // Most loads fill, some do not: the give-up paths come up too.
         var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = MakeupStudio.Desktop.HouseAds.Creatives, FillRate = 0.8 };
         var run = new GameRun(new RunParts { Seed = seed, Ads = ads, Media = media });
-        var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"));
+        var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"), MustPress.ToHashSet());
         var samples = new SoakSamples(seconds);
         var actions = 0;
         try
@@ -75,7 +75,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         var missed = MustPress.Where(name => !player.Pressed.Contains(name)).ToList();
         Assert.True(missed.Count == 0, $"soak seed {seed} never pressed {string.Join(", ", missed)}");
         var grown = comparison.Where(c => c.Failed).Select(c => c.Line).ToList();
-        Assert.True(grown.Count == 0, $"soak seed {seed}: a screen not reached, or growth beyond {SoakSamples.AllowedGrowth:0%} between the first and the last quarter:\n"
+        Assert.True(grown.Count == 0, $"soak seed {seed}: a screen not reached, or growth beyond {SoakSamples.AllowedGrowth:0%} of the least between the first and the last quarter:\n"
                                       + string.Join("\n", grown) + $"\nreplay with MAKEUP_SOAK_SEED={seed}");
     }
 
