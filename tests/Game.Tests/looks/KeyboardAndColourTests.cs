@@ -186,7 +186,7 @@ public sealed class KeyboardTests
     [Fact]
     public void With_the_colour_panel_open_tab_still_reaches_the_categories_locks_and_items()
     {
-        using var studio = HexAndNameTests.OpenPanel("hair");
+        using var studio = Studio.WithColourPanel("hair");
         Assert.True(studio.Colours.colorPickerObj!.ActiveSelf);
         var focus = studio.Engine.Ui.Focus;
         var names = new HashSet<string>();
