@@ -6,6 +6,6 @@ namespace MakeupStudio.Desktop;
 public static class HouseAds
 {
     public static readonly HouseCreatives Creatives =
-        new(Atlas: "UI/common", Banner: "ad_banner", Rectangle: "ad_interstitial", Interstitial: "ad_interstitial",
+        new(Atlas: "UI/common", Banner: "ad_banner", Rectangle: "ad_rectangle", Interstitial: "ad_interstitial",
             Rewarded: "ad_rewarded", Close: "ad_close", Font: "fonts/small");
 }

@@ -10,7 +10,7 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
-/// as the mouse events SDL makes of them.
+/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id.
 /// </summary>
 public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
 {
@@ -28,11 +28,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
         switch ((SDL_EventType)e.type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y))));
+                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y)), e.motion.which == SDL_TOUCH_MOUSEID));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
-                _gathered.Add(e.button.down ? InputEvent.Down(at) : InputEvent.Up(at));
+                _gathered.Add(e.button.down ? InputEvent.Down(at, e.button.which == SDL_TOUCH_MOUSEID) : InputEvent.Up(at));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var steps = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
@@ -99,11 +99,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
     }
 
     /// <summary>
-    /// Whether a held key goes on acting: Backspace deleting and the arrows moving the focus do, as anywhere on a
+    /// Whether a held key goes on acting: Backspace and Delete deleting and the arrows moving the focus or the caret do, as anywhere on a
     /// desktop. The others act once a press: held, Escape would open and close the popup, F11 flicker the
     /// fullscreen, Enter or Space press a button again and again, and the undo keys walk the whole history.
     /// </summary>
-    internal static bool Repeats(Key key) => key is Key.Backspace or Key.Left or Key.Right or Key.Up or Key.Down;
+    internal static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 
     internal static Key Map(SDL_Keycode key) => key switch
     {
@@ -112,11 +112,15 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_SPACE => Key.Space,
         SDL_Keycode.SDLK_BACKSPACE => Key.Backspace,
+        SDL_Keycode.SDLK_DELETE => Key.Delete,
         SDL_Keycode.SDLK_TAB => Key.Tab,
         SDL_Keycode.SDLK_LEFT => Key.Left,
         SDL_Keycode.SDLK_RIGHT => Key.Right,
         SDL_Keycode.SDLK_UP => Key.Up,
         SDL_Keycode.SDLK_DOWN => Key.Down,
+        SDL_Keycode.SDLK_HOME => Key.Home,
+        SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_Y => Key.Y,
         _ => Key.None,

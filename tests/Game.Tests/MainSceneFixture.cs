@@ -45,13 +45,13 @@ internal sealed class FixtureResources : IDisposable
             .Concat(CompactBuilder.Categories.Select(c => "category_" + c)), IconPixels);
         WriteAtlas("UI/common", ["item_mark", "variation_tile", "variation_mark", "compact_body", "compact_cover",
             "popup_exit", "btn_exit_yes", "btn_exit_no", "color_button", "color_panel", "tab_preset", "tab_custom",
-            "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "part_toggle", "part_toggle_on",
+            "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "swatch_mark", "part_toggle", "part_toggle_on",
             "part_circle", "btn_help", "hint_bubble", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
             "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag"], 64);
-        WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_touch"], 64);
+        WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
         WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" }), 200);

@@ -94,14 +94,17 @@ public class FramingTests(RenderedCatalogue catalogue)
     public void The_closed_curtain_hides_every_garment_down_to_the_screen_edge()
     {
         var effects = EffectsPainter.Sprites().ToDictionary(s => s.Name);
-        var halves = new[] { (effects["curtain_left"], CharacterLayout.CurtainClosedLeft), (effects["curtain_right"], CharacterLayout.CurtainClosedRight) };
+        var halves = new[] { (effects["curtain_left"], CharacterLayout.CurtainLeftX), (effects["curtain_right"], CharacterLayout.CurtainRightX) };
+        // A point of the character's own pixels (y down), on the screen in design pixels from its centre (y up).
         byte CurtainAlpha(float x, float y)
         {
+            var screenX = CharacterLayout.FramePosition.X * Ppu + CharacterLayout.FrameScale * x;
+            var screenY = CharacterLayout.FramePosition.Y * Ppu - CharacterLayout.FrameScale * y;
             byte most = 0;
             foreach (var (s, centre) in halves)
             {
-                var px = (int)MathF.Floor(x - (centre * Ppu - s.CanvasWidth / 2f)) - s.OffsetX;
-                var py = (int)MathF.Floor(y - (-CharacterLayout.CurtainY * Ppu - s.CanvasHeight / 2f)) - s.OffsetY;
+                var px = (int)MathF.Floor(screenX - (centre - s.CanvasWidth / 2f)) - s.OffsetX;
+                var py = (int)MathF.Floor(CharacterLayout.CurtainClosedY + s.CanvasHeight / 2f - screenY) - s.OffsetY;
                 if (px >= 0 && py >= 0 && px < s.Pixels.Width && py < s.Pixels.Height)
                     most = Math.Max(most, s.Pixels.Alpha(px, py));
             }

@@ -59,6 +59,59 @@ public sealed class WidgetTests
     }
 
     [Theory]
+    [InlineData(0, 0, "round")]
+    [InlineData(35, 0, "round")]
+    [InlineData(-24, 24, "round")]
+    [InlineData(0, -35, "round")]
+    // The corners of its 72 x 72 square lie outside the circle: the press reaches what is behind.
+    [InlineData(33, 33, "behind")]
+    [InlineData(-30, -30, "behind")]
+    [InlineData(-34, 20, "behind")]
+    [InlineData(40, 0, "none")]
+    public void A_round_button_takes_only_presses_inside_its_circle(float x, float y, string expected)
+    {
+        var pressed = new List<string>();
+        Widget("behind", _canvas, new Vector2(74, 74)).Add<Button>().AddListener(() => pressed.Add("behind"));
+        var round = Widget("round", _canvas, new Vector2(72, 72));
+        round.Add<Button>().AddListener(() => pressed.Add("round"));
+        round.Add<RoundHitArea>();
+        _f.Host.Step();
+
+        var at = Screen(x, y);
+        _f.Host.Click(at.X, at.Y);
+        _f.Host.Step();
+
+        Assert.Equal(expected == "none" ? [] : [expected], pressed);
+    }
+
+    [Theory]
+    [InlineData(95, 0, true)]
+    [InlineData(0, 38, true)]
+    [InlineData(80, 30, false)]
+    public void A_round_widget_in_a_wider_rectangle_takes_its_ellipse_and_a_release_outside_it_does_not_click(float x, float y, bool inside)
+    {
+        var obj = Widget("oval", _canvas, new Vector2(200, 80));
+        var toggle = obj.Add<Toggle>();
+        obj.Add<RoundHitArea>();
+        _f.Host.Step();
+
+        var at = Screen(x, y);
+        _f.Host.Click(at.X, at.Y);
+        _f.Host.Step();
+        Assert.Equal(inside, toggle.IsOn);
+
+        // Pressed in the middle, released in a corner: a slip off the circle does not count.
+        var centre = Screen(0, 0);
+        var corner = Screen(95, 38);
+        _f.Host.Input.Queue(InputEvent.Move(centre));
+        _f.Host.Input.Queue(InputEvent.Down(centre));
+        _f.Host.Input.Queue(InputEvent.Move(corner));
+        _f.Host.Input.Queue(InputEvent.Up(corner));
+        _f.Host.Step();
+        Assert.Equal(inside, toggle.IsOn);
+    }
+
+    [Theory]
     [InlineData(0, 45, true)]
     [InlineData(-18, -45, true)]
     [InlineData(0, 55, false)]

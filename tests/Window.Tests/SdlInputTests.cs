@@ -30,6 +30,32 @@ public class SdlInputTests
         Assert.Equal(presses ? [InputEvent.Down(at), InputEvent.Up(at)] : [], events);
     }
 
+    // SDL makes mouse events of a finger's touches and marks them with its touch mouse id.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finger_s_pointer_events_are_marked_as_touches(bool finger)
+    {
+        var events = new List<InputEvent>();
+        var which = finger ? SDL_TOUCH_MOUSEID : (SDL_MouseID)1;
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            var input = new SdlInput(renderer);
+            var move = new SDL_Event();
+            move.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
+            move.motion.which = which;
+            move.motion.x = 300;
+            move.motion.y = 200;
+            input.Handle(move);
+            var down = Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_BUTTON_LEFT, 300, 200);
+            down.button.which = which;
+            input.Handle(down);
+            input.Collect(events);
+        });
+        var at = new Vector2(300, 200);
+        Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
+    }
+
     private static SDL_Event Button(SDL_EventType type, byte button, float x, float y)
     {
         var e = new SDL_Event();

@@ -40,21 +40,9 @@ public sealed class AdManager : Singleton<AdManager>
     internal int rewardLoadCount = 1;
     internal Action<bool>? rewardLoadFailedAction;
     internal TaskHandle? rewardReLoadCor;
-    internal int rectBannerLoadCount = 1;
-    internal bool rectBannerIsLoaded;
-    internal TaskHandle? rectBannerReLoadCor;
-    internal TaskHandle? rectBannerCor;
-    internal int bandBannerLoadCount = 1;
-    internal bool bandBannerIsLoaded;
-    internal TaskHandle? bandBannerReLoadCor;
-    internal TaskHandle? bandBannerCor;
-    // Whether the current band banner view was last shown, and whether a picture keeps it off the screen meanwhile.
-    private bool bandBannerShown, bandBannerHeld;
     // --no-ads: every load fails, and the flow never waits for an ad.
     internal bool allLoadFailed = Runtime.Settings.NoAds;
     internal AdRequest? adRequest;
-    internal IBannerView? bandBanner;
-    internal IBannerView? rectBanner;
     internal IInterstitialAd? interstitial;
     internal Action? interstitialAction;
     internal IRewardedVideo? rewardInstance;
@@ -65,7 +53,25 @@ public sealed class AdManager : Singleton<AdManager>
     internal float closedEventTimeout = 60f;
     private TaskHandle? fullScreenWatch;
 
-    private AdManager() { }
+    private readonly BannerSlot band, rect;
+
+    private AdManager()
+    {
+        band = new BannerSlot(this, AdSize.AdaptiveBanner, () => bandBannerRetryTime);
+        rect = new BannerSlot(this, AdSize.MediumRectangle, () => adLoadTime);
+    }
+
+    // Each banner kind's state, by the names the game gives it; the two kinds share one state machine.
+    internal IBannerView? bandBanner => band.View;
+    internal bool bandBannerIsLoaded => band.IsLoaded;
+    internal int bandBannerLoadCount => band.LoadCount;
+    internal TaskHandle? bandBannerReLoadCor => band.ReLoadCor;
+    internal TaskHandle? bandBannerCor => band.Cor;
+    internal IBannerView? rectBanner => rect.View;
+    internal bool rectBannerIsLoaded => rect.IsLoaded;
+    internal int rectBannerLoadCount => rect.LoadCount;
+    internal TaskHandle? rectBannerReLoadCor => rect.ReLoadCor;
+    internal TaskHandle? rectBannerCor => rect.Cor;
 
     public bool ActiveBandBanner => activeBandBanner;
 
@@ -94,63 +100,28 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void ShowBandBanner()
     {
-        ShowBandBannerView();
+        band.Show(bannerString);
         activeBandBanner = true;
-        if (bandBannerIsLoaded || allLoadFailed)
-            return;
-        bandBannerCor?.Stop();
-        bandBannerLoadCount = 0;
-        InitBandBanner(bannerString, AdPosition.Top);
-        bandBannerCor = StartTask(IEWaitShowBandBanner());
     }
 
     public void HideBandBanner()
     {
-        bandBanner?.Hide();
-        bandBannerShown = false;
+        band.Hide(bannerString);
         activeBandBanner = false;
-        if (bandBannerIsLoaded || allLoadFailed)
-            return;
-        Stop(ref bandBannerCor);
-        bandBannerLoadCount = 0;
-        InitBandBanner(bannerString, AdPosition.Top);
     }
 
     /// <summary>
     /// Keeps the band banner off the screen while <paramref name="held"/>, for a picture of the game: unlike a hide
     /// request, it leaves the request, the view and its loads as they are. Let go, the view shows again if it was shown.
     /// </summary>
-    public void HoldBandBanner(bool held)
-    {
-        bandBannerHeld = held;
-        if (held)
-            bandBanner?.Hide();
-        else if (bandBannerShown)
-            bandBanner?.Show();
-    }
-
-    private void ShowBandBannerView()
-    {
-        bandBannerShown = bandBanner is not null;
-        if (!bandBannerHeld)
-            bandBanner?.Show();
-    }
+    public void HoldBandBanner(bool held) => band.Hold(held);
 
     public void ShowRectBanner()
     {
         // The band banner steps aside but keeps its request, so it comes back when the rectangle goes.
         if (activeBandBanner)
-        {
-            HideBandBanner();
-            activeBandBanner = true;
-        }
-        rectBanner?.Show();
-        if (rectBannerIsLoaded || allLoadFailed)
-            return;
-        rectBannerCor?.Stop();
-        rectBannerLoadCount = 0;
-        InitRectBanner(bannerString, AdPosition.Top);
-        rectBannerCor = StartTask(IEWaitShowRectBanner());
+            band.Hide(bannerString);
+        rect.Show(bannerString);
     }
 
     public void HideRectBanner()
@@ -158,82 +129,21 @@ public sealed class AdManager : Singleton<AdManager>
         if (activeBandBanner)
             ShowBandBanner();
         // Before its first show request there is no rectangle banner to hide or to reload.
-        if (rectBanner is null)
-            return;
-        rectBanner.Hide();
-        if (rectBannerIsLoaded || allLoadFailed)
-            return;
-        Stop(ref rectBannerCor);
-        rectBannerLoadCount = 0;
-        InitRectBanner(bannerString, AdPosition.Top);
+        if (rectBanner is not null)
+            rect.Hide(bannerString);
     }
 
-    internal void InitBandBanner(string _adCodeId, AdPosition _adPosition)
-    {
-        // A fresh view makes a pending retry of the old one pointless; left running it would replace the new view.
-        Stop(ref bandBannerReLoadCor);
-        bandBannerShown = false;
-        bandBanner = CreateBanner(bandBanner, _adCodeId, AdSize.AdaptiveBanner, _adPosition,
-            loaded: () =>
-            {
-                Stop(ref bandBannerReLoadCor);
-                bandBannerIsLoaded = true;
-            },
-            failed: () =>
-            {
-                bandBannerIsLoaded = false;
-                if (bandBannerLoadCount < maxLoadCount)
-                    bandBannerReLoadCor = StartTask(IEBandBanner(_adCodeId, _adPosition));
-            });
-    }
+    internal void InitBandBanner(string _adCodeId, AdPosition _adPosition) => band.Init(_adCodeId, _adPosition);
 
-    internal void InitRectBanner(string _adCodeId, AdPosition _adPosition)
-    {
-        Stop(ref rectBannerReLoadCor);
-        rectBanner = CreateBanner(rectBanner, _adCodeId, AdSize.MediumRectangle, _adPosition,
-            loaded: () =>
-            {
-                Stop(ref rectBannerReLoadCor);
-                rectBannerIsLoaded = true;
-            },
-            failed: () =>
-            {
-                rectBannerIsLoaded = false;
-                if (rectBannerLoadCount < maxLoadCount)
-                    rectBannerReLoadCor = StartTask(IERectBanner(_adCodeId, _adPosition));
-            });
-    }
+    internal void InitRectBanner(string _adCodeId, AdPosition _adPosition) => rect.Init(_adCodeId, _adPosition);
 
-    private IBannerView CreateBanner(IBannerView? old, string adCodeId, AdSize size, AdPosition position, Action loaded, Action failed)
-    {
-        old?.Destroy();
-        var view = Runtime.Ads.CreateBanner(adCodeId, size, position);
-        view.Hide();
-        view.FailedToLoad += _ => failed();
-        view.Loaded += loaded;
-        view.Load(CreateAdRequest());
-        return view;
-    }
+    internal IEnumerator<Wait> IEBandBanner(string _adCodeId, AdPosition _adPosition) => band.IERetry(_adCodeId, _adPosition);
 
-    internal IEnumerator<Wait> IEBandBanner(string _adCodeId, AdPosition _adPosition) => IERetry(bandBannerRetryTime, () =>
-    {
-        bandBannerReLoadCor = null;
-        InitBandBanner(_adCodeId, _adPosition);
-        bandBannerLoadCount++;
-    });
+    internal IEnumerator<Wait> IERectBanner(string _adCodeId, AdPosition _adPosition) => rect.IERetry(_adCodeId, _adPosition);
 
-    internal IEnumerator<Wait> IERectBanner(string _adCodeId, AdPosition _adPosition) => IERetry(adLoadTime, () =>
-    {
-        rectBannerReLoadCor = null;
-        InitRectBanner(_adCodeId, _adPosition);
-        rectBannerLoadCount++;
-    });
+    internal IEnumerator<Wait> IEWaitShowBandBanner() => band.IEWaitShow();
 
-    internal IEnumerator<Wait> IEWaitShowBandBanner() =>
-        IEWaitShow(() => bandBanner is not null && bandBannerIsLoaded, () => bandBannerLoadCount, ShowBandBannerView, giveUp: null);
-
-    internal IEnumerator<Wait> IEWaitShowRectBanner() =>
-        IEWaitShow(() => rectBanner is not null && rectBannerIsLoaded, () => rectBannerLoadCount, () => rectBanner!.Show(), giveUp: null);
+    internal IEnumerator<Wait> IEWaitShowRectBanner() => rect.IEWaitShow();
 
     public void ShowInterstitial(Action _action)
     {
@@ -433,7 +343,7 @@ public sealed class AdManager : Singleton<AdManager>
         });
 
     /// <summary>The retry of every format: after <paramref name="delay"/> of real time, <paramref name="reload"/> creates and loads the ad again.</summary>
-    private static IEnumerator<Wait> IERetry(float delay, Action reload)
+    internal static IEnumerator<Wait> IERetry(float delay, Action reload)
     {
         yield return Wait.RealSeconds(delay);
         reload();
@@ -443,7 +353,7 @@ public sealed class AdManager : Singleton<AdManager>
     /// The wait-to-show of every format: every <see cref="adLoadTime"/> of real time, it shows the ad once it has
     /// loaded, or gives up once the format's retries are spent (or every load is set to fail).
     /// </summary>
-    private IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
+    internal IEnumerator<Wait> IEWaitShow(Func<bool> isLoaded, Func<int> loadCount, Action show, Action? giveUp)
     {
         while (true)
         {
@@ -491,7 +401,7 @@ public sealed class AdManager : Singleton<AdManager>
 
     private void SetLoadingWindow(bool shown) => UIM?.loadingWindow?.SetActive(shown);
 
-    private static void Stop(ref TaskHandle? task)
+    internal static void Stop(ref TaskHandle? task)
     {
         task?.Stop();
         task = null;

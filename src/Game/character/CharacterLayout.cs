@@ -43,12 +43,19 @@ public static class CharacterLayout
     public const float HatReach = 2.8f;
 
     /// <summary>
-    /// The stage curtain's halves (centres in character units): closed, they overlap over her middle and hide
-    /// her from the valance to below the screen's edge while the clothes change.
+    /// The stage: all the screen right of the compact, under the banner, in design pixels from the screen's centre.
+    /// The curtain drops over the whole of it while the clothes change, in front of the controls that stand on it.
     /// </summary>
-    public const float CurtainOpenLeft = -1.75f, CurtainClosedLeft = 0.85f, CurtainClosedRight = 3.45f, CurtainOpenRight = 6.05f;
-    public const float CurtainY = -0.8f, CurtainValanceY = 2.75f;
-    public static readonly Vector2 CurtainPixels = new(280, 780);
+    public const float StageLeft = -112, StageRight = Design.Width / 2f, StageTop = Design.Height / 2f - 64;
+
+    /// <summary>
+    /// The curtain's two halves: closed, they meet over the stage's middle, overlapping by their braids, from under
+    /// the valance to below the screen's bottom edge; open, they hang above the screen.
+    /// </summary>
+    public const float CurtainWidth = (StageRight - StageLeft) / 2 + 10, CurtainHeight = 680;
+    public const float CurtainLeftX = StageLeft + CurtainWidth / 2, CurtainRightX = StageRight - CurtainWidth / 2;
+    public const float CurtainClosedY = StageTop + 4 - CurtainHeight / 2, CurtainOpenY = Design.Height / 2f + 20 + CurtainHeight / 2;
+    public const float ValanceHeight = 90;
 
     // Drawing orders the scene gives the layers; only hat and ear orders change at run time.
     public const int Background = 0;

@@ -19,10 +19,27 @@ public sealed class CharacterSetting : Component
     // The most layers one item changes.
     private const int MaxLayers = 4;
 
+    // While the initial look goes on, layers change at once: nothing is in flight yet that they could overtake,
+    // and the first drawn frame shows her dressed rather than bare for the clothes' half second.
+    private bool _isDressingAtOnce;
+
     protected override void OnStart() => SetInitialMakeup();
 
     /// <summary>The look every game starts from.</summary>
     internal void SetInitialMakeup()
+    {
+        _isDressingAtOnce = true;
+        try
+        {
+            PutOnInitialItems();
+        }
+        finally
+        {
+            _isDressingAtOnce = false;
+        }
+    }
+
+    private void PutOnInitialItems()
     {
         SetMakeup("accEar", "accEar0", "", false);
         SetMakeup("accHat", "accHat0", "", false);
@@ -96,7 +113,10 @@ public sealed class CharacterSetting : Component
         // Without a catalogue nothing can be found: the record and the scene's own base pieces still follow.
         var sprites = spriteLoader!.IsCatalogueEmpty ? new Sprite?[MaxLayers] : GetSpriteByMakeupName(makeupType, makeupVariation, makeupName);
         var layers = CheckProperObject(makeupType, makeupName, isShowEffect);
-        StartTask(ChangeMakeup(makeupType, layers!, sprites, position, position2));
+        if (_isDressingAtOnce)
+            ApplyLayers(makeupType, layers!, sprites, position, position2);
+        else
+            StartTask(ChangeMakeup(makeupType, layers!, sprites, position, position2));
         SetDrawingOrder(makeupType, makeupName);
         compactSetting!.SetSelectedMakeup(makeupType);
     }
@@ -147,6 +167,11 @@ public sealed class CharacterSetting : Component
     private IEnumerator<Wait> ChangeMakeup(string makeupType, SpriteLayer[] layers, Sprite?[] sprites, Vector2 pos, Vector2 pos2)
     {
         yield return Wait.Seconds(makeupType == "clothes" ? 0.5 : 0);
+        ApplyLayers(makeupType, layers, sprites, pos, pos2);
+    }
+
+    private static void ApplyLayers(string makeupType, SpriteLayer[] layers, Sprite?[] sprites, Vector2 pos, Vector2 pos2)
+    {
         layers[0].Object.LocalPosition = new Vector3(pos.X, pos.Y, 0);
         if (makeupType == "accEar")
             layers[1].Object.LocalPosition = new Vector3(pos2.X, pos2.Y, 0);

@@ -26,6 +26,32 @@ public sealed class ColorPickerPresetController : Component
         }
     }
 
+    /// <summary>
+    /// Switches on the swatch whose preset the category wears now, and only it (none for a mixed colour), so the
+    /// panel shows what is on when it opens and when preset mode comes back.
+    /// </summary>
+    public void MarkWorn()
+    {
+        var table = CurrentTable();
+        var worn = table is null ? -1 : WornRow(table);
+        for (var k = 0; k < toggleGroupObj!.ChildCount; k++)
+            toggleGroupObj.GetChild(k).Require<Toggle>().SetIsOnWithoutNotify(k == worn);
+    }
+
+    private int WornRow(string[,] table)
+    {
+        var layers = colorPickerSetter!.colorLayerList;
+        for (var k = 0; k < table.GetLength(0); k++)
+        {
+            var same = layers.Count > 0;
+            for (var i = 0; i < layers.Count && i <= 2 && same; i++)
+                same = Look.Pack(layers[i].Colour) == Look.Pack(Colour.Hex(table[k, table.GetLength(1) == 1 ? 0 : i]));
+            if (same)
+                return k;
+        }
+        return -1;
+    }
+
     /// <summary>Applies the pressed swatch; pressing the chosen one again applies it again and keeps it chosen.</summary>
     public void TouchColorPresetBtn()
     {

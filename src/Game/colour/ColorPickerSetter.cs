@@ -13,6 +13,9 @@ public sealed class ColorPickerSetter : Component
     public List<float> oldRed = [], oldGreen = [], oldBlue = [];
     public List<SpriteLayer> colorLayerList = [];
 
+    /// <summary>The panel's title: what it colours.</summary>
+    public TextLabel? titleText;
+
     // Hair layers 0-2 are the front hair's colour, light and shadow, 3-5 the back hair's, in the same order.
     public SpriteLayer[] hairLayers = new SpriteLayer[6];
     public SpriteLayer[] mouthLayers = new SpriteLayer[2];
@@ -27,9 +30,25 @@ public sealed class ColorPickerSetter : Component
         colorPickerObj!.SetActive(true);
         TouchPresetBtn();
         ColorPickerPresetController!.SetPresetBtnColor();
-        SetTargetLayers(GameManager.instance!.currentSelectedMakeupType);
+        var makeupType = GameManager.instance!.currentSelectedMakeupType;
+        SetTargetLayers(makeupType);
         SaveColor();
+        ColorPickerPresetController.MarkWorn();
+        if (titleText is not null)
+            titleText.Text = Title(makeupType);
     }
+
+    /// <summary>What the panel colours for a category; hair and back hair share their colours.</summary>
+    public static string Title(string makeupType) => makeupType switch
+    {
+        "hair" or "hairBack" => "Hair colour",
+        "eyeLens" => "Eye colour",
+        "eyebrow" => "Eyebrow colour",
+        "eyeShadow" => "Eye shadow colour",
+        "mouth" => "Lip colour",
+        "blusher" => "Blusher colour",
+        _ => "Colour",
+    };
 
     public void TouchPresetBtn()
     {
@@ -38,6 +57,7 @@ public sealed class ColorPickerSetter : Component
         customObj!.SetActive(false);
         colorPickerController!.isOpenColorPicker = false;
         ColorPickerPresetController!.OffAllToggle();
+        ColorPickerPresetController.MarkWorn();
     }
 
     public void TouchCustomBtn()

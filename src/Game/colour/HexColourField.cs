@@ -2,7 +2,9 @@ using System.Globalization;
 
 /// <summary>
 /// Custom mode's typed colour: the field shows the sliders' colour as "#RRGGBB", and a colour typed into it
-/// (with or without the "#") moves the sliders, so live colouring puts it on the edited part.
+/// (with or without the "#") moves the sliders, so live colouring puts it on the edited part. Six digits go on
+/// as they are typed; Enter also takes the short form "#RGB" (as "#RRGGBB") and then shows the colour in effect,
+/// as leaving the field does, so the field never keeps a text that is not the colour.
 /// </summary>
 public sealed class HexColourField : Component
 {
@@ -16,6 +18,7 @@ public sealed class HexColourField : Component
         field!.MaxLength = 7;
         field.Accepts = c => c == '#' || char.IsAsciiHexDigit(c);
         field.OnChanged(Apply);
+        field.OnSubmitted(Submit);
     }
 
     protected override void OnFrame()
@@ -23,32 +26,59 @@ public sealed class HexColourField : Component
         var focus = field!.HasFocus;
         if (focus != _typing)
         {
-            // Typing starts on an empty field; leaving it shows the sliders' colour again.
+            // Leaving the field shows the sliders' colour again, whatever was left half typed.
             _typing = focus;
             _shown = uint.MaxValue;
-            if (focus)
-                field.Text = "";
         }
         if (focus)
             return;
-        var picker = colorPickerController!;
-        var rgb = (uint)picker.sliderRed!.Value << 16 | (uint)picker.sliderGreen!.Value << 8 | (uint)picker.sliderBlue!.Value;
+        var rgb = Current();
         if (rgb == _shown)
             return;
         _shown = rgb;
         field.Text = Hex(rgb);
     }
 
+    /// <summary>"#RRGGBB" or "RRGGBB" goes on at once; anything else waits for more typing.</summary>
     private void Apply(string text)
     {
-        // "#RRGGBB" or "RRGGBB"; anything else waits for more typing.
-        if (!LookText.TryParseColour(text.StartsWith('#') ? text : "#" + text, out var rgb))
-            return;
+        var digits = text.StartsWith('#') ? text[1..] : text;
+        if (digits.Length == 6 && TryParse(digits, out var rgb))
+            SetSliders(rgb);
+    }
+
+    private void Submit(string text)
+    {
+        if (TryParse(text.StartsWith('#') ? text[1..] : text, out var rgb))
+            SetSliders(rgb);
+        field!.Text = Hex(Current());
+        field.SelectAll();
+    }
+
+    /// <summary>Six hexadecimal digits, or three that each stand for a pair ("336" is "333366").</summary>
+    internal static bool TryParse(string digits, out uint rgb)
+    {
+        if (digits.Length == 3)
+            digits = string.Create(6, digits, static (pair, short3) =>
+            {
+                for (var i = 0; i < 6; i++)
+                    pair[i] = short3[i / 2];
+            });
+        return LookText.TryParseColour("#" + digits, out rgb);
+    }
+
+    private void SetSliders(uint rgb)
+    {
         var picker = colorPickerController!;
         picker.sliderRed!.Value = (rgb >> 16) & 0xff;
         picker.sliderGreen!.Value = (rgb >> 8) & 0xff;
         picker.sliderBlue!.Value = rgb & 0xff;
-        _shown = rgb;
+    }
+
+    private uint Current()
+    {
+        var picker = colorPickerController!;
+        return (uint)picker.sliderRed!.Value << 16 | (uint)picker.sliderGreen!.Value << 8 | (uint)picker.sliderBlue!.Value;
     }
 
     private static string Hex(uint rgb) => "#" + rgb.ToString("x6", CultureInfo.InvariantCulture);

@@ -1,6 +1,6 @@
 /// <summary>
 /// The title screen: banner and music, the character and logo fading in, then a blinking prompt until
-/// the player taps; the tap mutes, shows an interstitial and then enters the main scene.
+/// the player taps (or presses Enter or Space); the tap mutes, shows an interstitial and then enters the main scene.
 /// </summary>
 public sealed class TitleScript : Component
 {
@@ -8,6 +8,9 @@ public sealed class TitleScript : Component
     public SceneObject? characterObj;
     public SceneObject? titleObj;
     public SceneObject? touchTextObj;
+    // The prompt's words, over its blinking backing: "Click" for a mouse, "Tap" once a finger has been used.
+    public SceneObject? touchLabelObj;
+    public Sprite? clickLabel, tapLabel;
 
     private TaskHandle? appearTask, blinkTask;
 
@@ -39,6 +42,7 @@ public sealed class TitleScript : Component
         Sprite(characterObj).FadeTo(1, 1.0f);
         yield return Wait.Seconds(1.0);
         Sprite(titleObj).FadeTo(1, 0.4f);
+        Sprite(touchLabelObj).FadeTo(1, 0.4f);
         yield return Wait.Seconds(0.4);
         isReady = true;
         blinkTask = StartTask(BlinkTouchText());
@@ -58,8 +62,8 @@ public sealed class TitleScript : Component
 
     protected override void OnFrame()
     {
-        // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
-        if (!Engine.Input.PointerWentDown || Engine.Ui.IsPointerOverWidget || !isReady)
+        Sprite(touchLabelObj).Sprite = Engine.Input.LastPointerWasTouch ? tapLabel : clickLabel;
+        if (!isReady || !(Tapped() || Confirmed()))
             return;
         isReady = false;
         var sound = SoundManager.instance!;
@@ -69,6 +73,15 @@ public sealed class TitleScript : Component
         Engine.Log.Info("이거 실행안됨?");
         AdManager.singleton!.ShowInterstitial(EnterMainScene);
     }
+
+    // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
+    private bool Tapped() => Engine.Input.PointerWentDown && !Engine.Ui.IsPointerOverWidget;
+
+    // Enter or Space start as a tap does, unless they pressed a focused button or the exit popup is up.
+    private bool Confirmed() =>
+        (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space))
+        && !Engine.Ui.Focus.PressedThisFrame
+        && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true };
 
     private void EnterMainScene()
     {

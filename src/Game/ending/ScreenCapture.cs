@@ -1,7 +1,7 @@
 /// <summary>
 /// Takes a picture of the ending without its controls and saves it to the gallery or shares it. One
 /// request at a time: a save or share asked for while either runs is dropped. The picture holds the
-/// look alone: the controls, the flash of an earlier save and the ad banner are hidden for its frame.
+/// look alone: the controls, the flash of an earlier save, the accessories' gleams and the ad banner are hidden for its frame.
 /// </summary>
 public sealed class ScreenCapture : Component
 {
@@ -20,7 +20,14 @@ public sealed class ScreenCapture : Component
     /// <summary>The ending's moment of reward, over before a picture is taken.</summary>
     public EndingCelebration? celebration;
 
+    /// <summary>
+    /// The accessories' blinking highlights: a still catches each at a random point of its fade, and the ear's
+    /// on one earring only, so a picture leaves them out.
+    /// </summary>
+    public SceneObject[] gleams = [];
+
     private bool isHidden, flashWasShown;
+    private bool[] gleamsWereShown = [];
 
     public void Capture_Button()
     {
@@ -118,7 +125,7 @@ public sealed class ScreenCapture : Component
         flash.FadeTo(0, 3).SetEase(Ease.Linear);
     }
 
-    /// <summary>Hides all but the look for a picture: the celebration ends, the controls, a save's flash and the banner go.</summary>
+    /// <summary>Hides all but the look for a picture: the celebration ends, the controls, a save's flash, the gleams and the banner go.</summary>
     internal void HideForCapture()
     {
         isHidden = true;
@@ -126,6 +133,9 @@ public sealed class ScreenCapture : Component
         SetControlsActive(false);
         flashWasShown = blink!.ActiveSelf;
         blink.SetActive(false);
+        gleamsWereShown = Array.ConvertAll(gleams, g => g.ActiveSelf);
+        foreach (var gleam in gleams)
+            gleam.SetActive(false);
         AdManager.singleton!.HoldBandBanner(true);
     }
 
@@ -139,6 +149,11 @@ public sealed class ScreenCapture : Component
         // A flash started after the capture stays on.
         if (flashWasShown)
             blink!.SetActive(true);
+        for (var i = 0; i < gleams.Length; i++)
+        {
+            if (gleamsWereShown[i])
+                gleams[i].SetActive(true);
+        }
         AdManager.singleton!.HoldBandBanner(false);
     }
 

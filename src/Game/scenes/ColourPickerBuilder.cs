@@ -9,6 +9,9 @@ public static class ColourPickerBuilder
 {
     private static readonly Vector2 PresetTabAt = new(-90, 195), CustomTabAt = new(90, 195), TabSize = new(170, 54);
     private static readonly Colour TextColour = Colour.Hex("#6b3050");
+    private static readonly Vector2 HelpAt = new(154, 146), HintSize = new(350, 84);
+    // Right of the panel's rim (x 190) and of the categories that stand out past it (their locks reach about x 206).
+    private static readonly Vector2 HintAt = new(212 + HintSize.X / 2, HelpAt.Y);
 
     public static (ColorPickerSetter Setter, SceneObject Root) Build(Engine engine, SceneArt art, CharacterSetting character,
         EffectController effects)
@@ -36,8 +39,8 @@ public static class ColourPickerBuilder
         setter.ColorPickerPresetController = swatches;
 
         var group = root.CreateChild("Group");
-        UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
-            new Vector2(80, 80));
+        UiBuild.Round(UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
+            new Vector2(80, 80)));
         var panel = UiBuild.Image(group, "Panel", Common(art, "color_panel"), new Vector2(-320, 20), new Vector2(380, 470)).Object;
         // Presses on the panel's empty parts must not reach the compact behind it.
         panel.Add<InputBlocker>();
@@ -69,7 +72,7 @@ public static class ColourPickerBuilder
         for (var k = 0; k < toggles.Length; k++)
         {
             var at = new Vector2((k % 5 - 2) * 72, k < 5 ? 49 : -31);
-            toggles[k] = Choice(row, "Swatch" + k, null, Common(art, "swatch_on"), at, new Vector2(66, 66),
+            toggles[k] = Choice(row, "Swatch" + k, null, Common(art, "swatch_mark"), at, new Vector2(70, 70),
                 _ => presets.TouchColorPresetBtn());
             UiBuild.Image(toggles[k].Object, "Colour", disc, Vector2.Zero, new Vector2(52, 52));
         }
@@ -109,11 +112,12 @@ public static class ColourPickerBuilder
         (picker.sliderGreen, picker.textGreenValue) = Channel(custom, "Green", track, handle, font, Colour.Hex("#4fbf6a"), -25);
         (picker.sliderBlue, picker.textBlueValue) = Channel(custom, "Blue", track, handle, font, Colour.Hex("#4a7fe0"), -85);
 
-        // "?" (above the last part toggle, inside the rim) opens a hint over the toggles; a tap on the hint closes it.
-        UiBuild.Button(custom, "Help", Common(art, "btn_help"), new Vector2(154, 146), picker.TouchColorPicker, new Vector2(36, 36));
-        var hint = UiBuild.Image(custom, "Hint", Common(art, "hint_bubble"), new Vector2(0, 112), new Vector2(350, 84));
+        // "?" (above the last part toggle, inside the rim) opens a hint beside the panel, pointing back at it, over the
+        // scene and clear of the compact's categories, so it covers no control; a tap on the hint closes it.
+        UiBuild.Round(UiBuild.Button(custom, "Help", Common(art, "btn_help"), HelpAt, picker.TouchColorPicker, new Vector2(36, 36)));
+        var hint = UiBuild.Image(custom, "Hint", Common(art, "hint_bubble"), HintAt, HintSize);
         hint.Object.Add<Button>().AddListener(() => hint.Object.SetActive(false));
-        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", new Vector2(0, -6), new Vector2(330, 40), 17,
+        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", new Vector2(7, 0), new Vector2(320, 40), 17,
             TextColour);
         hint.Object.SetActive(false);
         picker.popupColorPicker = hint.Object;
@@ -136,13 +140,13 @@ public static class ColourPickerBuilder
     }
 
     /// <summary>
-    /// A toggle among siblings. Its button, added after the toggle, takes the press, so pressing a chosen one
+    /// A round toggle among siblings. Its button, added after the toggle, takes the press, so pressing a chosen one
     /// runs <paramref name="onPress"/> again instead of switching it off; child 0 shows while it is on.
     /// </summary>
     private static Toggle Choice(SceneObject parent, string name, Sprite? look, Sprite? onLook, Vector2 at, Vector2 size,
         Action<Toggle> onPress)
     {
-        var toggle = UiBuild.Switch(parent, name, look, onLook, at, size);
+        var toggle = UiBuild.Round(UiBuild.Switch(parent, name, look, onLook, at, size));
         toggle.Object.Add<Button>().AddListener(() => onPress(toggle));
         return toggle;
     }

@@ -68,8 +68,8 @@ public static class CompactBuilder
             var y = 2.7f - (i % 7) * 0.9f;
             var side = i < 7 ? -1 : 1;
             var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(side * CategoryStartX, y), CategoryOrder);
-            UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero, () => compact.TouchMenuBtn(type),
-                new Vector2(72, 72));
+            UiBuild.Round(UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero,
+                () => compact.TouchMenuBtn(type), new Vector2(72, 72)));
             var selected = UiBuild.Image(holder, "Selected", ring, Vector2.Zero, new Vector2(90, 90)).Object;
             marks.rings[i] = (type, selected);
             compact.toggleBtnObj[i] = holder;

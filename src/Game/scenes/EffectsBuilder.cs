@@ -4,7 +4,10 @@ using static CharacterLayout;
 /// <summary>The tools and their clips, the sparkles, the skin glow and the accessory highlights.</summary>
 public static class EffectsBuilder
 {
-    private const int ToolOrder = CharacterLayout.Effects + 4, CurtainOrder = CharacterLayout.Effects + 8;
+    private const int ToolOrder = CharacterLayout.Effects + 4;
+
+    /// <summary>Above the look tools (75) and the Done button (80), under the notices (90).</summary>
+    public const int CurtainOrder = 85;
     private const int SparkleOrder = CharacterLayout.Effects + 2, GlowOrder = CharacterLayout.Effects;
 
     public static EffectController Build(Engine engine, SceneArt art, CharacterSetting character)
@@ -17,7 +20,7 @@ public static class EffectsBuilder
             lipstickObj = Tool(root, art, "Lipstick", "tool_lipstick", LipstickClip()),
             mascaraObj = Tool(root, art, "Mascara", "tool_mascara", MascaraClip()),
             powderObj = Tool(root, art, "Powder", "tool_powder", PowderClip()),
-            curtainObj = Curtain(root, art),
+            curtainObj = Curtain(engine, art),
             equipEffectStar1 = Sparkle(root, art, "Star1"),
             equipEffectStar2 = Sparkle(root, art, "Star2"),
         };
@@ -72,16 +75,24 @@ public static class EffectsBuilder
         return layer.Object;
     }
 
-    private static SceneObject Curtain(SceneObject root, SceneArt art)
+    /// <summary>
+    /// The stage curtain, on a canvas of its own in front of the stage's controls: under its valance, the two halves
+    /// drop over the whole stage and rise again. It takes no presses: a quick tap on Done or Undo, where the player
+    /// saw it a moment before, is not lost to the second the curtain passes.
+    /// </summary>
+    private static SceneObject Curtain(Engine engine, SceneArt art)
     {
-        var obj = root.CreateChild("Curtain");
-        UiBuild.Layer(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(CurtainOpenLeft, CurtainY), CurtainOrder);
-        UiBuild.Layer(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(CurtainOpenRight, CurtainY), CurtainOrder);
-        UiBuild.Layer(obj, "Top", art.Get(SceneArt.Effects, "curtain_top"), new Vector2(FaceCentre.X, CurtainValanceY), CurtainOrder + 1);
+        var obj = UiBuild.OverlayCanvas(engine, "Curtain", CurtainOrder);
+        var half = new Vector2(CurtainWidth, CurtainHeight);
+        var stageWidth = StageRight - StageLeft;
+        UiBuild.Image(obj, "Left", art.Get(SceneArt.Effects, "curtain_left"), new Vector2(CurtainLeftX, CurtainOpenY), half);
+        UiBuild.Image(obj, "Right", art.Get(SceneArt.Effects, "curtain_right"), new Vector2(CurtainRightX, CurtainOpenY), half);
+        UiBuild.Image(obj, "Top", art.Get(SceneArt.Effects, "curtain_top"), new Vector2(StageLeft + stageWidth / 2, StageTop - ValanceHeight / 2),
+            new Vector2(stageWidth, ValanceHeight));
         // Closed from 0.35 s to 0.75 s: the clothes change at 0.5 s.
         obj.Add<ClipAnimator>().Add(new AnimationClip("curtainAni", 1.2f,
-            Move("Left", ClipProperty.X, (0, CurtainOpenLeft), (0.35f, CurtainClosedLeft), (0.75f, CurtainClosedLeft), (1.15f, CurtainOpenLeft)),
-            Move("Right", ClipProperty.X, (0, CurtainOpenRight), (0.35f, CurtainClosedRight), (0.75f, CurtainClosedRight), (1.15f, CurtainOpenRight)),
+            Move("Left", ClipProperty.Y, (0, CurtainOpenY), (0.35f, CurtainClosedY), (0.75f, CurtainClosedY), (1.15f, CurtainOpenY)),
+            Move("Right", ClipProperty.Y, (0, CurtainOpenY), (0.35f, CurtainClosedY), (0.75f, CurtainClosedY), (1.15f, CurtainOpenY)),
             Visible(1.2f)));
         obj.SetActive(false);
         return obj;

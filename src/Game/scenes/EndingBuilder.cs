@@ -80,11 +80,6 @@ public static class EndingBuilder
         var canvas = ending.CreateChild("EndingCanvas");
         canvas.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 80 });
 
-        // Under the controls and the note, so a save's flash never washes out the note that tells of it.
-        var flash = UiBuild.Image(canvas, "Flash", white, Vector2.Zero, Screen);
-        flash.Colour = Colour.White.WithAlpha(0);
-        flash.Object.SetActive(false);
-
         // The three parts a capture hides: the look's controls, the sound switch, and the game's own notes.
         var buttons = canvas.CreateChild("Buttons");
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
@@ -99,6 +94,11 @@ public static class EndingBuilder
 
         var extras = canvas.CreateChild("Extras");
         UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
+        // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
+        // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
+        var flash = UiBuild.Image(extras, "Flash", white, Vector2.Zero, Screen);
+        flash.Colour = Colour.White.WithAlpha(0);
+        flash.Object.SetActive(false);
         capture.toast = controller.toast = Toast(extras, art);
 
         capture.endingUI = buttons;
@@ -140,7 +140,8 @@ public static class EndingBuilder
 
     /// <summary>The sound switch: on until someone switches it off; the controller shows the real state once it starts.</summary>
     private static Toggle SoundToggle(SceneObject parent, SceneArt art, Vector2 position) =>
-        UiBuild.Switch(parent, "SoundToggle", Common(art, "toggle_sound_off"), Common(art, "toggle_sound_on"), position, new Vector2(96, 96), isOn: true);
+        UiBuild.Round(UiBuild.Switch(parent, "SoundToggle", Common(art, "toggle_sound_off"), Common(art, "toggle_sound_on"), position,
+            new Vector2(96, 96), isOn: true));
 
     /// <summary>The note at the bottom of the screen that says what became of a save, a share or the store page.</summary>
     private static Toast Toast(SceneObject parent, SceneArt art)

@@ -40,7 +40,7 @@ public static class StudioToolsBuilder
         // Centred under the Done button.
         var top = EndingBuilder.CompleteAt - new Vector2(0, EndingBuilder.CompleteSize.Y / 2 + Gap + ToolSide / 2);
         Button Icon(string name, string sprite, Action press, int row) =>
-            UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize);
+            UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize));
         var random = Icon("Random", "tool_random", studio.TouchRandom, 0);
         studio.btnUndo = Icon("Undo", "tool_undo", studio.TouchUndo, 1);
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
@@ -99,8 +99,10 @@ public static class StudioToolsBuilder
         var share = buttons.Find("Share")!;
         var column = buttons.CreateChild("Export");
         var x = save.LocalPosition.X - save.Size.X / 2 - Gap - ToolSide / 2;
-        var saveAs = UiBuild.Button(column, "SaveAs", Tool(art, "btn_save_as"), new Vector2(x, save.LocalPosition.Y), export.TouchSaveAs, ToolSize);
-        var copy = UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(x, share.LocalPosition.Y), export.TouchCopyPicture, ToolSize);
+        var saveAs = UiBuild.Round(UiBuild.Button(column, "SaveAs", Tool(art, "btn_save_as"), new Vector2(x, save.LocalPosition.Y), export.TouchSaveAs,
+            ToolSize));
+        var copy = UiBuild.Round(UiBuild.Button(column, "CopyPicture", Tool(art, "btn_copy"), new Vector2(x, share.LocalPosition.Y),
+            export.TouchCopyPicture, ToolSize));
         // The options a little apart from the buttons they change.
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
@@ -116,7 +118,7 @@ public static class StudioToolsBuilder
     /// <summary>A tool's switch (a lock, an export option), off at first, that taps when it changes.</summary>
     private static Toggle Switch(SceneObject parent, SceneArt art, string name, string off, string on, Vector2 position, Vector2 size)
     {
-        var toggle = UiBuild.Switch(parent, name, Tool(art, off), Tool(art, on), position, size);
+        var toggle = UiBuild.Round(UiBuild.Switch(parent, name, Tool(art, off), Tool(art, on), position, size));
         toggle.AddListener(_ => SoundManager.instance!.PlaySFX("btnSelectTap", true));
         return toggle;
     }
@@ -137,9 +139,13 @@ public static class StudioToolsBuilder
         return (tag, label);
     }
 
-    /// <summary>The colour panel's extras: the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
+    /// <summary>The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
     public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
     {
+        // On the panel's top rim, above the tabs, where it covers nothing.
+        var title = UiBuild.Image(setter.colorPickerObj!, "Title", Tool(art, "name_tag"), new Vector2(0, 244), TagSize).Object;
+        setter.titleText = UiBuild.Label(title, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
+
         var ink = Colour.Hex("#6b3050");
         var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
         var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);

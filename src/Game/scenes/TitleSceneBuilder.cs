@@ -3,6 +3,9 @@ using System.Numerics;
 /// <summary>The title scene (build index 0): the title art, its script and the exit popup.</summary>
 public static class TitleSceneBuilder
 {
+    private static readonly Vector2[] BubbleHomes = [new(1.3f, -3.6f), new(2.6f, -1.2f), new(3.9f, -2.6f), new(5.1f, -0.8f)];
+    private static readonly Vector2[] TwinkleSpots = [new(1.1f, -1.5f), new(4.9f, -1.45f), new(1.6f, -3.1f), new(4.6f, -3.3f)];
+
     public static void Build(Engine engine)
     {
         SharedObjects.Build(engine);
@@ -10,13 +13,24 @@ public static class TitleSceneBuilder
 
         var root = engine.Objects.Create("Title");
         UiBuild.Layer(root, "Background", art.Get(SceneArt.Title, "title_bg"), Vector2.Zero, 0);
+        // Over the backdrop and behind the pictures, under the logo round the prompt.
+        var bubble = art.Get(SceneArt.Title, "title_bubble");
+        var twinkle = art.Get(SceneArt.Title, "title_twinkle");
+        root.Add(new TitleGlimmer
+        {
+            bubbles = Array.ConvertAll(BubbleHomes, at => UiBuild.Layer(root, "Bubble", bubble, at, 0)),
+            twinkles = Array.ConvertAll(TwinkleSpots, at => UiBuild.Layer(root, "Twinkle", twinkle, at, 0)),
+        });
         // The script only raises these alphas, so they start fully transparent.
         var hidden = Colour.White.WithAlpha(0);
         var title = new TitleScript
         {
             characterObj = UiBuild.Layer(root, "Character", art.Get(SceneArt.Title, "title_character"), new Vector2(-3.6f, 0), 1, hidden).Object,
             titleObj = UiBuild.Layer(root, "Logo", art.Get(SceneArt.Title, "title_logo"), new Vector2(2.7f, 1.2f), 2, hidden).Object,
-            touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_touch"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
+            touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_prompt"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
+            touchLabelObj = UiBuild.Layer(root, "TouchLabel", null, new Vector2(2.7f, -1.9f), 3, hidden).Object,
+            clickLabel = art.Get(SceneArt.Title, "title_click"),
+            tapLabel = art.Get(SceneArt.Title, "title_tap"),
         };
         root.Add(title);
         // A picture dropped here opens nothing yet: the notice says where it does.

@@ -49,6 +49,13 @@ public static class UiBuild
         return toggle;
     }
 
+    /// <summary>Gives a round widget the hit area of its circle: a press in its rectangle's empty corners misses it.</summary>
+    public static T Round<T>(T widget) where T : Component
+    {
+        widget.Object.Add<RoundHitArea>();
+        return widget;
+    }
+
     public static TextLabel Label(SceneObject parent, string name, Font? font, string text, Vector2 position, Vector2 size, float fontSize, Colour colour)
     {
         var obj = parent.CreateChild(name);

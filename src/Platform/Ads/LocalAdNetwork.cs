@@ -99,6 +99,7 @@ public sealed class LocalAdNetwork : IAdService
         var size = sprite?.Size ?? new Vector2(64, 64);
         var image = AddImage(parent, "Close", sprite, corner - new Vector2(size.X / 2 + 12, size.Y / 2 + 12), size);
         var button = image.Object.Add<Button>();
+        image.Object.Add<RoundHitArea>();
         button.AddListener(close);
         return button;
     }

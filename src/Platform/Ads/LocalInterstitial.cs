@@ -17,6 +17,10 @@ internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
         _view = network.CreateView("Interstitial");
         var creative = LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(static c => c.Interstitial), Vector2.Zero, Design.Size);
         creative.Object.Add<InputBlocker>();
+        // The house picture's "Play now" does what it says: back to the game, as the close button.
+        var playSize = new Vector2(HouseAdLayout.PlayWidth, HouseAdLayout.PlayHeight);
+        var playAt = new Vector2(HouseAdLayout.PlayLeft + playSize.X / 2 - Design.Width / 2f, Design.Height / 2f - HouseAdLayout.PlayTop - playSize.Y / 2);
+        LocalAdNetwork.AddImage(_view, "Play", null, playAt, playSize).Object.Add<Button>().AddListener(Close);
         network.AddCloseButton(_view, Design.Size / 2, Close);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MakeupStudio.Platform.Input;
 
-public enum Key { None, Escape, F11, Enter, Space, Backspace, Tab, Left, Right, Up, Down, Z, Y }
+public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, A, Z, Y }
 
 /// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
 [Flags]
@@ -14,13 +14,14 @@ public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
 /// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>; a drop
 /// of anything else (a web address, a file on another computer, some text) carries the text the system gave, if any.
+/// <see cref="Touch"/> marks a pointer event that a finger made rather than a mouse.
 /// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0',
-    KeyModifiers Modifiers = KeyModifiers.None, string? Path = null)
+    KeyModifiers Modifiers = KeyModifiers.None, string? Path = null, bool Touch = false)
 {
-    public static InputEvent Move(Vector2 at) => new(InputEventKind.PointerMove, at);
-    public static InputEvent Down(Vector2 at) => new(InputEventKind.PointerDown, at);
+    public static InputEvent Move(Vector2 at, bool touch = false) => new(InputEventKind.PointerMove, at, Touch: touch);
+    public static InputEvent Down(Vector2 at, bool touch = false) => new(InputEventKind.PointerDown, at, Touch: touch);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);

@@ -13,6 +13,9 @@ public sealed class InputState
     /// <summary>The primary pointer went down at least once this frame (a tap shorter than a frame counts).</summary>
     public bool PointerWentDown { get; private set; }
 
+    /// <summary>The last pointer move or press came from a finger; the mouse or a new session starts it false.</summary>
+    public bool LastPointerWasTouch { get; private set; }
+
     public bool KeyWentDown(Key key)
     {
         foreach (var e in _events)
@@ -38,6 +41,10 @@ public sealed class InputState
                 case InputEventKind.PointerDown:
                     PointerWentDown = true;
                     PointerHeld = true;
+                    LastPointerWasTouch = e.Touch;
+                    break;
+                case InputEventKind.PointerMove:
+                    LastPointerWasTouch = e.Touch;
                     break;
                 case InputEventKind.PointerUp:
                     PointerHeld = false;

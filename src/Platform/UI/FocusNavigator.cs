@@ -30,6 +30,9 @@ public sealed class FocusNavigator
     /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
     public bool RingVisible { get; private set; }
 
+    /// <summary>Enter or Space pressed the focused widget this frame: the key was the widget's, not the scene's.</summary>
+    public bool PressedThisFrame { get; private set; }
+
     internal void ForgetDestroyed()
     {
         if (Focused is { IsDestroyed: true })
@@ -44,6 +47,7 @@ public sealed class FocusNavigator
 
     internal void Process(InputState input)
     {
+        PressedThisFrame = false;
         foreach (var e in input.Events)
         {
             if (e.Kind is not (InputEventKind.KeyDown or InputEventKind.Character))
@@ -209,6 +213,7 @@ public sealed class FocusNavigator
             return;
         var target = _targets.TargetAt(index);
         _ui.Selected = Focused;
+        PressedThisFrame = true;
         target.Press(Vector2.Zero);
         target.Release(true);
     }

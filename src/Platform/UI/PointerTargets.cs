@@ -26,7 +26,7 @@ public sealed class PointerTargets
         if (Count == _entries.Length)
             Array.Resize(ref _entries, Count * 2);
         Matrix3x2.Invert(world, out var inverse);
-        _entries[Count++] = new Entry(target, obj, world, inverse, obj.Size, clipMin, clipMax);
+        _entries[Count++] = new Entry(target, obj, world, inverse, obj.Size, obj.Get<RoundHitArea>() is not null, clipMin, clipMax);
     }
 
     /// <summary>The front-most interactable widget of type <typeparamref name="T"/> under <paramref name="point"/> (world units).</summary>
@@ -71,6 +71,8 @@ public sealed class PointerTargets
         if (point.X < e.ClipMin.X || point.Y < e.ClipMin.Y || point.X > e.ClipMax.X || point.Y > e.ClipMax.Y)
             return false;
         var local = Vector2.Transform(point, e.Inverse);
+        if (e.IsRound)
+            return e.Size.X > 0 && e.Size.Y > 0 && (local / (e.Size / 2)).LengthSquared() <= 1;
         return MathF.Abs(local.X) <= e.Size.X / 2 && MathF.Abs(local.Y) <= e.Size.Y / 2;
     }
 
@@ -97,5 +99,6 @@ public sealed class PointerTargets
         return min.X <= InnerTopLeft.X && max.Y >= InnerTopLeft.Y && max.X >= -InnerTopLeft.X && min.Y <= -InnerTopLeft.Y;
     }
 
-    private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 World, Matrix3x2 Inverse, Vector2 Size, Vector2 ClipMin, Vector2 ClipMax);
+    private readonly record struct Entry(IPointerTarget Target, SceneObject Object, Matrix3x2 World, Matrix3x2 Inverse, Vector2 Size,
+        bool IsRound, Vector2 ClipMin, Vector2 ClipMax);
 }

@@ -172,6 +172,30 @@ public sealed class BannerTests
         Assert.False(run.Manager.ActiveBandBanner);
     }
 
+    [Fact]
+    public void An_unloaded_rectangle_shows_once_it_loads_and_hidden_unloaded_its_replacement_stays_hidden()
+    {
+        var run = new AdRun();
+        run.Manager.ShowRectBanner();
+        var first = run.Ads.Banner;
+        first.RaiseLoaded();
+        run.Wait(0.6);
+        Assert.True(first.Visible);
+        first.RaiseFailed();
+
+        run.Manager.HideRectBanner();
+        var replacement = run.Ads.Banner;
+        replacement.RaiseLoaded();
+        run.Wait(2);
+
+        Assert.True(first.Destroyed);
+        Assert.Equal(AdSize.MediumRectangle, replacement.Size);
+        Assert.False(replacement.Visible);
+        Assert.Null(run.Manager.rectBannerCor);
+        Assert.True(run.Manager.rectBannerIsLoaded);
+        Assert.Equal(3, run.Ads.Banners.Count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

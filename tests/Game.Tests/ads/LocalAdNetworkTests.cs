@@ -22,6 +22,18 @@ public sealed class LocalAdNetworkTests
         return ad;
     }
 
+    /// <summary>An interstitial loaded and shown, its view up.</summary>
+    private IInterstitialAd ShownInterstitial()
+    {
+        var network = Network(new AdNetworkSettings());
+        var ad = Interstitial(network);
+        ad.Load(network.BuildRequest());
+        _host.Run(1);
+        ad.Show();
+        _host.Step();
+        return ad;
+    }
+
     private SceneObject View(string name) => _host.Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Find(name)!;
 
     public static TheoryData<AdNetworkSettings, string, string> Outcomes => new()
@@ -94,6 +106,19 @@ public sealed class LocalAdNetworkTests
         Assert.False(ad.IsShowing);
         _host.Step();
 
+        Assert.Equal(["loaded", "closed"], _events);
+    }
+
+    [Fact]
+    public void The_interstitials_play_now_button_goes_back_to_the_game_as_the_close_button_does()
+    {
+        ShownInterstitial();
+
+        // Where the house picture draws it, from the screen's top-left.
+        _host.Click(HouseAdLayout.PlayLeft + HouseAdLayout.PlayWidth / 2, HouseAdLayout.PlayTop + HouseAdLayout.PlayHeight / 2);
+        _host.Step();
+        Assert.False(View("Interstitial").ActiveSelf);
+        _host.Step();
         Assert.Equal(["loaded", "closed"], _events);
     }
 

@@ -34,11 +34,12 @@ public sealed class DressingTests
         var clothes = scene.Character.clothesObj!;
 
         scene.PressItem("clothes2");
-        // Frame by frame through the whole clip: how far apart the halves stand, and whether the new clothes show.
+        // Frame by frame through the whole clip: how far above their closed place the halves hang, and whether the new clothes show.
         var frames = new List<(float Gap, bool Shown, bool Landed)>();
         for (var i = 0; i < 80; i++)
         {
-            frames.Add((right.LocalPosition.X - left.LocalPosition.X, curtain.ActiveInHierarchy, clothes.Sprite?.Name == "clothes2"));
+            frames.Add((left.LocalPosition.Y + right.LocalPosition.Y - 2 * CharacterLayout.CurtainClosedY, curtain.ActiveInHierarchy,
+                clothes.Sprite?.Name == "clothes2"));
             scene.Host.Step();
         }
 

@@ -11,8 +11,9 @@ public sealed class InitialLookTests
     ];
 
     [Fact]
-    public void The_record_and_the_base_layers_hold_the_look_at_once_and_the_items_follow_a_frame_later()
+    public void The_record_the_base_layers_and_every_item_hold_the_look_when_the_first_frame_is_drawn()
     {
+        // Start has run the scene's first frame, drawing included.
         using var scene = MainScene.Start();
         var c = scene.Character;
 
@@ -21,17 +22,19 @@ public sealed class InitialLookTests
         Assert.Equal("type1", scene.Game.eyeType);
         Assert.Equal(["type1_default", "type1_eyeBack", "type1_mouthLine"],
             new[] { c.eyeDefaultObj!, c.eyeBackObj!, c.mouthLineObj! }.Select(l => l.Sprite?.Name));
-        Assert.All(Look, row => Assert.All(scene.Layers(row.Type), l => Assert.Null(l.Layer.Sprite)));
-
-        scene.Host.Step();
-        foreach (var (_, name, variation) in Look.Where(r => r.Type != "clothes"))
+        // The clothes too: there is no curtain in front of the first frames to hide a late change.
+        foreach (var (_, name, variation) in Look)
             scene.AssertWorn(FixtureResources.Item(name, variation));
-        Assert.Null(c.clothesObj!.Sprite);
+    }
 
-        scene.Host.Run(0.45);
-        Assert.Null(c.clothesObj.Sprite);
-        scene.Host.Run(0.05);
-        scene.AssertWorn(FixtureResources.Item("clothes1"));
+    [Fact]
+    public void Items_put_on_after_the_initial_look_still_change_a_frame_later()
+    {
+        using var scene = MainScene.StartOpened();
+        scene.Character.SetMakeup("hair", "hair2", "", false);
+        scene.AssertWorn(FixtureResources.Item("hair1"));
+        scene.Host.Step();
+        scene.AssertWorn(FixtureResources.Item("hair2"));
     }
 
     [Theory]

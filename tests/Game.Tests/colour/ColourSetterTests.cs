@@ -29,15 +29,15 @@ public sealed class ColourSetterTests
     }
 
     [Fact]
-    public void The_panel_reopens_with_no_swatch_chosen()
+    public void The_panel_reopens_with_the_worn_swatch_chosen_and_only_it()
     {
         var panel = new ColourPanel();
         panel.Open("mouth");
         panel.Press(panel.Swatch(5));
         panel.Press(panel.Widget("Panel/OK"));
         panel.Open("mouth");
-        Assert.All(Enumerable.Range(0, 10), k => Assert.False(panel.Swatch(k).Require<Toggle>().IsOn));
-        Assert.All(Enumerable.Range(0, 10), k => Assert.False(panel.Swatch(k).Find("On")!.ActiveSelf));
+        Assert.All(Enumerable.Range(0, 10), k => Assert.Equal(k == 5, panel.Swatch(k).Require<Toggle>().IsOn));
+        Assert.All(Enumerable.Range(0, 10), k => Assert.Equal(k == 5, panel.Swatch(k).Find("On")!.ActiveSelf));
     }
 
     [Theory]

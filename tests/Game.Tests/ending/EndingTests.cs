@@ -1,5 +1,6 @@
 using System.Numerics;
 using GameTests.Ads;
+using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
 namespace GameTests.Ending;
@@ -296,9 +297,10 @@ public sealed class ScreenshotTests
 {
     private const string Buttons = "EndingUI/EndingCanvas/Buttons/";
 
-    private static GameFixture AtTheEnding(bool houseAds = false)
+    private static GameFixture AtTheEnding(bool houseAds = false, Action<CharacterSetting>? dress = null)
     {
         var game = new GameFixture(MakeupGame.MainScene, storePage: "https://store.invalid/makeup", houseAds: houseAds);
+        dress?.Invoke(game.Single<CharacterSetting>());
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
         return game;
@@ -318,15 +320,31 @@ public sealed class ScreenshotTests
     /// <summary>Quads of the drawing that lie inside the widget's rectangle (full-screen layers do not).</summary>
     private static int QuadsInside(ReadOnlySpan<DrawCommand> drawing, SceneObject widget)
     {
-        var centre = GameFixture.OverlayPosition(widget) / 100;
-        var half = widget.Size / 200 + new Vector2(0.01f);
         var count = 0;
         foreach (var c in drawing)
         {
-            if (c.Kind == DrawKind.Quad && Inside(c.TopLeft) && Inside(c.BottomRight))
+            if (IsInside(c, widget))
                 count++;
         }
         return count;
+    }
+
+    /// <summary>Where in the drawing the widget's last visible quad comes, or -1.</summary>
+    private static int LastQuadInside(ReadOnlySpan<DrawCommand> drawing, SceneObject widget)
+    {
+        for (var i = drawing.Length - 1; i >= 0; i--)
+        {
+            if (drawing[i].Tint.A > 0.01f && IsInside(drawing[i], widget))
+                return i;
+        }
+        return -1;
+    }
+
+    private static bool IsInside(in DrawCommand c, SceneObject widget)
+    {
+        var centre = GameFixture.OverlayPosition(widget) / 100;
+        var half = widget.Size / 200 + new Vector2(0.01f);
+        return c.Kind == DrawKind.Quad && Inside(c.TopLeft) && Inside(c.BottomRight);
 
         bool Inside(Vector2 p) => Math.Abs(p.X - centre.X) <= half.X && Math.Abs(p.Y - centre.Y) <= half.Y;
     }
@@ -407,6 +425,76 @@ public sealed class ScreenshotTests
         Assert.True(CharacterQuads(picture) > 0);
         Assert.Equal(CharacterQuads(normal), CharacterQuads(picture));
         Assert.All(Controls(game), c => Assert.True(c.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_picture_leaves_out_the_accessories_gleams_which_blink_on_after(bool share)
+    {
+        using var game = AtTheEnding(dress: c =>
+        {
+            c.SetMakeup("accEar", "accEar1", "", true);
+            c.SetMakeup("accHat", "accHat1", "", true);
+            c.SetMakeup("accNeck", "accNeck2", "", true);
+        });
+        var capture = game.Single<ScreenCapture>();
+        Assert.Equal(3, capture.gleams.Length);
+        // Caught at full strength: a blink's next fade starts no lower, so the picture would show them.
+        foreach (var gleam in capture.gleams)
+        {
+            game.Engine.Tweens.StopAll(gleam);
+            gleam.Require<SpriteLayer>().Colour = gleam.Require<SpriteLayer>().Colour.WithAlpha(1);
+        }
+        game.Host.Run(4);
+        Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) >= 3);
+
+        if (share)
+            Share(game);
+        else
+            Save(game);
+        game.Host.Step(4);
+
+        Assert.Equal(0, GameFixture.ConfettiQuads(Assert.Single(game.Host.Renderer.Captures)));
+        Assert.All(capture.gleams, g => Assert.True(g.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_gleam_hidden_before_the_picture_stays_hidden_after()
+    {
+        using var game = AtTheEnding(dress: c => c.SetMakeup("accEar", "accEar1", "", true));
+        var capture = game.Single<ScreenCapture>();
+        Save(game);
+        game.Host.Step(4);
+        Assert.Equal([true, false, false], capture.gleams.Select(g => g.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_saves_flash_covers_every_control_and_leaves_the_note_that_tells_of_it_above()
+    {
+        using var game = AtTheEnding();
+        var capture = game.Single<ScreenCapture>();
+        Save(game);
+        // The pointer leaves the Save button, which would otherwise grow past its rectangle under it.
+        game.Host.Input.Queue(InputEvent.Move(new Vector2(300, 300)));
+        game.Host.Run(1);
+
+        var drawing = game.Engine.LastFrame.Commands;
+        var flash = -1;
+        for (var i = 0; i < drawing.Length && flash < 0; i++)
+        {
+            if (GameFixture.QuadsOf(drawing.Slice(i, 1), capture.blink!) == 1)
+                flash = i;
+        }
+        Assert.True(flash >= 0, "the flash is not drawn");
+        string[] controls = [Buttons + "Retry", Buttons + "Save", Buttons + "Share", Buttons + "Export/SaveAs", Buttons + "Export/CopyPicture",
+            Buttons + "Export/Double", Buttons + "Export/Transparent", "EndingUI/EndingCanvas/Extras/Review", "EndingUI/EndingCanvas/Sound/SoundToggle"];
+        foreach (var control in controls)
+        {
+            var at = LastQuadInside(drawing, game.Find(control));
+            Assert.True(at >= 0 && at < flash, $"{control} is not drawn under the flash ({at}, flash {flash})");
+        }
+        Assert.True(LastQuadInside(drawing, capture.toast!.Object) > flash, "the save's note is under the flash");
     }
 
     [Fact]

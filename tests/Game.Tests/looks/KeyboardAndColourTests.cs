@@ -1,17 +1,12 @@
 using System.Numerics;
+using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
 namespace GameTests.Looks;
 
 public sealed class HexAndNameTests
 {
-    internal static Studio OpenPanel(string type)
-    {
-        var studio = new Studio();
-        studio.Scene.PressCategory(type);
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
-        return studio;
-    }
+    private static Studio OpenPanel(string type) => Studio.WithColourPanel(type);
 
     [Theory]
     [InlineData("hair", "#0196ff", 0x0196ffu)]
@@ -28,7 +23,9 @@ public sealed class HexAndNameTests
         Assert.Equal("#" + Look.Pack(studio.Layer(type).Colour).ToString("x6"), field.Text);
 
         studio.Press(box);
-        Assert.Equal("", field.Text);
+        // The press keeps the colour and selects it all, so what is typed takes its place.
+        Assert.Equal("#" + Look.Pack(studio.Layer(type).Colour).ToString("x6"), field.Text);
+        Assert.Equal((0, 7), field.Selection);
         foreach (var c in typed)
             studio.Host.Input.Queue(InputEvent.Char(c));
         studio.Host.Step(2);
@@ -58,6 +55,54 @@ public sealed class HexAndNameTests
 
         Assert.Equal("#123", panel.Find("Custom/Hex")!.Require<TextField>().Text);
         Assert.Equal(before, studio.Worn);
+    }
+
+    [Theory]
+    [InlineData("#336", 0x333366u)]
+    [InlineData("aBc", 0xaabbccu)]
+    [InlineData("#0196FF", 0x0196ffu)]
+    // Not a colour: Enter puts back the one in effect.
+    [InlineData("#12", 0x7a3f1cu)]
+    [InlineData("#12345", 0x7a3f1cu)]
+    [InlineData("", 0x7a3f1cu)]
+    public void Enter_takes_the_short_form_and_leaves_the_field_showing_the_colour_in_effect(string typed, uint rgb)
+    {
+        using var studio = OpenPanel("hair");
+        var panel = studio.Colours.colorPickerObj!;
+        studio.Press(panel.Find("CustomTab")!);
+        var box = panel.Find("Custom/Hex")!;
+        var field = box.Require<TextField>();
+        studio.Press(box);
+        studio.Host.Input.Queue(InputEvent.KeyPress(Key.Backspace));
+        foreach (var c in typed)
+            studio.Host.Input.Queue(InputEvent.Char(c));
+        studio.Host.Input.Queue(InputEvent.KeyPress(Key.Enter));
+        studio.Host.Step(2);
+
+        Assert.Equal(rgb, Look.Pack(studio.Layer("hair").Colour));
+        Assert.Equal("#" + rgb.ToString("x6"), field.Text);
+        Assert.True(field.HasFocus);
+        Assert.Equal((0, 7), field.Selection);
+    }
+
+    [Fact]
+    public void Leaving_a_half_typed_field_shows_the_colour_in_effect_again()
+    {
+        using var studio = OpenPanel("hair");
+        var panel = studio.Colours.colorPickerObj!;
+        studio.Press(panel.Find("CustomTab")!);
+        var field = panel.Find("Custom/Hex")!.Require<TextField>();
+        studio.Press(field.Object);
+        foreach (var c in "#33")
+            studio.Host.Input.Queue(InputEvent.Char(c));
+        studio.Host.Step();
+        Assert.Equal("#33", field.Text);
+
+        studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
+        studio.Host.Step(2);
+
+        Assert.False(field.HasFocus);
+        Assert.Equal("#7a3f1c", field.Text);
     }
 
     [Theory]
@@ -141,7 +186,7 @@ public sealed class KeyboardTests
     [Fact]
     public void With_the_colour_panel_open_tab_still_reaches_the_categories_locks_and_items()
     {
-        using var studio = HexAndNameTests.OpenPanel("hair");
+        using var studio = Studio.WithColourPanel("hair");
         Assert.True(studio.Colours.colorPickerObj!.ActiveSelf);
         var focus = studio.Engine.Ui.Focus;
         var names = new HashSet<string>();

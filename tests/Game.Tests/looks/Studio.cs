@@ -51,6 +51,17 @@ internal sealed class Studio : IDisposable
 
     public void PressTool(string name) => Press(Tools.Object.Find(name)!);
 
+    /// <summary>A studio with the colour panel open on <paramref name="makeupType"/>.</summary>
+    public static Studio WithColourPanel(string makeupType)
+    {
+        var studio = new Studio();
+        studio.Scene.PressCategory(makeupType);
+        studio.PressColourButton();
+        return studio;
+    }
+
+    public void PressColourButton() => Press(Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+
     /// <summary>Clicks the lock on a category button (a world-space widget), and runs that frame.</summary>
     public void PressLock(string makeupType) => Scene.Click(Tools.locks[makeupType].Object);
 

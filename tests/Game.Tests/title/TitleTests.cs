@@ -34,6 +34,140 @@ public sealed class TitleTests
         Assert.Equal(accepted, game.Sound.isMute);
     }
 
+    // The keys follow the tap's timing: ignored while the pictures appear, taken in the first frame after.
+    [Theory]
+    [InlineData(Key.Enter, 80, false)]
+    [InlineData(Key.Enter, 85, false)]
+    [InlineData(Key.Enter, 86, true)]
+    [InlineData(Key.Space, 86, true)]
+    [InlineData(Key.Tab, 86, false)]
+    [InlineData(Key.Z, 86, false)]
+    public void Enter_and_Space_start_the_title_as_a_tap_does(Key key, int pressFrame, bool accepted)
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        game.Host.Step(pressFrame - 2);
+        game.Host.PressKey(key);
+        game.Host.Step();
+        Assert.Equal(pressFrame, game.Engine.Time.Frame);
+        Assert.Equal(accepted ? 1 : 0, TapsTaken(game));
+        Assert.Equal(accepted ? 1 : 0, game.InterstitialShows);
+        Assert.Equal(accepted, game.Sound.isMute);
+        if (!accepted)
+            return;
+        // A second press in the next frame asks for no second interstitial.
+        game.Host.PressKey(key);
+        game.Host.Step();
+        Assert.Equal(1, game.InterstitialShows);
+        game.WatchInterstitial();
+        Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
+    }
+
+    [Fact]
+    public void With_the_exit_popup_up_the_keys_are_the_popups_and_once_it_is_closed_Enter_starts()
+    {
+        using var game = Ready();
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        var popup = game.Find("ExitCanvas/Popup");
+        Assert.True(popup.ActiveSelf);
+        // Nothing focused yet: Enter neither starts the title behind the popup nor closes it.
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.True(popup.ActiveSelf);
+        Assert.Equal(0, TapsTaken(game));
+
+        for (var i = 0; i < 4 && game.Engine.Ui.Focus.Focused?.Name != "Stay"; i++)
+        {
+            game.Host.PressKey(Key.Tab);
+            game.Host.Step();
+        }
+        Assert.Equal("Stay", game.Engine.Ui.Focus.Focused?.Name);
+        // The Space that presses Stay closes the popup and is not a start as well.
+        game.Host.PressKey(Key.Space);
+        game.Host.Step();
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(0, TapsTaken(game));
+
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.Equal(1, TapsTaken(game));
+        Assert.Equal(1, game.InterstitialShows);
+    }
+
+    // The words lie over the blinking backing and come with the logo, so they are there at its dimmest moment.
+    [Fact]
+    public void The_prompt_words_come_with_the_logo_and_stay_while_their_backing_blinks()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var title = game.Single<TitleScript>();
+        Assert.Equal(0f, Alpha(title.touchLabelObj));
+        game.Host.Run(1.2);
+        Assert.InRange(Alpha(title.touchLabelObj), 0.1f, 0.9f);
+        game.Host.Run(0.3);
+        // Just into a blink and one cycle later: the backing near its dimmest, the words full.
+        foreach (var wait in new[] { 0.0, 6.0 })
+        {
+            game.Host.Run(wait);
+            Assert.Equal(0f, Alpha(title.touchTextObj), 0.04f);
+            Assert.Equal(1f, Alpha(title.touchLabelObj));
+        }
+    }
+
+    // A finger's pointer events say "Tap"; the mouse's, and the start before any pointer, say "Click".
+    [Fact]
+    public void The_prompt_says_Click_for_the_mouse_and_Tap_where_the_last_pointer_was_a_finger()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var label = game.Single<TitleScript>().touchLabelObj!.Require<SpriteLayer>();
+        game.Host.Step();
+        Assert.Equal("title_click", label.Sprite?.Name);
+        game.Host.Input.Queue(InputEvent.Move(new(300, 300), touch: true));
+        game.Host.Step();
+        Assert.Equal("title_tap", label.Sprite?.Name);
+        game.Host.Input.Queue(InputEvent.Move(new(310, 300)));
+        game.Host.Step();
+        Assert.Equal("title_click", label.Sprite?.Name);
+        // A finger's press during the appear sequence is not taken, but the prompt then says Tap.
+        game.Host.Input.Queue(InputEvent.Down(new(5, 700), touch: true));
+        game.Host.Input.Queue(InputEvent.Up(new(5, 700)));
+        game.Host.Step();
+        Assert.Equal("title_tap", label.Sprite?.Name);
+        Assert.Equal(0, TapsTaken(game));
+    }
+
+    // The bubbles rise with a sway and come round again from below; the sparkles swell and fade in place.
+    [Fact]
+    public void The_bubbles_drift_and_wrap_and_the_sparkles_twinkle()
+    {
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        var glimmer = game.Single<TitleGlimmer>();
+        Assert.NotEmpty(glimmer.bubbles);
+        Assert.NotEmpty(glimmer.twinkles);
+        game.Host.Step();
+        var starts = glimmer.bubbles.Select(b => b.Object.LocalPosition).ToArray();
+        var seen = glimmer.twinkles.Select(_ => new HashSet<int>()).ToArray();
+        var wrapped = new bool[starts.Length];
+        var last = starts;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            game.Host.Step();
+            var now = glimmer.bubbles.Select(b => b.Object.LocalPosition).ToArray();
+            for (var i = 0; i < now.Length; i++)
+            {
+                // Under the logo and clear of the character on the left, round the prompt.
+                Assert.InRange(now[i].X, 0.5f, 6.0f);
+                Assert.InRange(now[i].Y, -4.01f, -0.39f);
+                wrapped[i] |= now[i].Y < last[i].Y - 1;
+            }
+            last = now;
+            for (var i = 0; i < seen.Length; i++)
+                seen[i].Add((int)(glimmer.twinkles[i].Colour.A * 10));
+        }
+        Assert.All(wrapped, Assert.True);
+        Assert.All(seen, alphas => Assert.True(alphas.Min() <= 1 && alphas.Max() >= 9, string.Join(",", alphas)));
+        Assert.All(glimmer.bubbles.Zip(starts), p => Assert.NotEqual(p.Second, p.First.Object.LocalPosition));
+    }
+
     [Fact]
     public void The_pictures_fade_in_one_after_the_other_and_the_prompt_blinks_every_six_seconds()
     {

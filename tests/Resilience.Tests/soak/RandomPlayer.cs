@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Rendering;
+using MakeupStudio.Platform.UI;
 
 namespace ResilienceTests.Soak;
 
@@ -82,7 +83,10 @@ internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOn
             ? live.MinBy(i => (IsSought(targets.ObjectAt(i)) ? 0 : 1, _presses.GetValueOrDefault(NameOf(targets.ObjectAt(i))), _random.Next()))
             : live[_random.Next(live.Count)];
         var (min, max) = targets.BoundsAt(chosen);
-        var world = new Vector2(Between(min.X, max.X), Between(min.Y, max.Y));
+        // A round control is aimed at inside its circle, where it takes the pointer, as a person aims at the disc.
+        var world = targets.ObjectAt(chosen).Get<RoundHitArea>() is null
+            ? new Vector2(Between(min.X, max.X), Between(min.Y, max.Y))
+            : (min + max) / 2 + (max - min) / 2 * InsideUnitCircle();
         Tap(Design.ToPixels(world), "tap");
     }
 
@@ -182,6 +186,13 @@ internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOn
     private Vector2 RandomPoint() => new(_random.Next(Design.Width), _random.Next(Design.Height));
 
     private float Between(float a, float b) => a + (float)_random.NextDouble() * (b - a);
+
+    private Vector2 InsideUnitCircle()
+    {
+        var angle = Between(0, 2 * MathF.PI);
+        var radius = 0.95f * MathF.Sqrt((float)_random.NextDouble());
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+    }
 
     private T Pick<T>(IReadOnlyList<T> items) => items[_random.Next(items.Count)];
 }

@@ -15,9 +15,9 @@ public static class EffectsPainter
         yield return Draw("tool_lipstick", 80, 220, Lipstick);
         yield return Draw("tool_mascara", 70, 240, Mascara);
         yield return Draw("tool_powder", 150, 150, Powder);
-        yield return Draw("curtain_left", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, false));
-        yield return Draw("curtain_right", (int)CharacterLayout.CurtainPixels.X, (int)CharacterLayout.CurtainPixels.Y, c => Curtain(c, true));
-        yield return Draw("curtain_top", 560, 90, Valance);
+        yield return Draw("curtain_left", (int)CharacterLayout.CurtainWidth, (int)CharacterLayout.CurtainHeight, c => Curtain(c, false));
+        yield return Draw("curtain_right", (int)CharacterLayout.CurtainWidth, (int)CharacterLayout.CurtainHeight, c => Curtain(c, true));
+        yield return Draw("curtain_top", ValanceWidth, (int)CharacterLayout.ValanceHeight, Valance);
         // A white ribbon of paper, tinted per burst; a little curl so it reads as it spins.
         yield return Draw("confetti", 22, 14, c =>
         {
@@ -122,12 +122,12 @@ public static class EffectsPainter
     }
 
     /// <summary>
-    /// One straight velvet panel; closed, the two overlap over the character's middle and hide her clothes
-    /// from the valance to below the screen's bottom edge.
+    /// One straight velvet panel; closed, the two meet over the stage's middle and hide it from the valance to
+    /// below the screen's bottom edge.
     /// </summary>
     private static void Curtain(SKCanvas c, bool right)
     {
-        var (w, h) = ((float)CharacterLayout.CurtainPixels.X, (float)CharacterLayout.CurtainPixels.Y);
+        var (w, h) = (CharacterLayout.CurtainWidth, CharacterLayout.CurtainHeight);
         c.Save();
         if (right)
         {
@@ -141,7 +141,7 @@ public static class EffectsPainter
         c.Save();
         c.ClipPath(body, antialias: true);
         // Folds: light and dark bands hanging straight, fanning a little toward the hem.
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < (int)(w / 40); i++)
         {
             var x = 20 + i * 40f;
             using var fold = Ink.Linear(P(x - 18, 0), P(x + 18, 0), Palette.Fade(Palette.Hex("#5a0f27"), 0.6f), Palette.Fade(Palette.Hex("#e8557f"), 0.5f), Palette.Fade(Palette.Hex("#5a0f27"), 0.6f));
@@ -159,20 +159,25 @@ public static class EffectsPainter
         c.Restore();
     }
 
+    // The valance spans the stage, scalloped every 70 or so pixels.
+    private const int ValanceWidth = (int)(CharacterLayout.StageRight - CharacterLayout.StageLeft);
+
     private static void Valance(SKCanvas c)
     {
+        const int scallops = ValanceWidth / 70;
+        const float step = (float)ValanceWidth / scallops;
         using var shape = new SKPath();
         shape.MoveTo(0, 0);
-        shape.LineTo(560, 0);
-        shape.LineTo(560, 56);
-        for (var i = 7; i >= 0; i--)
-            shape.QuadTo(i * 70 + 35, 100, i * 70, 56);
+        shape.LineTo(ValanceWidth, 0);
+        shape.LineTo(ValanceWidth, 56);
+        for (var i = scallops - 1; i >= 0; i--)
+            shape.QuadTo(i * step + step / 2, 100, i * step, 56);
         shape.Close();
         using var velvet = Ink.Vertical(0, 90, Palette.Hex("#c2305a"), Palette.Hex("#8c1d3f"));
         c.DrawPath(shape, velvet);
         using var edge = Ink.Outline(3);
         c.DrawPath(shape, edge);
         using var fringe = Ink.Stroke(Palette.Gold, 5);
-        c.DrawLine(0, 8, 560, 8, fringe);
+        c.DrawLine(0, 8, ValanceWidth, 8, fringe);
     }
 }

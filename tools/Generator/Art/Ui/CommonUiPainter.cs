@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Ads;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Drawing;
 using MakeupStudio.Generator.Fonts;
@@ -24,6 +25,8 @@ public static class CommonUiPainter
             yield return UiKit.Draw(name, 160, 52, (c, r) => UiKit.Button(c, r, on ? UiKit.Pink : UiKit.Grey, text, 18));
         yield return Plain("swatch", 56, 56, c => { using var white = Ink.Fill(SKColors.White); c.DrawCircle(28, 28, 27, white); });
         yield return UiKit.Draw("swatch_on", 66, 66, (c, r) => UiKit.Ring(c, r.MidX, r.MidY, 29, SKColors.White, 4));
+        // The chosen colour's ring on the white panel, where a white ring would not show.
+        yield return UiKit.Draw("swatch_mark", 70, 70, (c, r) => UiKit.Ring(c, r.MidX, r.MidY, 31, Gold, 5));
         yield return Plain("slider_track", 260, 18, c => { using var grey = Ink.Fill(Palette.Grey(0.85f)); c.DrawRoundRect(0, 0, 260, 18, 9, 9, grey); });
         yield return UiKit.Draw("slider_handle", 40, 40, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 18, SKColors.White));
         yield return UiKit.Draw("part_toggle", 68, 68, (c, r) => UiKit.Disc(c, r.MidX, r.MidY, 31, UiKit.Grey));
@@ -78,6 +81,7 @@ public static class CommonUiPainter
         });
         yield return Plain("ad_banner", 1280, 64, c => AdBanner(c));
         yield return Plain("ad_interstitial", 1280, 720, c => AdInterstitial(c));
+        yield return Plain("ad_rectangle", 300, 250, c => AdRectangle(c));
         yield return UiKit.Draw("ad_rewarded", 640, 480, AdRewarded);
         yield return UiKit.Draw("ad_close", 52, 52, (c, r) =>
         {
@@ -216,9 +220,10 @@ public static class CommonUiPainter
     /// <summary>The custom picker's hint: a white bubble in the panel's lilac whose tail points up to the "?".</summary>
     private static void HintBubble(SKCanvas c, SKRect r)
     {
-        var body = SKRect.Create(r.Left, r.Top + 12, r.Width, r.Height - 12);
+        // The tail points left, back at the "?" beside which the bubble stands.
+        var body = SKRect.Create(r.Left + 14, r.Top, r.Width - 14, r.Height);
         using var bubble = RoundRect(body.Left, body.Top, body.Width, body.Height, 24);
-        using var tail = Polygon(P(body.Right - 44, body.Top + 2), P(body.Right - 12, r.Top), P(body.Right - 20, body.Top + 2));
+        using var tail = Polygon(P(body.Left + 2, r.MidY - 11), P(r.Left, r.MidY), P(body.Left + 2, r.MidY + 11));
         using var shape = Union(bubble, tail);
         UiKit.Shadow(c, shape);
         using var fill = Ink.Vertical(r.Top, r.Bottom, SKColors.White, UiKit.Cream);
@@ -294,8 +299,8 @@ public static class CommonUiPainter
         using var fill = Ink.Linear(new SKPoint(0, 0), new SKPoint(1280, 0), Palette.Hex("#ffb3d1"), Palette.Hex("#d6b4ff"), Palette.Hex("#a8d8ff"));
         c.DrawRect(0, 0, 1280, 64, fill);
         Jewellery.Heart(c, 60, 32, 40, Palette.Hex("#ff5d8f"));
+        // No button: the player is already in the game it shows.
         Lettering.Draw(c, "Makeup Studio - dress up, shine, share!", 640, 32, 30, SKColors.White, Palette.Hex("#c0397a"), 4);
-        UiKit.Button(c, SKRect.Create(1110, 10, 150, 44), UiKit.Mint, "Play", 22);
     }
 
     private static void AdInterstitial(SKCanvas c)
@@ -309,14 +314,27 @@ public static class CommonUiPainter
             c.DrawCircle(random.NextSingle() * 1280, random.NextSingle() * 720, 6 + random.NextSingle() * 40, dot);
         }
         Lettering.Draw(c, "Makeup Studio", 640, 230, 96, SKColors.White, Palette.Hex("#c0397a"), 10);
-        Lettering.Draw(c, "New looks every week!", 640, 350, 54, Palette.Hex("#ff5d8f"), SKColors.White, 8);
-        UiKit.Button(c, SKRect.Create(490, 470, 300, 90), UiKit.Pink, "Play now", 45, 40);
+        Lettering.Draw(c, "Mix 14 categories in any colour!", 640, 350, 54, Palette.Hex("#ff5d8f"), SKColors.White, 8);
+        // The network lays a button over it that goes back to the game.
+        UiKit.Button(c, SKRect.Create(HouseAdLayout.PlayLeft, HouseAdLayout.PlayTop, HouseAdLayout.PlayWidth, HouseAdLayout.PlayHeight), UiKit.Pink,
+            "Play now", 45, 40);
         using var white = Ink.Fill(SKColors.White);
         foreach (var (x, y, s) in new[] { (220f, 160f, 30f), (1060f, 200f, 26f), (300f, 560f, 20f), (980f, 560f, 28f) })
         {
             using var star = Sparkle(x, y, s);
             c.DrawPath(star, white);
         }
+    }
+
+    /// <summary>The rectangle banner: the interstitial's words, small, without a button.</summary>
+    private static void AdRectangle(SKCanvas c)
+    {
+        using var fill = Ink.Radial(new SKPoint(150, 110), 220, Palette.Hex("#fff0f7"), Palette.Hex("#ffc2dc"), Palette.Hex("#c9a8ff"));
+        c.DrawRect(0, 0, 300, 250, fill);
+        Jewellery.Heart(c, 150, 60, 50, Palette.Hex("#ff5d8f"));
+        Lettering.Draw(c, "Makeup Studio", 150, 130, 40, SKColors.White, Palette.Hex("#c0397a"), 6);
+        Lettering.Draw(c, "Mix 14 categories", 150, 180, 24, Palette.Hex("#ff5d8f"), SKColors.White, 4);
+        Lettering.Draw(c, "in any colour!", 150, 210, 24, Palette.Hex("#ff5d8f"), SKColors.White, 4);
     }
 
     private static void AdRewarded(SKCanvas c, SKRect r)
@@ -329,6 +347,6 @@ public static class CommonUiPainter
         using var white = Ink.Fill(SKColors.White);
         c.DrawPath(play, white);
         Lettering.Draw(c, "Watch a video", r.MidX, r.Top + 350, 40, UiKit.Sky, SKColors.White, 6);
-        Lettering.Draw(c, "for a bonus sparkle!", r.MidX, r.Top + 405, 32, Palette.Hex("#ff5d8f"), SKColors.White, 5);
+        Lettering.Draw(c, "Thanks for playing Makeup Studio!", r.MidX, r.Top + 405, 32, Palette.Hex("#ff5d8f"), SKColors.White, 5);
     }
 }

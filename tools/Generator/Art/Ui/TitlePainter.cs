@@ -16,13 +16,40 @@ public static class TitlePainter
         // The character object's origin sits 65 px left of the 560 px crop, as on the main screen.
         yield return Draw("title_character", 560, 720, c => composer.Draw(c, Look.Initial, 65, 360, withBackground: false));
         yield return Draw("title_logo", 700, 220, Logo);
-        yield return Draw("title_touch", 420, 64, c =>
+        // The prompt's backing blinks; its words lie over it apart, so they stay readable at the dimmest moment.
+        yield return Draw("title_prompt", 420, 64, c =>
         {
             using var pill = RoundRect(6, 6, 408, 52, 26);
             using var fill = Ink.Fill(Palette.Fade(SKColors.White, 0.75f));
             c.DrawPath(pill, fill);
-            Lettering.Draw(c, "Touch to start", 210, 32, 32, UiKit.Pink, SKColors.White, 5);
         });
+        yield return Draw("title_click", 420, 64, c => PromptWords(c, "Click to start"));
+        yield return Draw("title_tap", 420, 64, c => PromptWords(c, "Tap to start"));
+        yield return Draw("title_bubble", 72, 72, Bubble);
+        yield return Draw("title_twinkle", 40, 40, Twinkle);
+    }
+
+    // Deep pink in a white rim: more than 3:1 against the light backdrop without the backing behind it.
+    private static void PromptWords(SKCanvas c, string text) =>
+        Lettering.Draw(c, text, 210, 32, 32, Palette.Hex("#b8306f"), SKColors.White, 5);
+
+    private static void Bubble(SKCanvas c)
+    {
+        using var body = Ink.Radial(new SKPoint(36, 36), 34, Palette.Fade(SKColors.White, 0.05f), Palette.Fade(SKColors.White, 0.35f), Palette.Fade(SKColors.White, 0));
+        c.DrawCircle(36, 36, 34, body);
+        using var rim = Ink.Stroke(Palette.Fade(SKColors.White, 0.55f), 2);
+        c.DrawCircle(36, 36, 28, rim);
+        using var gleam = Ink.Fill(Palette.Fade(SKColors.White, 0.7f));
+        c.DrawOval(26, 24, 7, 4, gleam);
+    }
+
+    private static void Twinkle(SKCanvas c)
+    {
+        using var glow = Ink.Soft(Palette.Fade(Palette.Hex("#fff3b0"), 0.9f), 3);
+        using var white = Ink.Fill(SKColors.White);
+        using var star = Sparkle(20, 20, 15);
+        c.DrawPath(star, glow);
+        c.DrawPath(star, white);
     }
 
     private static Sprite Draw(string name, int w, int h, Action<SKCanvas> paint) =>
