@@ -43,5 +43,7 @@ public sealed class BackgroundWork(Action<Action> post)
     /// Waits until no work is running, so its answers are posted: a host that steps time itself (a test's) calls it
     /// before each frame; false when <paramref name="timeout"/> passed first.
     /// </summary>
-    public bool WaitIdle(TimeSpan timeout) => SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, timeout);
+    public bool WaitIdle(TimeSpan timeout) =>
+        // Nothing running is every frame but a few: answered without making the waiting delegate.
+        Volatile.Read(ref _running) == 0 || SpinWait.SpinUntil(() => Volatile.Read(ref _running) == 0, timeout);
 }
