@@ -6,14 +6,12 @@ using System.Globalization;
 /// </summary>
 public sealed class LookDresser(CharacterSetting character, ColorPickerSetter colours, CompactSetting compact)
 {
+    // The recolourable layers, in the order of Look.ColourLayers.
     private readonly SpriteLayer[] _layers =
     [
         .. colours.hairLayers, .. colours.mouthLayers, .. colours.blusherLayers, .. colours.eyesLayers,
         .. colours.eyeShadowLayers, .. colours.eyebrowLayers,
     ];
-
-    /// <summary>The recolourable layers, in the order of <see cref="Look.ColourLayers"/>.</summary>
-    public IReadOnlyList<SpriteLayer> Layers => _layers;
 
     public Look Capture()
     {
