@@ -193,9 +193,8 @@ public sealed class LookStudio : Component
         if (reading.Look is not { } found)
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
-            // An item's name comes from the file, so it is cut short; a reason is the game's own sentence.
-            var detail = reading.Problem == LookProblem.UnknownItem ? Quote.Name(reading.Detail) : reading.Detail;
-            notice!.Show(Describe(reading.Problem, Quote.Name(name), detail));
+            // The detail is the game's own sentence, or the unknown item's name already cut short above.
+            notice!.Show(Describe(reading.Problem, Quote.Name(name), reading.Detail));
             return;
         }
         Dress(found);
