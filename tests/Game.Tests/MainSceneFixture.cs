@@ -280,18 +280,11 @@ internal sealed class MainScene : IDisposable
         return new Vector2(m.M31, m.M32);
     }
 
-    /// <summary>Clicks the widget where it was drawn, within the next frame.</summary>
-    public void Click(SceneObject widget)
-    {
-        Host.ClickWorld(WorldPosition(widget));
-        Host.Step();
-    }
-
     public void PressCategory(string makeupType) =>
-        Click(Compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, makeupType)].Find("Button")!);
+        Host.Press(Compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, makeupType)].Find("Button")!);
 
     public void PressVariation(string variation) =>
-        Click(Compact.btnTypeSelect[Array.IndexOf(FixtureResources.Variations, variation)].Object);
+        Host.Press(Compact.btnTypeSelect[Array.IndexOf(FixtureResources.Variations, variation)].Object);
 
     /// <summary>The item buttons of the list as it stands, in order.</summary>
     public List<SceneObject> ItemButtons() => ListContent.Children.Where(c => !c.IsDestroyPending).ToList();
@@ -309,7 +302,7 @@ internal sealed class MainScene : IDisposable
         else if (bottom > scrolled + height)
             ItemList.ScrollBy(bottom - scrolled - height);
         Host.Step();
-        Click(button);
+        Host.Press(button);
     }
 
     /// <summary>Opens the category and presses one of its items.</summary>

@@ -55,7 +55,7 @@ public sealed class HeadlessDriverTests
 
         var failure = Assert.Throws<InvalidOperationException>(() => _f.Host.Press(button));
 
-        Assert.Equal("\"button\" is drawn, but covered or clipped wherever a press could reach it: at its centre a press reaches \"popup\"", failure.Message);
+        Assert.Equal("\"canvas/button\" is drawn, but covered or clipped wherever a press could reach it: at its centre a press reaches \"canvas/popup\"", failure.Message);
         Assert.Empty(_pressed);
     }
 
@@ -83,7 +83,7 @@ public sealed class HeadlessDriverTests
         else
         {
             var failure = Assert.Throws<InvalidOperationException>(() => _f.Host.Press(item));
-            Assert.StartsWith("\"item\" is drawn, but covered or clipped", failure.Message);
+            Assert.StartsWith("\"canvas/list/Viewport/Content/item\" is drawn, but covered or clipped", failure.Message);
             Assert.Empty(_pressed);
         }
     }
@@ -99,7 +99,7 @@ public sealed class HeadlessDriverTests
 
         var failure = Assert.Throws<InvalidOperationException>(() => _f.Host.Press(button));
 
-        Assert.StartsWith("\"button\" ", failure.Message);
+        Assert.StartsWith("\"canvas/button\" ", failure.Message);
         Assert.Empty(_pressed);
     }
 

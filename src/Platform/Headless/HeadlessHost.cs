@@ -137,11 +137,14 @@ public sealed class HeadlessHost : IDisposable
         if (targets.PressPoint(widget) is { } world)
             return Design.ToPixels(world);
         if (!targets.Drew(widget))
-            throw new InvalidOperationException($"\"{widget.Name}\" was not drawn as something to press");
+            throw new InvalidOperationException($"\"{PathOf(widget)}\" was not drawn as something to press");
         var centre = targets.FrontAt(targets.Centre(widget));
-        throw new InvalidOperationException($"\"{widget.Name}\" is drawn, but covered or clipped wherever a press could reach it"
-                                            + (centre is null ? "" : $": at its centre a press reaches \"{centre.Name}\""));
+        throw new InvalidOperationException($"\"{PathOf(widget)}\" is drawn, but covered or clipped wherever a press could reach it"
+                                            + (centre is null ? "" : $": at its centre a press reaches \"{PathOf(centre)}\""));
     }
+
+    // Widgets share names ("Button" in every category holder), so a failure names the way from the root.
+    private static string PathOf(SceneObject obj) => obj.Parent is { } parent ? PathOf(parent) + "/" + obj.Name : obj.Name;
 
     /// <summary>Ends the run: every object goes (writing what it keeps on its way out), then the folders the host made for itself.</summary>
     public void Dispose()

@@ -90,12 +90,13 @@ internal sealed class ColourPanel
         Press(Widget("ColorButton"));
     }
 
-    /// <summary>Taps the middle of <paramref name="widget"/> (plus <paramref name="offset"/> pixels) with the pointer.</summary>
+    /// <summary>Taps <paramref name="widget"/> where the hit test reaches it, <paramref name="offset"/> design pixels (y down) from there.</summary>
     public void Press(SceneObject widget, Vector2 offset = default)
     {
         // The pointer hits what the last frame drew, so draw the present state first.
         Host.Step();
-        Host.ClickWorld((Transforms.World(widget).Translation + offset) * 0.01f);
+        var at = Host.PressPoint(widget) + offset;
+        Host.Click(at.X, at.Y);
         Host.Step();
     }
 

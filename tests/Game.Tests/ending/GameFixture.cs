@@ -103,14 +103,6 @@ internal sealed class GameFixture : IDisposable
         return count;
     }
 
-    /// <summary>Presses an overlay widget where it is drawn and runs that frame.</summary>
-    public void Press(SceneObject widget)
-    {
-        var at = OverlayPosition(widget);
-        Host.Click(640 + at.X, 360 - at.Y);
-        Host.Step();
-    }
-
     /// <summary>Taps an empty spot of the screen and runs that frame.</summary>
     public void Tap()
     {

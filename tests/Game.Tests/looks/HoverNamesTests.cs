@@ -46,7 +46,7 @@ public sealed class HoverNamesTests
         if (afterAChange)
             studio.PressTool("Random");
 
-        PointAt(studio.Host, Studio.OverlayPosition(icon));
+        studio.Host.Hover(icon);
         Assert.Equal(name, Shown(tag));
         AssertBeside(tag, icon);
 
@@ -59,7 +59,7 @@ public sealed class HoverNamesTests
     public void A_disabled_tool_shows_no_name()
     {
         using var studio = new Studio();
-        PointAt(studio.Host, Studio.OverlayPosition(studio.Tools.Object.Find("Redo")!));
+        studio.Host.Hover(studio.Tools.Object.Find("Redo")!);
         Assert.Equal("(hidden)", Shown(studio.Tools.Object.Find("Name")!));
     }
 
@@ -93,7 +93,7 @@ public sealed class HoverNamesTests
         var icon = game.Find("EndingUI/EndingCanvas/Buttons/Export/" + export);
         var tag = game.Find("EndingUI/EndingCanvas/Buttons/Export/Name");
 
-        PointAt(game.Host, GameFixture.OverlayPosition(icon));
+        game.Host.Hover(icon);
         Assert.Equal(name, Shown(tag));
         AssertBeside(tag, icon);
     }

@@ -32,14 +32,6 @@ internal sealed class Studio : IDisposable
 
     public string KeptFile => Path.Combine(DataFolder, KeptLook.FileName);
 
-    /// <summary>Presses a widget of an overlay canvas where it is drawn, and runs that frame.</summary>
-    public void Press(SceneObject widget)
-    {
-        var at = OverlayPosition(widget);
-        Host.Click(640 + at.X, 360 - at.Y);
-        Host.Step();
-    }
-
     /// <summary>Where an overlay widget is drawn, in design pixels from the screen's centre: an overlay canvas ignores what it hangs under.</summary>
     public static Vector2 OverlayPosition(SceneObject widget)
     {
@@ -49,7 +41,7 @@ internal sealed class Studio : IDisposable
         return new Vector2(m.M31, m.M32);
     }
 
-    public void PressTool(string name) => Press(Tools.Object.Find(name)!);
+    public void PressTool(string name) => Host.Press(Tools.Object.Find(name)!);
 
     /// <summary>A studio with the colour panel open on <paramref name="makeupType"/>.</summary>
     public static Studio WithColourPanel(string makeupType)
@@ -60,10 +52,10 @@ internal sealed class Studio : IDisposable
         return studio;
     }
 
-    public void PressColourButton() => Press(Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+    public void PressColourButton() => Host.Press(Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
 
-    /// <summary>Clicks the lock on a category button (a world-space widget), and runs that frame.</summary>
-    public void PressLock(string makeupType) => Scene.Click(Tools.locks[makeupType].Object);
+    /// <summary>Clicks the lock on a category button, and runs that frame.</summary>
+    public void PressLock(string makeupType) => Host.Press(Tools.locks[makeupType].Object);
 
     /// <summary>Recolours a layer by its look name through the colour setter, as a settled custom colour would.</summary>
     public void Paint(string layer, string hex)

@@ -237,7 +237,7 @@ public sealed class TitleTests
         var popup = game.Find("ExitCanvas/Popup");
         Assert.True(popup.ActiveSelf);
 
-        game.Press(game.Find("ExitCanvas/Popup/" + widget));
+        game.Host.Press(game.Find("ExitCanvas/Popup/" + widget));
         game.Host.Step();
 
         Assert.Equal(widget == "Dim", popup.ActiveSelf);
