@@ -1,6 +1,3 @@
-using System.Numerics;
-using MakeupStudio.Platform.Rendering;
-
 namespace ResilienceTests;
 
 /// <summary>
@@ -8,7 +5,7 @@ namespace ResilienceTests;
 /// with every category opened and an item of each put on, the completion popup, the ending with Save and Share,
 /// and Retry back to the title. Each step waits for the screen it needs, and fails naming the one that never came.
 /// </summary>
-internal sealed class Playthrough(GameRun run)
+internal sealed class Playthrough(HeadlessHost run)
 {
     private Engine Engine => run.Engine;
 
@@ -35,7 +32,8 @@ internal sealed class Playthrough(GameRun run)
     {
         Until("the title", () => Engine.Scenes.Current == MakeupGame.TitleScene);
         run.Run(2);
-        run.Tap(new Vector2(320, 560));
+        run.Click(320, 560);
+        run.Step();
         CloseAdsUntil("the main scene", () => Engine.Scenes.Current == MakeupGame.MainScene);
         // The compact opens in 2.8 s.
         run.Run(3.5);
@@ -104,15 +102,10 @@ internal sealed class Playthrough(GameRun run)
         run.Run(2.5);
     }
 
-    /// <summary>Taps the widget where the last frame drew it.</summary>
+    /// <summary>Taps the widget where the hit test reaches it, and lets one more frame pass.</summary>
     public void Press(SceneObject widget)
     {
-        if (Engine.Ui.DrawnAt(widget) is not { } at)
-        {
-            Assert.Fail($"\"{widget.Name}\" was not drawn as something to press");
-            return;
-        }
-        run.Tap(at);
+        run.Press(widget);
         run.Step();
     }
 
@@ -130,16 +123,8 @@ internal sealed class Playthrough(GameRun run)
         return false;
     });
 
-    private void Until(string what, Func<bool> reached, double seconds = 180)
-    {
-        for (var waited = 0.0; waited < seconds; waited += GameRun.FrameTime)
-        {
-            if (reached())
-                return;
-            run.Step();
-        }
-        Assert.Fail($"{what} never came ({seconds} s)");
-    }
+    // Three minutes: the slowest ad faults give up after their retries.
+    private void Until(string what, Func<bool> reached) => run.Until(what, reached, frames: 180 * 60);
 
     private T Single<T>() where T : class => Assert.Single(Engine.Objects.FindAll<T>());
 }

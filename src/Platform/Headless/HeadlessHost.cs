@@ -125,7 +125,7 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void PressKey(Key key) => Input.Queue(InputEvent.KeyPress(key));
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None) => Input.Queue(InputEvent.KeyPress(key, modifiers));
 
     /// <summary>
     /// Where the pointer reaches <paramref name="widget"/> as the last frame drew it, in design pixels: its centre, or

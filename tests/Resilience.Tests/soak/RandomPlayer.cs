@@ -10,7 +10,7 @@ namespace ResilienceTests.Soak;
 /// keys, typed characters and dropped pictures. It answers the native file dialogs as a person would.
 /// </summary>
 /// <param name="sought">Widgets the player goes for while it has not pressed them yet, whenever the screen shows one.</param>
-internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOnlySet<string> sought)
+internal sealed class RandomPlayer(HeadlessHost run, int seed, string folder, IReadOnlySet<string> sought)
 {
     private const string Typed = "#0123456789abcdefABCDEFxyz ";
 
@@ -104,7 +104,8 @@ internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOn
             _presses[NameOf(obj)] = _presses.GetValueOrDefault(NameOf(obj)) + 1;
         }
         LastAction = $"{what} at ({at.X:0}, {at.Y:0}) on {obj?.Name ?? "nothing"}";
-        run.Tap(at);
+        run.Click(at.X, at.Y);
+        run.Step();
     }
 
     private void Drag()
@@ -138,7 +139,8 @@ internal sealed class RandomPlayer(GameRun run, int seed, string folder, IReadOn
     private void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
         LastAction = $"key {modifiers} {key}";
-        run.Key(key, modifiers);
+        run.PressKey(key, modifiers);
+        run.Step();
     }
 
     private void Type()
