@@ -27,7 +27,6 @@ internal sealed record FixtureItem(string Type, string Name, string Variation = 
 /// </summary>
 internal sealed class FixtureResources : IDisposable
 {
-    private const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
     public static readonly string[] Variations = ["type1", "type2", "type3"];
     public const int IconPixels = 90;
 
@@ -48,7 +47,7 @@ internal sealed class FixtureResources : IDisposable
             "tab_preset_on", "tab_custom_on", "btn_ok", "btn_no", "swatch", "swatch_on", "swatch_mark", "part_toggle", "part_toggle_on",
             "part_circle", "btn_help", "hint_bubble", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
-            "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
+            "loading_panel", "loading_spinner", "ad_banner", "ad_rectangle", "ad_interstitial", "ad_rewarded", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag"], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle"], 64);
@@ -122,7 +121,7 @@ internal sealed class FixtureResources : IDisposable
 
     private static string Table(Func<FixtureItem, bool> rows)
     {
-        var text = new StringBuilder(Header).Append('\n');
+        var text = new StringBuilder(CatalogueColumns.Header).Append('\n');
         for (var i = 0; i < Items.Count; i++)
         {
             var item = Items[i];

@@ -1,4 +1,3 @@
-using MakeupStudio.Desktop;
 using MakeupStudio.Platform.Ads;
 
 namespace ResilienceTests;

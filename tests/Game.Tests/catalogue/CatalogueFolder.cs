@@ -5,8 +5,6 @@ namespace GameTests.Catalogue;
 /// <summary>A temporary resource folder for a catalogue table and sprite atlases; deleted on dispose.</summary>
 internal sealed class CatalogueFolder : IDisposable
 {
-    public const string Header = "id,type,name,variation,note,x,y,hx,hy,rot,tint,n11,n12,sparkleY";
-
     public string Root { get; } = Directory.CreateTempSubdirectory("catalogue-").FullName;
 
     /// <summary>One catalogue line with all fourteen cells; the unread and effect cells hold neutral values.</summary>
@@ -15,7 +13,7 @@ internal sealed class CatalogueFolder : IDisposable
 
     /// <summary>Writes the catalogue table: the header, then <paramref name="rows"/>, each ended by a line feed.</summary>
     public void WriteTable(params string[] rows) =>
-        WriteText(SpriteLoader.CatalogueTable + ".csv", string.Concat(rows.Prepend(Header).Select(r => r + "\n")));
+        WriteText(SpriteLoader.CatalogueTable + ".csv", string.Concat(rows.Prepend(CatalogueColumns.Header).Select(r => r + "\n")));
 
     public void WriteText(string relativePath, string text)
     {

@@ -14,7 +14,7 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly FixtureResources _resources = new();
 
-    /// <param name="houseAds">The local network with house creatives from the fixture's atlas, so ads are drawn, instead of the scripted service.</param>
+    /// <param name="houseAds">The local network with the game's house creatives, from the fixture's atlas, so ads are drawn, instead of the scripted service.</param>
     /// <param name="missing">Resource files (paths under the resource folder) taken away before the game starts.</param>
     public GameFixture(int startScene, bool adsFill = true, string storePage = BuildSettings.StorePage, bool noAds = false, bool houseAds = false,
         string[]? missing = null)
@@ -25,14 +25,11 @@ internal sealed class GameFixture : IDisposable
         Host.Media.CacheFolder = Directory.CreateDirectory(Path.Combine(_resources.Root, "cache")).FullName;
         Ads = new ScriptedAds(Run.Engine) { Answer = adsFill ? Answer.Fill : Answer.Fail };
         Func<Engine, IAdService> ads = houseAds
-            ? e => new LocalAdNetwork(e, new AdNetworkSettings { AdUnits = AdManager.AdUnits, LoadLatency = 0, Creatives = HouseCreatives })
+            ? e => new LocalAdNetwork(e, new AdNetworkSettings { AdUnits = AdManager.AdUnits, LoadLatency = 0, Creatives = HouseAds.Creatives })
             : _ => Ads;
         MakeupGame.Install(Run.Engine, new GameSettings(StartScene: startScene, NoAds: noAds, Ads: ads, StorePage: storePage));
         Run.Reload(startScene);
     }
-
-    private static readonly HouseCreatives HouseCreatives =
-        new("UI/common", "ad_banner", "ad_interstitial", "ad_interstitial", "ad_interstitial", "ad_close", "fonts/small");
 
     public TestRun Run { get; }
     public ScriptedAds Ads { get; }

@@ -47,7 +47,6 @@ internal sealed record Fault(string Name, Action<FaultSetting> Make, LogLevel Le
 public sealed class FaultMatrixTests(ITestOutputHelper output)
 {
     private const string Catalogue = "data/toolDataCSV.csv";
-    private const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
 
     private const string SmallFont = "fonts/small.font.json";
     private const string CompactAtlas = "compact.atlas.json";
@@ -79,7 +78,7 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
     [
         new Fault("catalogue missing", f => f.Resources.Delete(Catalogue), LogLevel.Error, "resource \"data/toolDataCSV\" (TextResource) not found"),
         new Fault("catalogue empty", f => f.Resources.Write(Catalogue, ""), LogLevel.Error, NoItems),
-        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoItems),
+        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, CatalogueColumns.Header + "\n"), LogLevel.Error, NoItems),
         new Fault("catalogue short line", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => c[..5])), LogLevel.Error, "catalogue line 41 has 5 cells"),
         new Fault("catalogue bad number", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => [.. c[..5], "left", .. c[6..]])), LogLevel.Error,
             "catalogue line 41, cell 6 (x): \"left\" is not a number; the row is left out"),

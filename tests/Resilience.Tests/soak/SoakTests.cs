@@ -31,7 +31,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         Directory.CreateDirectory(media.DataFolder);
         Directory.CreateDirectory(Path.Combine(folder, "pictures"));
         // Most loads fill, some do not: the give-up paths come up too.
-        var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = MakeupStudio.Desktop.HouseAds.Creatives, FillRate = 0.8 };
+        var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = HouseAds.Creatives, FillRate = 0.8 };
         var run = new RunParts { Seed = seed, Ads = ads, Host = new HostParts { Media = media } }.Start();
         var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"), MustPress.ToHashSet());
         var samples = new SoakSamples(seconds);

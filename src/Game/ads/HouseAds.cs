@@ -1,7 +1,5 @@
 using MakeupStudio.Platform.Ads;
 
-namespace MakeupStudio.Desktop;
-
 /// <summary>The game's own ads for the local network, as the generator draws them into the common UI atlas.</summary>
 public static class HouseAds
 {
