@@ -253,9 +253,7 @@ public sealed class LayoutFixture : IDisposable
             // A disabled icon shows no name (Last look, with no run before).
             foreach (var (button, name) in names.names.Where(n => n.Button.Get<Button>()?.Interactable != false))
             {
-                var at = Rect(button);
-                _scene.Host.Input.Queue(InputEvent.Move(new Vector2((at.Left + at.Right) / 2, (at.Top + at.Bottom) / 2)));
-                _scene.Host.Step();
+                _scene.Host.Hover(button);
                 Assert.True(names.tagObj!.ActiveSelf, $"pointing at {button.Name} shows no name");
                 notes.Add(($"the name \"{name}\"", Rect(names.tagObj)));
             }
