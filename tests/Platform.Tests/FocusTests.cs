@@ -222,6 +222,30 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_popup_starts_the_focus_on_its_first_focus_and_gives_it_back_when_it_goes()
+    {
+        Button("a", _canvas, -200, 0);
+        Button("b", _canvas, 200, 0);
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Equal("b", Focus.Focused?.Name);
+
+        var popup = Popup();
+        Button("leave", popup, -50, 0);
+        Button("stay", popup, 50, 0).Add<FirstFocus>();
+        Button("close", popup, 0, -60).Require<Button>().AddListener(popup.Destroy);
+        _f.Host.Step(2);
+        Assert.Equal("stay", Focus.Focused?.Name);
+
+        _f.Send(Key(Input.Key.Down));
+        Assert.Equal("close", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Enter));
+        _f.Host.Step(2);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal("b", Focus.Focused?.Name);
+    }
+
+    [Fact]
     public void A_popup_closed_from_the_keyboard_is_pressed_once_and_the_keyboard_goes_on_behind_it()
     {
         Button("behind", _canvas, -200, 0);

@@ -11,7 +11,8 @@ namespace MakeupStudio.Platform.UI;
 /// backdrop while one shows), Enter or Space presses the focused one, and the arrows move to the nearest
 /// control in their direction anywhere on the screen: one that shows there, or another item of the same list,
 /// which scrolls to it. A pointer press moves the focus to what it pressed and hides the ring until a key is used again, so
-/// mouse and keyboard mix.
+/// mouse and keyboard mix. A popup takes the focus to its <see cref="FirstFocus"/> (else leaves it for Tab to
+/// start) and, when it goes, gives it back to what had it before.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -46,9 +47,14 @@ public sealed class FocusNavigator
         RingVisible = false;
     }
 
+    // The front-most full-screen backdrop drawn last frame, and what had the focus before it showed.
+    private SceneObject? _backdrop;
+    private SceneObject? _beforePopup;
+
     internal void Process(InputState input)
     {
         PressedThisFrame = false;
+        FollowPopups();
         foreach (var e in input.Events)
         {
             if (e.Kind is not (InputEventKind.KeyDown or InputEventKind.Character))
@@ -117,6 +123,33 @@ public sealed class FocusNavigator
     }
 
     private static bool IsFocusable(IPointerTarget target) => target is Button or Toggle or IKeyTarget;
+
+    private void FollowPopups()
+    {
+        var first = FirstReachable();
+        var backdrop = first > 0 ? _targets.ObjectAt(first - 1) : null;
+        if (ReferenceEquals(backdrop, _backdrop))
+            return;
+        if (backdrop is null)
+        {
+            // The popup went: the focus goes back, unless it moved on to something still there.
+            if (Front(Focused) is null && _beforePopup is { IsDestroyed: false })
+                Focused = _beforePopup;
+            _beforePopup = null;
+        }
+        else
+        {
+            if (_backdrop is null)
+                _beforePopup = Focused;
+            Focused = null;
+            for (var i = first; i < _targets.Count; i++)
+            {
+                if (IsStop(i, first) && _targets.ObjectAt(i).Get<FirstFocus>() is not null)
+                    Focused = _targets.ObjectAt(i);
+            }
+        }
+        _backdrop = backdrop;
+    }
 
     /// <summary>The first entry the keyboard may reach: after the last full-screen backdrop, if one is drawn.</summary>
     private int FirstReachable()
