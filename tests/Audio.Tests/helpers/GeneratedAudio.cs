@@ -1,6 +1,6 @@
 using MakeupStudio.Generator;
 
-namespace MakeupStudio.Audio.Tests;
+namespace MakeupStudio.Audio.Tests.Helpers;
 
 // Generates the audio set once into a scratch folder shared by the tests of a class.
 public sealed class GeneratedAudio : IDisposable

@@ -1,4 +1,4 @@
-namespace MakeupStudio.Audio.Tests;
+namespace MakeupStudio.Audio.Tests.Helpers;
 
 // Compares the step from a clip's last frame back to its first with the steps inside the clip.
 public static class LoopSeam

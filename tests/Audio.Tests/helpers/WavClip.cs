@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace MakeupStudio.Audio.Tests;
+namespace MakeupStudio.Audio.Tests.Helpers;
 
 // Reads a RIFF WAVE file chunk by chunk, accepting only what the game plays: 16-bit PCM.
 public sealed record WavClip(int Channels, int SampleRate, short[] Interleaved)

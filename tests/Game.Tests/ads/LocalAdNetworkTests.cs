@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Ads;
 
 public sealed class LocalAdNetworkTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static GameTests.Catalogue.CatalogueFolder;
+using static MakeupStudio.Game.Tests.Helpers.CatalogueFolder;
 
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Catalogue;
 
 public sealed class SpriteLoaderTests
 {

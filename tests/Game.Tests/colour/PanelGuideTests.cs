@@ -1,9 +1,8 @@
 using System.Numerics;
-using GameTests.Looks;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Colouring;
+namespace MakeupStudio.Game.Tests.Colouring;
 
 /// <summary>What the colour panel tells the player: what it colours, which colour is on, and a hint that hides nothing.</summary>
 public sealed class PanelGuideTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Animation;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 public sealed class ItemListTests
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using GameTests.Ads;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 public sealed class CompletePopupTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 public sealed class ExportTests
 {

@@ -1,6 +1,6 @@
 using GameSystem;
 
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>
 /// A headless run with the two services created by the start-up hook over an empty scene, the loading

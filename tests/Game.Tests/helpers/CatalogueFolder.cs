@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>A temporary resource folder for a catalogue table and sprite atlases; deleted on dispose.</summary>
 internal sealed class CatalogueFolder : IDisposable

@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Animation;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Colouring;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>
 /// The colour picker as the main scene builds it, over stand-in character layers and tools. The character

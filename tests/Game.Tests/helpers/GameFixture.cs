@@ -1,10 +1,9 @@
 using System.Buffers.Binary;
 using System.Numerics;
-using GameTests.Ads;
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>
 /// The whole game on the fixture resources, from the title or the main scene, with its widgets pressed

@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>One row of the fixture catalogue, with what the atlases hold for it.</summary>
 /// <param name="Tint">Highlight tint as six hex digits, or "none".</param>

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>The main scene on the fixture resources with the look tools at hand: their buttons, the notice and picture files.</summary>
 internal sealed class Studio : IDisposable

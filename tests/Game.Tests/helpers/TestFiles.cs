@@ -1,4 +1,4 @@
-namespace GameTests;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>Bytes the fixture folders write.</summary>
 internal static class TestFiles

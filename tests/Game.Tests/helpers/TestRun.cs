@@ -1,7 +1,7 @@
 // The game's managers are static by design, so game tests run one at a time.
 [assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]
 
-namespace GameTests;
+namespace MakeupStudio.Game.Tests.Helpers;
 
 /// <summary>A headless run of the game's code with scenes a test builds itself.</summary>
 public sealed class TestRun

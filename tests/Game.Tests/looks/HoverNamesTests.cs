@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>The round tool and export icons name themselves in a tag beside them, for the pointer and for the keyboard.</summary>
 public sealed class HoverNamesTests

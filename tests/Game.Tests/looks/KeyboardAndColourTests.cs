@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class HexAndNameTests
 {

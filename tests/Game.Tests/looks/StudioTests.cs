@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class KeptLookTests
 {

@@ -1,8 +1,7 @@
 using System.Numerics;
-using GameTests.Looks;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>The curtain that hides a change of clothes: closed, it covers the whole stage and what stands on it.</summary>
 public sealed class CurtainTests

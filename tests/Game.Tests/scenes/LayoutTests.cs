@@ -3,7 +3,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Resources;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>A rectangle in design pixels, y down.</summary>
 internal readonly record struct PixelBox(float Left, float Top, float Right, float Bottom)

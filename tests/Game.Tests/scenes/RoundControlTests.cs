@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>Round icons take presses inside their circle only, not in the empty corners of their squares.</summary>
 public sealed class RoundControlTests
@@ -41,7 +41,7 @@ public sealed class RoundControlTests
 
     private static void Click(GameFixture game, SceneObject control, Vector2 offset)
     {
-        var at = Looks.Studio.OverlayPosition(control) + offset;
+        var at = Studio.OverlayPosition(control) + offset;
         game.Host.Click(640 + at.X, 360 - at.Y);
         game.Host.Step();
     }

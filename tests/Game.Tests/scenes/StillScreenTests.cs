@@ -1,4 +1,4 @@
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>
 /// A screen the player only looks at draws the same frame again and again, so the desktop window has nothing new to

@@ -1,6 +1,6 @@
 using GameSystem;
 
-namespace GameTests.Title;
+namespace MakeupStudio.Game.Tests.Title;
 
 public sealed class TitleTests
 {

@@ -3,9 +3,9 @@ using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
 using SkiaSharp;
 
-[assembly: AssemblyFixture(typeof(MakeupStudio.Generator.Tests.RenderedCatalogue))]
+[assembly: AssemblyFixture(typeof(MakeupStudio.Generator.Tests.Helpers.RenderedCatalogue))]
 
-namespace MakeupStudio.Generator.Tests;
+namespace MakeupStudio.Generator.Tests.Helpers;
 
 /// <summary>Every catalogue item painted once for the whole run, for the checks of where the art falls and how the items fit each other.</summary>
 public sealed class RenderedCatalogue

@@ -3,7 +3,7 @@ using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.Services;
 
-namespace MakeupStudio.Platform.Tests;
+namespace MakeupStudio.Platform.Tests.Helpers;
 
 /// <summary>A headless host with a shared journal, and short ways to add probes.</summary>
 public sealed class Fixture(string? resourceRoot = null)

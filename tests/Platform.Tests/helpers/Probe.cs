@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Scene;
 
-namespace MakeupStudio.Platform.Tests;
+namespace MakeupStudio.Platform.Tests.Helpers;
 
 /// <summary>A component that writes its callbacks to a shared journal and can be told to throw in one.</summary>
 public sealed class Probe : Component

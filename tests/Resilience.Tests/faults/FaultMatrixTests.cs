@@ -1,7 +1,7 @@
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Resources;
 
-namespace ResilienceTests.Faults;
+namespace MakeupStudio.Resilience.Tests.Faults;
 
 /// <summary>Where one fault is met: a damaged copy of the resources, a home folder of its own, and the run's parts.</summary>
 internal sealed class FaultSetting : IDisposable
@@ -104,7 +104,7 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("gallery folder unwritable", f => f.FileInHome("Pictures"), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\""),
         new Fault("cache folder unwritable", f => f.Environment["XDG_CACHE_HOME"] = f.FileInHome("cache"), LogLevel.Error, "could not write MakeupScreenShot.png to the cache folder"),
         new Fault("data folder unwritable", f => f.Environment["XDG_DATA_HOME"] = f.FileInHome("data"), LogLevel.Error, "could not read the kept look"),
-        new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
+        new Fault("disk full while saving", f => f.During = () => new MakeupStudio.Window.Tests.Helpers.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
             Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
         new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
         // Loads slower than their answer time spend the title's retry budget as failures do; the last one, come meanwhile, shows at the ending.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ResilienceTests.Fuzz;
+namespace MakeupStudio.Resilience.Tests.Fuzz;
 
 /// <summary>
 /// The catalogue reader and the catalogue build over random texts, byte mutations of the real catalogue, byte order

@@ -3,7 +3,7 @@ using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Rendering;
 using System.Runtime.InteropServices;
 
-namespace ResilienceTests.Faults;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>A renderer that decodes every page it is given, as the desktop's does, and records the rest.</summary>
 internal sealed class DecodingRenderer(RecordingRenderer recorded) : IRenderer

@@ -1,4 +1,4 @@
-namespace ResilienceTests;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>The resources the generator made, copied next to the test binaries by the build.</summary>
 internal static class GeneratedResources

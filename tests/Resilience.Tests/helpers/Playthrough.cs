@@ -1,4 +1,4 @@
-namespace ResilienceTests;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>
 /// A game played through as a person would, with taps where the widgets were drawn: the title, the main scene

@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.UI;
 
-namespace ResilienceTests.Soak;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>
 /// A seeded player who does anything a person could: mostly taps on what the last frame drew as pressable,

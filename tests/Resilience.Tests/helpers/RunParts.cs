@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Ads;
 
-namespace ResilienceTests;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>What a run is made of: the resources, the ads and any backend part a test puts in place of the headless one.</summary>
 internal sealed record RunParts

@@ -1,4 +1,4 @@
-namespace ResilienceTests.Soak;
+namespace MakeupStudio.Resilience.Tests.Helpers;
 
 /// <summary>Where the game stands: its title, the main scene, or the ending over the main scene.</summary>
 internal enum Place { Title, Main, Ending }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MakeupStudio.Platform.Ads;
 
-namespace ResilienceTests.Soak;
+namespace MakeupStudio.Resilience.Tests.Soak;
 
 /// <summary>
 /// Two hours of a random player's game on the real resources and the local ad network, in about half a minute.

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>The game's executable (or a helper program built beside it), started from the tests' output folder, with its output kept.</summary>
 internal sealed class DesktopProcess : IDisposable

@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>What a sound device played, as SDL's disk driver recorded it: interleaved 16-bit samples at the device's rate, from its opening.</summary>
 internal sealed class DeviceRecording

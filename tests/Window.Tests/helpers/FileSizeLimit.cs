@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// A full disk, as far as this process and the ones it starts can tell: writes that would make a file larger

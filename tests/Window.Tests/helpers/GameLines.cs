@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>Lines of the game's log that the window tests wait for.</summary>
 internal static partial class GameLines

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>Runs a shell script in a mount namespace of its own, so what it mounts is gone when it ends.</summary>
 internal static class MountNamespace

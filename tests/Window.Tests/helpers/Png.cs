@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// Decodes the PNG files the game writes: 8-bit RGB or RGBA, not interlaced. Enough to look at

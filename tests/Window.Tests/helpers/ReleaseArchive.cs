@@ -2,7 +2,7 @@ using System.Formats.Tar;
 using System.IO.Compression;
 using System.Reflection;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// One release archive of build/package.sh, read whole: every file's bytes and Unix mode by its path. The archives

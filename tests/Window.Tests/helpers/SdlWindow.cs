@@ -2,7 +2,7 @@ using System.Runtime.ExceptionServices;
 using SDL;
 using static SDL.SDL3;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// A real SDL window with the desktop renderer inside the test process. SDL's video calls belong to

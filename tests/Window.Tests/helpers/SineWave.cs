@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>Sound clips for the audio tests: a 440 Hz sine, mono 16-bit at 22050 Hz, as a WAV file.</summary>
 internal static class SineWave

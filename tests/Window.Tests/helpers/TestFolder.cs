@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Rendering;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// A folder of the test's own, taken away after it. Started with its <see cref="Environment"/>, the game keeps its data there

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>A program of the desktop's (xdotool, xprop, xclip), run to its end.</summary>
 internal static class Tool

@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>The X display the window tests draw on; without one they skip, unless they are required.</summary>
 internal static class XDisplay

@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>Tests that open windows share one X display, one pointer and one keyboard focus: they take turns.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

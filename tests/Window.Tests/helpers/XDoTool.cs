@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>xdotool, which moves the X server's pointer, presses its keys and reads its windows.</summary>
 internal static partial class XDoTool

@@ -1,7 +1,7 @@
 using MakeupStudio.Platform.Rendering;
-using static WindowTests.Xlib;
+using static MakeupStudio.Window.Tests.Helpers.Xlib;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// The X display as the player sees it: the pixels on the screen, whichever window put them there, and a plain

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
-using static WindowTests.Xlib;
+using static MakeupStudio.Window.Tests.Helpers.Xlib;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>
 /// A drag source on the X display, as a file manager is one: it finds the window under a point of the

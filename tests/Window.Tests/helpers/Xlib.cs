@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests.Helpers;
 
 /// <summary>The calls into Xlib that the tests' own X clients share.</summary>
 internal static partial class Xlib
