@@ -32,15 +32,6 @@ internal sealed class Studio : IDisposable
 
     public string KeptFile => Path.Combine(DataFolder, KeptLook.FileName);
 
-    /// <summary>Where an overlay widget is drawn, in design pixels from the screen's centre: an overlay canvas ignores what it hangs under.</summary>
-    public static Vector2 OverlayPosition(SceneObject widget)
-    {
-        var m = Matrix3x2.Identity;
-        for (var o = widget; o is not null && o.Get<Canvas>() is null; o = o.Parent)
-            m *= Transforms.Local(o);
-        return new Vector2(m.M31, m.M32);
-    }
-
     public void PressTool(string name) => Host.Press(Tools.Object.Find(name)!);
 
     /// <summary>A studio with the colour panel open on <paramref name="makeupType"/>.</summary>
