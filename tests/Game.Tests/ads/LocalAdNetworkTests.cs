@@ -1,6 +1,5 @@
 using System.Numerics;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.UI;
 
 namespace MakeupStudio.Game.Tests.Ads;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
 namespace MakeupStudio.Game.Tests.Colouring;

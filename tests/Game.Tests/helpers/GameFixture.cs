@@ -109,9 +109,7 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Waits for the interstitial the game asked for, lets it show for a second and closes it.</summary>
     public void WatchInterstitial()
     {
-        for (var i = 0; i < 600 && InterstitialShows == _interstitialsClosed; i++)
-            Host.Step();
-        Assert.True(InterstitialShows > _interstitialsClosed, "no interstitial was shown");
+        Host.Until("an interstitial", () => InterstitialShows > _interstitialsClosed, frames: 600);
         Host.Run(1);
         _interstitialsClosed++;
         // The manager listens to its current interstitial, the one it has just shown.

@@ -262,8 +262,7 @@ public sealed class TitleTests
         using var game = new GameFixture(MakeupGame.TitleScene, adsFill: false);
         game.Host.Run(1.5);
         game.Tap();
-        for (var i = 0; i < 1200 && game.Engine.Scenes.Current != MakeupGame.MainScene; i++)
-            game.Host.Step();
+        game.Host.Until("the main scene", () => game.Engine.Scenes.Current == MakeupGame.MainScene, frames: 1200);
 
         Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
         Assert.Equal(0, game.InterstitialShows);
