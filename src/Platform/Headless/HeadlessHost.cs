@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MakeupStudio.Platform.Audio;
 using MakeupStudio.Platform.Input;
@@ -71,7 +72,7 @@ public sealed class HeadlessHost : IDisposable
             Step();
         }
         if (!reached())
-            throw new TimeoutException($"{what} never came ({frames} frames, {frames * FrameTime:0.#} s)");
+            throw new TimeoutException(string.Create(CultureInfo.InvariantCulture, $"{what} never came ({frames} frames, {frames * FrameTime:0.#} s)"));
     }
 
     /// <summary>Presses and releases the pointer at design pixels (x, y from the top-left) within the next frame.</summary>
@@ -151,7 +152,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Shutdown();
         (_audio as IDisposable)?.Dispose();
-        (_media as IDisposable)?.Dispose();
+        if (_media != Media)
+            (_media as IDisposable)?.Dispose();
         Media.Dispose();
     }
 }
