@@ -79,6 +79,32 @@ public sealed class FocusTests
         Assert.Equal(["b", "b"], _pressed);
     }
 
+    [Fact]
+    public void Tab_goes_in_reading_order_and_a_control_inside_another_is_one_stop_with_it()
+    {
+        // Drawn in another order than they read; the lock sits on its button, as a category's does.
+        Button("low left", _canvas, -200, -150);
+        Button("top right", _canvas, 200, 150);
+        var top = Button("top left", _canvas, -200, 155);
+        var lockOn = Button("lock", top, 40, 25);
+        lockOn.Size = new Vector2(20, 20);
+        Button("middle", _canvas, 0, 0);
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            _f.Send(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["top left", "top right", "middle", "low left", "top left"], seen);
+        // The arrows reach the lock, and Tab goes on from its button.
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("lock", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Tab));
+        Assert.Equal("top right", Focus.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(false, "a")]
     [InlineData(true, "c")]
