@@ -210,6 +210,30 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_focused_slider_moves_with_left_and_right_and_goes_to_its_ends_with_home_and_end_while_up_leaves_it()
+    {
+        Button("above", _canvas, 0, 100);
+        var obj = _canvas.CreateChild("slider");
+        obj.Size = new Vector2(200, 20);
+        obj.Add(new Image { FillWhenEmpty = true });
+        var slider = obj.Add(new Slider { Max = 255, WholeNumbers = true, Value = 100 });
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Same(obj, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal(113, slider.Value);
+        _f.Send(Key(Input.Key.Left), Key(Input.Key.Left));
+        Assert.Equal(87, slider.Value);
+        _f.Send(Key(Input.Key.End));
+        Assert.Equal(255, slider.Value);
+        _f.Send(Key(Input.Key.Home));
+        Assert.Equal(0, slider.Value);
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("above", Focus.Focused?.Name);
+    }
+
+    [Fact]
     public void The_mouse_moves_the_focus_and_tab_goes_on_from_there()
     {
         Button("a", _canvas, -200, 0);

@@ -32,6 +32,9 @@ public sealed class FocusNavigator
     /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
     public bool RingVisible { get; private set; }
 
+    /// <summary>A popup's full-screen backdrop was drawn last frame: the keys are the popup's.</summary>
+    public bool InPopup => _backdrop is not null;
+
     /// <summary>Enter or Space pressed the focused widget this frame: the key was the widget's, not the scene's.</summary>
     public bool PressedThisFrame { get; private set; }
 
@@ -83,7 +86,7 @@ public sealed class FocusNavigator
     /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame: a circle round a round one.</summary>
     internal void DrawRing(DrawList list)
     {
-        if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is IKeyTarget))
+        if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is TextField))
             return;
         var (min, max) = _targets.BoundsAt(index);
         if (_targets.IsRoundAt(index))
