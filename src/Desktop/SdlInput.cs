@@ -63,7 +63,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
-                    _gathered.Add(InputEvent.KeyPress(pressed));
+                    _gathered.Add(InputEvent.PadPress(pressed));
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
                 Stick(ref _stickX, e.gaxis.value, Key.Left, Key.Right);
@@ -101,7 +101,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     {
         var now = value <= -StickFar ? -1 : value >= StickFar ? 1 : Math.Abs((int)value) < StickNear ? 0 : pushed;
         if (now != 0 && now != pushed)
-            _gathered.Add(InputEvent.KeyPress(now < 0 ? negative : positive));
+            _gathered.Add(InputEvent.PadPress(now < 0 ? negative : positive));
         pushed = now;
     }
 

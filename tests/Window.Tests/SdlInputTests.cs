@@ -104,8 +104,8 @@ public class SdlInputTests
             HandleQueued(input);
         });
         // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
-        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start),
-                InputEvent.KeyPress(Key.Right), InputEvent.KeyPress(Key.Down)],
+        Assert.Equal([InputEvent.PadPress(Key.Enter), InputEvent.PadPress(Key.Escape), InputEvent.PadPress(Key.Up), InputEvent.PadPress(Key.PageDown), InputEvent.PadPress(Key.Start),
+                InputEvent.PadPress(Key.Right), InputEvent.PadPress(Key.Down)],
             events.Where(e => e.Kind != InputEventKind.PointerMove));
         // Its coming and going are one line each.
         Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),

@@ -22,6 +22,7 @@ public static class MainSceneBuilder
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);
+        StudioToolsBuilder.GamepadMarks(engine, art, compact);
         ExitPopupBuilder.Build(engine, art);
     }
 }
