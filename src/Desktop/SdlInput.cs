@@ -24,6 +24,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     private int _stickX, _stickY;
     private const short StickFar = 20000, StickNear = 8000;
 
+    // The right stick's height and the triggers, which scroll the list for as long as they are held.
+    private short _scrollStick, _upTrigger, _downTrigger;
+    // Wheel steps a frame at full push: about fifteen design pixels.
+    private const float ScrollSpeed = 0.25f;
+
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
 
@@ -72,6 +77,15 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 // SDL's y grows downwards.
                 Stick(ref _stickY, e.gaxis.value, Key.Up, Key.Down);
                 break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY:
+                _scrollStick = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER:
+                _upTrigger = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER:
+                _downTrigger = e.gaxis.value;
+                break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
                 break;
@@ -107,6 +121,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
 
     public void Collect(List<InputEvent> events)
     {
+        // A wheel turned up scrolls up: the stick pushed up (SDL's y grows downwards) or the left trigger.
+        var push = Math.Abs((int)_scrollStick) > StickNear ? -_scrollStick / 32767f : 0;
+        push += (Math.Max((int)_upTrigger, StickNear) - Math.Max((int)_downTrigger, StickNear)) / 32767f;
+        if (push != 0)
+            _gathered.Add(InputEvent.PadScroll(push * ScrollSpeed));
         events.AddRange(_gathered);
         _gathered.Clear();
     }

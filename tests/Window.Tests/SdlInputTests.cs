@@ -113,6 +113,39 @@ public class SdlInputTests
             l => Assert.EndsWith(" disconnected", l.Line));
     }
 
+    [Fact]
+    public unsafe void A_gamepads_right_stick_scrolls_a_little_every_frame_it_is_held()
+    {
+        var frames = new List<List<InputEvent>>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+            var input = new SdlInput(renderer, new Log(_log));
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+            };
+            var id = SDL_AttachVirtualJoystick(&desc);
+            HandleQueued(input);
+            var joystick = SDL_GetJoystickFromID(id);
+            // Pushed down for two frames, then let go for one.
+            foreach (var value in new short[] { 32767, 32767, 0 })
+            {
+                SDL_SetJoystickVirtualAxis(joystick, (int)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY, value);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+                var frame = new List<InputEvent>();
+                input.Collect(frame);
+                frames.Add(frame.Where(e => e.Kind == InputEventKind.Wheel).ToList());
+            }
+            SDL_DetachVirtualJoystick(id);
+        });
+        Assert.Equal([[InputEvent.PadScroll(-0.25f)], [InputEvent.PadScroll(-0.25f)], []], frames);
+    }
+
     private static unsafe void HandleQueued(SdlInput input)
     {
         SDL_Event e;

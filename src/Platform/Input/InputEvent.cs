@@ -28,6 +28,9 @@ public readonly record struct InputEvent(
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
     public static InputEvent PadPress(Key key) => new(InputEventKind.KeyDown, default, Key: key, Gamepad: true);
+
+    /// <summary>A gamepad's scroll, of the list that holds the focus (else the front one) rather than the one under the pointer.</summary>
+    public static InputEvent PadScroll(float steps) => new(InputEventKind.Wheel, default, steps, Gamepad: true);
     public static InputEvent Char(char c) => new(InputEventKind.Character, default, Character: c);
     public static InputEvent Drop(Vector2 at, string path) => new(InputEventKind.FileDrop, at, Path: path);
     public static InputEvent OtherDrop(Vector2 at, string? text = null) => new(InputEventKind.OtherDrop, at, Path: text);
