@@ -12,15 +12,17 @@ public sealed class ColorPresetManager : Component
     public string[,] eyebrowColorArr = new string[10, 1];
 
     /// <summary>The preset table of <paramref name="makeupType"/>, or null for a type without presets (the back hair has the hair's).</summary>
-    public string[,]? TableOf(string makeupType) => makeupType switch
+    public string[,]? TableOf(string makeupType) => MakeupCategories.Find(makeupType)?.Colours is { } set ? TableOf(set) : null;
+
+    public string[,] TableOf(ColourSet set) => set.Presets switch
     {
-        "hair" or "hairBack" => hairColorArr,
+        "hair" => hairColorArr,
         "eyeLens" => eyeColorArr,
         "mouth" => mouthColorArr,
         "blusher" => blusherColorArr,
         "eyeShadow" => eyeShadowColorArr,
         "eyebrow" => eyebrowColorArr,
-        _ => null,
+        _ => throw new KeyNotFoundException($"no preset table \"{set.Presets}\""),
     };
 
     protected override void OnCreate()
