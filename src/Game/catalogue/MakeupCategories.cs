@@ -45,10 +45,11 @@ public sealed record CategoryLayer(string Suffix, string Name, int Order, string
 }
 
 /// <summary>
-/// The layers the colour panel recolours for a category, and the preset table it offers. Part k is edited
-/// on layer k, and layer k + parts follows it (the back hair follows the hair, the outline the lips).
+/// The layers the colour panel recolours for a category and its ten preset swatches (row = swatch, column = colour
+/// part: base, light, shadow or dark). Part k is edited on layer k, and layer k + parts follows it (the back hair
+/// follows the hair, the outline the lips).
 /// </summary>
-public sealed record ColourSet(string Presets, int Parts, params string[] Layers);
+public sealed record ColourSet(int Parts, string[] Layers, string[][] Swatches);
 
 /// <summary>What a makeup category is: every part of the game that treats categories alike reads it here.</summary>
 public sealed record MakeupCategory(string Id, int MenuOrder, LayerPlace Place, params CategoryLayer[] Layers)
@@ -91,13 +92,60 @@ public sealed record MakeupCategory(string Id, int MenuOrder, LayerPlace Place, 
 /// <summary>The fourteen makeup categories, in the record's order; <see cref="Menu"/> is the compact's.</summary>
 public static class MakeupCategories
 {
-    private static readonly ColourSet HairColours = new("hair", 3,
-        "hair", "hairLight", "hairShadow", "hairBack", "hairBackLight", "hairBackShadow");
-    private static readonly ColourSet LipColours = new("mouth", 1, "mouth", "mouthLine");
-    private static readonly ColourSet BlusherColours = new("blusher", 1, "blusher");
-    private static readonly ColourSet EyeColours = new("eyeLens", 3, "eyeLens", "eyeLensLight", "eyeLensDark");
-    private static readonly ColourSet EyeShadowColours = new("eyeShadow", 1, "eyeShadow");
-    private static readonly ColourSet EyebrowColours = new("eyebrow", 1, "eyebrow");
+    private static readonly ColourSet HairColours = new(3,
+        ["hair", "hairLight", "hairShadow", "hairBack", "hairBackLight", "hairBackShadow"],
+        [
+            ["#1e1e1e", "#3b3b3b", "#0a0a0a"],
+            ["#f4f4f4", "#ffffff", "#b5c8cd"],
+            ["#7a3f1c", "#9b6240", "#431e07"],
+            ["#ff97b5", "#ffdbe5", "#e35f8b"],
+            ["#ffef80", "#fffad5", "#ed9b61"],
+            ["#b40000", "#eb4a4a", "#6e0000"],
+            ["#ff934b", "#ffd597", "#d54c13"],
+            ["#0196ff", "#81cbff", "#014faa"],
+            ["#434157", "#737488", "#242234"],
+            ["#514185", "#7a60b3", "#352558"]
+        ]);
+
+    private static readonly ColourSet LipColours = new(1, ["mouth", "mouthLine"],
+        [
+            ["#FFBFC3"], ["#FF8890"], ["#FF4C57"], ["#FF2632"], ["#FF000F"],
+            ["#FF81BA"], ["#FF43D9"], ["#FF732D"], ["#FFA5F8"], ["#FF5BF1"]
+        ]);
+
+    // The same colours as the lips, kept as a table of its own so either can change alone.
+    private static readonly ColourSet BlusherColours = new(1, ["blusher"],
+        [
+            ["#FFBFC3"], ["#FF8890"], ["#FF4C57"], ["#FF2632"], ["#FF000F"],
+            ["#FF81BA"], ["#FF43D9"], ["#FF732D"], ["#FFA5F8"], ["#FF5BF1"]
+        ]);
+
+    private static readonly ColourSet EyeColours = new(3, ["eyeLens", "eyeLensLight", "eyeLensDark"],
+        [
+            ["#1e1e1e", "#3b3b3b", "#0a0a0a"],
+            ["#FF0000", "#FF0200", "#33000C"],
+            ["#004CFF", "#0094FF", "#000A26"],
+            ["#FFF900", "#FDFFD2", "#633D00"],
+            ["#00AB17", "#00FF1A", "#002907"],
+            ["#936033", "#FFB000", "#260E07"],
+            ["#C6FF1E", "#FFFB8B", "#00523B"],
+            ["#CF00FF", "#FF6BEB", "#0B0052"],
+            ["#00FFF5", "#CEFFFF", "#001BAD"],
+            ["#FF8B00", "#FFFA92", "#76000A"]
+        ]);
+
+    private static readonly ColourSet EyeShadowColours = new(1, ["eyeShadow"],
+        [
+            ["#FF9067"], ["#D9663D"], ["#893110"], ["#E3665D"], ["#98213C"],
+            ["#DB6F8C"], ["#984259"], ["#6A6F59"], ["#757987"], ["#447B91"]
+        ]);
+
+    // The hair's base colours, so brows can match the hair.
+    private static readonly ColourSet EyebrowColours = new(1, ["eyebrow"],
+        [
+            ["#1e1e1e"], ["#f4f4f4"], ["#7a3f1c"], ["#ff97b5"], ["#ffef80"],
+            ["#b40000"], ["#ff934b"], ["#0196ff"], ["#434157"], ["#514185"]
+        ]);
 
     public static readonly MakeupCategory AccEar = new("accEar", 10, LayerPlace.Character,
         new("", "accEar", EarFront), new("_left", "accEarLeft", EarLeft) { IsPiece = true })

@@ -16,8 +16,8 @@ public sealed class ColorPickerSetter : Component
     /// <summary>The panel's title: what it colours.</summary>
     public TextLabel? titleText;
 
-    /// <summary>The layers of each colour set, by the name of its preset table, as the scene wired them.</summary>
-    public Dictionary<string, SpriteLayer[]> colourLayers = new(StringComparer.Ordinal);
+    /// <summary>The layers of each colour set, as the scene wired them.</summary>
+    public Dictionary<ColourSet, SpriteLayer[]> colourLayers = [];
 
     // Hair layers 0-2 are the front hair's colour, light and shadow, 3-5 the back hair's, in the same order.
     public SpriteLayer[] hairLayers => LayersOf(MakeupCategories.Hair.Id);
@@ -29,7 +29,7 @@ public sealed class ColorPickerSetter : Component
 
     /// <summary>The layers the panel recolours for <paramref name="makeupType"/>: none for a type it does not colour.</summary>
     public SpriteLayer[] LayersOf(string makeupType) =>
-        MakeupCategories.Find(makeupType)?.Colours is { } set ? colourLayers.GetValueOrDefault(set.Presets, []) : [];
+        MakeupCategories.Find(makeupType)?.Colours is { } set ? colourLayers.GetValueOrDefault(set, []) : [];
 
     /// <summary>Opens the panel in preset mode for the category the compact shows.</summary>
     public void TouchColorPickerBtn()

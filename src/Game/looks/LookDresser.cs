@@ -7,7 +7,7 @@ using System.Globalization;
 public sealed class LookDresser(CharacterSetting character, ColorPickerSetter colours, CompactSetting compact)
 {
     // The recolourable layers, in the order of Look.ColourLayers.
-    private readonly SpriteLayer[] _layers = [.. MakeupCategories.ColourSets.SelectMany(set => colours.colourLayers[set.Presets])];
+    private readonly SpriteLayer[] _layers = [.. MakeupCategories.ColourSets.SelectMany(set => colours.colourLayers[set])];
 
     public Look Capture()
     {

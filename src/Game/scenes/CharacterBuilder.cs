@@ -72,7 +72,7 @@ public static class CharacterBuilder
         }
         loader.defaultEyeDic.Add("default", front);
         loader.defaultEyeDic.Add("eyeBack", back);
-        foreach (var type in new[] { "eyeLens", "mouth" })
+        foreach (var type in MakeupCategories.All.Where(c => c.ChoosesVariation).Select(c => c.Id))
         {
             var icons = new SpriteDic();
             foreach (var variation in new[] { "type1", "type2", "type3" })

@@ -22,8 +22,7 @@ public static class ColourPickerBuilder
         {
             effectController = effects,
             // The mouth's outline is a grey mask, so it darkens with the lips; its light layer stays an untinted gleam.
-            colourLayers = MakeupCategories.ColourSets.ToDictionary(set => set.Presets, set => set.Layers.Select(name => character.Layer(name)!).ToArray(),
-                StringComparer.Ordinal),
+            colourLayers = MakeupCategories.ColourSets.ToDictionary(set => set, set => set.Layers.Select(name => character.Layer(name)!).ToArray()),
         };
         var picker = new ColorPickerController { colorPickerSetter = setter };
         var swatches = new ColorPickerPresetController { colorPickerSetter = setter, colorPresetManager = presets };
