@@ -44,6 +44,9 @@ public sealed record CategoryLayer(string Suffix, string Name, int Order, string
     public bool IsPiece { get; init; }
 }
 
+/// <summary>The gleam that blinks over an accessory: its sprite in the effects atlas and its drawing order.</summary>
+public sealed record AccessoryHighlight(string Sprite, int Order);
+
 /// <summary>
 /// The layers the colour panel recolours for a category and its ten preset swatches (row = swatch, column = colour
 /// part: base, light, shadow or dark). Part k is edited on layer k, and layer k + parts follows it (the back hair
@@ -69,8 +72,10 @@ public sealed record MakeupCategory(string Id, int MenuOrder, LayerPlace Place, 
     /// <summary>The sound an item makes as it goes on.</summary>
     public string Sound { get; init; } = "btnSelect";
 
-    /// <summary>An accessory: its catalogue row places the blinking highlight.</summary>
-    public bool IsAccessory { get; init; }
+    /// <summary>An accessory's blinking highlight, which its catalogue row places; null for the rest.</summary>
+    public AccessoryHighlight? Highlight { get; init; }
+
+    public bool IsAccessory => Highlight is not null;
 
     public OrderRule Rule { get; init; }
 
@@ -150,17 +155,17 @@ public static class MakeupCategories
     public static readonly MakeupCategory AccEar = new("accEar", 10, LayerPlace.Character,
         new("", "accEar", EarFront), new("_left", "accEarLeft", EarLeft) { IsPiece = true })
     {
-        StartsAtNone = true, IsAccessory = true, Sparkle = Sparkle.Ears,
+        StartsAtNone = true, Highlight = new("highlight_ear", EarHighlightFront), Sparkle = Sparkle.Ears,
     };
 
     public static readonly MakeupCategory AccHat = new("accHat", 11, LayerPlace.Character, new CategoryLayer("", "accHat", HatFront))
     {
-        StartsAtNone = true, IsAccessory = true, Rule = OrderRule.HatBehindHead,
+        StartsAtNone = true, Highlight = new("highlight_hat", HatFront + 2), Rule = OrderRule.HatBehindHead,
     };
 
     public static readonly MakeupCategory AccNeck = new("accNeck", 12, LayerPlace.Character, new CategoryLayer("", "accNeck", CharacterLayout.AccNeck))
     {
-        StartsAtNone = true, IsAccessory = true, Sparkle = Sparkle.Neck,
+        StartsAtNone = true, Highlight = new("highlight_neck", CharacterLayout.AccNeck + 1), Sparkle = Sparkle.Neck,
     };
 
     public static readonly MakeupCategory Blusher = new("blusher", 7, LayerPlace.Character,

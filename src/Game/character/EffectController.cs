@@ -8,14 +8,18 @@ public sealed class EffectController : Component
     public SceneObject? brushObj, combObj, lipstickObj, mascaraObj, powderObj, curtainObj;
     public SceneObject? equipEffectStar1, equipEffectStar2;
     public SceneObject? skinEffectObj;
-    public SceneObject? accEarEffectObj, accNeckEffectObj, accHatEffectObj;
+    /// <summary>The blinking highlight of each accessory, by makeup type.</summary>
+    public Dictionary<string, SceneObject> highlights = new(StringComparer.Ordinal);
+
+    public SceneObject? accEarEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccEar.Id);
+    public SceneObject? accNeckEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccNeck.Id);
+    public SceneObject? accHatEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccHat.Id);
     public TaskHandle? skinEffectCorou;
 
     protected override void OnStart()
     {
-        StartTask(BlinkAccEarEffect(accEarEffectObj!));
-        StartTask(BlinkAccEarEffect(accNeckEffectObj!));
-        StartTask(BlinkAccEarEffect(accHatEffectObj!));
+        foreach (var highlight in highlights.Values)
+            StartTask(BlinkAccEarEffect(highlight));
     }
 
     /// <summary>Starts the tool clip of <paramref name="makeupType"/>, or sets up an accessory's highlight.</summary>
@@ -24,7 +28,7 @@ public sealed class EffectController : Component
         if (MakeupCategories.Find(makeupType) is not { } category)
             return;
         if (category.IsAccessory)
-            SetBlinkEffect(makeupName, HighlightOf(category)!);
+            SetBlinkEffect(makeupName, highlights[category.Id]);
         else if (ToolOf(category.Tool) is { } tool)
             PlayTool(tool, category.Clip);
     }
@@ -64,10 +68,6 @@ public sealed class EffectController : Component
         MakeupTool.Curtain => curtainObj,
         _ => null,
     };
-
-    /// <summary>The highlight that blinks over an accessory: the child "highlight" of its first layer.</summary>
-    private SceneObject? HighlightOf(MakeupCategory accessory) =>
-        new[] { accEarEffectObj, accNeckEffectObj, accHatEffectObj }.FirstOrDefault(h => h?.Parent?.Name == accessory.Id);
 
     public void MoveParticleAndPlay(SceneObject particleObj, float posX, float posY)
     {
