@@ -64,7 +64,7 @@ public sealed unsafe class DesktopHost
         {
             renderer = new SdlRenderer(window) { RedrawStill = _options.Redraw };
             audio = new SdlAudio(new Log(logSink));
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(logSink));
             Engine? engine = null;
             var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
             var media = new DesktopMedia();
