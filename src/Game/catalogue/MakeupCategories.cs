@@ -90,6 +90,9 @@ public sealed record MakeupCategory(string Id, int MenuOrder, LayerPlace Place, 
     /// <summary>The item the game starts with.</summary>
     public string FirstItem => Id + (StartsAtNone ? "0" : "1");
 
+    /// <summary>The layer placed apart from the first, if the category's items have one.</summary>
+    public CategoryLayer? Piece => Array.Find(Layers, l => l.IsPiece);
+
     /// <summary>The layers the catalogue files sprites for; pieces are rows of their own.</summary>
     public IEnumerable<CategoryLayer> FiledLayers => Layers.Where(l => !l.IsPiece);
 }
@@ -254,5 +257,5 @@ public static class MakeupCategories
         ById.TryGetValue(id, out var category) ? category : throw new KeyNotFoundException($"\"{id}\" is no makeup type");
 
     /// <summary>The categories that share the eye group's variation.</summary>
-    public static IEnumerable<MakeupCategory> EyeGroup => All.Where(c => c.Variation == VariationKind.Eyes);
+    public static readonly MakeupCategory[] EyeGroup = [.. All.Where(c => c.Variation == VariationKind.Eyes)];
 }

@@ -11,39 +11,39 @@ public sealed class CharacterSetting : Component
     public SpriteLoader? spriteLoader;
 
     // The layers by name ("hair", "hairShadow", "accEarLeft", the base "eyeDefault"), as the scene built them.
-    private readonly Dictionary<string, SpriteLayer> _layers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteLayer> _layers = new(new LayerNames());
 
-    public SpriteLayer? accEarObj { get => Layer(Named(nameof(accEarObj))); set => SetLayer(Named(nameof(accEarObj)), value); }
-    public SpriteLayer? accEarLeftObj { get => Layer(Named(nameof(accEarLeftObj))); set => SetLayer(Named(nameof(accEarLeftObj)), value); }
-    public SpriteLayer? accHatObj { get => Layer(Named(nameof(accHatObj))); set => SetLayer(Named(nameof(accHatObj)), value); }
-    public SpriteLayer? accNeckObj { get => Layer(Named(nameof(accNeckObj))); set => SetLayer(Named(nameof(accNeckObj)), value); }
-    public SpriteLayer? blusherObj { get => Layer(Named(nameof(blusherObj))); set => SetLayer(Named(nameof(blusherObj)), value); }
-    public SpriteLayer? blusherLightObj { get => Layer(Named(nameof(blusherLightObj))); set => SetLayer(Named(nameof(blusherLightObj)), value); }
-    public SpriteLayer? clothesObj { get => Layer(Named(nameof(clothesObj))); set => SetLayer(Named(nameof(clothesObj)), value); }
-    public SpriteLayer? eyeLensObj { get => Layer(Named(nameof(eyeLensObj))); set => SetLayer(Named(nameof(eyeLensObj)), value); }
-    public SpriteLayer? eyeLensLineObj { get => Layer(Named(nameof(eyeLensLineObj))); set => SetLayer(Named(nameof(eyeLensLineObj)), value); }
-    public SpriteLayer? eyeLensDarkObj { get => Layer(Named(nameof(eyeLensDarkObj))); set => SetLayer(Named(nameof(eyeLensDarkObj)), value); }
-    public SpriteLayer? eyeLensLightObj { get => Layer(Named(nameof(eyeLensLightObj))); set => SetLayer(Named(nameof(eyeLensLightObj)), value); }
-    public SpriteLayer? eyeLineObj { get => Layer(Named(nameof(eyeLineObj))); set => SetLayer(Named(nameof(eyeLineObj)), value); }
-    public SpriteLayer? eyeShadowObj { get => Layer(Named(nameof(eyeShadowObj))); set => SetLayer(Named(nameof(eyeShadowObj)), value); }
-    public SpriteLayer? eyebrowObj { get => Layer(Named(nameof(eyebrowObj))); set => SetLayer(Named(nameof(eyebrowObj)), value); }
-    public SpriteLayer? hairObj { get => Layer(Named(nameof(hairObj))); set => SetLayer(Named(nameof(hairObj)), value); }
-    public SpriteLayer? hairLightObj { get => Layer(Named(nameof(hairLightObj))); set => SetLayer(Named(nameof(hairLightObj)), value); }
-    public SpriteLayer? hairShadowObj { get => Layer(Named(nameof(hairShadowObj))); set => SetLayer(Named(nameof(hairShadowObj)), value); }
-    public SpriteLayer? hairLineObj { get => Layer(Named(nameof(hairLineObj))); set => SetLayer(Named(nameof(hairLineObj)), value); }
-    public SpriteLayer? hairBackObj { get => Layer(Named(nameof(hairBackObj))); set => SetLayer(Named(nameof(hairBackObj)), value); }
-    public SpriteLayer? hairBackLightObj { get => Layer(Named(nameof(hairBackLightObj))); set => SetLayer(Named(nameof(hairBackLightObj)), value); }
-    public SpriteLayer? hairBackShadowObj { get => Layer(Named(nameof(hairBackShadowObj))); set => SetLayer(Named(nameof(hairBackShadowObj)), value); }
-    public SpriteLayer? hairBackLineObj { get => Layer(Named(nameof(hairBackLineObj))); set => SetLayer(Named(nameof(hairBackLineObj)), value); }
-    public SpriteLayer? mouthObj { get => Layer(Named(nameof(mouthObj))); set => SetLayer(Named(nameof(mouthObj)), value); }
-    public SpriteLayer? mouthLightObj { get => Layer(Named(nameof(mouthLightObj))); set => SetLayer(Named(nameof(mouthLightObj)), value); }
-    public SpriteLayer? mouthLineObj { get => Layer(Named(nameof(mouthLineObj))); set => SetLayer(Named(nameof(mouthLineObj)), value); }
-    public SpriteLayer? skinObj { get => Layer(Named(nameof(skinObj))); set => SetLayer(Named(nameof(skinObj)), value); }
-    public SpriteLayer? eyeDefaultObj { get => Layer(Named(nameof(eyeDefaultObj))); set => SetLayer(Named(nameof(eyeDefaultObj)), value); }
-    public SpriteLayer? eyeBackObj { get => Layer(Named(nameof(eyeBackObj))); set => SetLayer(Named(nameof(eyeBackObj)), value); }
-    public SpriteLayer? backgroundObj { get => Layer(Named(nameof(backgroundObj))); set => SetLayer(Named(nameof(backgroundObj)), value); }
+    public SpriteLayer? accEarObj { get => Layer(nameof(accEarObj)); set => SetLayer(nameof(accEarObj), value); }
+    public SpriteLayer? accEarLeftObj { get => Layer(nameof(accEarLeftObj)); set => SetLayer(nameof(accEarLeftObj), value); }
+    public SpriteLayer? accHatObj { get => Layer(nameof(accHatObj)); set => SetLayer(nameof(accHatObj), value); }
+    public SpriteLayer? accNeckObj { get => Layer(nameof(accNeckObj)); set => SetLayer(nameof(accNeckObj), value); }
+    public SpriteLayer? blusherObj { get => Layer(nameof(blusherObj)); set => SetLayer(nameof(blusherObj), value); }
+    public SpriteLayer? blusherLightObj { get => Layer(nameof(blusherLightObj)); set => SetLayer(nameof(blusherLightObj), value); }
+    public SpriteLayer? clothesObj { get => Layer(nameof(clothesObj)); set => SetLayer(nameof(clothesObj), value); }
+    public SpriteLayer? eyeLensObj { get => Layer(nameof(eyeLensObj)); set => SetLayer(nameof(eyeLensObj), value); }
+    public SpriteLayer? eyeLensLineObj { get => Layer(nameof(eyeLensLineObj)); set => SetLayer(nameof(eyeLensLineObj), value); }
+    public SpriteLayer? eyeLensDarkObj { get => Layer(nameof(eyeLensDarkObj)); set => SetLayer(nameof(eyeLensDarkObj), value); }
+    public SpriteLayer? eyeLensLightObj { get => Layer(nameof(eyeLensLightObj)); set => SetLayer(nameof(eyeLensLightObj), value); }
+    public SpriteLayer? eyeLineObj { get => Layer(nameof(eyeLineObj)); set => SetLayer(nameof(eyeLineObj), value); }
+    public SpriteLayer? eyeShadowObj { get => Layer(nameof(eyeShadowObj)); set => SetLayer(nameof(eyeShadowObj), value); }
+    public SpriteLayer? eyebrowObj { get => Layer(nameof(eyebrowObj)); set => SetLayer(nameof(eyebrowObj), value); }
+    public SpriteLayer? hairObj { get => Layer(nameof(hairObj)); set => SetLayer(nameof(hairObj), value); }
+    public SpriteLayer? hairLightObj { get => Layer(nameof(hairLightObj)); set => SetLayer(nameof(hairLightObj), value); }
+    public SpriteLayer? hairShadowObj { get => Layer(nameof(hairShadowObj)); set => SetLayer(nameof(hairShadowObj), value); }
+    public SpriteLayer? hairLineObj { get => Layer(nameof(hairLineObj)); set => SetLayer(nameof(hairLineObj), value); }
+    public SpriteLayer? hairBackObj { get => Layer(nameof(hairBackObj)); set => SetLayer(nameof(hairBackObj), value); }
+    public SpriteLayer? hairBackLightObj { get => Layer(nameof(hairBackLightObj)); set => SetLayer(nameof(hairBackLightObj), value); }
+    public SpriteLayer? hairBackShadowObj { get => Layer(nameof(hairBackShadowObj)); set => SetLayer(nameof(hairBackShadowObj), value); }
+    public SpriteLayer? hairBackLineObj { get => Layer(nameof(hairBackLineObj)); set => SetLayer(nameof(hairBackLineObj), value); }
+    public SpriteLayer? mouthObj { get => Layer(nameof(mouthObj)); set => SetLayer(nameof(mouthObj), value); }
+    public SpriteLayer? mouthLightObj { get => Layer(nameof(mouthLightObj)); set => SetLayer(nameof(mouthLightObj), value); }
+    public SpriteLayer? mouthLineObj { get => Layer(nameof(mouthLineObj)); set => SetLayer(nameof(mouthLineObj), value); }
+    public SpriteLayer? skinObj { get => Layer(nameof(skinObj)); set => SetLayer(nameof(skinObj), value); }
+    public SpriteLayer? eyeDefaultObj { get => Layer(nameof(eyeDefaultObj)); set => SetLayer(nameof(eyeDefaultObj), value); }
+    public SpriteLayer? eyeBackObj { get => Layer(nameof(eyeBackObj)); set => SetLayer(nameof(eyeBackObj), value); }
+    public SpriteLayer? backgroundObj { get => Layer(nameof(backgroundObj)); set => SetLayer(nameof(backgroundObj), value); }
 
-    /// <summary>Gives the layer <paramref name="name"/> ("hair", "hairShadow") to the character, or takes it away.</summary>
+    /// <summary>Gives the layer <paramref name="name"/> ("hair", "hairShadow", or "hairObj") to the character, or takes it away.</summary>
     public void SetLayer(string name, SpriteLayer? layer)
     {
         if (layer is null)
@@ -55,8 +55,19 @@ public sealed class CharacterSetting : Component
     /// <summary>The layer named <paramref name="name"/>, or null when the scene has none.</summary>
     public SpriteLayer? Layer(string name) => _layers.GetValueOrDefault(name);
 
-    // A field-like member is its layer's name and "Obj".
-    private static string Named(string member) => member[..^"Obj".Length];
+    /// <summary>
+    /// A layer's name, or its member's: "hairObj" is the layer "hair". Compared in place, since the members are read
+    /// every frame.
+    /// </summary>
+    private sealed class LayerNames : IEqualityComparer<string>
+    {
+        public bool Equals(string? x, string? y) => Bare(x!).SequenceEqual(Bare(y!));
+
+        public int GetHashCode(string name) => string.GetHashCode(Bare(name), StringComparison.Ordinal);
+
+        private static ReadOnlySpan<char> Bare(string name) =>
+            name.AsSpan(0, name.EndsWith("Obj", StringComparison.Ordinal) ? name.Length - "Obj".Length : name.Length);
+    }
 
     // While the initial look goes on, layers change at once: nothing is in flight yet that they could overtake,
     // and the first drawn frame shows her dressed rather than bare for the clothes' half second.
@@ -114,8 +125,10 @@ public sealed class CharacterSetting : Component
             // The lens chooses the group's variation: the rest of the group follows it.
             if (category.ChoosesVariation)
             {
-                foreach (var other in MakeupCategories.EyeGroup.Where(c => c != category))
+                foreach (var other in MakeupCategories.EyeGroup)
                 {
+                    if (other == category)
+                        continue;
                     if (record[other.Id].Length == 0)
                         record[other.Id] = other.FirstItem;
                     SetMakeup(other.Id, record[other.Id], makeupVariation, false);
@@ -134,7 +147,7 @@ public sealed class CharacterSetting : Component
             if (!spriteLoader!.IsCatalogueEmpty)
             {
                 var positions = game.makeupPositionDic[makeupVariation];
-                if (category.Layers.FirstOrDefault(l => l.IsPiece) is { } piece && positions.ContainsKey(makeupName + piece.Suffix))
+                if (category.Piece is { } piece && positions.ContainsKey(makeupName + piece.Suffix))
                     position2 = positions[makeupName + piece.Suffix];
                 position = positions[makeupName];
             }
@@ -154,17 +167,23 @@ public sealed class CharacterSetting : Component
     internal Sprite?[] GetSpriteByMakeupName(string makeupType, string variation, string makeupName)
     {
         var sprites = spriteLoader!.typeMenuDic[makeupType][variation];
-        return
-        [
-            .. MakeupCategories.Of(makeupType).Layers.Select(l =>
-                l.IsPiece ? (sprites.TryGetValue(makeupName + l.Suffix, out var piece) ? piece : null) : sprites[makeupName + l.Suffix]),
-        ];
+        var layers = MakeupCategories.Of(makeupType).Layers;
+        var found = new Sprite?[layers.Length];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var name = makeupName + layers[i].Suffix;
+            found[i] = layers[i].IsPiece && !sprites.ContainsKey(name) ? null : sprites[name];
+        }
+        return found;
     }
 
     /// <summary>The layers an item of <paramref name="makeupType"/> changes; records the item and starts its effects.</summary>
     internal SpriteLayer[] CheckProperObject(string makeupType, string makeupName, bool isShowEffect)
     {
-        SpriteLayer[] layers = [.. MakeupCategories.Of(makeupType).Layers.Select(l => Layer(l.Name)!)];
+        var names = MakeupCategories.Of(makeupType).Layers;
+        var layers = new SpriteLayer[names.Length];
+        for (var i = 0; i < names.Length; i++)
+            layers[i] = Layer(names[i].Name)!;
         GameManager.instance!.makeupData[makeupType] = makeupName;
         if (isShowEffect)
         {
