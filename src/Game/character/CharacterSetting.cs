@@ -122,18 +122,8 @@ public sealed class CharacterSetting : Component
         {
             game.eyeType = makeupVariation;
             SetDefaultEyes(makeupVariation);
-            // The lens chooses the group's variation: the rest of the group follows it.
             if (category.ChoosesVariation)
-            {
-                foreach (var other in MakeupCategories.EyeGroup)
-                {
-                    if (other == category)
-                        continue;
-                    if (record[other.Id].Length == 0)
-                        record[other.Id] = other.FirstItem;
-                    SetMakeup(other.Id, record[other.Id], makeupVariation, false);
-                }
-            }
+                PutOnEyeGroup(category, makeupVariation);
         }
         else if (category.Variation == VariationKind.Mouth)
         {
@@ -161,6 +151,20 @@ public sealed class CharacterSetting : Component
             StartTask(ChangeMakeup(category, layers, sprites, position, position2));
         SetDrawingOrder(makeupType, makeupName);
         compactSetting!.SetSelectedMakeup(makeupType);
+    }
+
+    /// <summary>The lens chooses the eye group's variation: the rest of the group goes on again in it.</summary>
+    private void PutOnEyeGroup(MakeupCategory chooser, string makeupVariation)
+    {
+        var record = GameManager.instance!.makeupData;
+        foreach (var other in MakeupCategories.EyeGroup)
+        {
+            if (other == chooser)
+                continue;
+            if (record[other.Id].Length == 0)
+                record[other.Id] = other.FirstItem;
+            SetMakeup(other.Id, record[other.Id], makeupVariation, false);
+        }
     }
 
     /// <summary>The sprites of an item, one per layer of its category; a piece the item lacks is null.</summary>
