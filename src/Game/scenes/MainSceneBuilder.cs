@@ -17,7 +17,7 @@ public static class MainSceneBuilder
         character.compactSetting = compact;
 
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
-        ending.screenCapture!.gleams = [effects.accEarEffectObj!, effects.accNeckEffectObj!, effects.accHatEffectObj!];
+        ending.screenCapture!.gleams = [.. effects.highlights.Values];
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);

@@ -54,7 +54,7 @@ public static class StudioToolsBuilder
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
         {
             // At the outer top corner of the category button, in front of its ring.
-            var side = i < 7 ? -1 : 1;
+            var side = i < CompactBuilder.LeftColumn ? -1 : 1;
             var lockAt = new Vector2(side * 30, 30);
             studio.locks.Add(CompactBuilder.Categories[i], Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize));
         }
