@@ -137,7 +137,19 @@ public sealed class CharacterSetting : Component
     /// <summary>The layers an item of <paramref name="makeupType"/> changes; records the item and starts its effects.</summary>
     internal SpriteLayer[]? CheckProperObject(string makeupType, string makeupName, bool isShowEffect)
     {
-        SpriteLayer[]? layers = makeupType switch
+        var layers = LayersOf(makeupType);
+        GameManager.instance!.makeupData[makeupType] = makeupName;
+        if (isShowEffect)
+        {
+            effectController!.PlayEffectAnimation(makeupType, makeupName);
+            effectController.PlayEquipEffect(makeupType, makeupName);
+        }
+        return layers;
+    }
+
+    /// <summary>The layers that show an item of <paramref name="makeupType"/>, its first the one that is placed.</summary>
+    internal SpriteLayer[]? LayersOf(string makeupType) =>
+        makeupType switch
         {
             "accEar" => [accEarObj!, accEarLeftObj!],
             "accHat" => [accHatObj!],
@@ -155,14 +167,6 @@ public sealed class CharacterSetting : Component
             "background" => [backgroundObj!],
             _ => null,
         };
-        GameManager.instance!.makeupData[makeupType] = makeupName;
-        if (isShowEffect)
-        {
-            effectController!.PlayEffectAnimation(makeupType, makeupName);
-            effectController.PlayEquipEffect(makeupType, makeupName);
-        }
-        return layers;
-    }
 
     private IEnumerator<Wait> ChangeMakeup(string makeupType, SpriteLayer[] layers, Sprite?[] sprites, Vector2 pos, Vector2 pos2)
     {

@@ -11,20 +11,27 @@ public readonly record struct Framing(float Scale, Vector2 Position)
     /// <summary>The whole look, beside the ending's controls: what a saved picture shows.</summary>
     public static readonly Framing Ending = new(CharacterLayout.FrameScale, CharacterLayout.FramePosition);
 
-    /// <summary>The eyes, brows, cheeks and mouth, between the compact and the tool column, clear of the Done button and the names under the column.</summary>
-    public static readonly Framing Face = Fit(new(0.6f, 3.7f, -1.65f, 0.4f), Pixels(-103, 485, -205, 205));
+    // Each box holds the widest items of its categories; each part of the stage is where their widest rows still clear the
+    // compact, the Done button, the tool column with its names and the colour button (the layout tests measure it).
 
-    /// <summary>The head and the shoulders with every hair, hat and earring; long back hair runs past the screen's bottom.</summary>
-    public static readonly Framing HeadAndShoulders = Fit(new(-0.85f, 5.15f, -3.1f, CharacterLayout.HatReach), Pixels(-103, 425, -360, 290));
+    /// <summary>The brows, eyes, cheeks and mouth, 2.2 times as large as in the whole outfit.</summary>
+    public static readonly Framing Face = Fit(new(0.6f, 3.7f, -1.65f, 0.4f), Pixels(-103, 483, -360, 190));
 
-    /// <summary>From the tallest hat down to where her drawing ends, however far down the art reaches.</summary>
-    public static readonly Framing Outfit = Fit(new(-0.85f, 5.15f, CharacterLayout.OutfitBottom, CharacterLayout.HatReach), Pixels(-103, 425, -360, 290));
+    /// <summary>From the tallest hat down to the shoulders: every front hair, hat and earring, and her skin's face and neck.</summary>
+    public static readonly Framing HeadAndShoulders = Fit(new(-0.3f, 4.6f, -3.1f, CharacterLayout.HatReach), Pixels(-85, 490, -360, 270));
+
+    /// <summary>From the tallest hat down to where her drawing ends, however far down the art reaches; the longest back hair too.</summary>
+    public static readonly Framing Outfit = Fit(new(-0.85f, 5.15f, CharacterLayout.OutfitBottom, CharacterLayout.HatReach), Pixels(-50, 455, -360, 265));
 
     /// <summary>The framing that shows an item of <paramref name="makeupType"/> being put on; no category open shows the whole outfit.</summary>
+    /// <remarks>
+    /// Skin is her whole body: at the face's size its ears and scalp would reach under the compact and the tool column.
+    /// Back hair falls past the shoulders, as wide as the outfit.
+    /// </remarks>
     public static Framing Of(string makeupType) => makeupType switch
     {
-        "skin" or "eyebrow" or "eyeLens" or "eyeLine" or "eyeShadow" or "blusher" or "mouth" => Face,
-        "hair" or "hairBack" or "accHat" or "accEar" => HeadAndShoulders,
+        "eyebrow" or "eyeLens" or "eyeLine" or "eyeShadow" or "blusher" or "mouth" => Face,
+        "skin" or "hair" or "accHat" or "accEar" => HeadAndShoulders,
         _ => Outfit,
     };
 
@@ -35,7 +42,7 @@ public readonly record struct Framing(float Scale, Vector2 Position)
     public Framing ZoomedAbout(Vector2 point, float factor) => new(Scale * factor, point + factor * (Position - point));
 
     /// <summary>The framing <paramref name="t"/> of the way (0 to 1) from this one to <paramref name="to"/>.</summary>
-    public Framing Towards(Framing to, float t) => new(Scale + (to.Scale - Scale) * t, Vector2.Lerp(Position, to.Position, t));
+    public Framing Towards(Framing to, float t) => t >= 1 ? to : new(Scale + (to.Scale - Scale) * t, Vector2.Lerp(Position, to.Position, t));
 
     /// <summary>A rectangle, left to right and bottom to top, y up.</summary>
     public readonly record struct Box(float Left, float Right, float Bottom, float Top)
