@@ -59,15 +59,21 @@ public sealed class StageCamera : Component
 
     private void Go(Framing to, bool glide)
     {
-        _from = _shown;
+        _from = Current();
         _to = to;
         _glideStart = glide && !Motion.Reduced ? Engine.Time.Now : double.NegativeInfinity;
     }
 
-    private void Show()
+    /// <summary>Where the glide has got to by now.</summary>
+    private Framing Current()
     {
         var t = (float)Math.Clamp((Engine.Time.Now - _glideStart) / GlideSeconds, 0, 1);
-        var shown = _from.Towards(_to, Easing.Apply(Ease.Default, t));
+        return _from.Towards(_to, Easing.Apply(Ease.Default, t));
+    }
+
+    private void Show()
+    {
+        var shown = Current();
         if (shown == _shown)
             return;
         _shown = shown;
@@ -110,9 +116,10 @@ public sealed class StageCamera : Component
         if (factor <= 0 || !float.IsFinite(factor))
             return;
         var home = Framing.Of(_category ?? "").Scale;
-        factor = Math.Clamp(_to.Scale * factor, home * MinZoom, home * MaxZoom) / _to.Scale;
-        // From where she is shown now, so a zoom in the middle of a glide does not jump.
-        _from = _to = _shown.ZoomedAbout(Design.ToWorld(at), factor);
+        var from = Current();
+        factor = Math.Clamp(from.Scale * factor, home * MinZoom, home * MaxZoom) / from.Scale;
+        // From where she is now, so a zoom in the middle of a glide does not jump; the glide ends there.
+        _from = _to = from.ZoomedAbout(Design.ToWorld(at), factor);
         _glideStart = double.NegativeInfinity;
     }
 }
