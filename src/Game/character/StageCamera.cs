@@ -29,9 +29,6 @@ public sealed class StageCamera : Component
     /// <summary>The framing she is shown in now.</summary>
     public Framing Shown => _shown;
 
-    /// <summary>Where she is headed: the category's framing, zoomed as the player zoomed it.</summary>
-    public Framing Target => _to;
-
     protected override void OnFrame()
     {
         if (!_ending)

@@ -176,6 +176,28 @@ public sealed class StageCameraTests : IDisposable
     }
 
     [Fact]
+    public void Zoomed_in_close_she_lies_under_the_tools_and_they_still_take_the_pointer()
+    {
+        _scene.PressCategory("eyeLens");
+        _scene.Host.Run(0.5);
+        for (var i = 0; i < 20; i++)
+            _scene.Host.Input.Queue(InputEvent.Scroll(OverHer, 1));
+        _scene.Host.Step();
+        var dice = _scene.Compact.compactObj!.Find("StudioTools/Random")!;
+        var at = _scene.Run.Engine.Ui.DrawnAt(dice)!.Value;
+        // Her face now reaches past the tool column.
+        Assert.True(Drawn.ToScreen(CharacterLayout.FaceCentre).X + Drawn.Scale * 1.5f > Design.ToWorld(at).X);
+        var look = Look.Types.Select(t => _scene.Record[t]).ToList();
+        var zoomed = Drawn;
+
+        _scene.Host.Click(at.X, at.Y);
+        _scene.Host.Run(1);
+
+        Assert.NotEqual(look, Look.Types.Select(t => _scene.Record[t]).ToList());
+        Assert.Equal(zoomed, Drawn);
+    }
+
+    [Fact]
     public void Opening_another_category_lets_go_of_the_zoom()
     {
         _scene.Host.Input.Queue(InputEvent.Scroll(OverHer, 3));
