@@ -14,7 +14,7 @@ public readonly record struct Framing(float Scale, Vector2 Position)
     // Each box holds the widest items of its categories; each part of the stage is where their widest rows still clear the
     // compact, the Done button, the tool column with its names and the colour button (the layout tests measure it).
 
-    /// <summary>The brows, eyes, cheeks and mouth, 2.2 times as large as in the whole outfit.</summary>
+    /// <summary>The brows, eyes, cheeks and mouth, over 2.2 times the size the ending shows them at.</summary>
     public static readonly Framing Face = Fit(new(0.6f, 3.7f, -1.65f, 0.4f), Pixels(-103, 483, -360, 190));
 
     /// <summary>From the tallest hat down to the shoulders: every front hair, hat and earring, and her skin's face and neck.</summary>
