@@ -69,7 +69,7 @@ public class SdlInputTests
         var events = new List<InputEvent>();
         SdlWindow.Run(1280, 720, renderer =>
         {
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(_log));
             var move = new SDL_Event();
             move.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
             move.motion.x = 800;
