@@ -24,6 +24,12 @@ public static class CharacterLayout
     /// <summary>The character y of the screen's bottom edge: the body and clothes run past it.</summary>
     public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
 
+    /// <summary>
+    /// The character y where her body and garments end, past the hips: a framing that shows more of her than the
+    /// main scene's keeps the screen's bottom edge above it.
+    /// </summary>
+    public const float BodyBottom = -7.9f;
+
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
     public static readonly Vector2 EyeCanvasPixels = new(480, 220);
@@ -31,6 +37,12 @@ public static class CharacterLayout
     /// <summary>Mouth layers of every variation are drawn on this one canvas.</summary>
     public static readonly Vector2 MouthCanvasCentre = new(2.15f, -1.38f);
     public static readonly Vector2 MouthCanvasPixels = new(220, 130);
+
+    /// <summary>
+    /// The clothes are painted at the scale the main scene shows them, so the body's length fits the atlases, and
+    /// stretched back by the scene.
+    /// </summary>
+    public const float ClothesStretch = 1 / FrameScale;
 
     /// <summary>The background sprites are drawn at this fraction of screen resolution and stretched back by the scene.</summary>
     public const float BackgroundStretch = 2;

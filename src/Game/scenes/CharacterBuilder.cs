@@ -25,6 +25,7 @@ public static class CharacterBuilder
 
         c.skinObj = UiBuild.Layer(root, "skin", null, none, Skin);
         c.clothesObj = UiBuild.Layer(root, "clothes", null, none, Clothes);
+        c.clothesObj.Stretch = new Vector2(ClothesStretch);
         c.accNeckObj = UiBuild.Layer(root, "accNeck", null, none, AccNeck);
         c.blusherObj = UiBuild.Layer(root, "blusher", null, none, Blusher, Colour.Hex(BlusherTint));
         c.blusherLightObj = UiBuild.Layer(c.blusherObj.Object, "light", null, none, BlusherLight);

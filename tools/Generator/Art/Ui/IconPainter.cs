@@ -76,7 +76,7 @@ public sealed class IconPainter
     private static void DressForm(SKCanvas c)
     {
         using var body = SkinPainter.Body();
-        using var linen = Ink.Vertical(120, 470, Palette.Hex("#f7ece0"), Palette.Hex("#e6d3c0"));
+        using var linen = Ink.Vertical(120, Anatomy.HipY, Palette.Hex("#f7ece0"), Palette.Hex("#e6d3c0"));
         c.DrawPath(body, linen);
         using var outline = Ink.Outline();
         c.DrawPath(body, outline);
@@ -187,8 +187,8 @@ public sealed class IconPainter
         MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Background => SKRect.Create(-300, -300, 600, 600),
-        // Every garment in the same square: her shoulders' width, up from the canvas's bottom edge.
-        MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 235, r.Item.Frame.Top + r.Item.Frame.Height * r.Item.Frame.Stretch - 470, 470, 470),
+        // Every garment in the same square: from the neck to the hips, sleeves to the hands.
+        MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 275, 205, 550, 550),
         // Head and shoulders.
         MakeupTypes.Skin => SKRect.Create(Anatomy.CentreX - 200, Anatomy.HeadTop - 10, 400, 470),
         MakeupTypes.Hair or MakeupTypes.HairBack => SKRect.Union(ItemBounds(r), Head),
