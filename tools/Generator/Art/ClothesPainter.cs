@@ -596,7 +596,8 @@ public sealed class ClothesPainter : IItemPainter
             return;
         }
         var half = NecklineHalf(o.Neck);
-        for (var x = -20f; x < 452; x += 22)
+        // Across the arms and no further, the same on both sides.
+        for (var x = Cx - 220; x <= Cx + 220; x += 22)
             Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
     }
 
