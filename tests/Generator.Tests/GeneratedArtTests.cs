@@ -244,4 +244,49 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(s => s.Name).ToHashSet();
     }
+
+    // The eye categories' buttons stand in one column: each must look unlike the others at a glance, not four eyes.
+    [Fact]
+    public void The_four_eye_category_icons_look_unlike_each_other()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "UI", "main.atlas.json")));
+        var pages = Pages(doc, Path.Combine(art.First, "UI"));
+        var sprites = doc.RootElement.GetProperty("sprites");
+        (byte R, byte G, byte B, byte A) At(string name, int x, int y)
+        {
+            var e = sprites.GetProperty(name);
+            int Get(string key) => e.GetProperty(key).GetInt32();
+            x -= Get("offsetX");
+            y -= Get("offsetY");
+            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : pages[Get("page")].Pixel(Get("x") + x, Get("y") + y);
+        }
+        // The glyph: what stands off the disc's own colour, taken just below the glyph's box.
+        HashSet<(int, int)> Glyph(string name)
+        {
+            var disc = At(name, 42, 70);
+            var ink = new HashSet<(int, int)>();
+            for (var y = 14; y < 68; y++)
+                for (var x = 16; x < 68; x++)
+                {
+                    var p = At(name, x, y);
+                    if ((Math.Abs(p.R - disc.R) + Math.Abs(p.G - disc.G) + Math.Abs(p.B - disc.B)) / 3.0 > 40)
+                        ink.Add((x, y));
+                }
+            return ink;
+        }
+        string[] eyes = ["category_eyeLens", "category_eyeLine", "category_eyeShadow", "category_eyebrow"];
+        var glyphs = eyes.Select(Glyph).ToList();
+        var alike = new List<string>();
+        for (var i = 0; i < eyes.Length; i++)
+        {
+            for (var j = i + 1; j < eyes.Length; j++)
+            {
+                // Two glyphs of one shape overlap almost wholly; different shapes share well under half their ink.
+                var overlap = glyphs[i].Intersect(glyphs[j]).Count() / (double)glyphs[i].Union(glyphs[j]).Count();
+                if (overlap > 0.4)
+                    alike.Add($"{eyes[i]} and {eyes[j]}: {overlap:P0}");
+            }
+        }
+        Assert.Empty(alike);
+    }
 }

@@ -113,12 +113,17 @@ public sealed class IconPainter
                 _ => type + (type is MakeupTypes.AccEar ? "41" : type is MakeupTypes.AccHat ? "5" : type is MakeupTypes.AccNeck ? "2" : "1"),
             };
             var rendered = _items[sample];
-            var glyph = Glyph(rendered);
+            // The four eye categories show their own piece alone (iris, lashes, lid colour, brow), filling the disc: in a
+            // whole eye they look alike.
+            var alone = type is MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow;
+            var glyph = alone ? Layers(rendered).ToList() : Glyph(rendered);
+            // The lid colour close, a wash across the disc; the lashes whole, a thin sweep.
+            var crop = alone ? Square(RightHalf(rendered), type == MakeupTypes.EyeShadow ? 0.6f : 1.1f) : Crop(rendered);
             yield return Sprite.Draw("category_" + type, CategorySize + 8, CategorySize + 8, c =>
             {
                 float centre = (CategorySize + 8) / 2f;
                 UiKit.Disc(c, centre, centre - 2, CategorySize / 2f - 2, Palette.Lighten(TileColour(type), 0.1f));
-                DrawFitted(c, glyph, Crop(rendered), SKRect.Create(centre - 24, centre - 26, 48, 48));
+                DrawFitted(c, glyph, crop, SKRect.Create(centre - 24, centre - 26, 48, 48));
             })!;
         }
     }
