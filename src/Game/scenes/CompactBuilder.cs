@@ -14,6 +14,16 @@ public static class CompactBuilder
         "blusher", "mouth", "clothes", "accEar", "accHat", "accNeck", "background",
     ];
 
+    /// <summary>What each category button says it opens, in the order of <see cref="Categories"/>.</summary>
+    public static readonly string[] CategoryNames =
+    [
+        "Skin", "Hair", "Back hair", "Eyebrows", "Eye lenses", "Eye liner", "Eye shadow",
+        "Blusher", "Lips", "Clothes", "Earrings", "Hats", "Necklaces", "Background",
+    ];
+
+    /// <summary>What a category's lock does, said on hover.</summary>
+    public const string LockName = "Lock from dice";
+
     public static CompactSetting Build(Engine engine, SceneArt art, SpriteLoader loader, CharacterSetting character,
         ColorPickerSetter colourSetter, SceneObject colourPicker)
     {
