@@ -88,7 +88,24 @@ public static class CharacterLayout
     // Starting tints of the recolourable (white mask) layers.
     public const string HairTint = "#7a3f1c", HairLightTint = "#9b6240", HairShadowTint = "#431e07";
     public const string EyeLensTint = "#936033", EyeLensLightTint = "#FFB000", EyeLensDarkTint = "#260E07";
-    public const string MouthTint = "#FF8890";
+    /// <summary>
+    /// Each lipstick's own colour, by its number: picking one from the list puts it on. They stand apart from each
+    /// other at a glance, in their tiles and worn.
+    /// </summary>
+    public static readonly string[] LipTints =
+    [
+        "#FF6F91", "#C8102E", "#B5654F", "#FF8A5C", "#D36BD8", "#E8A598",
+        "#F0508C", "#8B1E3F", "#FF8C1A", "#F6D5DC", "#A6199C", "#7E57C2",
+    ];
+
+    /// <summary>The lipstick colour of a mouth item, "mouthN"; none for a name outside the list.</summary>
+    public static string? LipTint(string makeupName) =>
+        makeupName.StartsWith("mouth", StringComparison.Ordinal)
+        && int.TryParse(makeupName.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+        && n >= 1 && n <= LipTints.Length ? LipTints[n - 1] : null;
+
+    /// <summary>The initial look's mouth, "mouth1", wears the first lipstick.</summary>
+    public static string MouthTint => LipTints[0];
     public const string BlusherTint = "#FF8890";
     public const string EyeShadowTint = "#DB6F8C";
     public const string EyebrowTint = "#7a3f1c";

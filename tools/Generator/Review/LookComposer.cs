@@ -80,7 +80,7 @@ public sealed class LookComposer
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
             foreach (var kind in MakeupTypes.Layers(type))
-                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.StartingTint(type, kind), rendered.Item.Frame.Stretch);
+                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.Tint(rendered.Item, kind), rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);
@@ -115,7 +115,8 @@ public sealed class LookComposer
         AddItem(MakeupTypes.EyeLine, Name(look, MakeupTypes.EyeLine), _ => CharacterLayout.EyeLine);
         AddItem(MakeupTypes.Eyebrow, Name(look, MakeupTypes.Eyebrow), _ => CharacterLayout.Eyebrow);
         AddItem(MakeupTypes.Mouth, Name(look, MakeupTypes.Mouth), kind => kind == LayerKind.Main ? CharacterLayout.Mouth : CharacterLayout.MouthLight);
-        Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre, CharacterLayout.MouthTint);
+        Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre,
+            CharacterLayout.LipTint(Name(look, MakeupTypes.Mouth)) ?? CharacterLayout.MouthTint);
         AddItem(MakeupTypes.AccEar, ear, _ => earBehind ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront);
         AddItem(MakeupTypes.Hair, hair, kind => kind switch
         {

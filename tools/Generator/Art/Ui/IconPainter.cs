@@ -98,7 +98,7 @@ public sealed class IconPainter
             yield return Variation("select_eyeLens_" + v, layers, RightEye());
             var mouth = _items[v + "_mouth1"];
             var mouthLayers = Layers(mouth).ToList();
-            mouthLayers.Insert(1, new Layer(_base[v + "_mouthLine"], mouth.Item.Frame, CharacterLayout.MouthTint));
+            mouthLayers.Insert(1, new Layer(_base[v + "_mouthLine"], mouth.Item.Frame, MakeupTypes.Tint(mouth.Item, LayerKind.Main)));
             yield return Variation("select_mouth_" + v, mouthLayers, MouthCrop());
         }
     }
@@ -150,7 +150,7 @@ public sealed class IconPainter
             case MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow:
                 return Eye(r);
             case MakeupTypes.Mouth:
-                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, MakeupTypes.Tint(r.Item, LayerKind.Main)));
                 break;
             // Hair reads by its outline around a face; back hair around the shortest front hair, which hides least of it.
             case MakeupTypes.Hair:
@@ -178,7 +178,7 @@ public sealed class IconPainter
 
     private static IEnumerable<Layer> Layers(RenderedItem r) =>
         MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)
-            .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.StartingTint(r.Item.Type, k)));
+            .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.Tint(r.Item, k)));
 
     // The part of the world an icon shows: what makes the item differ, as large as the tile allows.
     private static SKRect Crop(RenderedItem r) => r.Item.Type switch
