@@ -363,6 +363,27 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         Assert.Empty(close);
     }
 
+    // An eye lens is seen in its whole eye: nothing of the eye runs into the tile's side edges, where the icon is cut.
+    [Fact]
+    public void Every_eye_lens_tile_shows_the_whole_eye()
+    {
+        var icons = AtlasSprites.Read(art.First, Path.Combine("UI", "main"));
+        static int Apart((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+            (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)) / 3;
+        var cut = new List<string>();
+        foreach (var variation in new[] { "type1", "type2", "type3" })
+            for (var n = 1; n <= 12; n++)
+            {
+                var name = FormattableString.Invariant($"{variation}_eyeLens{n}");
+                // The picture's box is 10 to 82 px; the tile itself shows just outside it, on the same row (off its round corners).
+                var rows = Enumerable.Range(24, 44).Count(y =>
+                    Apart(icons.Pixel(name, 10, y), icons.Pixel(name, 7, y)) > 30 || Apart(icons.Pixel(name, 81, y), icons.Pixel(name, 84, y)) > 30);
+                if (rows > 0)
+                    cut.Add($"{name}: {rows} rows");
+            }
+        Assert.Empty(cut);
+    }
+
     private sealed class ColourMean
     {
         private double _r, _g, _b;

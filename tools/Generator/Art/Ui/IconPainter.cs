@@ -186,7 +186,8 @@ public sealed class IconPainter
         _ when !r.Item.IconCrop.IsEmpty => r.Item.IconCrop,
         // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
         MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
-        MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
+        // The whole eye round the lens, its corners and lashes inside the tile.
+        MakeupTypes.EyeLens => WholeEye(r.Item.Variation),
         MakeupTypes.EyeLine => Square(RightHalf(r), 0.95f),
         MakeupTypes.EyeShadow => Square(RightHalf(r), 1.0f),
         MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
@@ -214,6 +215,12 @@ public sealed class IconPainter
     {
         var side = MathF.Max(part.Width, part.Height) * grow;
         return SKRect.Create(part.MidX - side / 2, part.MidY - side / 2, side, side);
+    }
+
+    private static SKRect WholeEye(string variation)
+    {
+        using var opening = Art.EyeShape.All.Single(e => e.Variation == variation).Opening(1);
+        return Square(opening.Bounds, 1.45f);
     }
 
     private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);
