@@ -79,6 +79,32 @@ public sealed class FocusTests
         Assert.Equal(["b", "b"], _pressed);
     }
 
+    [Fact]
+    public void Tab_goes_in_reading_order_and_a_control_inside_another_is_one_stop_with_it()
+    {
+        // Drawn in another order than they read; the lock sits on its button, as a category's does.
+        Button("low left", _canvas, -200, -150);
+        Button("top right", _canvas, 200, 150);
+        var top = Button("top left", _canvas, -200, 155);
+        var lockOn = Button("lock", top, 40, 25);
+        lockOn.Size = new Vector2(20, 20);
+        Button("middle", _canvas, 0, 0);
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            _f.Send(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["top left", "top right", "middle", "low left", "top left"], seen);
+        // The arrows reach the lock, and Tab goes on from its button.
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("lock", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Tab));
+        Assert.Equal("top right", Focus.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(false, "a")]
     [InlineData(true, "c")]
@@ -181,6 +207,30 @@ public sealed class FocusTests
         var middles = ring.Select(q => (q.TopLeft + q.BottomRight) / 2).ToArray();
         Assert.All(middles, m => Assert.InRange(m.Length(), 0.40f, 0.45f));
         Assert.Contains(middles, m => m.X > 0.25f && m.Y > 0.25f);
+    }
+
+    [Fact]
+    public void A_focused_slider_moves_with_left_and_right_and_goes_to_its_ends_with_home_and_end_while_up_leaves_it()
+    {
+        Button("above", _canvas, 0, 100);
+        var obj = _canvas.CreateChild("slider");
+        obj.Size = new Vector2(200, 20);
+        obj.Add(new Image { FillWhenEmpty = true });
+        var slider = obj.Add(new Slider { Max = 255, WholeNumbers = true, Value = 100 });
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Same(obj, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal(113, slider.Value);
+        _f.Send(Key(Input.Key.Left), Key(Input.Key.Left));
+        Assert.Equal(87, slider.Value);
+        _f.Send(Key(Input.Key.End));
+        Assert.Equal(255, slider.Value);
+        _f.Send(Key(Input.Key.Home));
+        Assert.Equal(0, slider.Value);
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("above", Focus.Focused?.Name);
     }
 
     [Fact]

@@ -57,6 +57,29 @@ public sealed class CompactSetting : Component
         isSettingReady = true;
     }
 
+    // Page Up and Page Down, a gamepad's shoulders, step through the categories in the menu's order.
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        var step = input.KeyWentDown(Key.PageDown) ? 1 : input.KeyWentDown(Key.PageUp) ? -1 : 0;
+        if (step == 0 || !isSettingReady || Engine.Ui.Focus.InPopup)
+            return;
+        var categories = CompactBuilder.Categories;
+        var at = Array.IndexOf(categories, GameManager.instance!.currentSelectedMakeupType);
+        TouchMenuBtn(categories[((at + step) % categories.Length + categories.Length) % categories.Length]);
+        // Stepping from the keys, the player goes on with the keys: in the new page, at its first item.
+        if (!Engine.Ui.Focus.RingVisible)
+            return;
+        for (var i = 0; i < scrollViewContent!.ChildCount; i++)
+        {
+            if (scrollViewContent.GetChild(i) is { IsDestroyedOrPending: false } first)
+            {
+                Engine.Ui.Focus.Focus(first);
+                return;
+            }
+        }
+    }
+
     public void TouchMenuBtn(string makeupType)
     {
         SoundManager.instance!.PlaySFX("btnSelectTap", false);

@@ -40,9 +40,10 @@ public sealed class TitleTests
     [InlineData(Key.Enter, 85, false)]
     [InlineData(Key.Enter, 86, true)]
     [InlineData(Key.Space, 86, true)]
+    [InlineData(Key.Start, 86, true)]
     [InlineData(Key.Tab, 86, false)]
     [InlineData(Key.Z, 86, false)]
-    public void Enter_and_Space_start_the_title_as_a_tap_does(Key key, int pressFrame, bool accepted)
+    public void Enter_Space_and_a_gamepads_start_start_the_title_as_a_tap_does(Key key, int pressFrame, bool accepted)
     {
         using var game = new GameFixture(MakeupGame.TitleScene);
         game.Host.Step(pressFrame - 2);
