@@ -25,10 +25,13 @@ public static class CharacterLayout
     public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
 
     /// <summary>
-    /// The character y where her body and garments end, past the hips: a framing that shows more of her than the
-    /// main scene's keeps the screen's bottom edge above it.
+    /// The character y where her body and garments end, past the hips: every framing keeps the screen's bottom edge
+    /// above it.
     /// </summary>
     public const float BodyBottom = -7.9f;
+
+    /// <summary>How far down the whole-outfit framing shows her: below the hips, above where her drawing ends.</summary>
+    public const float OutfitBottom = BodyBottom + 0.5f;
 
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
