@@ -97,4 +97,37 @@ public sealed class HoverNamesTests
         Assert.Equal(name, Shown(tag));
         AssertBeside(tag, icon);
     }
+
+    public static TheoryData<string, string> Categories() => new()
+    {
+        { "skin", "Skin" },
+        { "eyeLens", "Eye lenses" },
+        { "eyeShadow", "Eye shadow" },
+        { "mouth", "Lips" },
+        { "background", "Background" },
+    };
+
+    // The category buttons and their locks stand on the compact, in the world: the tag on its top rim names them.
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void A_category_button_and_its_lock_name_themselves_under_the_pointer(string type, string name)
+    {
+        using var studio = new Studio();
+        var holder = studio.Scene.Compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, type)];
+        var tag = studio.Scene.Compact.toggleBtnObj[0].Parent!.Find("CategoryNames")!.Find("Name")!;
+        void PointAtWorld(SceneObject widget)
+        {
+            var at = MainScene.WorldPosition(widget) * Design.PixelsPerUnit;
+            PointAt(studio.Host, at);
+        }
+        Assert.Equal("(hidden)", Shown(tag));
+
+        PointAtWorld(holder.Find("Button")!);
+        Assert.Equal(name, Shown(tag));
+        PointAtWorld(holder.Find("Lock")!);
+        Assert.Equal("Lock from dice", Shown(tag));
+
+        PointAt(studio.Host, new Vector2(220, 0));
+        Assert.Equal("(hidden)", Shown(tag));
+    }
 }
