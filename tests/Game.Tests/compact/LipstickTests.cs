@@ -1,4 +1,4 @@
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 /// <summary>A lipstick is a colour: the one picked from the list is the one the lips wear.</summary>
 public sealed class LipstickTests

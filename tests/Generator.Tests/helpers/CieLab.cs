@@ -1,4 +1,4 @@
-namespace MakeupStudio.Generator.Tests;
+namespace MakeupStudio.Generator.Tests.Helpers;
 
 /// <summary>Colours as the eye compares them: CIE L*a*b* (D65) and the CIEDE2000 difference.</summary>
 public readonly record struct CieLab(double L, double A, double B)
