@@ -45,7 +45,7 @@ public sealed class DrawingTests
 
     // "A" is 10 pixels wide and high at this font's size of 20 and advances 10; a space advances 10; "." is 5 wide and advances 5.
     private static readonly Font LabelFont = Font.Parse("label", """
-        { "size": 20, "lineHeight": 24, "page": "p", "glyphs": {
+        { "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": {
           "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "32": { "x": 0, "y": 0, "w": 0, "h": 0, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } } }
@@ -71,7 +71,7 @@ public sealed class DrawingTests
     public void A_label_keeps_its_text_inside_its_width_drawing_it_smaller_when_it_is_too_long(string text, float drawnWidth)
     {
         // Each glyph advances 10 pixels at this font's size of 20.
-        var font = Font.Parse("small", """{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
+        var font = Font.Parse("small", """{ "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
             _ => new Texture(16, 32, "font"), _f.Engine.Log);
         var label = Canvas("C", 0).CreateChild("Label");
         label.Size = new Vector2(60, 30);

@@ -81,7 +81,7 @@ public static class TitlePainter
 
     private static void Logo(SKCanvas c)
     {
-        var face = FontLocator.Face;
+        var face = PackagedFace.Face;
         foreach (var (text, y, size) in new[] { ("Makeup", 88f, 96f), ("Studio", 178f, 80f) })
         {
             using var path = Lettering.Centred(text, 350, y, size, face);
