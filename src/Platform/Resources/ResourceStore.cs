@@ -81,7 +81,7 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         if (kind == typeof(ObjectTemplate))
             return _templates.GetValueOrDefault(path);
         if (kind == typeof(TextResource))
-            return FirstExisting(path, ".txt", ".csv") is { } file ? new TextResource(File.ReadAllText(file)) : null;
+            return FirstExisting(path, ".txt", ".csv", ".json") is { } file ? new TextResource(File.ReadAllText(file)) : null;
         if (kind == typeof(SpriteAtlas))
         {
             var file = FirstExisting(path, ".atlas.json");
