@@ -257,12 +257,12 @@ internal sealed class MainScene : IDisposable
     public static MainScene StartWithNoItems() => new(new FixtureResources(_ => false), null);
 
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
-    public static MainScene StartOnGeneratedResources()
+    public static MainScene StartOnGeneratedResources(GameSettings? settings = null)
     {
         var root = Path.Combine(AppContext.BaseDirectory, "resources");
         if (!File.Exists(Path.Combine(root, SpriteLoader.CatalogueTable + ".csv")))
             Assert.Fail($"no generated catalogue under {root}: the build copies the generator's resources/ folder there");
-        return new MainScene(null, root);
+        return new MainScene(null, root, settings);
     }
 
     /// <summary>Loads the main scene (again) and runs its first frame; the sound list starts empty.</summary>

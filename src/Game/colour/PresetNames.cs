@@ -6,6 +6,9 @@ public sealed class PresetNames : Component
 {
     private static readonly string[] Hair = Row("hair"), Eyes = Row("eyes"), Lips = Row("lips"), Shadow = Row("shadow");
 
+    /// <summary>The message of every swatch name.</summary>
+    public static IEnumerable<string> Messages => [.. Hair, .. Eyes, .. Lips, .. Shadow];
+
     public SceneObject? toggleGroupObj;
     public SceneObject? tagObj;
     public TextLabel? label;

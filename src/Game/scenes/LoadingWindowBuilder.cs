@@ -15,7 +15,7 @@ public static class LoadingWindowBuilder
         dim.Object.Add<InputBlocker>();
         var panel = UiBuild.Image(root, "Panel", art.Get(SceneArt.Common, "loading_panel"), Vector2.Zero);
         // White on a dark pink edge, like the buttons' words, so it reads on the white panel.
-        UiBuild.Words(panel.Object, "Text", art.LargeFont, "loading", new Vector2(0, -50), new Vector2(280, 48), 34, Colour.White).Outline = ButtonInk.DeepPink;
+        UiBuild.Words(panel.Object, "Text", art.LargeFont, "loading.text", new Vector2(0, -50), new Vector2(280, 48), 34, Colour.White).Outline = ButtonInk.DeepPink;
         UiBuild.Image(root, "Spinner", art.Get(SceneArt.Common, "loading_spinner"), new Vector2(0, 25)).Object.Add<LoadingSpinner>();
     });
 }

@@ -18,6 +18,9 @@ public sealed class TextLabel : Component, IUiDrawable
 
     public const string Ellipsis = "...";
 
+    /// <summary>How far one line may shrink to stay one line; a longer text wraps instead.</summary>
+    public const float ShrinkFloor = 0.75f;
+
     private readonly List<PlacedGlyph> _glyphs = [];
     private readonly List<PlacedGlyph> _rings = [];
     private LayoutKey _laidOut;
@@ -71,6 +74,12 @@ public sealed class TextLabel : Component, IUiDrawable
         _glyphs.Clear();
         _rings.Clear();
         DrawnBounds = null;
+        LayoutLines(font, box);
+        FitInk(box);
+    }
+
+    private void LayoutLines(Font font, Vector2 box)
+    {
         // A line never stands taller than the rectangle.
         var fontSize = box.Y > 0 ? MathF.Min(FontSize, box.Y * font.Size / font.LineHeight) : FontSize;
         var width = font.Measure(Text, fontSize);
@@ -80,7 +89,7 @@ public sealed class TextLabel : Component, IUiDrawable
             Place(font, [new Range(0, Text.Length)], fontSize, box, cut: false);
             return;
         }
-        if (width * smallest / fontSize <= box.X)
+        if (width * MathF.Max(ShrinkFloor, smallest / fontSize) <= box.X)
         {
             // A little too long: one line, a little smaller.
             Place(font, [new Range(0, Text.Length)], fontSize * box.X / width, box, cut: false);
@@ -101,6 +110,29 @@ public sealed class TextLabel : Component, IUiDrawable
             }
             fontSize = MathF.Max(smallest, fontSize * 0.9f);
         }
+    }
+
+    /// <summary>
+    /// Glyphs reach a little past their advances (a pixel of margin, a ring, an accent above the line): where they
+    /// leave the rectangle, the whole text is drawn that much smaller about its centre, so nothing ever overflows.
+    /// </summary>
+    private void FitInk(Vector2 box)
+    {
+        if (DrawnBounds is not var (min, max) || box.X <= 0 || box.Y <= 0)
+            return;
+        var reach = Vector2.Max(Vector2.Abs(min), Vector2.Abs(max));
+        var scale = MathF.Min(MathF.Min(box.X / 2 / reach.X, box.Y / 2 / reach.Y), 1);
+        if (scale >= 1)
+            return;
+        Scale(_glyphs, scale);
+        Scale(_rings, scale);
+        DrawnBounds = (min * scale, max * scale);
+    }
+
+    private static void Scale(List<PlacedGlyph> glyphs, float scale)
+    {
+        for (var i = 0; i < glyphs.Count; i++)
+            glyphs[i] = glyphs[i] with { Min = glyphs[i].Min * scale, Max = glyphs[i].Max * scale };
     }
 
     /// <summary>Up to <paramref name="most"/> lines of at most <paramref name="width"/>, broken at spaces (a word too long for a line is broken where it must be).</summary>
