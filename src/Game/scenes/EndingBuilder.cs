@@ -118,7 +118,7 @@ public static class EndingBuilder
 
     /// <summary>The word of an ending button, right of its icon.</summary>
     private static void IconWord(Button button, SceneArt art, string id, Colour ring) =>
-        UiBuild.ButtonWord(button, art.LargeFont, id, ring, 28, new Vector2(25, 1), margin: 12);
+        UiBuild.ButtonWord(button, art.LargeFont, id, ring, 28, new Vector2(31, 1), margin: 12);
 
     /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer beside her.</summary>
     private static EndingCelebration Celebration(SceneObject ending, SceneArt art)

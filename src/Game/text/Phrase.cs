@@ -1,4 +1,7 @@
-/// <summary>A label that says one message, said again in the new language as soon as the player changes it.</summary>
+/// <summary>
+/// A label that says one message, said again in the new language as soon as the player changes it; a label hidden
+/// meanwhile says it again as it shows.
+/// </summary>
 public sealed class Phrase : Component
 {
     public string id = "";
@@ -21,6 +24,8 @@ public sealed class Phrase : Component
         id = message;
         Say();
     }
+
+    protected override void OnCreate() => OnFrame();
 
     protected override void OnFrame()
     {
