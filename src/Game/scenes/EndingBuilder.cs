@@ -148,7 +148,12 @@ public static class EndingBuilder
             });
         }
         var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), CheerAt, WhiteOrder + 2);
-        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
+        // Big candy letters between the sparkles, on two lines narrow enough for the empty side of the screen, beside
+        // the character rather than over her hat.
+        var words = UiBuild.WorldCanvas(cheer.Object, "Words", Vector2.Zero, WhiteOrder + 3);
+        var line = UiBuild.Words(words, "Text", art.LargeFont, "ending.cheer", Vector2.Zero, new Vector2(290, 170), 66, Colour.White);
+        line.Outline = Colour.Hex("#e0568f");
+        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer, cheerWords = words.Add(new AlphaGroup()) });
     }
 
     /// <summary>The sound switch: on until someone switches it off; the controller shows the real state once it starts.</summary>

@@ -196,13 +196,9 @@ public static class CommonUiPainter
         }
     }
 
-    /// <summary>The ending's cheer: big candy letters between sparkles.</summary>
-    // Two lines, narrow enough for the empty side of the ending screen, beside the character rather than over her hat.
+    /// <summary>The sparkles round the ending's cheer, whose words the game draws between them.</summary>
     private static void Cheer(SKCanvas c, SKRect r)
     {
-        var ink = Palette.Hex("#e0568f");
-        Lettering.Draw(c, "What a", r.MidX, r.MidY - 38, 66, SKColors.White, ink, 10);
-        Lettering.Draw(c, "look!", r.MidX, r.MidY + 42, 66, SKColors.White, ink, 10);
         using var gold = Ink.Fill(Palette.Gold);
         using var white = Ink.Fill(SKColors.White);
         foreach (var (dx, dy, size) in new[] { (-138f, -62f, 20f), (-112f, 52f, 11f), (132f, 18f, 18f), (110f, -70f, 10f) })
