@@ -18,6 +18,7 @@ public static class ExitPopupBuilder
         UiBuild.ButtonWord(leave, art.LargeFont, "exit.leave", ButtonInk.Lilac, 27);
         var stay = UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
         UiBuild.ButtonWord(stay, art.LargeFont, "exit.stay", ButtonInk.Pink, 27);
+        stay.Object.Add<FirstFocus>();
         popup.SetActive(false);
         canvas.Add(exit);
     }
