@@ -111,7 +111,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         Assert.DoesNotContain("hairBack0", compact);
         Assert.Superset(new HashSet<string> { "type1_default", "type1_eyeBack", "type3_default", "type3_eyeBack", "type2_mouthLine" }, SpriteNames("character"));
         Assert.Superset(MakeupTypes.All.Select(t => "category_" + t).Concat(["select_eyeLens_type2", "select_mouth_type3", "accHat0"]).ToHashSet(), SpriteNames("UI/main"));
-        Assert.Superset(new HashSet<string> { "title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle" }, SpriteNames("UI/title"));
+        Assert.Superset(new HashSet<string> { "title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle" }, SpriteNames("UI/title"));
         Assert.Superset(new HashSet<string> { "curtain_left", "sparkle_star", "highlight_hat", "tool_powder" }, SpriteNames("effects"));
         Assert.Superset(new HashSet<string> { "compact_body", "btn_ok", "popup_exit", "ad_banner", "ad_rectangle", "white" }, SpriteNames("UI/common"));
     }

@@ -65,6 +65,26 @@ public sealed class DrawingTests
 
     private static string Letters(DrawCommand[] row) => string.Concat(row.Select(q => q.Source.X == 20 ? '.' : 'A'));
 
+    [Fact]
+    public void A_kerned_pair_stands_closer_when_measured_and_when_drawn_at_any_size()
+    {
+        // "A." kerns by -4 at the baked size of 20; "AA" does not kern.
+        var font = Font.Parse("kerned", """
+            { "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": {
+              "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
+              "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } },
+              "kerning": { "A.": -4 } }
+            """, _ => new Texture(32, 32, "font"), _f.Engine.Log);
+        Assert.Equal((11f, 20f, 5.5f), (font.Measure("A.", 20), font.Measure("AA", 20), font.Measure("A.", 10)));
+        var label = Canvas("C", 0).CreateChild("Label");
+        label.Size = new Vector2(200, 60);
+        label.Add(new TextLabel { Font = font, Text = "A.A", FontSize = 40 });
+        _f.Host.Step();
+        var row = Assert.Single(Rows());
+        // At twice the baked size: "A" 20 wide, the "." 8 pixels into its room, the last "A" after the "."'s advance.
+        Assert.Equal([0f, 12f, 22f], row.Select(q => (q.TopLeft.X - row[0].TopLeft.X) * 100).Select(x => MathF.Round(x, 2)));
+    }
+
     [Theory]
     [InlineData("AAAA", 40f)]
     [InlineData("AAAAAAAAAA", 60f)]

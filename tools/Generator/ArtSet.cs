@@ -61,9 +61,10 @@ public static class ArtSet
 
         MessageFiles.Copy(outputDir);
         var characters = MessageFiles.Characters();
+        using var kerning = new Kerning(PackagedFace.LatinFile);
         foreach (var (name, size, outline) in Fonts)
         {
-            var baked = FontBaker.Bake(PackagedFace.Face, size, characters, outputDir, name, outline);
+            var baked = FontBaker.Bake(PackagedFace.Face, size, characters, outputDir, name, outline, kerning);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {PackagedFace.Name}, {characters.Count} characters, line {baked.LineHeight}, pages {string.Join(", ", baked.Pages.Select(p => $"{p.Width}x{p.Height}"))}"));
         }
         // The release carries the licence of the faces its text is drawn from.

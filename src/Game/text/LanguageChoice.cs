@@ -30,6 +30,10 @@ public sealed class LanguageChoice(MediaServices media, Log log)
                 return kept;
             log.Error($"the kept language in {file} is \"{Log.OneLine(kept)}\", not one the game speaks; it is left out");
         }
+        catch (DirectoryNotFoundException)
+        {
+            // A data folder that cannot be had holds no choice; the kept look, read next, says why in its line.
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"could not read the kept language {file}: {e.Message}");

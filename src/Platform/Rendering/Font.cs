@@ -13,13 +13,15 @@ public sealed class Font
 {
     private readonly Dictionary<char, Glyph> _glyphs;
     private readonly Dictionary<char, Glyph> _rings;
+    private readonly Dictionary<(char, char), float> _kerning;
 
-    private Font(float size, float lineHeight, Dictionary<char, Glyph> glyphs, Dictionary<char, Glyph> rings)
+    private Font(float size, float lineHeight, Dictionary<char, Glyph> glyphs, Dictionary<char, Glyph> rings, Dictionary<(char, char), float> kerning)
     {
         Size = size;
         LineHeight = lineHeight;
         _glyphs = glyphs;
         _rings = rings;
+        _kerning = kerning;
     }
 
     public float Size { get; }
@@ -32,20 +34,24 @@ public sealed class Font
 
     public bool TryGetRing(char c, out Glyph ring) => _rings.TryGetValue(c, out ring);
 
-    /// <summary>The width in pixels of one line of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
+    /// <summary>How much closer (negative) or further apart <paramref name="right"/> stands after <paramref name="left"/>, at the baked size.</summary>
+    public float Kerning(char left, char right) => _kerning.TryGetValue((left, right), out var k) ? k : 0;
+
+    /// <summary>The width in pixels of one line of <paramref name="text"/> at <paramref name="size"/> pixels, kerned.</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {
         var width = 0f;
-        foreach (var c in text)
+        for (var i = 0; i < text.Length; i++)
         {
-            if (TryGetGlyph(c, out var g))
-                width += g.Advance;
+            if (TryGetGlyph(text[i], out var g))
+                width += g.Advance + (i > 0 ? Kerning(text[i - 1], text[i]) : 0);
         }
         return width * size / Size;
     }
 
     /// <summary>
-    /// Reads { "size", "lineHeight", "pages": [file], "glyphs": { code: {page,x,y,w,h,offsetX,offsetY,advance} }, "outlines"? }
+    /// Reads { "size", "lineHeight", "pages": [file], "glyphs": { code: {page,x,y,w,h,offsetX,offsetY,advance} }, "outlines"?,
+    /// "kerning"?: { pair: pixels } }
     /// (a glyph without a page is on the first). A glyph that lies outside its page, or on a page the font lacks, costs
     /// itself, with one line; a size that is no size or a code that is no character throws.
     /// </summary>
@@ -64,7 +70,17 @@ public sealed class Font
             throw new FormatException("the font names no page");
         var glyphs = Glyphs(name, root.GetProperty("glyphs"), pages, log);
         var rings = root.TryGetProperty("outlines", out var outlines) ? Glyphs(name, outlines, pages, log) : [];
-        return new Font(size, lineHeight, glyphs, rings);
+        var kerning = new Dictionary<(char, char), float>();
+        if (root.TryGetProperty("kerning", out var pairs))
+        {
+            foreach (var pair in pairs.EnumerateObject())
+            {
+                if (pair.Name.Length != 2)
+                    throw new FormatException($"kerning \"{pair.Name}\" is no pair of characters");
+                kerning[(pair.Name[0], pair.Name[1])] = pair.Value.GetSingle();
+            }
+        }
+        return new Font(size, lineHeight, glyphs, rings, kerning);
     }
 
     private static Dictionary<char, Glyph> Glyphs(string name, JsonElement list, List<Texture> pages, Log log)

@@ -148,7 +148,8 @@ public sealed class TextLabel : Component, IUiDrawable
             var lastSpace = -1;
             while (end < text.Length)
             {
-                var advance = font.Measure(text.Slice(end, 1), fontSize);
+                var advance = font.Measure(text.Slice(end, 1), fontSize)
+                    + (end > start ? font.Kerning(text[end - 1], text[end]) * fontSize / font.Size : 0);
                 if (lineWidth + advance > width && end > start)
                     break;
                 if (text[end] == ' ')
@@ -199,10 +200,13 @@ public sealed class TextLabel : Component, IUiDrawable
 
     private float PlaceRun(Font font, ReadOnlySpan<char> run, float x, float top, float scale)
     {
-        foreach (var c in run)
+        for (var i = 0; i < run.Length; i++)
         {
+            var c = run[i];
             if (!font.TryGetGlyph(c, out var g))
                 continue;
+            if (i > 0)
+                x += font.Kerning(run[i - 1], c) * scale;
             PlaceGlyph(_glyphs, g, x, top, scale);
             if (font.TryGetRing(c, out var ring))
                 PlaceGlyph(_rings, ring, x, top, scale);

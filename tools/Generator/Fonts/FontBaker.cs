@@ -20,7 +20,9 @@ public static class FontBaker
 {
     private const int Margin = 1, MaxPage = 2048;
 
-    public static BakedFont Bake(TextFace face, int size, IReadOnlyList<char> characters, string outputDir, string name, float outlineWidth = 0)
+    /// <param name="kerning">The pairs' kerning, from the face the kerning scripts come from; none when null.</param>
+    public static BakedFont Bake(TextFace face, int size, IReadOnlyList<char> characters, string outputDir, string name, float outlineWidth = 0,
+        Kerning? kerning = null)
     {
         var missing = characters.Where(c => c != ' ' && !face.Has(c)).ToList();
         if (missing.Count > 0)
@@ -68,6 +70,13 @@ public static class FontBaker
         WriteGlyphs(json, "glyphs", fills.Select(Placed), characters);
         if (rings.Count > 0)
             WriteGlyphs(json, "outlines", rings.Select(Placed), characters);
+        if (kerning is not null)
+        {
+            json.WriteStartObject("kerning");
+            foreach (var (left, right, pixels) in kerning.Pairs(characters, size))
+                json.WriteNumber(new string([left, right]), pixels);
+            json.WriteEndObject();
+        }
         json.WriteEndObject();
         return new BakedFont(lineHeight, baseline, packed.Pages);
     }

@@ -20,6 +20,9 @@ public static class PackagedFace
 
     public static TextFace Face => Loaded.Value;
 
+    /// <summary>The file of the face the Latin letters, the only ones that kern, come from.</summary>
+    public static string LatinFile => Path.Combine(Folder, Files[0]);
+
     /// <summary>The restored packages' folder, written into the generator when it is built.</summary>
     public static string Folder => typeof(PackagedFace).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "FontPackages").Value!;
