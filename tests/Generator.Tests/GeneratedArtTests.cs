@@ -135,6 +135,17 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
                 Assert.True(Get("offsetX") >= 0 && Get("offsetY") >= 0 && Get("offsetX") + Get("w") <= Get("width") && Get("offsetY") + Get("h") <= Get("height"), $"{s.Name} leaves its canvas");
             }
         }
+        // The fonts' pages, every language's glyphs on them, count too.
+        foreach (var index in Directory.GetFiles(art.First, "*.font.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            foreach (var page in doc.RootElement.GetProperty("pages").EnumerateArray())
+            {
+                var png = File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(index)!, page.GetString()!));
+                bytes += 4L * System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16))
+                    * System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+            }
+        }
         Assert.True(bytes < 192L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");
     }
 
