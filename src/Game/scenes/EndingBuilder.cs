@@ -63,7 +63,9 @@ public static class EndingBuilder
         controller.completePopupGroup = group.Add(new AlphaGroup { Alpha = 0 });
         var panel = UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
         UiBuild.Ribbon(panel, art, "complete.question", ButtonInk.DeepPink);
+        // Asked for on purpose (Done, or a gamepad's start): the focus starts on going on.
         var yes = UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
+        yes.Object.Add<FirstFocus>();
         UiBuild.ButtonWord(yes, art.LargeFont, "complete.yes", ButtonInk.Pink, 27);
         var cancel = UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
         UiBuild.ButtonWord(cancel, art.LargeFont, "complete.notYet", ButtonInk.Grey, 27);
