@@ -78,8 +78,10 @@ public static class UiBuild
     /// </summary>
     public static TextLabel ButtonWord(Component button, Font? font, string id, Colour ring, float fontSize, Vector2? offset = null, float margin = 16)
     {
-        var size = button.Object.Size - new Vector2(2 * margin, margin);
-        var label = Words(button.Object, "Word", font, id, offset ?? new Vector2(0, 1), size - new Vector2(MathF.Abs((offset ?? Vector2.Zero).X) * 2, 0), fontSize, Colour.White);
+        var at = offset ?? new Vector2(0, 1);
+        // Moved aside (past an icon), the word keeps as far from the far edge as from the icon's.
+        var size = button.Object.Size - new Vector2(2 * (margin + MathF.Abs(at.X)), margin);
+        var label = Words(button.Object, "Word", font, id, at, size, fontSize, Colour.White);
         label.Outline = ring;
         return label;
     }
