@@ -63,7 +63,7 @@ public static class StudioToolsBuilder
             var lockAt = new Vector2(side * 30, 30);
             var lockToggle = Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize);
             studio.locks.Add(CompactBuilder.Categories[i], lockToggle);
-            categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].Label));
+            categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].NameId));
             categoryNames.Add((lockToggle.Object, CompactBuilder.LockName));
         }
         // On the compact's top rim, between the two columns, over no button.

@@ -48,6 +48,7 @@ public sealed partial class WordsTests : IDisposable
             .Where(id => english.Contains(id.Split('.')[0]) && !id.EndsWith(".txt", StringComparison.Ordinal))
             .ToHashSet();
         used.UnionWith(CompactBuilder.Categories.Select(ColorPickerSetter.Title));
+        used.UnionWith(MakeupCategories.Menu.Select(c => c.NameId));
         used.UnionWith(PresetNames.Messages);
         return used;
     }
