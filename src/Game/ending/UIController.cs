@@ -38,10 +38,9 @@ public sealed class UIController : Component
     {
         var sound = SoundManager.instance!;
         sound.PlaySFX("btnSelectTap", false);
-        if (toggleSound!.IsOn)
-            sound.SoundOn();
-        else
-            sound.SoundOff();
+        // SoundOn when the toggle is now on, else SoundOff; the player's choice is kept for the next run.
+        if (sound.SetSound(toggleSound!.IsOn) is { } fault)
+            toast!.Show("Could not keep the sound setting", fault);
     }
 
     public void TouchBtnComplete()

@@ -11,13 +11,15 @@ public static class SharedObjects
         game.Add(new GameManager { makeupData = { eyeType = "type1" } });
 
         var sound = engine.Objects.Create("SoundManager");
-        var manager = new SoundManager();
+        // The player's switch and volumes from the last run; without settings, sound on, music at half.
+        var muted = Settings.Current.Muted;
+        var manager = new SoundManager { isMute = muted };
         Fill(engine, manager.BGMDic, "audio/bgm/", MusicKeys);
         Fill(engine, manager.SFXDic, "audio/sfx/", EffectKeys);
         var music = sound.CreateChild("BGM").Add<AudioPlayer>();
         music.Loop = true;
-        music.Volume = 0.5f;
-        sound.CreateChild("SFX").Add<AudioPlayer>();
+        music.Volume = muted ? 0 : SoundManager.MusicLevel;
+        sound.CreateChild("SFX").Add<AudioPlayer>().Volume = muted ? 0 : SoundManager.EffectsLevel;
         sound.Add(manager);
     }
 
