@@ -108,6 +108,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
     internal static Key Map(SDL_Keycode key) => key switch
     {
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F11 => Key.F11,
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_SPACE => Key.Space,

@@ -105,6 +105,7 @@ public sealed class CompactSetting : Component
             image.Require<Image>().Sprite = icon;
             image.Size = icon.Size;
             button.Require<Button>().AddListener(() => characterSetting!.SetMakeup(makeupType, name, makeupVariation, true));
+            button.Add(new Spoken { words = () => LookWords.ItemWords(makeupType, name, makeupVariation) });
             button.Name = name;
         }
         if (GameManager.CheckMakeupHasTypeInMenu(makeupType))

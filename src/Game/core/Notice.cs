@@ -17,6 +17,7 @@ public sealed class Notice : Component
         label!.Text = text;
         _shownAt = Engine.Time.RealNow;
         Engine.Log.Info("notice: " + text);
+        Narrator.Tell(text);
     }
 
     /// <summary>Takes the line away at once, for another note shown in its place.</summary>

@@ -49,10 +49,18 @@ public sealed class TitleScript : Component
     }
 
     // One looping task rather than one that starts the next cycle: the same timing, and nothing allocated a cycle.
+    // With reduced motion the prompt stands still, fully shown, until motion is allowed again.
     private IEnumerator<Wait> BlinkTouchText()
     {
         while (true)
         {
+            if (Motion.Reduced)
+            {
+                Engine.Tweens.StopAll(touchTextObj!);
+                Sprite(touchTextObj).FadeTo(1, 0);
+                yield return Wait.Seconds(0.25);
+                continue;
+            }
             Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
             yield return Wait.Seconds(3);
             Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
@@ -77,11 +85,12 @@ public sealed class TitleScript : Component
     // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
     private bool Tapped() => Engine.Input.PointerWentDown && !Engine.Ui.IsPointerOverWidget;
 
-    // Enter or Space start as a tap does, unless they pressed a focused button or the exit popup is up.
+    // Enter or Space start as a tap does, unless they pressed a focused button or the exit popup or the settings are up.
     private bool Confirmed() =>
         (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space))
         && !Engine.Ui.Focus.PressedThisFrame
-        && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true };
+        && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
+        && Engine.Objects.Find("SettingsCanvas")?.Get<SettingsPanel>() is not { IsOpen: true };
 
     private void EnterMainScene()
     {

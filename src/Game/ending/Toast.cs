@@ -15,6 +15,7 @@ public sealed class Toast : Component
         notice?.Hide();
         titleText!.Text = title;
         detailText!.Text = detail;
+        Narrator.Tell(detail.Length == 0 ? title : title + ". " + detail);
         // A lone line sits in the middle of the bar.
         titleText.Object.LocalPosition = new Vector3(0, detail.Length == 0 ? 0 : 12, 0);
         // A new note must not fade out on the schedule of the one before it.

@@ -31,7 +31,7 @@ public sealed class UIController : Component
     }
 
     // Without notifying: showing the state is not a press, so it plays no tap sound.
-    private void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
+    internal void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
 
     /// <summary>Bound to the toggle's change, which it runs after the state has changed.</summary>
     public void TouchSound()
@@ -50,6 +50,7 @@ public sealed class UIController : Component
         group.FadeTo(1, 0.25f);
         SoundManager.instance!.PlaySFX("goEnding", true);
         completePopupObj!.SetActive(true);
+        Narrator.Tell(SettingsWords.FinishPopup);
     }
 
     public void TouchCancelComplete()

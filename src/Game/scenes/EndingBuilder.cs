@@ -34,7 +34,7 @@ public static class EndingBuilder
 
         var canvas = UiBuild.OverlayCanvas(engine, "CompleteCanvas", 80);
         var complete = Common(art, "btn_complete");
-        controller.btnCompleteObj = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize).Object;
+        controller.btnCompleteObj = Spoken.Name(UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize), "Done").Object;
         BuildPopup(canvas, art, controller);
 
         var ending = engine.Objects.Create("EndingUI");
@@ -60,9 +60,11 @@ public static class EndingBuilder
         group.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         controller.completePopupGroup = group.Add(new AlphaGroup { Alpha = 0 });
         UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
-        UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
-        UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
+        Spoken.Name(UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64)), "Yes");
+        Spoken.Name(UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64)), "Cancel");
 
+        // The popup grows with the text size here, its group's own scale being the opening's.
+        LargerText.Follow(popup);
         popup.SetActive(false);
         controller.completePopupObj = popup;
     }
@@ -84,16 +86,17 @@ public static class EndingBuilder
         var buttons = canvas.CreateChild("Buttons");
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
         var size = new Vector2(220, 76);
-        UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size);
-        UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size);
-        UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size);
+        Spoken.Name(UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size), "Retry");
+        Spoken.Name(UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size), "Save");
+        Spoken.Name(UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size), "Share");
 
         var sound = canvas.CreateChild("Sound");
         controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
         controller.toggleSound.AddListener(_ => controller.TouchSound());
+        Spoken.Name(controller.toggleSound, SettingsWords.Sound);
 
         var extras = canvas.CreateChild("Extras");
-        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
+        Spoken.Name(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), "Review");
         // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
         // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
         var flash = UiBuild.Image(extras, "Flash", white, Vector2.Zero, Screen);
@@ -148,6 +151,7 @@ public static class EndingBuilder
     {
         // Where the exports' notice stands, which takes its place in turn: clear of her.
         var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), StudioToolsBuilder.EndingNoteAt, new Vector2(330, 64)).Object;
+        LargerText.Follow(obj);
         var ink = Colour.White;
         return obj.Add(new Toast
         {

@@ -13,8 +13,9 @@ public static class ExitPopupBuilder
         dim.FillWhenEmpty = true;
         dim.Object.Add<InputBlocker>();
         UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
-        UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
-        UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
+        Spoken.Name(UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame), "Leave");
+        Spoken.Name(UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup), "Stay");
+        LargerText.Follow(popup);
         popup.SetActive(false);
         canvas.Add(exit);
     }

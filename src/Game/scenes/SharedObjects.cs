@@ -1,4 +1,4 @@
-/// <summary>Objects every scene holds: the game manager and the sound manager with its clips.</summary>
+/// <summary>Objects every scene holds: the game manager, the sound manager with its clips, and the narrator.</summary>
 public static class SharedObjects
 {
     public static readonly string[] MusicKeys = ["main", "ending"];
@@ -21,6 +21,7 @@ public static class SharedObjects
         music.Volume = muted ? 0 : SoundManager.MusicLevel;
         sound.CreateChild("SFX").Add<AudioPlayer>().Volume = muted ? 0 : SoundManager.EffectsLevel;
         sound.Add(manager);
+        engine.Objects.Create("Narrator").Add<Narrator>();
     }
 
     private static void Fill(Engine engine, SoundDic map, string folder, string[] keys)

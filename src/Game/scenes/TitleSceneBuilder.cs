@@ -37,6 +37,9 @@ public static class TitleSceneBuilder
         var notice = StudioToolsBuilder.Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(270, -300), new Vector2(640, 56));
         root.Add(new DropNote { notice = notice });
 
+        // At the top right, under the banner strip, clear of the logo.
+        var settings = SettingsBuilder.Build(engine, art);
+        SettingsBuilder.Gear(UiBuild.OverlayCanvas(engine, "SettingsGear", 75), art, settings, new Vector2(590, 250));
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string? resourceRoot = null, int randomSeed = 1)
     {
         Engine = new Engine(new Backend(Renderer, Input, Audio, System, Media, LogSink),
-            resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed);
+            resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed) { Speech = Speech };
     }
 
     public Engine Engine { get; }
@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingSystem System { get; } = new();
     public RecordingMedia Media { get; } = new();
     public MemoryLogSink LogSink { get; } = new();
+    public RecordingSpeech Speech { get; } = new();
 
     public void Step(int frames = 1)
     {

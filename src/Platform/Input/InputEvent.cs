@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace MakeupStudio.Platform.Input;
 
-public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, A, Z, Y }
+public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, A, Z, Y }
 
 /// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
 [Flags]
