@@ -50,10 +50,10 @@ public static class LookWords
         return text.ToString();
     }
 
-    /// <summary>An item button's words: its label, and whether it is worn.</summary>
+    /// <summary>An item button's words: its label (its name, in a catalogue without labels), and whether it is worn.</summary>
     public static string ItemWords(string makeupType, string makeupName, string variation)
     {
-        var label = LabelOf(makeupName, variation) ?? "None";
+        var label = LabelOf(makeupName, variation) ?? makeupName;
         return GameManager.instance?.makeupData[makeupType] == makeupName ? label + ", " + SettingsWords.Chosen : label;
     }
 
