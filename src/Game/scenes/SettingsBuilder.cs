@@ -42,7 +42,7 @@ public static class SettingsBuilder
         {
             var index = i;
             var words = SettingsWords.TextSize + " " + SettingsWords.Percent(PlayerSettings.TextSizes[i]);
-            var at = Row(4) + new Vector2(i * 110, 0);
+            var at = Row(4) + new Vector2(i * 120, 0);
             var toggle = Check(panel, art, "TextSize" + PlayerSettings.TextSizes[i], words, at, null);
             // A press on the chosen size keeps it chosen: the press, not the switch, picks.
             toggle.Interactable = false;
