@@ -14,7 +14,8 @@ public static class ExitPopupBuilder
         dim.Object.Add<InputBlocker>();
         UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
         Spoken.Name(UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame), "Leave");
-        Spoken.Name(UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup), "Stay");
+        Spoken.Name(UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup), "Stay")
+            .Object.Add<FirstFocus>();
         LargerText.Follow(popup);
         popup.SetActive(false);
         canvas.Add(exit);
