@@ -49,23 +49,26 @@ public sealed class TitleScript : Component
     }
 
     // One looping task rather than one that starts the next cycle: the same timing, and nothing allocated a cycle.
-    // With reduced motion the prompt stands still, fully shown, until motion is allowed again.
+    // With reduced motion the prompt stands fully shown: each half of the cycle holds it at full strength.
     private IEnumerator<Wait> BlinkTouchText()
     {
         while (true)
         {
-            if (Motion.Reduced)
-            {
-                Engine.Tweens.StopAll(touchTextObj!);
-                Sprite(touchTextObj).FadeTo(1, 0);
-                yield return Wait.Seconds(0.25);
-                continue;
-            }
+            HoldIfStill();
             Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
             yield return Wait.Seconds(3);
-            Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
+            HoldIfStill();
+            Sprite(touchTextObj).FadeTo(Motion.Reduced ? 1 : 0, 3).SetEase(Ease.Linear);
             yield return Wait.Seconds(3);
         }
+    }
+
+    private void HoldIfStill()
+    {
+        if (!Motion.Reduced)
+            return;
+        var prompt = Sprite(touchTextObj);
+        prompt.Colour = prompt.Colour.WithAlpha(1);
     }
 
     protected override void OnFrame()

@@ -40,10 +40,18 @@ public static class Settings
     private static PlayerSettings Read()
     {
         var engine = Runtime.Engine;
-        var file = FileName;
+        string file;
         try
         {
             file = Path.Combine(engine.Media.DataFolder, FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No folder, so nothing was kept: the kept look's reading tells of the folder, and a change, of the settings.
+            return new PlayerSettings();
+        }
+        try
+        {
             // A folder in its place is said once, when the settings are kept.
             if (FileKinds.Of(file) is FileKind.Missing or FileKind.Folder)
                 return new PlayerSettings();
