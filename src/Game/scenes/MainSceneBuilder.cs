@@ -17,11 +17,12 @@ public static class MainSceneBuilder
         character.compactSetting = compact;
 
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
-        ending.screenCapture!.gleams = [effects.accEarEffectObj!, effects.accNeckEffectObj!, effects.accHatEffectObj!];
+        ending.screenCapture!.gleams = [.. effects.highlights.Values];
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);
+        StudioToolsBuilder.GamepadMarks(engine, art, compact);
         var settings = SettingsBuilder.Build(engine, art);
         // While dressing, among the look tools but at the top, between the compact and her hair, at the Done button's
         // height; at the ending, beside the sound switch, which no picture shows.

@@ -64,12 +64,15 @@ public sealed class ReducedMotionTests
         scene.Wear("eyeLens", "eyeLens2");
         var star = scene.Effects.equipEffectStar1!;
         var sparkles = star.Require<ParticleEffect>();
-        scene.Host.Run(0.5);
-        Assert.True(sparkles.AliveCount > 0);
-        // A still sparkle stays within its own size (its sprite is at most 0.64 units across) of where it was born, at one eye or the other.
+        // How far the farthest sparkle stands from where it was born, at one eye or the other, just after the burst and later:
+        // still ones only shrink there, whatever the framing's scale; moving ones fly out.
         Vector2[] born = [MainScene.WorldPosition(star), MainScene.WorldPosition(scene.Effects.equipEffectStar2!)];
-        var farthest = Sparkles(scene, sparkles.Sprite!).Max(at => born.Min(b => Vector2.Distance(at, b)));
-        Assert.Equal(reduced, farthest < 0.5f);
+        float Farthest() => Sparkles(scene, sparkles.Sprite!).Max(at => born.Min(b => Vector2.Distance(at, b)));
+        scene.Host.Run(0.05);
+        var early = Farthest();
+        scene.Host.Run(0.4);
+        Assert.True(sparkles.AliveCount > 0);
+        Assert.Equal(reduced, Farthest() <= early + 0.001f);
     }
 
     // The centres of the sparkle star quads drawn in the last frame.
