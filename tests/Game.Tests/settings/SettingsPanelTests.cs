@@ -38,14 +38,38 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void A_click_beside_the_panel_closes_it_and_one_on_its_empty_part_does_not()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        var panel = PanelOf(game);
+        Open(game);
+        // The panel's empty middle, between its rows and its edge.
+        game.Host.Click(640 + 300, 360 + 32);
+        game.Host.Step();
+        Assert.True(panel.IsOpen);
+        game.Host.Click(20, 700);
+        game.Host.Step();
+        Assert.False(panel.IsOpen);
+        Assert.False(game.Ui.completePopupObj!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_or_Enter_on_the_open_panel_does_not_start_the_game()
     {
         using var game = new GameFixture(MakeupGame.TitleScene);
         game.Host.Run(2);
         game.Press(game.Find("SettingsGear/Settings"));
-        game.Tap();
+        game.Host.Step();
+        game.Host.Click(640 + 300, 360 + 32);
+        game.Host.Step();
         game.Host.PressKey(Key.Enter);
         game.Host.Run(1);
+        Assert.True(PanelOf(game).IsOpen);
+        Assert.Equal(0, game.InterstitialShows);
+        // A click beside it closes it, and is not the title's tap either.
+        game.Tap();
+        game.Host.Run(1);
+        Assert.False(PanelOf(game).IsOpen);
         Assert.Equal(0, game.InterstitialShows);
     }
 
