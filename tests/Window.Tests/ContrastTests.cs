@@ -8,7 +8,7 @@ using MakeupStudio.Platform.Services;
 using MakeupStudio.Platform.Timing;
 using MakeupStudio.Platform.UI;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// Every text label the game draws stands out from what lies behind it, 4.5:1 (3:1 for large lettering), measured on the

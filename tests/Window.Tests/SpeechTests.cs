@@ -1,7 +1,7 @@
 using MakeupStudio.Desktop;
 using MakeupStudio.Platform.Services;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// The game's speech on Linux, through speech-dispatcher's spd-say found on the PATH: first a stand-in that writes down

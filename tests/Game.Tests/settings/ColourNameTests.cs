@@ -1,8 +1,8 @@
 using MakeupStudio.Platform.Input;
-using GameTests.Looks;
+using MakeupStudio.Game.Tests.Helpers;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Settings;
+namespace MakeupStudio.Game.Tests.Settings;
 
 public sealed class ColourNameTests
 {
@@ -37,11 +37,11 @@ public sealed class ColourNameTests
     {
         using var studio = Studio.WithColourPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
-        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Press(panel.Find("CustomTab")!);
         studio.Host.Step();
         var name = panel.Find("Custom/ColourName")!.Require<TextLabel>();
         Assert.Equal(ColourNames.Of(studio.Layer("hair").Colour), name.Text);
-        studio.Press(panel.Find("Custom/Hex")!);
+        studio.Host.Press(panel.Find("Custom/Hex")!);
         foreach (var c in "87ceeb")
             studio.Host.Input.Queue(InputEvent.Char(c));
         studio.Host.Step(2);

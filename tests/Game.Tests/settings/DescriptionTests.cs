@@ -1,6 +1,7 @@
+using MakeupStudio.Game.Tests.Helpers;
 using MakeupStudio.Platform.Rendering;
 
-namespace GameTests.Settings;
+namespace MakeupStudio.Game.Tests.Settings;
 
 /// <summary>Every picture the game writes says its look in words, in an iTXt "Description" chunk.</summary>
 public sealed class DescriptionTests
@@ -41,7 +42,7 @@ public sealed class DescriptionTests
         using var game = new GameFixture(MakeupGame.MainScene);
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Step(2);
         var (_, png) = Assert.Single(game.Host.Media.Saved);
         var texts = PngChunks.ReadTexts(png);

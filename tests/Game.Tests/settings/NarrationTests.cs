@@ -1,9 +1,10 @@
+using MakeupStudio.Game.Tests.Helpers;
 using System.Numerics;
 using MakeupStudio.Platform.Headless;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Settings;
+namespace MakeupStudio.Game.Tests.Settings;
 
 /// <summary>Narration through a stand-in speech service that records what it is asked to say.</summary>
 public sealed class NarrationTests
@@ -110,7 +111,7 @@ public sealed class NarrationTests
         var panel = game.Single<SettingsPanel>();
         panel.Toggle();
         game.Host.Step(2);
-        game.Press(panel.narrationToggle!.Object);
+        game.Host.Press(panel.narrationToggle!.Object);
         Assert.Equal("stop", Speech(game).Heard[^1]);
         game.Host.Run(1);
         Assert.DoesNotContain("say second", Speech(game).Heard);

@@ -1,8 +1,9 @@
+using MakeupStudio.Game.Tests.Helpers;
 using System.Numerics;
 using MakeupStudio.Platform.Animation;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Settings;
+namespace MakeupStudio.Game.Tests.Settings;
 
 /// <summary>Reduced motion stills every animated thing, and changes no wait and no outcome.</summary>
 public sealed class ReducedMotionTests
@@ -144,7 +145,7 @@ public sealed class ReducedMotionTests
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
         var capture = game.Single<ScreenCapture>();
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Step(2);
         Assert.Single(game.Host.Media.Saved);
         var flash = capture.blink!.Require<Image>();

@@ -1,4 +1,5 @@
-namespace GameTests.Settings;
+using MakeupStudio.Game.Tests.Helpers;
+namespace MakeupStudio.Game.Tests.Settings;
 
 public sealed class SettingsFileTests
 {

@@ -1,6 +1,7 @@
+using MakeupStudio.Game.Tests.Helpers;
 using MakeupStudio.Platform.Input;
 
-namespace GameTests.Settings;
+namespace MakeupStudio.Game.Tests.Settings;
 
 /// <summary>The panel on every screen: opened by its gear or F1, each setting taking effect at once.</summary>
 public sealed class SettingsPanelTests
@@ -25,9 +26,9 @@ public sealed class SettingsPanelTests
         game.Host.Run(3.1);
         var panel = PanelOf(game);
         Assert.False(panel.IsOpen);
-        game.Press(game.Find(gear));
+        game.Host.Press(game.Find(gear));
         Assert.True(panel.IsOpen);
-        game.Press(game.Find(Panel + "Close"));
+        game.Host.Press(game.Find(Panel + "Close"));
         Assert.False(panel.IsOpen);
         game.Host.PressKey(Key.F1);
         game.Host.Step();
@@ -58,7 +59,7 @@ public sealed class SettingsPanelTests
     {
         using var game = new GameFixture(MakeupGame.TitleScene);
         game.Host.Run(2);
-        game.Press(game.Find("SettingsGear/Settings"));
+        game.Host.Press(game.Find("SettingsGear/Settings"));
         game.Host.Step();
         game.Host.Click(640 + 300, 360 + 32);
         game.Host.Step();
@@ -101,16 +102,16 @@ public sealed class SettingsPanelTests
         var toggle = game.Ui.toggleSound!;
         Assert.True(toggle.IsOn);
 
-        game.Press(game.Find("EndingUI/EndingCanvas/Sound/Settings"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Sound/Settings"));
         Assert.True(panel.soundToggle!.IsOn);
-        game.Press(panel.soundToggle.Object);
+        game.Host.Press(panel.soundToggle.Object);
         Assert.True(game.Sound.isMute);
         Assert.False(panel.soundToggle.IsOn);
         Assert.Equal((0f, 0f), (game.Sound.bgmAudio!.Volume, game.Sound.sfxAudio!.Volume));
         Assert.False(toggle.IsOn);
-        game.Press(game.Find(Panel + "Close"));
+        game.Host.Press(game.Find(Panel + "Close"));
 
-        game.Press(toggle.Object);
+        game.Host.Press(toggle.Object);
         Assert.False(game.Sound.isMute);
         Open(game);
         Assert.True(panel.soundToggle.IsOn);
@@ -123,15 +124,15 @@ public sealed class SettingsPanelTests
         using var game = new GameFixture(MakeupGame.MainScene);
         var panel = PanelOf(game);
         Open(game);
-        game.Press(panel.motionToggle!.Object);
+        game.Host.Press(panel.motionToggle!.Object);
         Assert.True(Motion.Reduced);
-        game.Press(panel.textSizeToggles[2].Object);
+        game.Host.Press(panel.textSizeToggles[2].Object);
         Assert.Equal(150, global::Settings.Current.TextSize);
         Assert.Equal([false, false, true], panel.textSizeToggles.Select(t => t.IsOn));
         // A press on the chosen size keeps it.
-        game.Press(panel.textSizeToggles[2].Object);
+        game.Host.Press(panel.textSizeToggles[2].Object);
         Assert.Equal([false, false, true], panel.textSizeToggles.Select(t => t.IsOn));
-        game.Press(panel.narrationToggle!.Object);
+        game.Host.Press(panel.narrationToggle!.Object);
         Assert.True(global::Settings.Current.Narration);
         Assert.Equal(new PlayerSettings(ReducedMotion: true, TextSize: 150, Narration: true), global::Settings.Current);
     }
@@ -144,7 +145,7 @@ public sealed class SettingsPanelTests
         var panel = PanelOf(game);
         Open(game);
         Assert.Equal("No narration: speech-dispatcher (spd-say) is not installed", panel.noteText!.Text);
-        game.Press(panel.narrationToggle!.Object);
+        game.Host.Press(panel.narrationToggle!.Object);
         Assert.False(panel.narrationToggle.IsOn);
         Assert.False(global::Settings.Current.Narration);
         Assert.Empty(game.Host.Speech.Heard);
@@ -157,10 +158,10 @@ public sealed class SettingsPanelTests
         var panel = PanelOf(game);
         Open(game);
         Assert.Equal("gallery/Makeup", panel.folderText!.Text);
-        game.Press(game.Find(Panel + "OpenFolder"));
+        game.Host.Press(game.Find(Panel + "OpenFolder"));
         Assert.Equal(["gallery/Makeup"], game.Host.Media.OpenedFolders);
         game.Host.Media.FailShare = true;
-        game.Press(game.Find(Panel + "OpenFolder"));
+        game.Host.Press(game.Find(Panel + "OpenFolder"));
         Assert.Equal("Could not open the folder", panel.noteText!.Text);
         Assert.Contains(game.Errors, e => e.StartsWith("could not open the folder gallery/Makeup", StringComparison.Ordinal));
     }
@@ -172,7 +173,7 @@ public sealed class SettingsPanelTests
         Directory.CreateDirectory(Path.Combine(game.Host.Media.DataFolder, "settings.txt"));
         var panel = PanelOf(game);
         Open(game);
-        game.Press(panel.motionToggle!.Object);
+        game.Host.Press(panel.motionToggle!.Object);
         Assert.True(Motion.Reduced);
         Assert.StartsWith("Could not keep the settings: ", panel.noteText!.Text);
     }

@@ -1,4 +1,5 @@
-namespace GameTests.Settings;
+using MakeupStudio.Game.Tests.Helpers;
+namespace MakeupStudio.Game.Tests.Settings;
 
 /// <summary>The music and effects volumes and the master switch, as the audio players get them.</summary>
 public sealed class VolumeTests
