@@ -70,7 +70,10 @@ public sealed unsafe class DesktopHost
             var media = new DesktopMedia();
             media.RemoveStaleFiles(new Log(logSink));
             var backend = new Backend(renderer, input, audio, system, media, logSink);
-            engine = new Engine(backend, resources, _options.Seed ?? Environment.TickCount);
+            engine = new Engine(backend, resources, _options.Seed ?? Environment.TickCount)
+            {
+                Speech = new DesktopSpeech(new Log(logSink), Environment.GetEnvironmentVariable),
+            };
             engine.Display.Fullscreen = _options.Fullscreen;
             renderer.Prepare(pages);
             engine.Scenes.ReadyToLoad = () => renderer.UploadPrepared(UploadBudgetMs);

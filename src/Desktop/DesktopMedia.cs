@@ -43,6 +43,14 @@ public sealed class DesktopMedia(Func<string, string?> environment, Func<DateTim
         using var process = Process.Start(DesktopSystem.Opener(file, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 
+    public string AlbumFolder(string album) => Path.Combine(PicturesFolderOf(environment), album);
+
+    public void OpenFolder(string folder)
+    {
+        MakeFolder(folder);
+        using var process = Process.Start(DesktopSystem.Opener(folder, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
+    }
+
     /// <summary>Deletes the temporary files that writes killed midway left in the game's data and cache folders, where they exist.</summary>
     public void RemoveStaleFiles(Log log)
     {

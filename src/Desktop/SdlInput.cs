@@ -173,6 +173,8 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     {
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH => Key.Enter,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START => Key.Start,
+        // The guide (home) button opens the settings, as F1 does: start already asks to finish the look.
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_GUIDE => Key.F1,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_SHOULDER => Key.PageUp,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER => Key.PageDown,
         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK => Key.Escape,
@@ -186,6 +188,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     internal static Key Map(SDL_Keycode key) => key switch
     {
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
+        SDL_Keycode.SDLK_F1 => Key.F1,
         SDL_Keycode.SDLK_F11 => Key.F11,
         SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER => Key.Enter,
         SDL_Keycode.SDLK_SPACE => Key.Space,

@@ -56,6 +56,9 @@ public sealed class Engine
     public Display Display { get; }
     public AppServices App { get; }
     public MediaServices Media { get; }
+
+    /// <summary>The system's speech service, which the host installs; none until it does.</summary>
+    public ISpeech Speech { get; set; } = new NoSpeech();
     public Randoms Random { get; }
     public BackgroundWork Background { get; }
 

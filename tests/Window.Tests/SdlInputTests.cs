@@ -108,7 +108,7 @@ public class SdlInputTests
             Assert.True(joystick is not null, "the gamepad was not opened when it came");
             foreach (var button in new[] { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_STICK,
                          SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER,
-                         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START })
+                         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_GUIDE })
             {
                 SDL_SetJoystickVirtualButton(joystick, (int)button, true);
                 SDL_UpdateJoysticks();
@@ -131,7 +131,7 @@ public class SdlInputTests
         });
         // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
         Assert.Equal([InputEvent.PadPress(Key.Enter), InputEvent.PadPress(Key.Escape), InputEvent.PadPress(Key.Up), InputEvent.PadPress(Key.PageDown), InputEvent.PadPress(Key.Start),
-                InputEvent.PadPress(Key.Right), InputEvent.PadPress(Key.Down)],
+                InputEvent.PadPress(Key.F1), InputEvent.PadPress(Key.Right), InputEvent.PadPress(Key.Down)],
             events.Where(e => e.Kind != InputEventKind.PointerMove));
         // Its coming and going are one line each.
         Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),

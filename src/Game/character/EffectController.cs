@@ -72,7 +72,9 @@ public sealed class EffectController : Component
     public void MoveParticleAndPlay(SceneObject particleObj, float posX, float posY)
     {
         particleObj.LocalPosition = new System.Numerics.Vector3(posX, posY, -5);
-        particleObj.Require<ParticleEffect>().Play();
+        var sparkles = particleObj.Require<ParticleEffect>();
+        sparkles.Still = Motion.Reduced;
+        sparkles.Play();
     }
 
     /// <summary>Keeps the ear highlight one drawing step above the ear accessory.</summary>
@@ -85,6 +87,8 @@ public sealed class EffectController : Component
         tool.SetActive(true);
         var animator = tool.Require<ClipAnimator>();
         animator.StopAll();
+        // Reduced motion: the tool stands at its start for the clip's time, then goes, as at its end.
+        animator.EndsOnly = Motion.Reduced;
         animator.Play(clip);
     }
 

@@ -10,6 +10,11 @@ public sealed class HexColourField : Component
 {
     public ColorPickerController? colorPickerController;
     public TextField? field;
+
+    /// <summary>The colour's everyday name, under the field; narration says it as it changes.</summary>
+    public TextLabel? nameText;
+
+    private uint _named = uint.MaxValue;
     private uint _shown = uint.MaxValue;
     private bool _typing;
 
@@ -23,6 +28,13 @@ public sealed class HexColourField : Component
 
     protected override void OnFrame()
     {
+        var rgb = Current();
+        if (rgb != _named && nameText is not null)
+        {
+            _named = rgb;
+            nameText.Text = ColourNames.Of(rgb);
+            Narrator.Tell(nameText.Text);
+        }
         var focus = field!.HasFocus;
         if (focus != _typing)
         {
@@ -32,7 +44,6 @@ public sealed class HexColourField : Component
         }
         if (focus)
             return;
-        var rgb = Current();
         if (rgb == _shown)
             return;
         _shown = rgb;

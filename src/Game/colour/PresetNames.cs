@@ -25,6 +25,15 @@ public sealed class PresetNames : Component
 
     private static string[] Row(string table) => [.. Enumerable.Range(0, 10).Select(i => FormattableString.Invariant($"swatch.{table}.{i}"))];
 
+    /// <summary>What narration says of a swatch: its name, with the everyday name of its colour where the two differ ("Candy pink, light coral").</summary>
+    public static string? Describe(SceneObject swatch)
+    {
+        if (NameOf(GameManager.instance!.currentSelectedMakeupType, swatch.SiblingIndex) is not { } name)
+            return null;
+        var colour = ColourNames.Of(swatch.GetChild(1).Require<Image>().Colour);
+        return string.Equals(name, colour, StringComparison.OrdinalIgnoreCase) ? name : name + ", " + colour;
+    }
+
     protected override void OnFrame()
     {
         var ui = Engine.Ui;

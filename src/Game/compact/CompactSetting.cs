@@ -141,6 +141,7 @@ public sealed class CompactSetting : Component
             image.Require<Image>().Sprite = icon;
             image.Size = icon.Size;
             button.Require<Button>().AddListener(() => PickItem(makeupType, name, makeupVariation));
+            button.Add(new Spoken { words = () => LookWords.ItemWords(makeupType, name, makeupVariation) });
             button.Name = name;
         }
         if (GameManager.CheckMakeupHasTypeInMenu(makeupType))

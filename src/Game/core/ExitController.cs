@@ -10,6 +10,8 @@ public sealed class ExitController : Component
         SoundManager.instance?.PlaySFX("btnSelectTap", false);
         exitPopupCanvas!.GetChild(0).SetActive(!nowShowing);
         nowShowing = !nowShowing;
+        if (nowShowing)
+            Narrator.Tell(SettingsWords.LeavePopup);
     }
 
     public void TouchExitGame()

@@ -28,7 +28,16 @@ public sealed class HoverNames : Component
         if (shown == _shown)
             return;
         _shown = shown;
-        label!.Text = count is null ? words[names[index].Name] : words.Say(names[index].Name, ("count", shown.Item2));
+        label!.Text = NameAt(index);
+    }
+
+    /// <summary>What <paramref name="button"/>'s tag says now, in the player's language (narration says it too).</summary>
+    public string NameOf(SceneObject button) => NameAt(IndexOf(button));
+
+    private string NameAt(int index)
+    {
+        var words = Runtime.Words;
+        return count is null ? words[names[index].Name] : words.Say(names[index].Name, ("count", count()));
     }
 
     private int IndexOf(SceneObject? obj)

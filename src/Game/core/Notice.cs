@@ -21,6 +21,7 @@ public sealed class Notice : Component
         label!.Text = _said.Text;
         _shownAt = Engine.Time.RealNow;
         Engine.Log.Info("notice: " + label.Text);
+        Narrator.Tell(label.Text);
     }
 
     /// <summary>Takes the line away at once, for another note shown in its place.</summary>

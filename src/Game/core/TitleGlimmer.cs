@@ -23,6 +23,9 @@ public sealed class TitleGlimmer : Component
 
     protected override void OnFrame()
     {
+        // With reduced motion the lights stand where they are: the bubbles stop rising, the sparkles stop pulsing.
+        if (Motion.Reduced)
+            return;
         var t = (float)Engine.Time.Now;
         for (var i = 0; i < bubbles.Length; i++)
         {

@@ -50,15 +50,26 @@ public sealed class TitleScript : Component
     }
 
     // One looping task rather than one that starts the next cycle: the same timing, and nothing allocated a cycle.
+    // With reduced motion the prompt stands fully shown: each half of the cycle holds it at full strength.
     private IEnumerator<Wait> BlinkTouchText()
     {
         while (true)
         {
+            HoldIfStill();
             Sprite(touchTextObj).FadeTo(1, 3).SetEase(Ease.Linear);
             yield return Wait.Seconds(3);
-            Sprite(touchTextObj).FadeTo(0, 3).SetEase(Ease.Linear);
+            HoldIfStill();
+            Sprite(touchTextObj).FadeTo(Motion.Reduced ? 1 : 0, 3).SetEase(Ease.Linear);
             yield return Wait.Seconds(3);
         }
+    }
+
+    private void HoldIfStill()
+    {
+        if (!Motion.Reduced)
+            return;
+        var prompt = Sprite(touchTextObj);
+        prompt.Colour = prompt.Colour.WithAlpha(1);
     }
 
     protected override void OnFrame()
@@ -78,12 +89,13 @@ public sealed class TitleScript : Component
     // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
     private bool Tapped() => Engine.Input.PointerWentDown && !Engine.Ui.IsPointerOverWidget;
 
-    // Enter, Space or a gamepad's start start as a tap does, unless they pressed a focused button or the exit popup is up.
+    // Enter, Space or a gamepad's start start as a tap does, unless they pressed a focused button or the exit popup or the settings are up.
     private bool Confirmed() =>
         (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space) || Engine.Input.KeyWentDown(Key.Start))
         && !Engine.Ui.Focus.PressedThisFrame
         && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
-        && languageMenu is not { IsShowing: true };
+        && languageMenu is not { IsShowing: true }
+        && Engine.Objects.Find("SettingsCanvas")?.Get<SettingsPanel>() is not { IsOpen: true };
 
     private void EnterMainScene()
     {

@@ -12,6 +12,7 @@ public sealed class EndingCelebration : Component
 
     protected override void OnStart() => StartTask(CelebrateCorou());
 
+    // With reduced motion the cheer fades in at its size and no confetti falls; the moment lasts as long.
     private IEnumerator<Wait> CelebrateCorou()
     {
         Burst();
@@ -19,7 +20,8 @@ public sealed class EndingCelebration : Component
         line.Colour = line.Colour.WithAlpha(0);
         cheerWords!.Alpha = 0;
         cheerWords.FadeTo(1, 0.25f);
-        line.Object.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        var from = Motion.Reduced ? 1 : 0.6f;
+        line.Object.LocalScale = new System.Numerics.Vector3(from, from, 1);
         line.FadeTo(1, 0.25f);
         line.Object.ScaleTo(1, 0.4f).SetEase(Ease.OutQuint);
         yield return Wait.Seconds(0.45);
@@ -34,6 +36,8 @@ public sealed class EndingCelebration : Component
 
     private void Burst()
     {
+        if (Motion.Reduced)
+            return;
         foreach (var burst in confetti)
             burst.Play();
     }

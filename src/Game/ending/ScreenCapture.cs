@@ -117,12 +117,16 @@ public sealed class ScreenCapture : Component
     /// <summary>The saved path, or null when the gallery refused the picture (logged).</summary>
     private string? ScreenshotAndGallery(RgbImage frame) => Engine.Media.SaveToGallery(albumName, frame);
 
+    // With reduced motion a save dims the screen a moment instead of flashing it white.
+    private static readonly Colour Dim = new(0.16f, 0.08f, 0.12f, 0);
+
     private void BlinkUI()
     {
         blink!.SetActive(true);
         var flash = blink.Require<Image>();
-        flash.FadeTo(1, 0);
-        flash.FadeTo(0, 3).SetEase(Ease.Linear);
+        flash.Colour = (Motion.Reduced ? Dim : Colour.White).WithAlpha(flash.Colour.A);
+        flash.FadeTo(Motion.Reduced ? 0.3f : 1, 0);
+        flash.FadeTo(0, Motion.Reduced ? 0.5f : 3).SetEase(Ease.Linear);
     }
 
     /// <summary>Hides all but the look for a picture: the celebration ends, the controls, a save's flash, the gleams and the banner go.</summary>

@@ -24,6 +24,7 @@ public sealed class Toast : Component
         _said = said;
         titleText!.Text = said.Text;
         detailText!.Text = detail;
+        Narrator.Tell(detail.Length == 0 ? said.Text : said.Text + ". " + detail);
         // A lone line sits in the middle of the bar.
         titleText.Object.LocalPosition = new Vector3(0, detail.Length == 0 ? 0 : 12, 0);
         // A new note must not fade out on the schedule of the one before it.

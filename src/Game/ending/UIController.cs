@@ -40,17 +40,16 @@ public sealed class UIController : Component
     }
 
     // Without notifying: showing the state is not a press, so it plays no tap sound.
-    private void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
+    internal void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
 
     /// <summary>Bound to the toggle's change, which it runs after the state has changed.</summary>
     public void TouchSound()
     {
         var sound = SoundManager.instance!;
         sound.PlaySFX("btnSelectTap", false);
-        if (toggleSound!.IsOn)
-            sound.SoundOn();
-        else
-            sound.SoundOff();
+        // SoundOn when the toggle is now on, else SoundOff; the player's choice is kept for the next run.
+        if (sound.SetSound(toggleSound!.IsOn) is { } fault)
+            toast!.ShowOver("settings.soundNotKept", fault);
     }
 
     public void TouchBtnComplete()
@@ -60,6 +59,7 @@ public sealed class UIController : Component
         group.FadeTo(1, 0.25f);
         SoundManager.instance!.PlaySFX("goEnding", true);
         completePopupObj!.SetActive(true);
+        Narrator.Tell(SettingsWords.FinishPopup);
     }
 
     public void TouchCancelComplete()

@@ -51,8 +51,14 @@ public sealed class LookStudio : Component
     // After the character's initial look and the compact's set-up, so the first step is the look the scene starts with.
     protected override int StartOrder => 100;
 
-    /// <summary>The text chunk for a picture taken now: the look of the running main scene, or none outside it.</summary>
-    public static PngText? PictureText() => current?._dresser is { } dresser ? LookPicture.Chunk(dresser.Capture()) : null;
+    /// <summary>The text chunks for a picture taken now: the look of the running main scene and its description, or none outside it.</summary>
+    public static PngText[] PictureTexts()
+    {
+        if (current?._dresser is not { } dresser)
+            return [];
+        var look = dresser.Capture();
+        return [LookPicture.Chunk(look), LookWords.Chunk(look)];
+    }
 
     /// <summary>The look worn now, as the studio reads it.</summary>
     public Look Worn => _dresser!.Capture();

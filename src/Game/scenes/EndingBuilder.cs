@@ -36,7 +36,7 @@ public static class EndingBuilder
         var complete = Common(art, "btn_complete");
         var completeButton = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize);
         UiBuild.ButtonWord(completeButton, art.LargeFont, "complete.done", ButtonInk.Pink, 29);
-        controller.btnCompleteObj = completeButton.Object;
+        controller.btnCompleteObj = Spoken.Name(completeButton, "complete.done").Object;
         BuildPopup(canvas, art, controller);
 
         var ending = engine.Objects.Create("EndingUI");
@@ -66,10 +66,12 @@ public static class EndingBuilder
         // Asked for on purpose (Done, or a gamepad's start): the focus starts on going on.
         var yes = UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
         yes.Object.Add<FirstFocus>();
-        UiBuild.ButtonWord(yes, art.LargeFont, "complete.yes", ButtonInk.Pink, 27);
+        UiBuild.ButtonWord(Spoken.Name(yes, "complete.yes"), art.LargeFont, "complete.yes", ButtonInk.Pink, 27);
         var cancel = UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
-        UiBuild.ButtonWord(cancel, art.LargeFont, "complete.notYet", ButtonInk.Grey, 27);
+        UiBuild.ButtonWord(Spoken.Name(cancel, "complete.notYet"), art.LargeFont, "complete.notYet", ButtonInk.Grey, 27);
 
+        // The popup grows with the text size here, its group's own scale being the opening's.
+        LargerText.Follow(popup);
         popup.SetActive(false);
         controller.completePopupObj = popup;
     }
@@ -91,19 +93,20 @@ public static class EndingBuilder
         var buttons = canvas.CreateChild("Buttons");
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
         var size = new Vector2(220, 76);
-        IconWord(UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size), art,
+        IconWord(Spoken.Name(UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size), "ending.retry"), art,
             "ending.retry", ButtonInk.Pink);
-        IconWord(UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size), art,
+        IconWord(Spoken.Name(UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size), "ending.save"), art,
             "ending.save", ButtonInk.Mint);
-        IconWord(UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size), art,
+        IconWord(Spoken.Name(UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size), "ending.share"), art,
             "ending.share", ButtonInk.Sky);
 
         var sound = canvas.CreateChild("Sound");
         controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
         controller.toggleSound.AddListener(_ => controller.TouchSound());
+        Spoken.Name(controller.toggleSound, SettingsWords.Sound);
 
         var extras = canvas.CreateChild("Extras");
-        IconWord(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), art,
+        IconWord(Spoken.Name(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), "ending.review"), art,
             "ending.review", ButtonInk.Lilac);
         // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
         // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
@@ -168,6 +171,7 @@ public static class EndingBuilder
     {
         // Where the exports' notice stands, which takes its place in turn: clear of her.
         var obj = UiBuild.Image(parent, "Toast", Common(art, "toast"), StudioToolsBuilder.EndingNoteAt, new Vector2(330, 64)).Object;
+        LargerText.Follow(obj);
         var ink = Colour.White;
         return obj.Add(new Toast
         {

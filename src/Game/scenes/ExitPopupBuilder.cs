@@ -15,10 +15,11 @@ public static class ExitPopupBuilder
         var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
         UiBuild.Ribbon(panel, art, "exit.question", ButtonInk.DeepLilac);
         var leave = UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
-        UiBuild.ButtonWord(leave, art.LargeFont, "exit.leave", ButtonInk.Lilac, 27);
+        UiBuild.ButtonWord(Spoken.Name(leave, "exit.leave"), art.LargeFont, "exit.leave", ButtonInk.Lilac, 27);
         var stay = UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
-        UiBuild.ButtonWord(stay, art.LargeFont, "exit.stay", ButtonInk.Pink, 27);
+        UiBuild.ButtonWord(Spoken.Name(stay, "exit.stay"), art.LargeFont, "exit.stay", ButtonInk.Pink, 27);
         stay.Object.Add<FirstFocus>();
+        LargerText.Follow(popup);
         popup.SetActive(false);
         canvas.Add(exit);
     }

@@ -1,4 +1,4 @@
-/// <summary>Objects every scene holds: the game manager and the sound manager with its clips.</summary>
+/// <summary>Objects every scene holds: the game manager, the sound manager with its clips, and the narrator.</summary>
 public static class SharedObjects
 {
     public static readonly string[] MusicKeys = ["main", "ending"];
@@ -11,14 +11,17 @@ public static class SharedObjects
         game.Add(new GameManager { makeupData = { eyeType = "type1" } });
 
         var sound = engine.Objects.Create("SoundManager");
-        var manager = new SoundManager();
+        // The player's switch and volumes from the last run; without settings, sound on, music at half.
+        var muted = Settings.Current.Muted;
+        var manager = new SoundManager { isMute = muted };
         Fill(engine, manager.BGMDic, "audio/bgm/", MusicKeys);
         Fill(engine, manager.SFXDic, "audio/sfx/", EffectKeys);
         var music = sound.CreateChild("BGM").Add<AudioPlayer>();
         music.Loop = true;
-        music.Volume = 0.5f;
-        sound.CreateChild("SFX").Add<AudioPlayer>();
+        music.Volume = muted ? 0 : SoundManager.MusicLevel;
+        sound.CreateChild("SFX").Add<AudioPlayer>().Volume = muted ? 0 : SoundManager.EffectsLevel;
         sound.Add(manager);
+        engine.Objects.Create("Narrator").Add<Narrator>();
     }
 
     private static void Fill(Engine engine, SoundDic map, string folder, string[] keys)

@@ -82,6 +82,7 @@ public static class StudioToolsBuilder
     public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position, Vector2 size)
     {
         var bar = UiBuild.Image(parent, "Notice", art.Get(SceneArt.Common, "toast"), position, size);
+        LargerText.Follow(bar.Object);
         var notice = new Notice
         {
             group = bar.Object.Add(new AlphaGroup { Alpha = 0 }),
@@ -138,13 +139,18 @@ public static class StudioToolsBuilder
     private static HoverNames Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
     {
         var (tag, label) = NameTag(parent, art, at);
-        return parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
+        var hover = parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
+        // Narration says what the tag says.
+        foreach (var (button, _) in names)
+            button.Add(new Spoken { words = () => hover.NameOf(button) });
+        return hover;
     }
 
     /// <summary>A name tag, hidden until something under the pointer or the focus has a name to show.</summary>
     private static (SceneObject Tag, TextLabel Label) NameTag(SceneObject parent, SceneArt art, Vector2 position)
     {
         var tag = UiBuild.Image(parent, "Name", Tool(art, "name_tag"), position, TagSize).Object;
+        LargerText.Follow(tag);
         var label = UiBuild.Label(tag, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
         tag.SetActive(false);
         return (tag, label);
@@ -162,10 +168,15 @@ public static class StudioToolsBuilder
         var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);
         var field = box.Add(new TextField { Label = text });
         UiBuild.Words(setter.customObj!, "HexHint", art.SmallFont, "colour.hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
-        box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
+        // The colour's everyday name under its hex, so a colour is never told by its look alone.
+        var name = UiBuild.Label(setter.customObj!, "ColourName", art.SmallFont, "", new Vector2(-35, -160), new Vector2(240, 26), 18, ink);
+        box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field, nameText = name });
 
         var (tag, label) = NameTag(setter.presetObj!, art, new Vector2(0, -105));
-        setter.presetObj!.Add(new PresetNames { toggleGroupObj = setter.ColorPickerPresetController!.toggleGroupObj, tagObj = tag, label = label });
+        var swatches = setter.ColorPickerPresetController!.toggleGroupObj!;
+        setter.presetObj!.Add(new PresetNames { toggleGroupObj = swatches, tagObj = tag, label = label });
+        foreach (var swatch in swatches.Children)
+            swatch.Add(new Spoken { words = () => PresetNames.Describe(swatch) ?? "" });
     }
 
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);

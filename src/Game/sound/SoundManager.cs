@@ -57,11 +57,33 @@ public sealed class SoundManager : Component
         sfxAudio.Play();
     }
 
+    /// <summary>The players' volumes while the sound is on: the player's music and effects settings (0.5 and 1 unless changed).</summary>
+    public static float MusicLevel => Settings.Current.MusicVolume / 100f;
+
+    public static float EffectsLevel => Settings.Current.EffectsVolume / 100f;
+
     public void SoundOn()
     {
         isMute = false;
-        bgmAudio!.Volume = 0.5f;
-        sfxAudio!.Volume = 1.0f;
+        bgmAudio!.Volume = MusicLevel;
+        sfxAudio!.Volume = EffectsLevel;
+    }
+
+    /// <summary>The player's own switch (the ending's toggle, the settings panel's): it is kept for the next run too.</summary>
+    public string? SetSound(bool on)
+    {
+        if (on)
+            SoundOn();
+        else
+            SoundOff();
+        return Settings.Change(Settings.Current with { Muted = !on });
+    }
+
+    /// <summary>Takes a changed volume setting at once; while the sound is off it waits for the switch.</summary>
+    public void ApplyVolumes()
+    {
+        if (!isMute)
+            SoundOn();
     }
 
     public void SoundOff()

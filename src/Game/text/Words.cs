@@ -53,6 +53,9 @@ public sealed class Words
         }
     }
 
+    /// <summary>Whether <paramref name="id"/> is a message of the game's (English has every one).</summary>
+    public bool Knows(string id) => _english.ContainsKey(id);
+
     /// <summary>The message <paramref name="id"/> with its placeholders filled by <paramref name="values"/>.</summary>
     public string Say(string id, params (string Name, object Value)[] values)
     {

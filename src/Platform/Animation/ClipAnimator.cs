@@ -18,6 +18,9 @@ public sealed class ClipAnimator : Component
 
     public float Time => _time;
 
+    /// <summary>Shows only a clip's first frame and, when its time is up, its last; the clip lasts as long.</summary>
+    public bool EndsOnly { get; set; }
+
     /// <summary>Stops every clip and rewinds it; the objects keep the values last sampled.</summary>
     public void StopAll()
     {
@@ -47,8 +50,10 @@ public sealed class ClipAnimator : Component
         if (_playing is null)
             return;
         _time += Engine.Time.DeltaTime;
-        Sample();
-        if (_time >= _playing.Length)
+        var over = _time >= _playing.Length;
+        if (!EndsOnly || over)
+            Sample();
+        if (over)
             _playing = null;
     }
 

@@ -24,6 +24,9 @@ public sealed class ParticleEffect : Component, IWorldDrawable
 
     public int AliveCount => _alive;
 
+    /// <summary>The particles stay where they were born, fading and shrinking there, for a player who asked for less motion.</summary>
+    public bool Still { get; set; }
+
     /// <summary>Emits a new burst (particles of an earlier burst keep flying).</summary>
     public void Play()
     {
@@ -56,9 +59,12 @@ public sealed class ParticleEffect : Component, IWorldDrawable
                 _particles[i] = _particles[--_alive];
                 continue;
             }
-            p.Velocity.Y += Gravity * dt;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
+            if (!Still)
+            {
+                p.Velocity.Y += Gravity * dt;
+                p.Position += p.Velocity * dt;
+                p.Rotation += p.Spin * dt;
+            }
             i++;
         }
     }

@@ -180,6 +180,18 @@ public sealed class RecordingMedia : IMediaServices, IDisposable
         Shared.Add((file, subject, text, File.ReadAllBytes(file)));
     }
 
+    /// <summary>Every folder the game showed in the file manager.</summary>
+    public List<string> OpenedFolders { get; } = [];
+
+    public string AlbumFolder(string album) => "gallery/" + album;
+
+    public void OpenFolder(string folder)
+    {
+        if (FailShare)
+            throw new IOException("no file manager takes the folder");
+        OpenedFolders.Add(folder);
+    }
+
     public void Dispose()
     {
         foreach (var folder in _made)

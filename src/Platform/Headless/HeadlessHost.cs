@@ -31,7 +31,7 @@ public sealed class HeadlessHost : IDisposable
         _beforeFrame = parts?.BeforeFrame;
         var renderer = parts?.Renderer?.Invoke(Renderer) ?? Renderer;
         Engine = new Engine(new Backend(renderer, Input, _audio, System, _media, LogSink),
-            resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed);
+            resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed) { Speech = Speech };
     }
 
     public Engine Engine { get; }
@@ -47,6 +47,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingMedia Media { get; } = new();
 
     public MemoryLogSink LogSink { get; } = new();
+    public RecordingSpeech Speech { get; } = new();
 
     public void Step(int frames = 1)
     {

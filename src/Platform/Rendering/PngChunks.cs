@@ -24,7 +24,7 @@ public static class PngChunks
     public static List<PngText> ReadTexts(byte[] png) => ReadTexts(new MemoryStream(png, writable: false));
 
     /// <summary>
-    /// The "tEXt" chunks of the seekable <paramref name="png"/>, in file order. Throws <see cref="InvalidDataException"/>
+    /// The "tEXt" and uncompressed "iTXt" chunks of the seekable <paramref name="png"/>, in file order. Throws <see cref="InvalidDataException"/>
     /// when it is not a PNG file, or when any chunk up to the end is cut short or a chunk read fails its checksum.
     /// </summary>
     public static List<PngText> ReadTexts(Stream png)
@@ -55,6 +55,8 @@ public static class PngChunks
                 throw new InvalidDataException($"the {Encoding.ASCII.GetString(type)} chunk is damaged (its checksum does not match)");
             if (type.SequenceEqual("tEXt"u8))
                 texts.Add(ReadText(body));
+            if (type.SequenceEqual("iTXt"u8) && ReadInternationalText(body) is { } international)
+                texts.Add(international);
             if (type.SequenceEqual("IEND"u8))
                 return texts;
         }
@@ -66,6 +68,21 @@ public static class PngChunks
         if (zero is < 1 or > 79)
             throw new InvalidDataException("a tEXt chunk has no keyword");
         return new PngText(Encoding.Latin1.GetString(content[..zero]), Encoding.Latin1.GetString(content[(zero + 1)..]));
+    }
+
+    // Uncompressed iTXt only: the game writes no other, and a compressed one is passed over.
+    private static PngText? ReadInternationalText(ReadOnlySpan<byte> content)
+    {
+        var keyword = content.IndexOf((byte)0);
+        if (keyword is < 1 or > 79 || content.Length < keyword + 3 || content[keyword + 1] != 0)
+            return null;
+        var rest = content[(keyword + 3)..];
+        var language = rest.IndexOf((byte)0);
+        var translated = language < 0 ? -1 : rest[(language + 1)..].IndexOf((byte)0);
+        if (translated < 0)
+            return null;
+        return new PngText(Encoding.Latin1.GetString(content[..keyword]), Encoding.UTF8.GetString(rest[(language + 1 + translated + 1)..]),
+            Encoding.ASCII.GetString(rest[..language]));
     }
 
     /// <summary>The chunk checksum: CRC-32 over the type and the content.</summary>

@@ -4,8 +4,11 @@ using System.Text;
 
 namespace MakeupStudio.Platform.Rendering;
 
-/// <summary>A PNG text chunk ("tEXt"): a Latin-1 keyword of 1 to 79 characters and its text.</summary>
-public readonly record struct PngText(string Keyword, string Text);
+/// <summary>
+/// A PNG text chunk: a Latin-1 keyword of 1 to 79 characters and its text, Latin-1 in a "tEXt" chunk, or, given the
+/// text's <paramref name="Language"/> ("en", "ja"), any text in UTF-8 in an "iTXt" chunk.
+/// </summary>
+public readonly record struct PngText(string Keyword, string Text, string? Language = null);
 
 /// <summary>
 /// Writes a picture as a PNG file: 8 bits a channel, no filtering, one compressed data chunk, and any
@@ -39,7 +42,7 @@ public static class PngEncoder
         WriteChunk(png, "IHDR", header);
 
         foreach (var text in texts)
-            WriteChunk(png, "tEXt", TextChunk(text));
+            WriteChunk(png, text.Language is null ? "tEXt" : "iTXt", TextChunk(text));
 
         using var data = new MemoryStream();
         using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
@@ -59,7 +62,10 @@ public static class PngEncoder
     {
         if (text.Keyword.Length is < 1 or > 79 || text.Keyword.Contains('\0') || text.Text.Contains('\0'))
             throw new ArgumentException($"not a PNG text keyword: \"{text.Keyword}\"");
-        return [.. Encoding.Latin1.GetBytes(text.Keyword), 0, .. Encoding.Latin1.GetBytes(text.Text)];
+        if (text.Language is not { } language)
+            return [.. Encoding.Latin1.GetBytes(text.Keyword), 0, .. Encoding.Latin1.GetBytes(text.Text)];
+        // Uncompressed, with the language and no translated keyword.
+        return [.. Encoding.Latin1.GetBytes(text.Keyword), 0, 0, 0, .. Encoding.ASCII.GetBytes(language), 0, 0, .. Encoding.UTF8.GetBytes(text.Text)];
     }
 
     private static void WriteChunk(Stream png, string type, byte[] content)

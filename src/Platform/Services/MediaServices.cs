@@ -16,6 +16,12 @@ public interface IMediaServices
 
     /// <summary>Hands <paramref name="file"/> to the system's share sheet; it does not wait for the player.</summary>
     void Share(string file, string subject, string text);
+
+    /// <summary>The folder of the gallery album <paramref name="album"/>, which need not exist yet.</summary>
+    string AlbumFolder(string album);
+
+    /// <summary>Shows <paramref name="folder"/> in the system's file manager, making it first when it is missing; throws when it cannot.</summary>
+    void OpenFolder(string folder);
 }
 
 /// <summary>
@@ -26,16 +32,43 @@ public sealed class MediaServices(IMediaServices media, Log log)
 {
     public string DataFolder => media.DataFolder;
 
-    /// <summary>The text chunks every picture the game writes carries (the game puts its look there); none when it answers null.</summary>
-    public Func<PngText?>? PictureText { get; set; }
+    /// <summary>The text chunks every picture the game writes carries (the game puts its look and its description there).</summary>
+    public Func<PngText[]>? PictureTexts { get; set; }
 
-    /// <summary>Encodes a picture of the game as a PNG, with the game's text chunk.</summary>
-    public byte[] EncodePicture(RgbImage image) =>
-        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+    /// <summary>Encodes a picture of the game as a PNG, with the game's text chunks.</summary>
+    public byte[] EncodePicture(RgbImage image) => PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
 
-    /// <summary>Encodes a picture with transparency as a PNG, with the game's text chunk.</summary>
-    public byte[] EncodePicture(RgbaImage image) =>
-        PictureText?.Invoke() is { } text ? PngEncoder.Encode(image, text) : PngEncoder.Encode(image);
+    /// <summary>Encodes a picture with transparency as a PNG, with the game's text chunks.</summary>
+    public byte[] EncodePicture(RgbaImage image) => PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
+
+    /// <summary>Where the gallery album's pictures go, or null when the system cannot say.</summary>
+    public string? AlbumFolder(string album)
+    {
+        try
+        {
+            return media.AlbumFolder(album);
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not find the gallery album \"{album}\": {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Shows <paramref name="folder"/> in the file manager; false when the system could not.</summary>
+    public bool OpenFolder(string folder)
+    {
+        try
+        {
+            media.OpenFolder(folder);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not open the folder {folder}: {e.Message}");
+            return false;
+        }
+    }
 
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="name"/> in the cache folder, replacing it; the path, or null when it could not be written.</summary>
     public string? WriteToCache(string name, byte[] bytes)

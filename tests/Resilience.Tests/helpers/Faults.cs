@@ -104,4 +104,8 @@ internal sealed class DesktopFolders(Func<string, string?> environment) : IMedia
     public string SaveToGallery(string album, byte[] png) => _media.SaveToGallery(album, png);
 
     public void Share(string file, string subject, string text) => Shared.Add(file);
+
+    public string AlbumFolder(string album) => _media.AlbumFolder(album);
+
+    public void OpenFolder(string folder) => Shared.Add(folder);
 }

@@ -42,6 +42,21 @@ public static class StudioToolsPainter
             using var rim = Ink.Stroke(UiKit.Lilac, 3);
             c.DrawPath(shape, rim);
         });
+        // The settings: a gear on every screen, its panel, its switches (a tick shows "on" by shape, not by colour alone)
+        // and its plain buttons, whose dark lettering is drawn by the game over the light fill.
+        yield return UiKit.Draw("tool_settings", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, Gear));
+        yield return UiKit.Draw("settings_panel", 660, 620, (c, r) => UiKit.Panel(c, r, UiKit.Lilac));
+        yield return UiKit.Draw("check_off", 40, 40, (c, r) => Check(c, r, false));
+        yield return UiKit.Draw("check_on", 40, 40, (c, r) => Check(c, r, true));
+        yield return UiKit.Draw("btn_plain", 150, 44, (c, r) =>
+        {
+            using var shape = RoundRect(r.Left, r.Top, r.Width, r.Height, r.Height / 2);
+            UiKit.Shadow(c, shape);
+            using var fill = Ink.Fill(SKColors.White);
+            c.DrawPath(shape, fill);
+            using var rim = Ink.Stroke(Plum, 3);
+            c.DrawPath(shape, rim);
+        });
         // A gamepad button's mark ("LB", "START") beside what it does, while a gamepad plays.
         yield return UiKit.Draw("pad_mark", 76, 30, (c, r) =>
         {
@@ -175,6 +190,37 @@ public static class StudioToolsPainter
         using var tick = Ink.Stroke(Palette.Darken(Palette.Gold, 0.55f), 3);
         c.DrawLine(x - 5, y, x - 1.5f, y + 4, tick);
         c.DrawLine(x - 1.5f, y + 4, x + 5, y - 4, tick);
+    }
+
+    /// <summary>A gear: eight teeth round a ring.</summary>
+    private static void Gear(SKCanvas c, float x, float y)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        for (var i = 0; i < 8; i++)
+        {
+            c.Save();
+            c.RotateDegrees(i * 45, x, y);
+            c.DrawRoundRect(x - 4.5f, y - 19, 9, 10, 2, 2, white);
+            c.Restore();
+        }
+        c.DrawCircle(x, y, 13, white);
+        using var hole = Ink.Fill(Palette.Darken(UiKit.Lilac, 0.35f));
+        c.DrawCircle(x, y, 5.5f, hole);
+    }
+
+    /// <summary>A check box: an empty white square while off; filled plum with a white tick while on.</summary>
+    private static void Check(SKCanvas c, SKRect r, bool on)
+    {
+        using var shape = RoundRect(r.Left + 3, r.Top + 3, r.Width - 6, r.Height - 6, 8);
+        using var fill = Ink.Fill(on ? Plum : SKColors.White);
+        c.DrawPath(shape, fill);
+        using var rim = Ink.Stroke(Plum, 3);
+        c.DrawPath(shape, rim);
+        if (!on)
+            return;
+        using var tick = Ink.Stroke(SKColors.White, 4.5f);
+        c.DrawLine(r.Left + 11, r.MidY + 1, r.MidX - 2, r.Bottom - 12, tick);
+        c.DrawLine(r.MidX - 2, r.Bottom - 12, r.Right - 10, r.Top + 12, tick);
     }
 
     /// <summary>"2x", for the picture at twice the size.</summary>

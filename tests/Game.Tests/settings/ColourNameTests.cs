@@ -1,0 +1,50 @@
+using MakeupStudio.Platform.Input;
+using MakeupStudio.Game.Tests.Helpers;
+using MakeupStudio.Platform.UI;
+
+namespace MakeupStudio.Game.Tests.Settings;
+
+public sealed class ColourNameTests
+{
+    [Theory]
+    [InlineData(0x000000u, "black")]
+    [InlineData(0xffffffu, "white")]
+    [InlineData(0x87ceebu, "sky blue")]
+    [InlineData(0xb5485du, "dark rose")]
+    // Near a named colour, by eye: a shade off sky blue, a hair's breadth off white, a mid grey.
+    [InlineData(0x88cdeau, "sky blue")]
+    [InlineData(0xfdfdfdu, "white")]
+    [InlineData(0x7e7f80u, "grey")]
+    // Perceptual rather than channel by channel: a dark saturated red is nearer wine than black, though its channels are small.
+    [InlineData(0x6b1f2au, "wine")]
+    [InlineData(0x3b5bd9u, "royal blue")]
+    [InlineData(0xe3727bu, "candy pink")]
+    [InlineData(0x4a2c20u, "espresso")]
+    public void A_colour_is_called_by_the_nearest_everyday_name(uint rgb, string name) => Assert.Equal(name, ColourNames.Of(rgb));
+
+    [Fact]
+    public void The_list_holds_about_150_names_each_its_own_nearest()
+    {
+        Assert.InRange(ColourNames.Count, 140, 170);
+        var names = typeof(ColourNames).GetField("Named", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null) as (string Name, uint Rgb)[];
+        Assert.Distinct(names!.Select(n => n.Name));
+        Assert.All(names!, n => Assert.Equal(n.Name, ColourNames.Of(n.Rgb)));
+    }
+
+    [Fact]
+    public void The_custom_panel_shows_the_colour_s_name_under_its_hex_as_it_changes()
+    {
+        using var studio = Studio.WithColourPanel("hair");
+        var panel = studio.Colours.colorPickerObj!;
+        studio.Host.Press(panel.Find("CustomTab")!);
+        studio.Host.Step();
+        var name = panel.Find("Custom/ColourName")!.Require<TextLabel>();
+        Assert.Equal(ColourNames.Of(studio.Layer("hair").Colour), name.Text);
+        studio.Host.Press(panel.Find("Custom/Hex")!);
+        foreach (var c in "87ceeb")
+            studio.Host.Input.Queue(InputEvent.Char(c));
+        studio.Host.Step(2);
+        Assert.Equal("sky blue", name.Text);
+    }
+}
