@@ -69,7 +69,7 @@ public sealed class ContrastTests(ITestOutputHelper output)
             output.WriteLine(line);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.Contains(measured, m => m.StartsWith("settings: Music", StringComparison.Ordinal));
-        Assert.Contains(measured, m => m.StartsWith("ending: Saved the picture", StringComparison.Ordinal));
+        Assert.Contains(measured, m => m.StartsWith("ending: Saved to", StringComparison.Ordinal));
         Assert.Contains(measured, m => m.StartsWith("dressing: Random look", StringComparison.Ordinal));
     }
 
@@ -138,7 +138,8 @@ public sealed class ContrastTests(ITestOutputHelper output)
                 continue;
             ratios.Sort();
             // The glyphs' cores, not their soft edges: the contrast that nine pixels in ten of its strongest half reach.
-            var core = ratios[ratios.Count / 2 + ratios.Count / 20];
+            // Lettering in a ring of its own is read against its ring, whatever lies behind.
+            var core = label.Outline is { A: > 0 } ring ? Ratio(Bytes(label.Colour), Bytes(ring)) : ratios[ratios.Count / 2 + ratios.Count / 20];
             var large = label.FontSize * Scale(label.Object) >= 24;
             var least = large ? 3 : 4.5;
             measured.Add($"{screen}: {label.Text} {core:0.0}:1");
@@ -146,6 +147,8 @@ public sealed class ContrastTests(ITestOutputHelper output)
                 faults.Add($"{screen}: \"{label.Text}\" ({label.Object.Name}) stands out {core:0.0}:1 from what lies behind it, under {least}:1");
         }
     }
+
+    private static byte[] Bytes(Colour c) => [(byte)Math.Round(c.R * 255), (byte)Math.Round(c.G * 255), (byte)Math.Round(c.B * 255)];
 
     private static float Scale(SceneObject obj)
     {
