@@ -21,7 +21,7 @@ public sealed class HairBackPainter : IItemPainter
     private static readonly (int Number, string Label, Func<HairShape> Build)[] Styles =
     [
         (1, "Long straight", () => Mane(new HairShape(), 192, 350, flare: 26)),
-        (2, "Long wavy", () => Mane(new HairShape(), 200, 345, wave: 18, flare: 28)),
+        (2, "Long wavy", () => Mane(new HairShape(), 206, 345, wave: 26, flare: 70)),
         (3, "Twin tails", () => new HairShape().Add(Back(182, 50))
             .Tail(P(Cx - 172, -146), P(Cx - 248, 40), P(Cx - 212, 340), 100).Tail(P(Cx + 172, -146), P(Cx + 248, 40), P(Cx + 212, 340), 100)
             .Tie(P(Cx - 172, -150), 22, Ribbon, bow: true).Tie(P(Cx + 172, -150), 22, Ribbon, bow: true)),
@@ -36,7 +36,7 @@ public sealed class HairBackPainter : IItemPainter
             P(Cx, 168), P(Cx - 120, 176), P(Cx - 178, 160), P(Cx - 204, 80), P(Cx - 200, -50), P(Cx - 156, -176)),
             Curve(P(Cx + 180, -60), P(Cx + 192, 60), P(Cx + 160, 160)))
             .Strand(Curve(P(Cx - 180, -60), P(Cx - 192, 60), P(Cx - 160, 160)))),
-        (8, "Flipped ends", () => Mane(new HairShape(), 190, 262, flick: 32)),
+        (8, "Flipped ends", () => Mane(new HairShape(), 190, 190, flick: 56)),
         (9, "Braids", () => new HairShape().Add(Back(182, 90))
             .Braid([P(Cx - 168, 40), P(Cx - 196, 190), P(Cx - 184, 348)], 50, 8).Braid([P(Cx + 168, 40), P(Cx + 196, 190), P(Cx + 184, 348)], 50, 8)
             .Tie(P(Cx - 185, 312), 15, Lilac).Tie(P(Cx + 185, 312), 15, Lilac)),
@@ -47,7 +47,7 @@ public sealed class HairBackPainter : IItemPainter
         (13, "Ringlets", () => new HairShape().Add(Back(182, 60))
             .Ringlet(P(Cx - 188, 20), 300, 62, 8).Ringlet(P(Cx + 188, 20), 300, 62, 8)),
         (14, "Half-up bun", () => Mane(new HairShape(), 192, 330, flare: 20).Bun(Cx, -232, 46).Tie(P(Cx, -196), 14, Mint)),
-        (15, "Space buns", () => Mane(new HairShape(), 190, 320, wave: 8, flare: 24).Bun(Cx - 142, -184, 44).Bun(Cx + 142, -184, 44)),
+        (15, "Space buns", () => Mane(new HairShape(), 186, 236, wave: 10, flare: 14).Bun(Cx - 142, -190, 52).Bun(Cx + 142, -190, 52)),
         (16, "Side braid", () => new HairShape().Add(Back(182, 70))
             .Braid([P(Cx - 166, 0), P(Cx - 222, 150), P(Cx - 196, 350)], 56, 9).Tie(P(Cx - 198, 312), 16, Mint, bow: true)),
     ];

@@ -15,6 +15,9 @@ public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeT
         [MakeupTypes.Background] = "background1", [MakeupTypes.Skin] = "skin1",
     }, "type1", "type1");
 
+    /// <summary>The hair's colour, light and shade tints, when not the scene's starting ones.</summary>
+    public (string Main, string Light, string Shadow)? HairTints { get; init; }
+
     /// <summary>This look wearing <paramref name="name"/> for its type.</summary>
     public Look With(string type, string name) => this with { Names = new Dictionary<string, string>(Names) { [type] = name } };
 

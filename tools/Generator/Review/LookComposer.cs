@@ -62,6 +62,13 @@ public sealed class LookComposer
 
     private List<Placed> Layers(Look look)
     {
+        string? Tint(string type, LayerKind kind) => (look.HairTints, type, kind) switch
+        {
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Main) => hair.Main,
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Light) => hair.Light,
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Shadow) => hair.Shadow,
+            _ => MakeupTypes.StartingTint(type, kind),
+        };
         var layers = new List<Placed>();
         void Add(int order, Sprite? sprite, Vector2 position, string? tint, float stretch = 1)
         {
@@ -80,7 +87,7 @@ public sealed class LookComposer
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
             foreach (var kind in MakeupTypes.Layers(type))
-                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.StartingTint(type, kind), rendered.Item.Frame.Stretch);
+                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, Tint(type, kind), rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);
