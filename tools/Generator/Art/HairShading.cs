@@ -175,6 +175,8 @@ public static class HairShading
     private static SKPath Hairline(SKPath strand, float offset, float from, float to, float width)
     {
         using var measure = new SKPathMeasure(strand, false);
+        // Short strands (curls, small locks) keep their hairs closer together.
+        offset *= Math.Clamp(measure.Length / 150, 0.3f, 1);
         var points = new List<SKPoint>();
         const int samples = 24;
         for (var i = 0; i <= samples; i++)

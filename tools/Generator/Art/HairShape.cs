@@ -131,9 +131,18 @@ public sealed class HairShape
         return this;
     }
 
-    /// <summary>A curl: a round lock with its turn under the middle.</summary>
-    public HairShape Curl(float x, float y, float r) =>
-        Add(Circle(x, y, r), Curve(P(x - r * 0.55f, y + r * 0.05f), P(x - r * 0.1f, y + r * 0.5f), P(x + r * 0.5f, y + r * 0.3f)));
+    /// <summary>A curl: a round lock with its turn winding in to the middle.</summary>
+    public HairShape Curl(float x, float y, float r)
+    {
+        var turn = new List<SKPoint>();
+        for (var i = 0; i <= 6; i++)
+        {
+            var a = (200 + 45 * i) * MathF.PI / 180;
+            var d = r * (0.78f - 0.08f * i);
+            turn.Add(P(x + d * MathF.Cos(a), y + d * MathF.Sin(a)));
+        }
+        return Add(Circle(x, y, r), Curve([.. turn]));
+    }
 
     /// <summary>Overlapping curls along an arc of an ellipse (angles in degrees, 0 to the right, y down).</summary>
     public HairShape Curls(SKPoint centre, float rx, float ry, float from, float to, int count, float r)
@@ -207,8 +216,10 @@ public sealed class HairShape
     {
         // Gathered at the tie, full through the swing, then tapering to the tip.
         using var spine = Curve(root, swing, tip);
-        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 1.5f * t : 1 - 0.95f * MathF.Pow((t - 0.3f) / 0.7f, 1.6f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
-        Strands.Add(Curve(P(root.X + width * 0.1f, root.Y + 10), P(swing.X + width * 0.22f, swing.Y), P(tip.X + width * 0.05f, tip.Y - width * 0.6f)));
+        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 2f * t : 1.15f - 1.1f * MathF.Pow((t - 0.3f) / 0.7f, 1.4f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
+        // Strands fan out through the swing and gather again, so the tail reads as a full bunch of hair.
+        foreach (var across in new[] { -0.3f, 0.22f })
+            Strands.Add(Curve(P(root.X + width * across * 0.3f, root.Y + 10), P(swing.X + width * across, swing.Y), P(tip.X + width * across * 0.2f, tip.Y - width * 0.6f)));
         return this;
     }
 
