@@ -24,14 +24,14 @@ public sealed class HairPainter : IItemPainter
         (1, "Soft bangs", () => new HairShape().Cap(1.02f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 7, bow: 0.06f)
             .SideLock(-1, 124, 156, 175, 138, 0.05f).SideLock(1, 124, 156, 175, 138, 0.05f)),
         (2, "Swept over the ear", SweptOverRightEar),
-        (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).Fringe(10, Cx - 146, Cx + 146, AboveBrows, 1), (h, X) => h
+        (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows), (h, X) => h
             .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 200), P(X(168), 330))
             .Panel(Math.Sign(X(1) - Cx), 118, 154, -60, 150, 2))),
         (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
             .Sweep(48, P(X(4), -124), P(X(60), -94), P(X(130), -56), P(X(184), 10), P(X(198), 100), P(X(184), 196))
             .Sweep(26, P(X(12), -126), P(X(64), -100), P(X(104), -80), P(X(136), -44))
             .Sweep(36, P(X(150), -80), P(X(176), 0), P(X(206), 80), P(X(214), 150)))),
-        (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).Fringe(11, Cx - 146, Cx + 146, AboveBrows, 0), (h, X) => h
+        (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).BluntFringe(Cx - 146, Cx + 146, AboveBrows, notches: 12), (h, X) => h
             .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(192), 40), P(X(186), 130), P(X(162), 184), P(X(122), 194),
                 P(X(128), 150), P(X(140), 60), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(156), 170))))),
         (6, "Pixie crop", () => new HairShape().Cap(0.95f, -92, -34).Fringe(9, Cx - 132, Cx + 120, -70, 12, -16, -4, 0.14f)
@@ -56,7 +56,7 @@ public sealed class HairPainter : IItemPainter
             .Braid([P(Cx - 150, -40), P(Cx - 110, -132), P(Cx, -160), P(Cx + 110, -132), P(Cx + 150, -40)], 28, 12), (h, X) => h
             .Sweep(16, P(X(128), -92), P(X(138), -20), P(X(128), 60)))),
         (17, "Cloud curls", CloudCurls),
-        (18, "Slanted fringe", () => new HairShape().Cap(1.02f).Fringe(9, Cx - 146, Cx + 146, AboveBrows - 50, 2, 0, 50)
+        (18, "Slanted fringe", () => new HairShape().Cap(1.02f).BluntFringe(Cx - 146, Cx + 146, AboveBrows - 50, 50, 9)
             .SideLock(-1, 130, 156, 20, 150).Band(44, P(Cx + 136, -80), P(Cx + 156, 60), P(Cx + 152, 180), P(Cx + 158, 290))),
         (19, "Tomboy crop", () => new HairShape().Cap(1.14f, -98, -16).Fringe(6, Cx - 140, Cx + 120, AboveBrows - 6, 14, 26, -6, -0.1f)
             .Lock(P(Cx + 150, -96), P(Cx + 180, -50), P(Cx + 210, -10)).Lock(P(Cx - 180, -50), P(Cx - 150, -96), P(Cx - 210, -10))
@@ -68,7 +68,7 @@ public sealed class HairPainter : IItemPainter
             .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(188), 20), P(X(190), 80), P(X(214), 118), P(X(236), 114), P(X(208), 146), P(X(160), 146),
                 P(X(134), 90), P(X(138), 20), P(X(122), -10)), Curve(P(X(160), -40), P(X(176), 40), P(X(214), 128))))),
         (22, "Swept over the left ear", SweptOverLeftEar),
-        (23, "Braids", () => Both(new HairShape().Cap(1.02f).Fringe(8, Cx - 142, Cx + 142, AboveBrows, 5), (h, X) => h
+        (23, "Braids", () => Both(new HairShape().Cap(1.02f).BluntFringe(Cx - 142, Cx + 142, AboveBrows - 4, notches: 8), (h, X) => h
             .Braid([P(X(160), -20), P(X(168), 110), P(X(160), 268)], 34, 9).Tie(P(X(161), 246), 15, Ribbon))),
         (24, "Shaggy layers", () => Both(new HairShape().Cap(1.08f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 16, 4, bow: 0.08f), (h, X) => h
             .Sweep(36, P(X(140), -60), P(X(156), 40), P(X(176), 140), P(X(222), 200))
@@ -127,7 +127,7 @@ public sealed class HairPainter : IItemPainter
 
     // Chin length on the right over the ear, cropped short above the left ear; a fringe cut on a slant.
     private static HairShape AsymmetricBob() => new HairShape().Cap(1.04f)
-        .Fringe(8, Cx - 140, Cx + 140, AboveBrows, 3, 0, -20)
+        .BluntFringe(Cx - 140, Cx + 140, AboveBrows - 16, 16)
         .Add(Blob(P(Cx + 120, -64), P(Cx + 190, -46), P(Cx + 214, 50), P(Cx + 206, 120), P(Cx + 160, 150), P(Cx + 100, 156),
             P(Cx + 110, 130), P(Cx + 126, 80), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 176, 50), P(Cx + 140, 140)));
 
@@ -181,7 +181,7 @@ public sealed class HairPainter : IItemPainter
         .Curls(P(Cx, -66), 128, 0, 180, 0, 8, 24);
 
     // Drills of curls: the right one hangs under the lobe, the left one clear of the ear.
-    private static HairShape Ringlets() => new HairShape().Cap(1.04f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 8, 0, 0, 0.2f)
+    private static HairShape Ringlets() => new HairShape().Cap(1.04f).Fringe(7, Cx - 142, Cx + 136, AboveBrows, 6, 30, -10, -0.16f)
         .Band(28, P(Cx + 138, -76), P(Cx + 136, 50))
         .Sweep(30, P(Cx - 150, -76), P(Cx - 166, 0), P(Cx - 172, 60))
         .Ringlet(P(Cx + 134, 30), 200, 40, 6).Ringlet(P(Cx - 172, 40), 190, 40, 6);

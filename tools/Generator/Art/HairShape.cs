@@ -38,6 +38,10 @@ public sealed class HairShape
     public HairShape Cap(float volume = 1f, float hairline = -100f, float temple = 18f)
     {
         float w = 170 * volume;
+        // Strands fall from the crown over the head's curve to the hairline.
+        var top = -208 - 80 * (volume - 1);
+        foreach (var x in new[] { -0.7f, -0.36f, 0.06f, 0.42f, 0.74f })
+            Strands.Add(Curve(P(Cx + x * 40, top + 22), P(Cx + x * w * 0.7f, top + 70), P(Cx + x * w * 0.92f, hairline - 24 + 40 * MathF.Abs(x))));
         return Add(Blob(P(Cx, -208 - 80 * (volume - 1)), P(Cx + w * 0.6f, -184), P(Cx + w * 0.93f, -122), P(Cx + w * 1.02f, -30),
             P(Cx + 152, temple), P(Cx + 140, -40), P(Cx + 85, hairline + 8), P(Cx, hairline - 6),
             P(Cx - 85, hairline + 8), P(Cx - 140, -40), P(Cx - 152, temple), P(Cx - w * 1.02f, -20),
@@ -102,6 +106,27 @@ public sealed class HairShape
             var t = count == 1 ? 0.5f : i / (float)(count - 1);
             var y = tipY + (i % 2 == 0 ? 0 : -jag) + rise * t;
             Lock(P(x0, -118), P(x1, -118), P((x0 + x1) / 2 + sweep, y), bow * (i % 2 == 0 ? 1 : -1));
+        }
+        return this;
+    }
+
+    /// <summary>A fringe cut straight across, or on a slant by <paramref name="rise"/>: one panel with shallow
+    /// notches along its cut and its strands running down to it.</summary>
+    public HairShape BluntFringe(float left, float right, float tipY, float rise = 0f, int notches = 10)
+    {
+        var cut = new List<SKPoint>();
+        for (var i = notches; i >= 0; i--)
+        {
+            var t = i / (float)notches;
+            cut.Add(P(left + (right - left) * t, tipY + rise * t - 3 * MathF.Sin(MathF.PI * t) - (i % 2 == 1 ? 5 : 0)));
+        }
+        Add(Blob([P(left + 16, -132), P(Cx, -138), P(right - 16, -132), P(right + 4, tipY + rise - 34), .. cut, P(left - 4, tipY - 34)]));
+        for (var i = 0; i < notches; i++)
+        {
+            var t = (i + 0.5f) / notches;
+            var x = left + (right - left) * t;
+            var end = tipY + rise * t - 6 - 10 * (i % 3);
+            Strands.Add(Curve(P(x + (x - Cx) * 0.08f, -126), P(x + 2, (end - 126) / 2), P(x, end)));
         }
         return this;
     }
