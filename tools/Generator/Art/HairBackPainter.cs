@@ -46,7 +46,7 @@ public sealed class HairBackPainter : IItemPainter
         (12, "Long layered", Layered),
         (13, "Ringlets", () => new HairShape().Add(Back(182, 60))
             .Ringlet(P(Cx - 188, 20), 300, 62, 8).Ringlet(P(Cx + 188, 20), 300, 62, 8)),
-        (14, "Half-up bun", () => Mane(new HairShape(), 192, 330, flare: 20).Bun(Cx, -232, 46).Tie(P(Cx, -196), 14, Mint)),
+        (14, "Half-up bun", () => Mane(new HairShape(), 178, 270, wave: 6, flare: 10).Bun(Cx, -236, 54).Tie(P(Cx, -194), 14, Mint)),
         (15, "Space buns", () => Mane(new HairShape(), 186, 236, wave: 10, flare: 14).Bun(Cx - 142, -190, 52).Bun(Cx + 142, -190, 52)),
         (16, "Side braid", () => new HairShape().Add(Back(182, 70))
             .Braid([P(Cx - 166, 0), P(Cx - 222, 150), P(Cx - 196, 350)], 56, 9).Tie(P(Cx - 198, 312), 16, Mint, bow: true)),
@@ -100,7 +100,7 @@ public sealed class HairBackPainter : IItemPainter
     }
 
     // Long hair cut in layers: a shorter layer flicks out at the shoulders over the long one.
-    private static HairShape Layered() => Mane(Mane(new HairShape(), 206, 196, flick: 30), 192, 356, flare: 16);
+    private static HairShape Layered() => Mane(Mane(new HairShape(), 206, 200, flick: 44), 184, 356, flare: 40);
 
     // A mass of curls to the shoulders, each curl overlapping the next so the edge is one scalloped line.
     private static HairShape Curly()
