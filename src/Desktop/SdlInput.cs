@@ -10,7 +10,8 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
-/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id.
+/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id. A gamepad's buttons
+/// act as the keys a keyboard player uses: confirm as Enter, back as Escape, the pad as the arrows.
 /// </summary>
 public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
 {
@@ -42,6 +43,17 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 if (Map(e.key.key) is var key and not Key.None && (!e.key.repeat || Repeats(key)))
                     _gathered.Add(InputEvent.KeyPress(key, Modifiers(e.key.mod, OperatingSystem.IsMacOS())));
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                // Opened so that its buttons come as events; SDL closes every gamepad when it quits.
+                SDL_OpenGamepad(e.gdevice.which);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                SDL_CloseGamepad(SDL_GetGamepadFromID(e.gdevice.which));
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
+                    _gathered.Add(InputEvent.KeyPress(pressed));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
@@ -104,6 +116,18 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
     /// fullscreen, Enter or Space press a button again and again, and the undo keys walk the whole history.
     /// </summary>
     internal static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
+
+    /// <summary>The key a gamepad button stands for: the bottom face button confirms, the right one goes back (the usual layout outside Japan).</summary>
+    internal static Key Map(SDL_GamepadButton button) => button switch
+    {
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START => Key.Enter,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK => Key.Escape,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => Key.Left,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => Key.Right,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP => Key.Up,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => Key.Down,
+        _ => Key.None,
+    };
 
     internal static Key Map(SDL_Keycode key) => key switch
     {

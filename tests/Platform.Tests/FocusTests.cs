@@ -123,14 +123,16 @@ public sealed class FocusTests
     [InlineData("g1", Input.Key.Down, "g4")]
     [InlineData("g4", Input.Key.Up, "g1")]
     [InlineData("g5", Input.Key.Left, "g4")]
-    [InlineData("g2", Input.Key.Right, "g2")]
+    [InlineData("g2", Input.Key.Right, "outside")]
+    [InlineData("outside", Input.Key.Left, "g2")]
     [InlineData("g0", Input.Key.Up, "g0")]
-    public void Arrows_move_within_the_grid_and_stop_at_its_edges(string from, Key key, string to)
+    [InlineData("g3", Input.Key.Left, "g3")]
+    public void Arrows_move_to_the_nearest_control_their_way_within_the_grid_and_past_its_edges(string from, Key key, string to)
     {
         var grid = Grid();
         Button("outside", _canvas, 300, 50);
         _f.Host.Step();
-        var start = grid.Single(g => g.Name == from);
+        var start = grid.Append(_canvas.Find("outside")!).Single(g => g.Name == from);
         _f.Host.Click(640 + start.LocalPosition.X, 360 - start.LocalPosition.Y);
         _f.Host.Step();
         Assert.Same(start, Focus.Focused);
@@ -140,6 +142,45 @@ public sealed class FocusTests
 
         Assert.Equal(to, Focus.Focused?.Name);
         Assert.Empty(_pressed);
+    }
+
+    [Fact]
+    public void An_arrow_passes_over_a_control_that_something_covers()
+    {
+        var a = Button("a", _canvas, -300, 0);
+        Button("covered", _canvas, -150, 0);
+        var panel = _canvas.CreateChild("panel");
+        panel.Size = new Vector2(100, 100);
+        panel.LocalPosition = new Vector3(-150, 0, 0);
+        panel.Add<InputBlocker>();
+        Button("next", _canvas, 0, 10);
+        _f.Host.Step();
+        _f.Host.Click(640 - 300, 360);
+        _f.Host.Step();
+        Assert.Same(a, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal("next", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Left));
+        Assert.Equal("a", Focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_ring_round_a_round_button_is_a_circle()
+    {
+        var round = Button("round", _canvas, 0, 0);
+        round.Size = new Vector2(80, 80);
+        round.Add<RoundHitArea>();
+        _f.Host.Step();
+        var before = _f.Engine.LastFrame.Count;
+        _f.Send(Key(Input.Key.Tab));
+        _f.Host.Step();
+        var ring = _f.Engine.LastFrame.Commands.ToArray()[before..];
+        Assert.NotEmpty(ring);
+        // Every segment's middle lies on a circle just outside the button's (0.4 world units), the diagonals too.
+        var middles = ring.Select(q => (q.TopLeft + q.BottomRight) / 2).ToArray();
+        Assert.All(middles, m => Assert.InRange(m.Length(), 0.40f, 0.45f));
+        Assert.Contains(middles, m => m.X > 0.25f && m.Y > 0.25f);
     }
 
     [Fact]

@@ -56,6 +56,50 @@ public class SdlInputTests
         Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
     }
 
+    [Fact]
+    public unsafe void A_gamepad_that_comes_is_opened_and_its_buttons_act_as_the_keys_a_keyboard_player_uses()
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+            var input = new SdlInput(renderer);
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+            };
+            var id = SDL_AttachVirtualJoystick(&desc);
+            Assert.True(id != 0, SDL_GetError());
+            // Its arrival opens it, as the game does.
+            HandleQueued(input);
+            var joystick = SDL_GetJoystickFromID(id);
+            Assert.True(joystick is not null, "the gamepad was not opened when it came");
+            foreach (var button in new[] { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_SHOULDER,
+                         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP })
+            {
+                SDL_SetJoystickVirtualButton(joystick, (int)button, true);
+                SDL_UpdateJoysticks();
+                SDL_SetJoystickVirtualButton(joystick, (int)button, false);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+            }
+            input.Collect(events);
+            SDL_DetachVirtualJoystick(id);
+        });
+        // The shoulder button means nothing yet; a release does nothing. The window's own pointer moves are left aside.
+        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up)], events.Where(e => e.Kind != InputEventKind.PointerMove));
+    }
+
+    private static unsafe void HandleQueued(SdlInput input)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            input.Handle(e);
+    }
+
     private static SDL_Event Button(SDL_EventType type, byte button, float x, float y)
     {
         var e = new SDL_Event();

@@ -8,9 +8,10 @@ namespace MakeupStudio.Platform.UI;
 /// <summary>
 /// The keyboard's way through the screen: Tab and Shift+Tab move a visible focus over every button,
 /// toggle and text field drawn last frame (in drawing order; only those in front of a full-screen popup
-/// backdrop while one shows), Enter or Space presses the focused one, and the arrows move among its
-/// siblings (the cells of a grid). A pointer press moves the focus to what it pressed and hides the ring
-/// until a key is used again, so mouse and keyboard mix.
+/// backdrop while one shows), Enter or Space presses the focused one, and the arrows move to the nearest
+/// control in their direction anywhere on the screen: one that shows there, or another item of the same list,
+/// which scrolls to it. A pointer press moves the focus to what it pressed and hides the ring until a key is used again, so
+/// mouse and keyboard mix.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -73,12 +74,18 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame.</summary>
+    /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame: a circle round a round one.</summary>
     internal void DrawRing(DrawList list)
     {
         if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is IKeyTarget))
             return;
         var (min, max) = _targets.BoundsAt(index);
+        if (_targets.IsRoundAt(index))
+        {
+            Circle(list, (min + max) / 2, (max - min) / 2 + new Vector2(0.04f), 0.04f, RingOuter);
+            Circle(list, (min + max) / 2, (max - min) / 2 + new Vector2(0.01f), 0.02f, RingInner);
+            return;
+        }
         Outline(list, min - new Vector2(0.06f), max + new Vector2(0.06f), 0.04f, RingOuter);
         Outline(list, min - new Vector2(0.03f), max + new Vector2(0.03f), 0.02f, RingInner);
     }
@@ -90,6 +97,23 @@ public sealed class FocusNavigator
         list.AddQuad(null, default, identity, new Vector2(min.X, max.Y - width), max, colour);
         list.AddQuad(null, default, identity, new Vector2(min.X, min.Y + width), new Vector2(min.X + width, max.Y - width), colour);
         list.AddQuad(null, default, identity, new Vector2(max.X - width, min.Y + width), new Vector2(max.X, max.Y - width), colour);
+    }
+
+    private const int CircleSegments = 32;
+
+    /// <summary>An ellipse of <paramref name="radii"/> round <paramref name="centre"/>, as short thick segments just overlapping.</summary>
+    private static void Circle(DrawList list, Vector2 centre, Vector2 radii, float width, Colour colour)
+    {
+        for (var i = 0; i < CircleSegments; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f) / CircleSegments;
+            var (sin, cos) = MathF.SinCos(angle);
+            var at = centre + new Vector2(cos * radii.X, sin * radii.Y);
+            // The segment's length: the ellipse's perimeter share, a little more so that neighbours meet.
+            var length = MathF.Tau * MathF.Max(radii.X, radii.Y) / CircleSegments * 1.15f;
+            var world = Matrix3x2.CreateRotation(angle + MathF.PI / 2) * Matrix3x2.CreateTranslation(at);
+            list.AddQuad(null, default, world, new Vector2(-length / 2, -width / 2), new Vector2(length / 2, width / 2), colour);
+        }
     }
 
     private static bool IsFocusable(IPointerTarget target) => target is Button or Toggle or IKeyTarget;
@@ -163,21 +187,21 @@ public sealed class FocusNavigator
             Step(1);
             return;
         }
-        var parent = Focused!.Parent;
+        var list = ListOf(Focused!);
         var centre = Centre(from);
         int? best = null;
         var bestScore = float.MaxValue;
         var first = FirstReachable();
         for (var i = first; i < _targets.Count; i++)
         {
-            if (i == from || !IsStop(i, first) || !ReferenceEquals(_targets.ObjectAt(i).Parent, parent))
+            if (i == from || !IsStop(i, first))
                 continue;
             var d = Centre(i) - centre;
             var along = Vector2.Dot(d, direction);
             if (along <= 0.01f)
                 continue;
             var score = along + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (score < bestScore)
+            if (score < bestScore && ((list is not null && ReferenceEquals(ListOf(_targets.ObjectAt(i)), list)) || ShowsAt(i)))
             {
                 bestScore = score;
                 best = i;
@@ -185,6 +209,23 @@ public sealed class FocusNavigator
         }
         if (best is { } to)
             MoveTo(to);
+    }
+
+    private static ScrollView? ListOf(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { } view)
+                return view;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a tap at the widget's centre would reach it: not covered by another, not clipped away.</summary>
+    private bool ShowsAt(int index)
+    {
+        _targets.HitTest<IPointerTarget>(Centre(index), out var shown);
+        return ReferenceEquals(shown, _targets.ObjectAt(index));
     }
 
     private Vector2 Centre(int index)
@@ -196,14 +237,7 @@ public sealed class FocusNavigator
     private void MoveTo(int index)
     {
         Focused = _targets.ObjectAt(index);
-        for (var o = Focused.Parent; o is not null; o = o.Parent)
-        {
-            if (o.Get<ScrollView>() is { } view)
-            {
-                view.Reveal(Focused);
-                break;
-            }
-        }
+        ListOf(Focused)?.Reveal(Focused);
     }
 
     /// <summary>Presses the focused widget as a tap would: it is the selected object while its handlers run.</summary>
