@@ -28,7 +28,7 @@ public sealed class HairBackPainter : IItemPainter
         (4, "Twin buns", () => new HairShape().Add(Back(182, 60)).Bun(Cx - 126, -196, 54).Bun(Cx + 126, -196, 54)
             .Tie(P(Cx - 150, -150), 14, Lilac).Tie(P(Cx + 150, -150), 14, Lilac)),
         (5, "High ponytail", () => new HairShape().Add(Back(182, 60))
-            .Tail(P(Cx + 30, -226), P(Cx + 214, -176), P(Cx + 236, 250), 104).Tie(P(Cx + 36, -226), 20, Mint)),
+            .Tail(P(Cx + 30, -226), P(Cx + 204, -176), P(Cx + 230, 250), 104).Tie(P(Cx + 36, -226), 20, Mint)),
         (6, "Low twin tails", () => new HairShape().Add(Back(182, 120))
             .Tail(P(Cx - 150, 100), P(Cx - 226, 220), P(Cx - 204, 352), 84).Tail(P(Cx + 150, 100), P(Cx + 226, 220), P(Cx + 204, 352), 84)
             .Tie(P(Cx - 156, 106), 16, Ribbon).Tie(P(Cx + 156, 106), 16, Ribbon)),

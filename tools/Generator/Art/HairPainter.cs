@@ -24,9 +24,9 @@ public sealed class HairPainter : IItemPainter
         (1, "Soft bangs", () => new HairShape().Cap(1.02f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 7, bow: 0.06f)
             .SideLock(-1, 124, 156, 175, 138, 0.05f).SideLock(1, 124, 156, 175, 138, 0.05f)),
         (2, "Swept over the ear", SweptOverRightEar),
-        (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows), (h, X) => h
-            .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 200), P(X(168), 330))
-            .Panel(Math.Sign(X(1) - Cx), 118, 154, -60, 150, 2))),
+        (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows)
+            .Panel(-1, 118, 154, -60, 150, 2).Panel(1, 118, 154, -60, 150, 2), (h, X) => h
+            .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 200), P(X(168), 330)))),
         (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
             .Sweep(48, P(X(4), -124), P(X(60), -94), P(X(130), -56), P(X(184), 10), P(X(198), 100), P(X(184), 196))
             .Sweep(26, P(X(12), -126), P(X(64), -100), P(X(104), -80), P(X(136), -44))
@@ -131,13 +131,13 @@ public sealed class HairPainter : IItemPainter
         .Add(Blob(P(Cx + 120, -64), P(Cx + 190, -46), P(Cx + 214, 50), P(Cx + 206, 120), P(Cx + 160, 150), P(Cx + 100, 156),
             P(Cx + 110, 130), P(Cx + 126, 80), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 176, 50), P(Cx + 140, 140)));
 
-    // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
     // Parted on the left: one long swept lock over the forehead, the left temple bare; waves down to the chest.
     private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104)
         .Sweep(52, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30)), (h, X) => h
         .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 250), P(X(178), 320))
         .Sweep(30, P(X(150), -30), P(X(130), 60), P(X(156), 140), P(X(144), 220)));
 
+    // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
     private static HairShape SleekLocks() => new HairShape().Cap(1.02f)
         .Fringe(6, Cx - 140, Cx + 140, AboveBrows, 5, -10, 0, 0.05f)
         .Band(28, P(Cx + 130, -110), P(Cx + 138, 20), P(Cx + 133, 120), P(Cx + 132, 200), P(Cx + 138, 262))
@@ -162,6 +162,7 @@ public sealed class HairPainter : IItemPainter
         .Curls(P(Cx, -66), 128, 0, 180, 0, 9, 22)
         .Curls(P(Cx - 168, -20), -20, 70, -90, 90, 5, 32).Curls(P(Cx + 168, -20), 20, 70, -90, 90, 5, 32);
 
+    // Wispy locks with the forehead showing between them; feathered layers flare out at the cheeks.
     private static HairShape SeeThrough()
     {
         var hair = new HairShape().Cap();
