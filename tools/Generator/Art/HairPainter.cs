@@ -133,7 +133,7 @@ public sealed class HairPainter : IItemPainter
 
     // Parted on the left: one long swept lock over the forehead, the left temple bare; waves down to the chest.
     private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104)
-        .Sweep(52, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30)), (h, X) => h
+        .Sweep(62, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30), P(Cx + 166, 10)), (h, X) => h
         .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 250), P(X(178), 320))
         .Sweep(30, P(X(150), -30), P(X(130), 60), P(X(156), 140), P(X(144), 220)));
 
