@@ -27,7 +27,7 @@ public sealed class HairPainter : IItemPainter
         (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows)
             .Panel(-1, 118, 154, -60, 150, 2).Panel(1, 118, 154, -60, 150, 2), (h, X) => h
             .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 200), P(X(168), 330)))),
-        (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
+        (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96).Parting(P(Cx, -196), P(Cx + 2, -160), P(Cx, -116)), (h, X) => h
             .Sweep(48, P(X(4), -124), P(X(60), -94), P(X(130), -56), P(X(184), 10), P(X(198), 100), P(X(184), 196))
             .Sweep(26, P(X(12), -126), P(X(64), -100), P(X(104), -80), P(X(136), -44))
             .Sweep(36, P(X(150), -80), P(X(176), 0), P(X(206), 80), P(X(214), 150)))),
@@ -42,7 +42,7 @@ public sealed class HairPainter : IItemPainter
         (10, "Asymmetric bob", AsymmetricBob),
         (11, "Sleek locks", SleekLocks),
         (12, "See-through bangs", SeeThrough),
-        (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104), (h, X) => h
+        (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104).Parting(P(Cx, -200), P(Cx - 2, -160), P(Cx, -120)), (h, X) => h
             .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(158), 160), P(X(162), 330))
             .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(172), 320)))),
         (14, "Quiff", () => new HairShape().Cap(1.02f, -122, 0)
@@ -132,7 +132,7 @@ public sealed class HairPainter : IItemPainter
             P(Cx + 110, 130), P(Cx + 126, 80), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 176, 50), P(Cx + 140, 140)));
 
     // Parted on the left: one long swept lock over the forehead, the left temple bare; waves down to the chest.
-    private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104)
+    private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104).Parting(P(Cx - 40, -206), P(Cx - 58, -174), P(Cx - 72, -142))
         .Sweep(62, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30), P(Cx + 166, 10)), (h, X) => h
         .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 250), P(X(178), 320))
         .Sweep(30, P(X(150), -30), P(X(130), 60), P(X(156), 140), P(X(144), 220)));

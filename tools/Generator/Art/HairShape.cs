@@ -110,6 +110,14 @@ public sealed class HairShape
         return this;
     }
 
+    /// <summary>A parting: a fine line where the hair divides, from the crown toward the forehead.</summary>
+    public HairShape Parting(params SKPoint[] line)
+    {
+        using var centre = Curve(line);
+        Lines.Add(Shapes.Strand(centre, 2.6f));
+        return this;
+    }
+
     /// <summary>A fringe cut straight across, or on a slant by <paramref name="rise"/>: one panel with shallow
     /// notches along its cut and its strands running down to it.</summary>
     public HairShape BluntFringe(float left, float right, float tipY, float rise = 0f, int notches = 10)
