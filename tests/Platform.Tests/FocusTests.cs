@@ -79,6 +79,32 @@ public sealed class FocusTests
         Assert.Equal(["b", "b"], _pressed);
     }
 
+    [Fact]
+    public void Tab_goes_in_reading_order_and_a_control_inside_another_is_one_stop_with_it()
+    {
+        // Drawn in another order than they read; the lock sits on its button, as a category's does.
+        Button("low left", _canvas, -200, -150);
+        Button("top right", _canvas, 200, 150);
+        var top = Button("top left", _canvas, -200, 155);
+        var lockOn = Button("lock", top, 40, 25);
+        lockOn.Size = new Vector2(20, 20);
+        Button("middle", _canvas, 0, 0);
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            _f.Send(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["top left", "top right", "middle", "low left", "top left"], seen);
+        // The arrows reach the lock, and Tab goes on from its button.
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("lock", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Tab));
+        Assert.Equal("top right", Focus.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(false, "a")]
     [InlineData(true, "c")]
@@ -184,6 +210,30 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void A_focused_slider_moves_with_left_and_right_and_goes_to_its_ends_with_home_and_end_while_up_leaves_it()
+    {
+        Button("above", _canvas, 0, 100);
+        var obj = _canvas.CreateChild("slider");
+        obj.Size = new Vector2(200, 20);
+        obj.Add(new Image { FillWhenEmpty = true });
+        var slider = obj.Add(new Slider { Max = 255, WholeNumbers = true, Value = 100 });
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Same(obj, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal(113, slider.Value);
+        _f.Send(Key(Input.Key.Left), Key(Input.Key.Left));
+        Assert.Equal(87, slider.Value);
+        _f.Send(Key(Input.Key.End));
+        Assert.Equal(255, slider.Value);
+        _f.Send(Key(Input.Key.Home));
+        Assert.Equal(0, slider.Value);
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("above", Focus.Focused?.Name);
+    }
+
+    [Fact]
     public void The_mouse_moves_the_focus_and_tab_goes_on_from_there()
     {
         Button("a", _canvas, -200, 0);
@@ -219,6 +269,30 @@ public sealed class FocusTests
             seen.Add(Focus.Focused?.Name);
         }
         Assert.Equal(["yes", "no", "yes"], seen);
+    }
+
+    [Fact]
+    public void A_popup_starts_the_focus_on_its_first_focus_and_gives_it_back_when_it_goes()
+    {
+        Button("a", _canvas, -200, 0);
+        Button("b", _canvas, 200, 0);
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Equal("b", Focus.Focused?.Name);
+
+        var popup = Popup();
+        Button("leave", popup, -50, 0);
+        Button("stay", popup, 50, 0).Add<FirstFocus>();
+        Button("close", popup, 0, -60).Require<Button>().AddListener(popup.Destroy);
+        _f.Host.Step(2);
+        Assert.Equal("stay", Focus.Focused?.Name);
+
+        _f.Send(Key(Input.Key.Down));
+        Assert.Equal("close", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Enter));
+        _f.Host.Step(2);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal("b", Focus.Focused?.Name);
     }
 
     [Fact]

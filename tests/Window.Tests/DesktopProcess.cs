@@ -13,6 +13,10 @@ internal sealed class DesktopProcess : IDisposable
 
     private const string Game = "MakeupStudio.Desktop.dll";
 
+    // A home of the tests' own, shared by the programs of one run: what the game keeps between runs (the kept look,
+    // pictures, caches) never reaches the real user's folders, nor comes from them.
+    private static readonly string TestHome = Directory.CreateTempSubdirectory("makeup-window-home-").FullName;
+
     private DesktopProcess(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -25,6 +29,8 @@ internal sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         // A program the test kills cannot take its diagnostic pipes out of the temporary folder; the tests use none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        start.Environment["HOME"] = TestHome;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(TestHome, ".local", "share");
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
