@@ -167,6 +167,7 @@ public sealed unsafe class DesktopHost
         var lastFrame = clock.Elapsed.TotalSeconds - 1.0 / DefaultFrameRate;
         var due = 0.0;
         Task<DecodedPage?>? icon = null;
+        VirtualGamepad? pad = null;
         while (!engine.App.QuitRequested)
         {
             if (!Poll(input, renderer))
@@ -197,9 +198,12 @@ public sealed unsafe class DesktopHost
             {
                 audio.Open();
                 OpenGamepads(engine.Log);
+                if (_options.VirtualGamepad)
+                    pad = VirtualGamepad.Attach(engine.Log);
                 JitWarmUp.Start(typeof(Engine).Assembly, typeof(MakeupGame).Assembly);
             }
             icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
+            pad?.Step();
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;
             // After a stall the loop catches up by one frame at most, rather than racing through the backlog.

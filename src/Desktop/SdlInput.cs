@@ -13,11 +13,16 @@ namespace MakeupStudio.Desktop;
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
 /// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id. A gamepad's buttons
 /// act as the keys a keyboard player uses: confirm as Enter, back as Escape, the pad as the arrows, the
-/// shoulders as Page Up and Page Down (the categories); its start button finishes the look.
+/// shoulders as Page Up and Page Down (the categories), the left stick as the pad; its start button finishes the look.
 /// </summary>
 public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSource
 {
     private readonly List<InputEvent> _gathered = new(64);
+
+    // Where the left stick is pushed, -1, 0 or 1 on each axis: a push past the far mark is one arrow, and the next
+    // waits until the stick has come back near its middle.
+    private int _stickX, _stickY;
+    private const short StickFar = 20000, StickNear = 8000;
 
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
@@ -60,6 +65,13 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
                     _gathered.Add(InputEvent.KeyPress(pressed));
                 break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
+                Stick(ref _stickX, e.gaxis.value, Key.Left, Key.Right);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
+                // SDL's y grows downwards.
+                Stick(ref _stickY, e.gaxis.value, Key.Up, Key.Down);
+                break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
                 break;
@@ -83,6 +95,14 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 _gathered.Add(InputEvent.OtherDrop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y))));
                 break;
         }
+    }
+
+    private void Stick(ref int pushed, short value, Key negative, Key positive)
+    {
+        var now = value <= -StickFar ? -1 : value >= StickFar ? 1 : Math.Abs((int)value) < StickNear ? 0 : pushed;
+        if (now != 0 && now != pushed)
+            _gathered.Add(InputEvent.KeyPress(now < 0 ? negative : positive));
+        pushed = now;
     }
 
     public void Collect(List<InputEvent> events)

@@ -21,6 +21,7 @@ internal sealed class DesktopProcess : IDisposable
     {
         var start = new ProcessStartInfo("dotnet")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -73,6 +74,13 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Writes <paramref name="line"/> to the program's standard input (a virtual gamepad's buttons).</summary>
+    public void Send(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
 
     public int Id => _process.Id;
 

@@ -90,12 +90,22 @@ public class SdlInputTests
                 SDL_UpdateJoysticks();
                 HandleQueued(input);
             }
+            // The left stick: pushed right, held, back to the middle, and down.
+            foreach (var (axis, value) in new[] { (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)30000), (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)25000),
+                         (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)0), (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, (short)32000) })
+            {
+                SDL_SetJoystickVirtualAxis(joystick, (int)axis, value);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+            }
+            input.Collect(events);
+            // Its going is a line; what SDL sends of its axes as it goes is left aside.
             SDL_DetachVirtualJoystick(id);
             HandleQueued(input);
-            input.Collect(events);
         });
         // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
-        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start)],
+        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start),
+                InputEvent.KeyPress(Key.Right), InputEvent.KeyPress(Key.Down)],
             events.Where(e => e.Kind != InputEventKind.PointerMove));
         // Its coming and going are one line each.
         Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),
