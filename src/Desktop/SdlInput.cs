@@ -24,8 +24,16 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     private int _stickX, _stickY;
     private const short StickFar = 20000, StickNear = 8000;
 
+    // The right stick's height and the triggers, which scroll the list for as long as they are held.
+    private short _scrollStick, _upTrigger, _downTrigger;
+    // Wheel steps a frame at full push: about fifteen design pixels.
+    private const float ScrollSpeed = 0.25f;
+
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
+
+    // A pinch carries no place of its own: it happens where the pointer is.
+    private Vector2 _pointer;
 
     /// <summary>Takes one event from SDL's queue; those that are not input are ignored.</summary>
     public void Handle(SDL_Event e)
@@ -36,7 +44,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         switch ((SDL_EventType)e.type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y)), e.motion.which == SDL_TOUCH_MOUSEID));
+                _pointer = viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y));
+                _gathered.Add(InputEvent.Move(_pointer, e.motion.which == SDL_TOUCH_MOUSEID));
+                break;
+            case SDL_EventType.SDL_EVENT_PINCH_UPDATE when e.pinch.scale > 0 && e.pinch.scale != 1:
+                _gathered.Add(InputEvent.Pinch(_pointer, e.pinch.scale));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
@@ -63,7 +75,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
-                    _gathered.Add(InputEvent.KeyPress(pressed));
+                    _gathered.Add(InputEvent.PadPress(pressed));
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
                 Stick(ref _stickX, e.gaxis.value, Key.Left, Key.Right);
@@ -71,6 +83,15 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
             case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
                 // SDL's y grows downwards.
                 Stick(ref _stickY, e.gaxis.value, Key.Up, Key.Down);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY:
+                _scrollStick = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER:
+                _upTrigger = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER:
+                _downTrigger = e.gaxis.value;
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
@@ -101,12 +122,17 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     {
         var now = value <= -StickFar ? -1 : value >= StickFar ? 1 : Math.Abs((int)value) < StickNear ? 0 : pushed;
         if (now != 0 && now != pushed)
-            _gathered.Add(InputEvent.KeyPress(now < 0 ? negative : positive));
+            _gathered.Add(InputEvent.PadPress(now < 0 ? negative : positive));
         pushed = now;
     }
 
     public void Collect(List<InputEvent> events)
     {
+        // A wheel turned up scrolls up: the stick pushed up (SDL's y grows downwards) or the left trigger.
+        var push = Math.Abs((int)_scrollStick) > StickNear ? -_scrollStick / 32767f : 0;
+        push += (Math.Max((int)_upTrigger, StickNear) - Math.Max((int)_downTrigger, StickNear)) / 32767f;
+        if (push != 0)
+            _gathered.Add(InputEvent.PadScroll(push * ScrollSpeed));
         events.AddRange(_gathered);
         _gathered.Clear();
     }

@@ -59,6 +59,32 @@ public class SdlInputTests
         Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
     }
 
+    // A pinch carries no place: it zooms where the pointer last was. A pinch that changes nothing is not passed on.
+    [Theory]
+    [InlineData(1.25f, true)]
+    [InlineData(0.8f, true)]
+    [InlineData(1f, false)]
+    public void A_pinch_is_a_change_of_size_where_the_pointer_is(float scale, bool passed)
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            var input = new SdlInput(renderer, new Log(_log));
+            var move = new SDL_Event();
+            move.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
+            move.motion.x = 800;
+            move.motion.y = 400;
+            input.Handle(move);
+            var pinch = new SDL_Event();
+            pinch.pinch.type = SDL_EventType.SDL_EVENT_PINCH_UPDATE;
+            pinch.pinch.scale = scale;
+            input.Handle(pinch);
+            input.Collect(events);
+        });
+        var at = new Vector2(800, 400);
+        Assert.Equal(passed ? [InputEvent.Move(at), InputEvent.Pinch(at, scale)] : [InputEvent.Move(at)], events);
+    }
+
     [Fact]
     public unsafe void A_gamepad_that_comes_is_opened_and_its_buttons_act_as_the_keys_a_keyboard_player_uses()
     {
@@ -104,13 +130,46 @@ public class SdlInputTests
             HandleQueued(input);
         });
         // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
-        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start),
-                InputEvent.KeyPress(Key.Right), InputEvent.KeyPress(Key.Down)],
+        Assert.Equal([InputEvent.PadPress(Key.Enter), InputEvent.PadPress(Key.Escape), InputEvent.PadPress(Key.Up), InputEvent.PadPress(Key.PageDown), InputEvent.PadPress(Key.Start),
+                InputEvent.PadPress(Key.Right), InputEvent.PadPress(Key.Down)],
             events.Where(e => e.Kind != InputEventKind.PointerMove));
         // Its coming and going are one line each.
         Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),
             l => Assert.EndsWith(" connected", l.Line),
             l => Assert.EndsWith(" disconnected", l.Line));
+    }
+
+    [Fact]
+    public unsafe void A_gamepads_right_stick_scrolls_a_little_every_frame_it_is_held()
+    {
+        var frames = new List<List<InputEvent>>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+            var input = new SdlInput(renderer, new Log(_log));
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+            };
+            var id = SDL_AttachVirtualJoystick(&desc);
+            HandleQueued(input);
+            var joystick = SDL_GetJoystickFromID(id);
+            // Pushed down for two frames, then let go for one.
+            foreach (var value in new short[] { 32767, 32767, 0 })
+            {
+                SDL_SetJoystickVirtualAxis(joystick, (int)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY, value);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+                var frame = new List<InputEvent>();
+                input.Collect(frame);
+                frames.Add(frame.Where(e => e.Kind == InputEventKind.Wheel).ToList());
+            }
+            SDL_DetachVirtualJoystick(id);
+        });
+        Assert.Equal([[InputEvent.PadScroll(-0.25f)], [InputEvent.PadScroll(-0.25f)], []], frames);
     }
 
     private static unsafe void HandleQueued(SdlInput input)

@@ -6,60 +6,57 @@ public static class CharacterBuilder
 {
     public static CharacterSetting Build(Engine engine, SceneArt art, SpriteLoader loader)
     {
-        // The frame scales and places her; inside it the character keeps her own units.
+        // The frame scales and places her, as the camera frames the open category; inside it the character keeps her own units.
         var frame = engine.Objects.Create("CharacterFrame");
-        frame.LocalPosition = new Vector3(FramePosition, 0);
-        frame.LocalScale = new Vector3(FrameScale, FrameScale, 1);
+        frame.Add<StageCamera>();
         var root = frame.CreateChild("Character");
         var c = new CharacterSetting { spriteLoader = loader };
         var none = Vector2.Zero;
 
-        var background = engine.Objects.Create("Background");
-        // Backgrounds are soft by design, so they are drawn at half resolution and stretched over the screen.
-        c.backgroundObj = background.Add(new SpriteLayer { SortOrder = Background, Stretch = new Vector2(BackgroundStretch) });
-
-        c.hairBackObj = UiBuild.Layer(root, "hairBack", null, none, HairBack, Colour.Hex(HairTint));
-        c.hairBackShadowObj = UiBuild.Layer(c.hairBackObj.Object, "shadow", null, none, HairBackShadow, Colour.Hex(HairShadowTint));
-        c.hairBackLightObj = UiBuild.Layer(c.hairBackObj.Object, "light", null, none, HairBackLight, Colour.Hex(HairLightTint));
-        c.hairBackLineObj = UiBuild.Layer(c.hairBackObj.Object, "line", null, none, HairBackLine);
-
-        c.skinObj = UiBuild.Layer(root, "skin", null, none, Skin);
-        c.clothesObj = UiBuild.Layer(root, "clothes", null, none, Clothes);
-        c.accNeckObj = UiBuild.Layer(root, "accNeck", null, none, AccNeck);
-        c.blusherObj = UiBuild.Layer(root, "blusher", null, none, Blusher, Colour.Hex(BlusherTint));
-        c.blusherLightObj = UiBuild.Layer(c.blusherObj.Object, "light", null, none, BlusherLight);
-
         // Eye-group and mouth layers keep (0, 0) under a group that stands where their canvases were drawn.
         var eyes = root.CreateChild("Eyes");
         eyes.LocalPosition = new Vector3(EyeCanvasCentre, 0);
-        c.eyeShadowObj = UiBuild.Layer(eyes, "eyeShadow", null, none, EyeShadow, Colour.Hex(EyeShadowTint));
-        c.eyeBackObj = UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack);
-        c.eyeDefaultObj = UiBuild.Layer(eyes, "eyeDefault", null, none, EyeDefault);
-        c.eyeLensObj = UiBuild.Layer(eyes, "eyeLens", null, none, EyeLens, Colour.Hex(EyeLensTint));
-        c.eyeLensDarkObj = UiBuild.Layer(c.eyeLensObj.Object, "dark", null, none, EyeLensDark, Colour.Hex(EyeLensDarkTint));
-        c.eyeLensLightObj = UiBuild.Layer(c.eyeLensObj.Object, "light", null, none, EyeLensLight, Colour.Hex(EyeLensLightTint));
-        c.eyeLensLineObj = UiBuild.Layer(c.eyeLensObj.Object, "line", null, none, EyeLensLine);
-        c.eyeLineObj = UiBuild.Layer(eyes, "eyeLine", null, none, EyeLine);
-        c.eyebrowObj = UiBuild.Layer(root, "eyebrow", null, none, Eyebrow, Colour.Hex(EyebrowTint));
-
+        c.SetLayer("eyeBack", UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack));
+        c.SetLayer("eyeDefault", UiBuild.Layer(eyes, "eyeDefault", null, none, EyeDefault));
         var mouth = root.CreateChild("Mouth");
         mouth.LocalPosition = new Vector3(MouthCanvasCentre, 0);
-        c.mouthObj = UiBuild.Layer(mouth, "mouth", null, none, Mouth, Colour.Hex(MouthTint));
-        c.mouthLightObj = UiBuild.Layer(c.mouthObj.Object, "light", null, none, MouthLight);
-        c.mouthLineObj = UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint));
+        c.SetLayer("mouthLine", UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint)));
 
-        c.hairObj = UiBuild.Layer(root, "hair", null, none, Hair, Colour.Hex(HairTint));
-        c.hairShadowObj = UiBuild.Layer(c.hairObj.Object, "shadow", null, none, HairShadow, Colour.Hex(HairShadowTint));
-        c.hairLightObj = UiBuild.Layer(c.hairObj.Object, "light", null, none, HairLight, Colour.Hex(HairLightTint));
-        c.hairLineObj = UiBuild.Layer(c.hairObj.Object, "line", null, none, HairLine);
-
-        c.accEarObj = UiBuild.Layer(root, "accEar", null, none, EarFront);
-        c.accEarLeftObj = UiBuild.Layer(root, "accEarLeft", null, none, EarLeft);
-        c.accHatObj = UiBuild.Layer(root, "accHat", null, none, HatFront);
+        foreach (var category in MakeupCategories.All)
+        {
+            var main = category.Place switch
+            {
+                LayerPlace.Eyes => AddLayer(c, eyes, category.Layers[0]),
+                LayerPlace.Mouth => AddLayer(c, mouth, category.Layers[0]),
+                LayerPlace.Stage => AddStageLayer(engine, c, category.Layers[0]),
+                _ => AddLayer(c, root, category.Layers[0]),
+            };
+            // Further layers ride on the first, named by what they add ("shadow"); a piece stands beside it.
+            foreach (var layer in category.Layers.Skip(1))
+                AddLayer(c, layer.IsPiece ? main.Object.Parent! : main.Object, layer, layer.IsPiece ? layer.Name : PartName(category, layer));
+        }
 
         root.Add(c);
         return c;
     }
+
+    private static SpriteLayer AddLayer(CharacterSetting c, SceneObject parent, CategoryLayer layer, string? objectName = null)
+    {
+        var added = UiBuild.Layer(parent, objectName ?? layer.Name, null, Vector2.Zero, layer.Order, layer.Tint is { } tint ? Colour.Hex(tint) : null);
+        c.SetLayer(layer.Name, added);
+        return added;
+    }
+
+    // Backgrounds are soft by design, so they are drawn at half resolution and stretched over the screen.
+    private static SpriteLayer AddStageLayer(Engine engine, CharacterSetting c, CategoryLayer layer)
+    {
+        var added = engine.Objects.Create("Background").Add(new SpriteLayer { SortOrder = layer.Order, Stretch = new Vector2(BackgroundStretch) });
+        c.SetLayer(layer.Name, added);
+        return added;
+    }
+
+    private static string PartName(MakeupCategory category, CategoryLayer layer) =>
+        char.ToLowerInvariant(layer.Name[category.Id.Length]) + layer.Name[(category.Id.Length + 1)..];
 
     /// <summary>The base eyes and mouth outlines of every variation, from the character atlas.</summary>
     public static void FillBaseSprites(SceneArt art, SpriteLoader loader)
@@ -74,7 +71,7 @@ public static class CharacterBuilder
         }
         loader.defaultEyeDic.Add("default", front);
         loader.defaultEyeDic.Add("eyeBack", back);
-        foreach (var type in new[] { "eyeLens", "mouth" })
+        foreach (var type in MakeupCategories.All.Where(c => c.ChoosesVariation).Select(c => c.Id))
         {
             var icons = new SpriteDic();
             foreach (var variation in new[] { "type1", "type2", "type3" })

@@ -31,16 +31,20 @@ public sealed class LookComposer
     public void Draw(SKCanvas canvas, Look look, float originX, float originY, bool withBackground = true) =>
         Draw(canvas, Layers(look).Where(l => withBackground || l.Order != CharacterLayout.Background), originX, originY);
 
-    /// <summary>Draws the look on a 1280 x 720 canvas as the main scene frames it, or as the ending does.</summary>
-    public void DrawScreen(SKCanvas canvas, Look look, bool ending = false)
+    /// <summary>
+    /// Draws the look on a 1280 x 720 canvas as the main scene frames it (the whole outfit unless <paramref name="framing"/>
+    /// says otherwise), or as the ending does.
+    /// </summary>
+    public void DrawScreen(SKCanvas canvas, Look look, bool ending = false, Framing? framing = null)
     {
         const float ppu = Design.PixelsPerUnit;
+        var frame = framing ?? (ending ? Framing.Ending : Framing.Outfit);
         var layers = Layers(look);
         float centreX = CharacterLayout.ScreenHalfWidth * ppu, centreY = CharacterLayout.ScreenHalfHeight * ppu;
         Draw(canvas, layers.Where(l => l.Order == CharacterLayout.Background), centreX, centreY);
         canvas.Save();
-        canvas.Translate(centreX + CharacterLayout.FramePosition.X * ppu, centreY - CharacterLayout.FramePosition.Y * ppu);
-        canvas.Scale(CharacterLayout.FrameScale);
+        canvas.Translate(centreX + frame.Position.X * ppu, centreY - frame.Position.Y * ppu);
+        canvas.Scale(frame.Scale);
         var at = ending ? CharacterLayout.EndingPosition : System.Numerics.Vector2.Zero;
         Draw(canvas, layers.Where(l => l.Order != CharacterLayout.Background), at.X * ppu, -at.Y * ppu);
         canvas.Restore();
@@ -62,12 +66,13 @@ public sealed class LookComposer
 
     private List<Placed> Layers(Look look)
     {
+        // The look's own hair tints, where it has them, over the layers' starting ones.
         string? Tint(string type, LayerKind kind) => (look.HairTints, type, kind) switch
         {
             ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Main) => hair.Main,
             ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Light) => hair.Light,
             ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Shadow) => hair.Shadow,
-            _ => MakeupTypes.StartingTint(type, kind),
+            _ => null,
         };
         var layers = new List<Placed>();
         void Add(int order, Sprite? sprite, Vector2 position, string? tint, float stretch = 1)
@@ -75,7 +80,7 @@ public sealed class LookComposer
             if (sprite is not null)
                 layers.Add(new Placed(order, layers.Count, sprite, position, tint, stretch));
         }
-        void AddItem(string type, string name, Func<LayerKind, int> order)
+        void AddItem(string type, string name, CategoryLayer layer, int order)
         {
             if (name.Length == 0)
                 return;
@@ -86,51 +91,32 @@ public sealed class LookComposer
             var position = rendered.Item.OnFixedCanvas
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
-            foreach (var kind in MakeupTypes.Layers(type))
-                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, Tint(type, kind), rendered.Item.Frame.Stretch);
+            var kind = MakeupTypes.Layers(type).First(k => k.Suffix() == (layer.IsPiece ? "" : layer.Suffix));
+            Add(order, rendered.Layers.GetValueOrDefault(kind), position, Tint(type, kind) ?? layer.Tint, rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);
         var ear = Name(look, MakeupTypes.AccEar);
         var hat = Name(look, MakeupTypes.AccHat);
         var earBehind = ItemRules.IsEarringBehindHair(hair, ear);
+        // Where the rules move a layer from its own order, as the scene does for what is worn.
+        int OrderOf(CategoryLayer layer) =>
+            layer == MakeupCategories.AccHat.Layers[0] && ItemRules.IsHatBehindHead(hat) ? CharacterLayout.HatBehind
+            : layer == MakeupCategories.AccEar.Layers[0] && earBehind ? CharacterLayout.EarBehindHair
+            : layer == MakeupCategories.AccEar.Layers[1] && ItemRules.IsLeftPieceUnderHair(hair) ? CharacterLayout.EarLeftUnderHair
+            : layer.Order;
 
-        AddItem(MakeupTypes.Background, Name(look, MakeupTypes.Background), _ => CharacterLayout.Background);
-        AddItem(MakeupTypes.AccHat, hat, _ => ItemRules.IsHatBehindHead(hat) ? CharacterLayout.HatBehind : CharacterLayout.HatFront);
-        AddItem(MakeupTypes.HairBack, Name(look, MakeupTypes.HairBack), kind => kind switch
-        {
-            LayerKind.Main => CharacterLayout.HairBack,
-            LayerKind.Shadow => CharacterLayout.HairBackShadow,
-            LayerKind.Light => CharacterLayout.HairBackLight,
-            _ => CharacterLayout.HairBackLine,
-        });
-        AddItem(MakeupTypes.AccEar, ear + "_left", _ => ItemRules.IsLeftPieceUnderHair(hair) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft);
-        AddItem(MakeupTypes.Skin, Name(look, MakeupTypes.Skin), _ => CharacterLayout.Skin);
-        AddItem(MakeupTypes.Clothes, Name(look, MakeupTypes.Clothes), _ => CharacterLayout.Clothes);
-        AddItem(MakeupTypes.AccNeck, Name(look, MakeupTypes.AccNeck), _ => CharacterLayout.AccNeck);
-        AddItem(MakeupTypes.Blusher, Name(look, MakeupTypes.Blusher), _ => CharacterLayout.Blusher);
-        AddItem(MakeupTypes.EyeShadow, Name(look, MakeupTypes.EyeShadow), _ => CharacterLayout.EyeShadow);
+        // The base eyes and the mouth's outline first, then the categories in the order the scene stacks them,
+        // so that layers of one order are drawn as the scene draws them.
         Add(CharacterLayout.EyeBack, _baseSprites.GetValueOrDefault(look.EyeType + "_eyeBack"), CharacterLayout.EyeCanvasCentre, null);
         Add(CharacterLayout.EyeDefault, _baseSprites.GetValueOrDefault(look.EyeType + "_default"), CharacterLayout.EyeCanvasCentre, null);
-        AddItem(MakeupTypes.EyeLens, Name(look, MakeupTypes.EyeLens), kind => kind switch
-        {
-            LayerKind.Main => CharacterLayout.EyeLens,
-            LayerKind.Shadow => CharacterLayout.EyeLensDark,
-            LayerKind.Light => CharacterLayout.EyeLensLight,
-            _ => CharacterLayout.EyeLensLine,
-        });
-        AddItem(MakeupTypes.EyeLine, Name(look, MakeupTypes.EyeLine), _ => CharacterLayout.EyeLine);
-        AddItem(MakeupTypes.Eyebrow, Name(look, MakeupTypes.Eyebrow), _ => CharacterLayout.Eyebrow);
-        AddItem(MakeupTypes.Mouth, Name(look, MakeupTypes.Mouth), kind => kind == LayerKind.Main ? CharacterLayout.Mouth : CharacterLayout.MouthLight);
         Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre, CharacterLayout.MouthTint);
-        AddItem(MakeupTypes.AccEar, ear, _ => earBehind ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront);
-        AddItem(MakeupTypes.Hair, hair, kind => kind switch
+        foreach (var category in MakeupCategories.All)
         {
-            LayerKind.Main => CharacterLayout.Hair,
-            LayerKind.Shadow => CharacterLayout.HairShadow,
-            LayerKind.Light => CharacterLayout.HairLight,
-            _ => CharacterLayout.HairLine,
-        });
+            var name = Name(look, category.Id);
+            foreach (var layer in category.Layers)
+                AddItem(category.Id, layer.IsPiece ? name + layer.Suffix : name, layer, OrderOf(layer));
+        }
         return layers;
     }
 }
