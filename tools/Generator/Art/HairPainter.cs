@@ -26,7 +26,7 @@ public sealed class HairPainter : IItemPainter
         (2, "Swept over the ear", SweptOverRightEar),
         (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows)
             .Panel(-1, 118, 154, -60, 150, 2).Panel(1, 118, 154, -60, 150, 2), (h, X) => h
-            .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 200), P(X(168), 330)))),
+            .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 190), P(X(166), 270)))),
         (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96).Parting(P(Cx, -196), P(Cx + 2, -160), P(Cx, -116)), (h, X) => h
             .Sweep(48, P(X(4), -124), P(X(60), -94), P(X(130), -56), P(X(184), 10), P(X(198), 100), P(X(184), 196))
             .Sweep(26, P(X(12), -126), P(X(64), -100), P(X(104), -80), P(X(136), -44))
@@ -43,8 +43,8 @@ public sealed class HairPainter : IItemPainter
         (11, "Sleek locks", SleekLocks),
         (12, "See-through bangs", SeeThrough),
         (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104).Parting(P(Cx, -200), P(Cx - 2, -160), P(Cx, -120)), (h, X) => h
-            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(158), 160), P(X(162), 330))
-            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(172), 320)))),
+            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(158), 160), P(X(162), 276))
+            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(172), 272)))),
         (14, "Quiff", () => new HairShape().Cap(1.02f, -122, 0)
             .Add(Blob(P(Cx - 134, -118), P(Cx - 116, -196), P(Cx - 24, -246), P(Cx + 92, -232), P(Cx + 156, -178), P(Cx + 108, -150), P(Cx + 20, -172), P(Cx - 64, -156)),
                 Curve(P(Cx - 100, -150), P(Cx - 10, -210), P(Cx + 110, -190)))
@@ -57,7 +57,7 @@ public sealed class HairPainter : IItemPainter
             .Sweep(16, P(X(128), -92), P(X(138), -20), P(X(128), 60)))),
         (17, "Cloud curls", CloudCurls),
         (18, "Slanted fringe", () => new HairShape().Cap(1.02f).BluntFringe(Cx - 146, Cx + 146, AboveBrows - 50, 50, 9)
-            .SideLock(-1, 130, 156, 20, 150).Band(44, P(Cx + 136, -80), P(Cx + 156, 60), P(Cx + 152, 180), P(Cx + 158, 290))),
+            .SideLock(-1, 130, 156, 20, 150).Band(44, P(Cx + 136, -80), P(Cx + 156, 60), P(Cx + 152, 180), P(Cx + 156, 266))),
         (19, "Tomboy crop", () => new HairShape().Cap(1.14f, -98, -16).Fringe(6, Cx - 140, Cx + 120, AboveBrows - 6, 14, 26, -6, -0.1f)
             .Lock(P(Cx + 150, -96), P(Cx + 180, -50), P(Cx + 210, -10)).Lock(P(Cx - 180, -50), P(Cx - 150, -96), P(Cx - 210, -10))
             .Lock(P(Cx - 70, -200), P(Cx + 30, -224), P(Cx + 96, -250), 0.18f)
@@ -115,14 +115,14 @@ public sealed class HairPainter : IItemPainter
     private static HairShape SweptOverRightEar() => new HairShape().Cap(1.03f)
         .Fringe(6, Cx - 130, Cx + 120, AboveBrows - 2, 6, 38, -4, -0.12f)
         .Sweep(46, P(Cx - 60, -150), P(Cx + 60, -122), P(Cx + 140, -72), P(Cx + 172, 0))
-        .Band(66, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 160, 60), P(Cx + 152, 200), P(Cx + 158, 330))
+        .Band(66, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 160, 60), P(Cx + 152, 180), P(Cx + 156, 268))
         .SideLock(-1, 128, 154, 110, 146);
 
     // The mirror case: parted on the right, a long wave over the left ear; tucked behind the right.
     private static HairShape SweptOverLeftEar() => new HairShape().Cap(1.04f)
         .Fringe(6, Cx - 120, Cx + 130, AboveBrows - 2, 6, -38, 0, 0.12f)
         .Sweep(46, P(Cx + 60, -150), P(Cx - 60, -122), P(Cx - 140, -72), P(Cx - 172, 0))
-        .Band(66, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 170, 220), P(Cx - 158, 330))
+        .Band(66, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 166, 200), P(Cx - 156, 268))
         .SideLock(1, 126, 154, 150, 142);
 
     // Chin length on the right over the ear, cropped short above the left ear; a fringe cut on a slant.
@@ -134,7 +134,7 @@ public sealed class HairPainter : IItemPainter
     // Parted on the left: one long swept lock over the forehead, the left temple bare; waves down to the chest.
     private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104).Parting(P(Cx - 40, -206), P(Cx - 58, -174), P(Cx - 72, -142))
         .Sweep(62, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30), P(Cx + 166, 10)), (h, X) => h
-        .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 250), P(X(178), 320))
+        .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 240), P(X(174), 276))
         .Sweep(30, P(X(150), -30), P(X(130), 60), P(X(156), 140), P(X(144), 220)));
 
     // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
