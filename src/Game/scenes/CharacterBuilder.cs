@@ -36,6 +36,8 @@ public static class CharacterBuilder
                 AddLayer(c, layer.IsPiece ? main.Object.Parent! : main.Object, layer, layer.IsPiece ? layer.Name : PartName(category, layer));
         }
 
+        // The clothes are painted at the main scene's scale, so the whole body's length fits the atlases.
+        c.clothesObj!.Stretch = new Vector2(ClothesStretch);
         root.Add(c);
         return c;
     }
