@@ -7,6 +7,8 @@ using MakeupStudio.Generator.Drawing;
 using MakeupStudio.Generator.Icon;
 using SkiaSharp;
 
+[assembly: AssemblyFixture(typeof(MakeupStudio.Generator.Tests.GeneratedArt))]
+
 namespace MakeupStudio.Generator.Tests;
 
 /// <summary>Generates the art twice, once for all the checks below.</summary>
@@ -30,7 +32,7 @@ public sealed class GeneratedArt : IDisposable
     }
 }
 
-public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
+public class GeneratedArtTests(GeneratedArt art)
 {
     private static string[] Files(string root) =>
         Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f)).Order(StringComparer.Ordinal).ToArray();
@@ -156,33 +158,18 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     public void Backgrounds_stay_opaque_one_texel_past_their_edges_in_the_atlas()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "compact.atlas.json")));
-        var pages = Pages(doc, art.First);
+        var atlas = new AtlasPages(doc, art.First);
         var backgrounds = doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => s.Name.StartsWith("background", StringComparison.Ordinal)).ToList();
         Assert.Equal(12, backgrounds.Count);
         foreach (var sprite in backgrounds)
         {
             int Get(string key) => sprite.Value.GetProperty(key).GetInt32();
-            var page = pages[Get("page")];
+            var page = Get("page");
             int x0 = Get("x") - 1, y0 = Get("y") - 1, x1 = Get("x") + Get("w"), y1 = Get("y") + Get("h");
             for (var x = x0; x <= x1; x++)
-                Assert.True(page.Pixel(x, y0).A == 255 && page.Pixel(x, y1).A == 255, $"{sprite.Name} at x {x - x0 - 1}");
+                Assert.True(atlas.Pixel(page, x, y0).A == 255 && atlas.Pixel(page, x, y1).A == 255, $"{sprite.Name} at x {x - x0 - 1}");
             for (var y = y0; y <= y1; y++)
-                Assert.True(page.Pixel(x0, y).A == 255 && page.Pixel(x1, y).A == 255, $"{sprite.Name} at y {y - y0 - 1}");
-        }
-    }
-
-    /// <summary>An atlas's pages, read by the game's own decoder.</summary>
-    private static List<Page> Pages(JsonDocument atlas, string folder) =>
-        atlas.RootElement.GetProperty("pages").EnumerateArray()
-            .Select(p => platform::MakeupStudio.Platform.Resources.QoiDecoder.Decode(File.ReadAllBytes(Path.Combine(folder, p.GetProperty("file").GetString()!))))
-            .Select(d => new Page(d.Width, d.Rgba)).ToList();
-
-    private sealed record Page(int Width, byte[] Rgba)
-    {
-        public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
-        {
-            var at = (y * Width + x) * 4;
-            return (Rgba[at], Rgba[at + 1], Rgba[at + 2], Rgba[at + 3]);
+                Assert.True(atlas.Pixel(page, x0, y).A == 255 && atlas.Pixel(page, x1, y).A == 255, $"{sprite.Name} at y {y - y0 - 1}");
         }
     }
 
@@ -201,19 +188,19 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         var folder = Path.GetDirectoryName(Path.Combine(art.First, atlas))!;
-        var pages = Pages(doc, folder);
+        var pages = new AtlasPages(doc, folder);
         var pattern = new System.Text.RegularExpressions.Regex(names);
         var checkedSprites = 0;
         foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateObject().Where(s => pattern.IsMatch(s.Name)))
         {
             var e = sprite.Value;
-            var page = pages[e.GetProperty("page").GetInt32()];
+            var page = e.GetProperty("page").GetInt32();
             int x0 = e.GetProperty("x").GetInt32(), y0 = e.GetProperty("y").GetInt32();
             for (var y = y0; y < y0 + e.GetProperty("h").GetInt32(); y++)
             {
                 for (var x = x0; x < x0 + e.GetProperty("w").GetInt32(); x++)
                 {
-                    var (red, green, blue, alpha) = page.Pixel(x, y);
+                    var (red, green, blue, alpha) = pages.Pixel(page, x, y);
                     if (alpha > 8)
                         Assert.True(Math.Abs(red - green) <= 3 && Math.Abs(green - blue) <= 3, $"{sprite.Name} has the colour ({red}, {green}, {blue}, {alpha}) at {x - x0},{y - y0}");
                 }
@@ -263,7 +250,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     public void The_four_eye_category_icons_look_unlike_each_other()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "UI", "main.atlas.json")));
-        var pages = Pages(doc, Path.Combine(art.First, "UI"));
+        var pages = new AtlasPages(doc, Path.Combine(art.First, "UI"));
         var sprites = doc.RootElement.GetProperty("sprites");
         (byte R, byte G, byte B, byte A) At(string name, int x, int y)
         {
@@ -271,7 +258,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
             int Get(string key) => e.GetProperty(key).GetInt32();
             x -= Get("offsetX");
             y -= Get("offsetY");
-            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : pages[Get("page")].Pixel(Get("x") + x, Get("y") + y);
+            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : pages.Pixel(Get("page"), Get("x") + x, Get("y") + y);
         }
         // The glyph: what stands off the disc's own colour, taken just below the glyph's box.
         HashSet<(int, int)> Glyph(string name)
@@ -409,14 +396,14 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     private sealed class AtlasSprites
     {
         private readonly JsonElement _sprites;
-        private readonly List<Page> _pages;
+        private readonly AtlasPages _pages;
 
-        private AtlasSprites(JsonElement sprites, List<Page> pages) => (_sprites, _pages) = (sprites, pages);
+        private AtlasSprites(JsonElement sprites, AtlasPages pages) => (_sprites, _pages) = (sprites, pages);
 
         public static AtlasSprites Read(string root, string atlas)
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, atlas + ".atlas.json")));
-            return new AtlasSprites(doc.RootElement.GetProperty("sprites").Clone(), Pages(doc, Path.GetDirectoryName(Path.Combine(root, atlas))!));
+            return new AtlasSprites(doc.RootElement.GetProperty("sprites").Clone(), new AtlasPages(doc, Path.GetDirectoryName(Path.Combine(root, atlas))!));
         }
 
         public (byte R, byte G, byte B, byte A) Pixel(string name, int x, int y)
@@ -425,7 +412,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
             int Get(string key) => e.GetProperty(key).GetInt32();
             x -= Get("offsetX");
             y -= Get("offsetY");
-            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : _pages[Get("page")].Pixel(Get("x") + x, Get("y") + y);
+            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : _pages.Pixel(Get("page"), Get("x") + x, Get("y") + y);
         }
     }
 }

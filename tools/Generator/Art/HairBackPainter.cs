@@ -21,14 +21,14 @@ public sealed class HairBackPainter : IItemPainter
     private static readonly (int Number, string Label, Func<HairShape> Build)[] Styles =
     [
         (1, "Long straight", () => Mane(new HairShape(), 192, 350, flare: 26)),
-        (2, "Long wavy", () => Mane(new HairShape(), 200, 345, wave: 18, flare: 28)),
+        (2, "Long wavy", () => Mane(new HairShape(), 206, 345, wave: 26, flare: 70)),
         (3, "Twin tails", () => new HairShape().Add(Back(182, 50))
             .Tail(P(Cx - 172, -146), P(Cx - 248, 40), P(Cx - 212, 340), 100).Tail(P(Cx + 172, -146), P(Cx + 248, 40), P(Cx + 212, 340), 100)
             .Tie(P(Cx - 172, -150), 22, Ribbon, bow: true).Tie(P(Cx + 172, -150), 22, Ribbon, bow: true)),
         (4, "Twin buns", () => new HairShape().Add(Back(182, 60)).Bun(Cx - 126, -196, 54).Bun(Cx + 126, -196, 54)
             .Tie(P(Cx - 150, -150), 14, Lilac).Tie(P(Cx + 150, -150), 14, Lilac)),
         (5, "High ponytail", () => new HairShape().Add(Back(182, 60))
-            .Tail(P(Cx + 30, -226), P(Cx + 214, -176), P(Cx + 236, 250), 104).Tie(P(Cx + 36, -226), 20, Mint)),
+            .Tail(P(Cx + 30, -226), P(Cx + 204, -176), P(Cx + 230, 250), 104).Tie(P(Cx + 36, -226), 20, Mint)),
         (6, "Low twin tails", () => new HairShape().Add(Back(182, 120))
             .Tail(P(Cx - 150, 100), P(Cx - 226, 220), P(Cx - 204, 352), 84).Tail(P(Cx + 150, 100), P(Cx + 226, 220), P(Cx + 204, 352), 84)
             .Tie(P(Cx - 156, 106), 16, Ribbon).Tie(P(Cx + 156, 106), 16, Ribbon)),
@@ -36,7 +36,7 @@ public sealed class HairBackPainter : IItemPainter
             P(Cx, 168), P(Cx - 120, 176), P(Cx - 178, 160), P(Cx - 204, 80), P(Cx - 200, -50), P(Cx - 156, -176)),
             Curve(P(Cx + 180, -60), P(Cx + 192, 60), P(Cx + 160, 160)))
             .Strand(Curve(P(Cx - 180, -60), P(Cx - 192, 60), P(Cx - 160, 160)))),
-        (8, "Flipped ends", () => Mane(new HairShape(), 190, 262, flick: 32)),
+        (8, "Flipped ends", () => Mane(new HairShape(), 190, 190, flick: 56)),
         (9, "Braids", () => new HairShape().Add(Back(182, 90))
             .Braid([P(Cx - 168, 40), P(Cx - 196, 190), P(Cx - 184, 348)], 50, 8).Braid([P(Cx + 168, 40), P(Cx + 196, 190), P(Cx + 184, 348)], 50, 8)
             .Tie(P(Cx - 185, 312), 15, Lilac).Tie(P(Cx + 185, 312), 15, Lilac)),
@@ -46,8 +46,8 @@ public sealed class HairBackPainter : IItemPainter
         (12, "Long layered", Layered),
         (13, "Ringlets", () => new HairShape().Add(Back(182, 60))
             .Ringlet(P(Cx - 188, 20), 300, 62, 8).Ringlet(P(Cx + 188, 20), 300, 62, 8)),
-        (14, "Half-up bun", () => Mane(new HairShape(), 192, 330, flare: 20).Bun(Cx, -232, 46).Tie(P(Cx, -196), 14, Mint)),
-        (15, "Space buns", () => Mane(new HairShape(), 190, 320, wave: 8, flare: 24).Bun(Cx - 142, -184, 44).Bun(Cx + 142, -184, 44)),
+        (14, "Half-up bun", () => Mane(new HairShape(), 178, 270, wave: 6, flare: 10).Bun(Cx, -236, 54).Tie(P(Cx, -194), 14, Mint)),
+        (15, "Space buns", () => Mane(new HairShape(), 186, 236, wave: 10, flare: 14).Bun(Cx - 142, -190, 52).Bun(Cx + 142, -190, 52)),
         (16, "Side braid", () => new HairShape().Add(Back(182, 70))
             .Braid([P(Cx - 166, 0), P(Cx - 222, 150), P(Cx - 196, 350)], 56, 9).Tie(P(Cx - 198, 312), 16, Mint, bow: true)),
     ];
@@ -100,7 +100,7 @@ public sealed class HairBackPainter : IItemPainter
     }
 
     // Long hair cut in layers: a shorter layer flicks out at the shoulders over the long one.
-    private static HairShape Layered() => Mane(Mane(new HairShape(), 206, 196, flick: 30), 192, 356, flare: 16);
+    private static HairShape Layered() => Mane(Mane(new HairShape(), 206, 200, flick: 44), 184, 356, flare: 40);
 
     // A mass of curls to the shoulders, each curl overlapping the next so the edge is one scalloped line.
     private static HairShape Curly()

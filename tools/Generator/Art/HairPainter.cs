@@ -24,53 +24,56 @@ public sealed class HairPainter : IItemPainter
         (1, "Soft bangs", () => new HairShape().Cap(1.02f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 7, bow: 0.06f)
             .SideLock(-1, 124, 156, 175, 138, 0.05f).SideLock(1, 124, 156, 175, 138, 0.05f)),
         (2, "Swept over the ear", SweptOverRightEar),
-        (3, "Hime cut", () => new HairShape().Cap(1.04f).Fringe(10, Cx - 146, Cx + 146, AboveBrows, 1)
-            .Panel(-1, 120, 152, -60, 160, 2).Panel(1, 120, 152, -60, 160, 2)),
-        (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96), (h, X) => h
-            .Sweep(40, P(X(4), -124), P(X(50), -94), P(X(112), -68), P(X(150), -22), P(X(160), 60), P(X(150), 170))
-            .Sweep(26, P(X(12), -126), P(X(60), -102), P(X(100), -84), P(X(132), -52))
-            .Sweep(34, P(X(146), -70), P(X(160), 40), P(X(152), 160), P(X(158), 250)))),
-        (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).Fringe(11, Cx - 146, Cx + 146, AboveBrows, 0), (h, X) => h
+        (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows)
+            .Panel(-1, 118, 154, -60, 150, 2).Panel(1, 118, 154, -60, 150, 2), (h, X) => h
+            .Band(48, P(X(150), -90), P(X(166), 60), P(X(170), 190), P(X(166), 270)))),
+        (4, "Curtain bangs", () => Both(new HairShape().Cap(1f, -96).Parting(P(Cx, -196), P(Cx + 2, -160), P(Cx, -116)), (h, X) => h
+            .Sweep(48, P(X(4), -124), P(X(60), -94), P(X(130), -56), P(X(184), 10), P(X(198), 100), P(X(184), 196))
+            .Sweep(26, P(X(12), -126), P(X(64), -100), P(X(104), -80), P(X(136), -44))
+            .Sweep(36, P(X(150), -80), P(X(176), 0), P(X(206), 80), P(X(214), 150)))),
+        (5, "Blunt bob", () => Both(new HairShape().Cap(1.06f).BluntFringe(Cx - 146, Cx + 146, AboveBrows, notches: 12), (h, X) => h
             .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(192), 40), P(X(186), 130), P(X(162), 184), P(X(122), 194),
                 P(X(128), 150), P(X(140), 60), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(156), 170))))),
-        (6, "Pixie crop", () => new HairShape().Cap(0.98f, -96, -14).Fringe(7, Cx - 140, Cx + 130, AboveBrows - 4, 8, -22, -8, 0.14f)
-            .SideLock(-1, 136, 156, 36, 150, 0.1f).SideLock(1, 136, 156, 36, 150, 0.1f)),
+        (6, "Pixie crop", () => new HairShape().Cap(0.95f, -92, -34).Fringe(9, Cx - 132, Cx + 120, -70, 12, -16, -4, 0.14f)
+            .SideLock(-1, 134, 152, 0, 150, 0.1f).SideLock(1, 134, 152, 0, 150, 0.1f)),
         (7, "Spiky", Spiky),
-        (8, "Wavy side part", () => Both(new HairShape().Cap(1.05f).Fringe(6, Cx - 140, Cx + 150, AboveBrows, 6, -30, -8, -0.14f), (h, X) => h
-            .Sweep(44, P(X(136), -110), P(X(166), 0), P(X(170), 30), P(X(150), 100), P(X(176), 170), P(X(160), 230), P(X(170), 272)))),
+        (8, "Wavy side part", WavySidePart),
         (9, "Curly fringe", CurlyFringe),
         (10, "Asymmetric bob", AsymmetricBob),
         (11, "Sleek locks", SleekLocks),
         (12, "See-through bangs", SeeThrough),
-        (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104), (h, X) => h
-            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(156), 150), P(X(160), 264))
-            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(174), 230)))),
+        (13, "Middle part", () => Both(new HairShape().Cap(1.03f, -104).Parting(P(Cx, -200), P(Cx - 2, -160), P(Cx, -120)), (h, X) => h
+            .Sweep(58, P(X(2), -140), P(X(70), -114), P(X(138), -66), P(X(158), 20), P(X(158), 160), P(X(162), 276))
+            .Sweep(30, P(X(150), -40), P(X(168), 80), P(X(172), 272)))),
         (14, "Quiff", () => new HairShape().Cap(1.02f, -122, 0)
             .Add(Blob(P(Cx - 134, -118), P(Cx - 116, -196), P(Cx - 24, -246), P(Cx + 92, -232), P(Cx + 156, -178), P(Cx + 108, -150), P(Cx + 20, -172), P(Cx - 64, -156)),
                 Curve(P(Cx - 100, -150), P(Cx - 10, -210), P(Cx + 110, -190)))
             .SideLock(-1, 132, 154, 40, 148).SideLock(1, 132, 154, 40, 148)),
-        (15, "M bangs", () => new HairShape().Cap()
-            .Lock(P(Cx - 34, -122), P(Cx + 34, -122), P(Cx, -10)).Fringe(3, Cx - 148, Cx - 34, AboveBrows, 8, -8).Fringe(3, Cx + 34, Cx + 148, AboveBrows, 8, 8)
-            .SideLock(-1, 122, 152, 130, 132).SideLock(1, 122, 152, 130, 132)),
+        (15, "M bangs", () => Both(new HairShape().Cap()
+            .Lock(P(Cx - 34, -122), P(Cx + 34, -122), P(Cx, -10)).Fringe(3, Cx - 148, Cx - 34, AboveBrows, 8, -8).Fringe(3, Cx + 34, Cx + 148, AboveBrows, 8, 8), (h, X) => h
+            .Band(40, P(X(140), -80), P(X(150), 60), P(X(146), 180), P(X(150), 262)))),
         (16, "Crown braid", () => Both(new HairShape().Cap(1.02f, -118)
             .Braid([P(Cx - 150, -40), P(Cx - 110, -132), P(Cx, -160), P(Cx + 110, -132), P(Cx + 150, -40)], 28, 12), (h, X) => h
             .Sweep(16, P(X(128), -92), P(X(138), -20), P(X(128), 60)))),
         (17, "Cloud curls", CloudCurls),
-        (18, "Slanted fringe", () => new HairShape().Cap(1.02f).Fringe(9, Cx - 146, Cx + 146, AboveBrows - 44, 2, 0, 44)
-            .SideLock(-1, 130, 156, 60, 150).SideLock(1, 124, 156, 230, 140, 0.04f)),
-        (19, "Tomboy crop", () => new HairShape().Cap(0.98f, -98, -16).Fringe(6, Cx - 140, Cx + 120, AboveBrows - 6, 14, 26, -6, -0.1f)
-            .Lock(P(Cx + 150, -96), P(Cx + 164, -50), P(Cx + 186, -20)).Lock(P(Cx - 164, -50), P(Cx - 150, -96), P(Cx - 186, -20))
-            .SideLock(-1, 138, 154, 10, 150).SideLock(1, 138, 154, 10, 150)),
+        (18, "Slanted fringe", () => new HairShape().Cap(1.02f).BluntFringe(Cx - 146, Cx + 146, AboveBrows - 50, 50, 9)
+            .SideLock(-1, 130, 156, 20, 150).Band(44, P(Cx + 136, -80), P(Cx + 156, 60), P(Cx + 152, 180), P(Cx + 156, 266))),
+        (19, "Tomboy crop", () => new HairShape().Cap(1.14f, -98, -16).Fringe(6, Cx - 140, Cx + 120, AboveBrows - 6, 14, 26, -6, -0.1f)
+            .Lock(P(Cx + 150, -96), P(Cx + 180, -50), P(Cx + 210, -10)).Lock(P(Cx - 180, -50), P(Cx - 150, -96), P(Cx - 210, -10))
+            .Lock(P(Cx - 70, -200), P(Cx + 30, -224), P(Cx + 96, -250), 0.18f)
+            .SideLock(-1, 138, 154, 60, 154).SideLock(1, 138, 154, 60, 154)),
         (20, "Ringlets", Ringlets),
-        (21, "Flipped bob", () => Both(new HairShape().Cap(1.05f).Fringe(6, Cx - 144, Cx + 144, AboveBrows, 4, bow: 0.25f), (h, X) => h
-            .Add(Blob(P(X(128), -84), P(X(174), -52), P(X(186), 40), P(X(184), 110), P(X(204), 150), P(X(228), 150), P(X(196), 176), P(X(150), 172),
-                P(X(132), 120), P(X(138), 40), P(X(122), -10)), Curve(P(X(160), -40), P(X(172), 60), P(X(190), 160))))),
+        (21, "Flipped bob", () => Both(new HairShape().Cap(1.1f, -104), (h, X) => h
+            .Sweep(40, P(X(4), -136), P(X(60), -110), P(X(116), -80), P(X(150), -40))
+            .Add(Blob(P(X(128), -84), P(X(176), -52), P(X(188), 20), P(X(190), 80), P(X(214), 118), P(X(236), 114), P(X(208), 146), P(X(160), 146),
+                P(X(134), 90), P(X(138), 20), P(X(122), -10)), Curve(P(X(160), -40), P(X(176), 40), P(X(214), 128))))),
         (22, "Swept over the left ear", SweptOverLeftEar),
-        (23, "Braids", () => Both(new HairShape().Cap(1.02f).Fringe(8, Cx - 142, Cx + 142, AboveBrows, 5), (h, X) => h
+        (23, "Braids", () => Both(new HairShape().Cap(1.02f).BluntFringe(Cx - 142, Cx + 142, AboveBrows - 4, notches: 8), (h, X) => h
             .Braid([P(X(160), -20), P(X(168), 110), P(X(160), 268)], 34, 9).Tie(P(X(161), 246), 15, Ribbon))),
-        (24, "Shaggy layers", () => Both(new HairShape().Cap(1.06f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 16, 4, bow: 0.08f), (h, X) => h
-            .Sweep(34, P(X(140), -60), P(X(150), 40), P(X(160), 120), P(X(200), 170))
-            .Sweep(30, P(X(160), -90), P(X(182), 0), P(X(216), 50))
+        (24, "Shaggy layers", () => Both(new HairShape().Cap(1.08f).Fringe(7, Cx - 146, Cx + 146, AboveBrows, 16, 4, bow: 0.08f), (h, X) => h
+            .Sweep(36, P(X(140), -60), P(X(156), 40), P(X(176), 140), P(X(222), 200))
+            .Sweep(32, P(X(160), -90), P(X(190), 0), P(X(232), 60))
+            .Sweep(30, P(X(150), -40), P(X(164), 100), P(X(176), 240))
             .Sweep(24, P(X(124), -70), P(X(126), 40), P(X(118), 140)))),
     ];
 
@@ -112,22 +115,27 @@ public sealed class HairPainter : IItemPainter
     private static HairShape SweptOverRightEar() => new HairShape().Cap(1.03f)
         .Fringe(6, Cx - 130, Cx + 120, AboveBrows - 2, 6, 38, -4, -0.12f)
         .Sweep(46, P(Cx - 60, -150), P(Cx + 60, -122), P(Cx + 140, -72), P(Cx + 172, 0))
-        .Band(62, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 158, 60), P(Cx + 148, 180), P(Cx + 150, 262))
+        .Band(66, P(Cx + 128, -140), P(Cx + 158, -40), P(Cx + 160, 60), P(Cx + 152, 180), P(Cx + 156, 268))
         .SideLock(-1, 128, 154, 110, 146);
 
     // The mirror case: parted on the right, a long wave over the left ear; tucked behind the right.
     private static HairShape SweptOverLeftEar() => new HairShape().Cap(1.04f)
         .Fringe(6, Cx - 120, Cx + 130, AboveBrows - 2, 6, -38, 0, 0.12f)
         .Sweep(46, P(Cx + 60, -150), P(Cx - 60, -122), P(Cx - 140, -72), P(Cx - 172, 0))
-        .Band(64, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 166, 200), P(Cx - 154, 272))
+        .Band(66, P(Cx - 128, -140), P(Cx - 160, -40), P(Cx - 156, 60), P(Cx - 150, 120), P(Cx - 166, 200), P(Cx - 156, 268))
         .SideLock(1, 126, 154, 150, 142);
 
     // Chin length on the right over the ear, cropped short above the left ear; a fringe cut on a slant.
     private static HairShape AsymmetricBob() => new HairShape().Cap(1.04f)
-        .Fringe(8, Cx - 140, Cx + 140, AboveBrows, 3, 0, -20)
-        .Add(Blob(P(Cx + 120, -64), P(Cx + 176, -42), P(Cx + 188, 60), P(Cx + 178, 150), P(Cx + 142, 198), P(Cx + 96, 208),
-            P(Cx + 108, 170), P(Cx + 126, 100), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 162, 80), P(Cx + 130, 190)))
-        .SideLock(-1, 136, 156, 40, 150);
+        .BluntFringe(Cx - 140, Cx + 140, AboveBrows - 16, 16)
+        .Add(Blob(P(Cx + 120, -64), P(Cx + 190, -46), P(Cx + 214, 50), P(Cx + 206, 120), P(Cx + 160, 150), P(Cx + 100, 156),
+            P(Cx + 110, 130), P(Cx + 126, 80), P(Cx + 124, 0)), Curve(P(Cx + 150, -40), P(Cx + 176, 50), P(Cx + 140, 140)));
+
+    // Parted on the left: one long swept lock over the forehead, the left temple bare; waves down to the chest.
+    private static HairShape WavySidePart() => Both(new HairShape().Cap(1.05f, -104).Parting(P(Cx - 40, -206), P(Cx - 58, -174), P(Cx - 72, -142))
+        .Sweep(62, P(Cx - 70, -146), P(Cx + 10, -104), P(Cx + 100, -70), P(Cx + 150, -30), P(Cx + 166, 10)), (h, X) => h
+        .Sweep(46, P(X(136), -110), P(X(166), 0), P(X(176), 40), P(X(154), 110), P(X(184), 190), P(X(164), 240), P(X(174), 276))
+        .Sweep(30, P(X(150), -30), P(X(130), 60), P(X(156), 140), P(X(144), 220)));
 
     // A sleek lock on the right falls past the ear and under the lobe; the left one hangs clear of the ear.
     private static HairShape SleekLocks() => new HairShape().Cap(1.02f)
@@ -150,10 +158,11 @@ public sealed class HairPainter : IItemPainter
     }
 
     // A row of curls over the forehead and a curly bob down to the jaw.
-    private static HairShape CurlyFringe() => new HairShape().Cap(1.06f, -70)
+    private static HairShape CurlyFringe() => new HairShape().Cap(1.14f, -70)
         .Curls(P(Cx, -66), 128, 0, 180, 0, 9, 22)
-        .Curls(P(Cx - 148, 45), -12, 90, -90, 90, 7, 27).Curls(P(Cx + 148, 45), 12, 90, -90, 90, 7, 27);
+        .Curls(P(Cx - 168, -20), -20, 70, -90, 90, 5, 32).Curls(P(Cx + 168, -20), 20, 70, -90, 90, 5, 32);
 
+    // Wispy locks with the forehead showing between them; feathered layers flare out at the cheeks.
     private static HairShape SeeThrough()
     {
         var hair = new HairShape().Cap();
@@ -162,7 +171,8 @@ public sealed class HairPainter : IItemPainter
             var x = Cx - 128 + i * 32;
             hair.Lock(P(x - 10, -118), P(x + 10, -118), P(x + 4, -30 - (i % 2) * 8), 0.05f);
         }
-        return hair.SideLock(-1, 126, 150, 140, 138, 0.08f).SideLock(1, 126, 150, 140, 138, 0.08f);
+        return Both(hair, (h, X) => h.Sweep(30, P(X(140), -70), P(X(170), 0), P(X(200), 70))
+            .Sweep(26, P(X(136), -40), P(X(160), 40), P(X(176), 120)));
     }
 
     // A cloud of curls all round the head, down past the ears.
@@ -172,7 +182,7 @@ public sealed class HairPainter : IItemPainter
         .Curls(P(Cx, -66), 128, 0, 180, 0, 8, 24);
 
     // Drills of curls: the right one hangs under the lobe, the left one clear of the ear.
-    private static HairShape Ringlets() => new HairShape().Cap(1.04f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 8, 0, 0, 0.2f)
+    private static HairShape Ringlets() => new HairShape().Cap(1.04f).Fringe(7, Cx - 142, Cx + 136, AboveBrows, 6, 30, -10, -0.16f)
         .Band(28, P(Cx + 138, -76), P(Cx + 136, 50))
         .Sweep(30, P(Cx - 150, -76), P(Cx - 166, 0), P(Cx - 172, 60))
         .Ringlet(P(Cx + 134, 30), 200, 40, 6).Ringlet(P(Cx - 172, 40), 190, 40, 6);

@@ -38,6 +38,10 @@ public sealed class HairShape
     public HairShape Cap(float volume = 1f, float hairline = -100f, float temple = 18f)
     {
         float w = 170 * volume;
+        // Strands fall from the crown over the head's curve to the hairline.
+        var top = -208 - 80 * (volume - 1);
+        foreach (var x in new[] { -0.7f, -0.36f, 0.06f, 0.42f, 0.74f })
+            Strands.Add(Curve(P(Cx + x * 40, top + 22), P(Cx + x * w * 0.7f, top + 70), P(Cx + x * w * 0.92f, hairline - 24 + 40 * MathF.Abs(x))));
         return Add(Blob(P(Cx, -208 - 80 * (volume - 1)), P(Cx + w * 0.6f, -184), P(Cx + w * 0.93f, -122), P(Cx + w * 1.02f, -30),
             P(Cx + 152, temple), P(Cx + 140, -40), P(Cx + 85, hairline + 8), P(Cx, hairline - 6),
             P(Cx - 85, hairline + 8), P(Cx - 140, -40), P(Cx - 152, temple), P(Cx - w * 1.02f, -20),
@@ -106,6 +110,35 @@ public sealed class HairShape
         return this;
     }
 
+    /// <summary>A parting: a fine line where the hair divides, from the crown toward the forehead.</summary>
+    public HairShape Parting(params SKPoint[] line)
+    {
+        using var centre = Curve(line);
+        Lines.Add(Shapes.Strand(centre, 2.6f));
+        return this;
+    }
+
+    /// <summary>A fringe cut straight across, or on a slant by <paramref name="rise"/>: one panel with shallow
+    /// notches along its cut and its strands running down to it.</summary>
+    public HairShape BluntFringe(float left, float right, float tipY, float rise = 0f, int notches = 10)
+    {
+        var cut = new List<SKPoint>();
+        for (var i = notches; i >= 0; i--)
+        {
+            var t = i / (float)notches;
+            cut.Add(P(left + (right - left) * t, tipY + rise * t - 3 * MathF.Sin(MathF.PI * t) - (i % 2 == 1 ? 5 : 0)));
+        }
+        Add(Blob([P(left + 16, -132), P(Cx, -138), P(right - 16, -132), P(right + 4, tipY + rise - 34), .. cut, P(left - 4, tipY - 34)]));
+        for (var i = 0; i < notches; i++)
+        {
+            var t = (i + 0.5f) / notches;
+            var x = left + (right - left) * t;
+            var end = tipY + rise * t - 6 - 10 * (i % 3);
+            Strands.Add(Curve(P(x + (x - Cx) * 0.08f, -126), P(x + 2, (end - 126) / 2), P(x, end)));
+        }
+        return this;
+    }
+
     /// <summary>A lock hanging at the side of the face (side -1 is the viewer's left).</summary>
     public HairShape SideLock(float side, float inner, float outer, float tipY, float tipX, float bow = 0f, float rootY = -70f)
     {
@@ -131,9 +164,18 @@ public sealed class HairShape
         return this;
     }
 
-    /// <summary>A curl: a round lock with its turn under the middle.</summary>
-    public HairShape Curl(float x, float y, float r) =>
-        Add(Circle(x, y, r), Curve(P(x - r * 0.55f, y + r * 0.05f), P(x - r * 0.1f, y + r * 0.5f), P(x + r * 0.5f, y + r * 0.3f)));
+    /// <summary>A curl: a round lock with its turn winding in to the middle.</summary>
+    public HairShape Curl(float x, float y, float r)
+    {
+        var turn = new List<SKPoint>();
+        for (var i = 0; i <= 6; i++)
+        {
+            var a = (200 + 45 * i) * MathF.PI / 180;
+            var d = r * (0.78f - 0.08f * i);
+            turn.Add(P(x + d * MathF.Cos(a), y + d * MathF.Sin(a)));
+        }
+        return Add(Circle(x, y, r), Curve([.. turn]));
+    }
 
     /// <summary>Overlapping curls along an arc of an ellipse (angles in degrees, 0 to the right, y down).</summary>
     public HairShape Curls(SKPoint centre, float rx, float ry, float from, float to, int count, float r)
@@ -207,8 +249,10 @@ public sealed class HairShape
     {
         // Gathered at the tie, full through the swing, then tapering to the tip.
         using var spine = Curve(root, swing, tip);
-        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 1.5f * t : 1 - 0.95f * MathF.Pow((t - 0.3f) / 0.7f, 1.6f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
-        Strands.Add(Curve(P(root.X + width * 0.1f, root.Y + 10), P(swing.X + width * 0.22f, swing.Y), P(tip.X + width * 0.05f, tip.Y - width * 0.6f)));
+        Add(Taper(spine, t => width * (t < 0.3f ? 0.55f + 2f * t : 1.15f - 1.1f * MathF.Pow((t - 0.3f) / 0.7f, 1.4f))), Curve(root, swing, P((swing.X + tip.X) / 2, (swing.Y + tip.Y) / 2)));
+        // Strands fan out through the swing and gather again, so the tail reads as a full bunch of hair.
+        foreach (var across in new[] { -0.3f, 0.22f })
+            Strands.Add(Curve(P(root.X + width * across * 0.3f, root.Y + 10), P(swing.X + width * across, swing.Y), P(tip.X + width * across * 0.2f, tip.Y - width * 0.6f)));
         return this;
     }
 

@@ -8,6 +8,9 @@ public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeT
     /// <summary>The look the main scene starts with.</summary>
     public static readonly Look Initial = new(MakeupCategories.All.ToDictionary(c => c.Id, c => c.FirstItem), "type1", "type1");
 
+    /// <summary>The hair's colour, light and shade tints, when not the scene's starting ones.</summary>
+    public (string Main, string Light, string Shadow)? HairTints { get; init; }
+
     /// <summary>This look wearing <paramref name="name"/> for its type.</summary>
     public Look With(string type, string name) => this with { Names = new Dictionary<string, string>(Names) { [type] = name } };
 

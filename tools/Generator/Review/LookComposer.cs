@@ -66,6 +66,14 @@ public sealed class LookComposer
 
     private List<Placed> Layers(Look look)
     {
+        // The look's own hair tints, where it has them, over the layers' starting ones.
+        string? Tint(string type, LayerKind kind) => (look.HairTints, type, kind) switch
+        {
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Main) => hair.Main,
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Light) => hair.Light,
+            ({ } hair, MakeupTypes.Hair or MakeupTypes.HairBack, LayerKind.Shadow) => hair.Shadow,
+            _ => null,
+        };
         var layers = new List<Placed>();
         void Add(int order, Sprite? sprite, Vector2 position, string? tint, float stretch = 1)
         {
@@ -84,7 +92,7 @@ public sealed class LookComposer
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
             var kind = MakeupTypes.Layers(type).First(k => k.Suffix() == (layer.IsPiece ? "" : layer.Suffix));
-            Add(order, rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.Tint(rendered.Item, kind), rendered.Item.Frame.Stretch);
+            Add(order, rendered.Layers.GetValueOrDefault(kind), position, Tint(type, kind) ?? MakeupTypes.Tint(rendered.Item, kind), rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);

@@ -39,6 +39,10 @@ public static class ReviewLooks
                 .Select(e => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.AccEar, e)))], 3, 1f, Ears);
         Sheet(Path.Combine(folder, "fit_hair.png"), composer, [.. Names(MakeupTypes.Hair).Select(h => plain.With(MakeupTypes.Hair, h))], 6, 0.6f, Head);
         Sheet(Path.Combine(folder, "fit_hairBack.png"), composer, [.. Names(MakeupTypes.HairBack).Select(h => plain.With(MakeupTypes.HairBack, h))], 4, 0.7f);
+        // Black hair (the colour panel's first preset) must keep its light and strands: every front and back hair in it.
+        var black = plain with { HairTints = ("#1e1e1e", "#3b3b3b", "#0a0a0a") };
+        Sheet(Path.Combine(folder, "fit_hair_black.png"), composer,
+            [.. Names(MakeupTypes.Hair).Select(h => black.With(MakeupTypes.Hair, h)), .. Names(MakeupTypes.HairBack).Select(h => black.With(MakeupTypes.HairBack, h))], 8, 0.6f, Head);
         // Every fringe over a brow and an eye shadow, each brow and shadow in turn.
         var brows = Names(MakeupTypes.Eyebrow);
         var shadows = items.Where(i => i.Type == MakeupTypes.EyeShadow && i.Variation == plain.EyeType).Select(i => i.Name).ToList();
