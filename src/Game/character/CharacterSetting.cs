@@ -9,12 +9,16 @@ public sealed class CharacterSetting : Component
     public EffectController? effectController;
     public CompactSetting? compactSetting;
     public SpriteLoader? spriteLoader;
+    public CharacterFace? face;
 
     public SpriteLayer? accEarObj, accEarLeftObj, accHatObj, accNeckObj, blusherObj, blusherLightObj, clothesObj;
     public SpriteLayer? eyeLensObj, eyeLensLineObj, eyeLensDarkObj, eyeLensLightObj, eyeLineObj, eyeShadowObj, eyebrowObj;
     public SpriteLayer? hairObj, hairLightObj, hairShadowObj, hairLineObj;
     public SpriteLayer? hairBackObj, hairBackLightObj, hairBackShadowObj, hairBackLineObj;
     public SpriteLayer? mouthObj, mouthLightObj, mouthLineObj, skinObj, eyeDefaultObj, eyeBackObj, backgroundObj;
+
+    /// <summary>Clothes change behind the curtain, this long after the tap (game time).</summary>
+    public const float ClothesSeconds = 0.5f;
 
     // The most layers one item changes.
     private const int MaxLayers = 4;
@@ -119,6 +123,8 @@ public sealed class CharacterSetting : Component
             StartTask(ChangeMakeup(makeupType, layers!, sprites, position, position2));
         SetDrawingOrder(makeupType, makeupName);
         compactSetting!.SetSelectedMakeup(makeupType);
+        if (isShowEffect)
+            face?.React(makeupType, makeupType == "clothes" ? ClothesSeconds : 0);
     }
 
     internal Sprite?[] GetSpriteByMakeupName(string makeupType, string variation, string makeupName)
@@ -166,7 +172,7 @@ public sealed class CharacterSetting : Component
 
     private IEnumerator<Wait> ChangeMakeup(string makeupType, SpriteLayer[] layers, Sprite?[] sprites, Vector2 pos, Vector2 pos2)
     {
-        yield return Wait.Seconds(makeupType == "clothes" ? 0.5 : 0);
+        yield return Wait.Seconds(makeupType == "clothes" ? ClothesSeconds : 0);
         ApplyLayers(makeupType, layers, sprites, pos, pos2);
     }
 

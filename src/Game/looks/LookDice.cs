@@ -42,7 +42,8 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
         var hair = Array.IndexOf(Look.Types, "hair");
         var earringBehindHair = items[hair] == current.Items[hair] ? current.EarringBehindHair
             : ItemRules.IsEarringBehindHair(items[hair], items[Array.IndexOf(Look.Types, "accEar")]);
-        return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair);
+        // The dice dress her, they do not change her mood.
+        return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair, current.Expression);
     }
 
     /// <summary>

@@ -10,7 +10,9 @@ public static class CharacterBuilder
         var frame = engine.Objects.Create("CharacterFrame");
         frame.LocalPosition = new Vector3(FramePosition, 0);
         frame.LocalScale = new Vector3(FrameScale, FrameScale, 1);
-        var root = frame.CreateChild("Character");
+        // Each breath scales her up a little from the screen's bottom edge.
+        var breath = frame.CreateChild("Breath");
+        var root = breath.CreateChild("Character");
         var c = new CharacterSetting { spriteLoader = loader };
         var none = Vector2.Zero;
 
@@ -35,11 +37,21 @@ public static class CharacterBuilder
         c.eyeShadowObj = UiBuild.Layer(eyes, "eyeShadow", null, none, EyeShadow, Colour.Hex(EyeShadowTint));
         c.eyeBackObj = UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack);
         c.eyeDefaultObj = UiBuild.Layer(eyes, "eyeDefault", null, none, EyeDefault);
-        c.eyeLensObj = UiBuild.Layer(eyes, "eyeLens", null, none, EyeLens, Colour.Hex(EyeLensTint));
+        // The lenses move together toward a pointer that comes near.
+        var gaze = eyes.CreateChild("Gaze");
+        c.eyeLensObj = UiBuild.Layer(gaze, "eyeLens", null, none, EyeLens, Colour.Hex(EyeLensTint));
         c.eyeLensDarkObj = UiBuild.Layer(c.eyeLensObj.Object, "dark", null, none, EyeLensDark, Colour.Hex(EyeLensDarkTint));
         c.eyeLensLightObj = UiBuild.Layer(c.eyeLensObj.Object, "light", null, none, EyeLensLight, Colour.Hex(EyeLensLightTint));
         c.eyeLensLineObj = UiBuild.Layer(c.eyeLensObj.Object, "line", null, none, EyeLensLine);
         c.eyeLineObj = UiBuild.Layer(eyes, "eyeLine", null, none, EyeLine);
+        // After the eye line at its order, so a lid closes over everything the eye wears; the brows stay over it.
+        var face = new CharacterFace
+        {
+            characterSetting = c, art = art, gazeObj = gaze, breathObj = breath,
+            lidObjs = [UiBuild.Layer(eyes, "lidLeft", null, none, EyeLine), UiBuild.Layer(eyes, "lidRight", null, none, EyeLine)],
+            lidShadeObjs = [UiBuild.Layer(eyes, "lidShadeLeft", null, none, EyeLine), UiBuild.Layer(eyes, "lidShadeRight", null, none, EyeLine)],
+        };
+        c.face = face;
         c.eyebrowObj = UiBuild.Layer(root, "eyebrow", null, none, Eyebrow, Colour.Hex(EyebrowTint));
 
         var mouth = root.CreateChild("Mouth");
@@ -47,6 +59,9 @@ public static class CharacterBuilder
         c.mouthObj = UiBuild.Layer(mouth, "mouth", null, none, Mouth, Colour.Hex(MouthTint));
         c.mouthLightObj = UiBuild.Layer(c.mouthObj.Object, "light", null, none, MouthLight);
         c.mouthLineObj = UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint));
+        // An expression's mouth stands in for the worn one, in its lip colour.
+        face.mouthObj = mouth;
+        face.expressionMouthObj = UiBuild.Layer(root, "expressionMouth", null, MouthCanvasCentre, MouthLine);
 
         c.hairObj = UiBuild.Layer(root, "hair", null, none, Hair, Colour.Hex(HairTint));
         c.hairShadowObj = UiBuild.Layer(c.hairObj.Object, "shadow", null, none, HairShadow, Colour.Hex(HairShadowTint));
@@ -58,6 +73,7 @@ public static class CharacterBuilder
         c.accHatObj = UiBuild.Layer(root, "accHat", null, none, HatFront);
 
         root.Add(c);
+        root.Add(face);
         return c;
     }
 

@@ -13,7 +13,8 @@ public static class StudioToolsBuilder
     // Round icons and name tags drawn at their art's own size (a 60-pixel disc or a 170 x 34 pill, and the margin of
     // its shadow), a step apart; a column keeps a gap from the buttons it stands by, an icon a small one from its tag.
     private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
-    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(182, 46);
+    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32);
+    internal static readonly Vector2 TagSize = new(182, 46);
 
     // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
     // item measured): the tools' names and the notes stand right or left of her, never over her face or clothes.
@@ -124,7 +125,7 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>The tag at <paramref name="at"/> that names the icon under the pointer or the focus; made last, so it is drawn over the icons.</summary>
-    private static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
+    internal static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
     {
         var (tag, label) = NameTag(parent, art, at);
         parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
