@@ -50,11 +50,13 @@ internal sealed class FixtureResources : IDisposable
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
             "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
-            "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag"], 64);
+            "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag",
+            .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
-        WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" }), 200);
+        WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" })
+            .Concat(FaceParts.Mouths.Select(FaceParts.MouthName)).Concat(MoodSprites()), 200);
         foreach (var key in SharedObjects.MusicKeys)
             WriteWav("audio/bgm/" + key);
         foreach (var key in SharedObjects.EffectKeys)
@@ -107,6 +109,14 @@ internal sealed class FixtureResources : IDisposable
     }
 
     /// <summary>The item-atlas sprite names of one row, by the suffixes its type generates.</summary>
+    /// <summary>The lids of every eye shape, side and fixture skin, and their shadow masks.</summary>
+    private static IEnumerable<string> MoodSprites() =>
+        from v in Variations
+        from lid in FaceParts.Lids
+        from side in new[] { 0, 1 }
+        from name in Items.Where(i => i.Type == "skin").Select(i => FaceParts.LidName(v, lid, side, i.Name)).Append(FaceParts.LidShadeName(v, lid, side))
+        select name;
+
     private static IEnumerable<string> ItemSprites(FixtureItem item)
     {
         if (!item.Sprites)

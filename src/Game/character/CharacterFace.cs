@@ -17,6 +17,12 @@ public sealed class CharacterFace : Component
     /// <summary>One breath, and how far it lifts the face (character units); the hips stay put.</summary>
     public const float BreathSeconds = 4.2f, BreathRise = 0.015f;
 
+    /// <summary>
+    /// A breath rises and falls in this many steps, each well under a screen pixel, so most frames repeat the one
+    /// before and the window has nothing new to show.
+    /// </summary>
+    public const int BreathSteps = 16;
+
     /// <summary>The lenses move at most this far (character units) toward a pointer nearer than <see cref="GazeNear"/> world units.</summary>
     public static readonly Vector2 GazeReach = new(0.03f, 0.02f);
     public const float GazeNear = 3.2f, GazeFar = 4.5f;
@@ -169,8 +175,10 @@ public sealed class CharacterFace : Component
             if (distance > 1e-4f)
                 target = toward / distance * GazeReach * pull;
         }
-        // Eased toward where the pointer is, so a jump of the pointer is a glance, not a twitch.
+        // Eased toward where the pointer is, so a jump of the pointer is a glance, not a twitch; then still.
         _gaze += (target - _gaze) * MathF.Min(1, dt * 10);
+        if (Vector2.DistanceSquared(_gaze, target) < 1e-8f)
+            _gaze = target;
     }
 
     private void TrackPointer()
@@ -223,7 +231,8 @@ public sealed class CharacterFace : Component
             mouthObj.SetActive(mouthSprite is null);
 
         gazeObj!.LocalPosition = new Vector3(_gaze, 0);
-        var lift = BreathRise * (1 - MathF.Cos(2 * MathF.PI * _breathTime / BreathSeconds)) / 2;
+        var phase = MathF.Floor(_breathTime / BreathSeconds * BreathSteps) / BreathSteps;
+        var lift = BreathRise * (1 - MathF.Cos(2 * MathF.PI * phase)) / 2;
         // Scaled up from the screen's bottom edge, so the face rises by the whole lift and the hips not at all.
         var scale = 1 + lift / (CharacterLayout.FaceCentre.Y - CharacterLayout.ScreenBottom);
         breathObj!.LocalScale = new Vector3(1, scale, 1);

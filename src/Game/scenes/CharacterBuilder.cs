@@ -10,9 +10,9 @@ public static class CharacterBuilder
         var frame = engine.Objects.Create("CharacterFrame");
         frame.LocalPosition = new Vector3(FramePosition, 0);
         frame.LocalScale = new Vector3(FrameScale, FrameScale, 1);
-        // Each breath scales her up a little from the screen's bottom edge.
-        var breath = frame.CreateChild("Breath");
-        var root = breath.CreateChild("Character");
+        var root = frame.CreateChild("Character");
+        // Each breath scales her layers up a little from the screen's bottom edge.
+        var breath = root.CreateChild("Breath");
         var c = new CharacterSetting { spriteLoader = loader };
         var none = Vector2.Zero;
 
@@ -20,19 +20,19 @@ public static class CharacterBuilder
         // Backgrounds are soft by design, so they are drawn at half resolution and stretched over the screen.
         c.backgroundObj = background.Add(new SpriteLayer { SortOrder = Background, Stretch = new Vector2(BackgroundStretch) });
 
-        c.hairBackObj = UiBuild.Layer(root, "hairBack", null, none, HairBack, Colour.Hex(HairTint));
+        c.hairBackObj = UiBuild.Layer(breath, "hairBack", null, none, HairBack, Colour.Hex(HairTint));
         c.hairBackShadowObj = UiBuild.Layer(c.hairBackObj.Object, "shadow", null, none, HairBackShadow, Colour.Hex(HairShadowTint));
         c.hairBackLightObj = UiBuild.Layer(c.hairBackObj.Object, "light", null, none, HairBackLight, Colour.Hex(HairLightTint));
         c.hairBackLineObj = UiBuild.Layer(c.hairBackObj.Object, "line", null, none, HairBackLine);
 
-        c.skinObj = UiBuild.Layer(root, "skin", null, none, Skin);
-        c.clothesObj = UiBuild.Layer(root, "clothes", null, none, Clothes);
-        c.accNeckObj = UiBuild.Layer(root, "accNeck", null, none, AccNeck);
-        c.blusherObj = UiBuild.Layer(root, "blusher", null, none, Blusher, Colour.Hex(BlusherTint));
+        c.skinObj = UiBuild.Layer(breath, "skin", null, none, Skin);
+        c.clothesObj = UiBuild.Layer(breath, "clothes", null, none, Clothes);
+        c.accNeckObj = UiBuild.Layer(breath, "accNeck", null, none, AccNeck);
+        c.blusherObj = UiBuild.Layer(breath, "blusher", null, none, Blusher, Colour.Hex(BlusherTint));
         c.blusherLightObj = UiBuild.Layer(c.blusherObj.Object, "light", null, none, BlusherLight);
 
         // Eye-group and mouth layers keep (0, 0) under a group that stands where their canvases were drawn.
-        var eyes = root.CreateChild("Eyes");
+        var eyes = breath.CreateChild("Eyes");
         eyes.LocalPosition = new Vector3(EyeCanvasCentre, 0);
         c.eyeShadowObj = UiBuild.Layer(eyes, "eyeShadow", null, none, EyeShadow, Colour.Hex(EyeShadowTint));
         c.eyeBackObj = UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack);
@@ -52,25 +52,25 @@ public static class CharacterBuilder
             lidShadeObjs = [UiBuild.Layer(eyes, "lidShadeLeft", null, none, EyeLine), UiBuild.Layer(eyes, "lidShadeRight", null, none, EyeLine)],
         };
         c.face = face;
-        c.eyebrowObj = UiBuild.Layer(root, "eyebrow", null, none, Eyebrow, Colour.Hex(EyebrowTint));
+        c.eyebrowObj = UiBuild.Layer(breath, "eyebrow", null, none, Eyebrow, Colour.Hex(EyebrowTint));
 
-        var mouth = root.CreateChild("Mouth");
+        var mouth = breath.CreateChild("Mouth");
         mouth.LocalPosition = new Vector3(MouthCanvasCentre, 0);
         c.mouthObj = UiBuild.Layer(mouth, "mouth", null, none, Mouth, Colour.Hex(MouthTint));
         c.mouthLightObj = UiBuild.Layer(c.mouthObj.Object, "light", null, none, MouthLight);
         c.mouthLineObj = UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint));
         // An expression's mouth stands in for the worn one, in its lip colour.
         face.mouthObj = mouth;
-        face.expressionMouthObj = UiBuild.Layer(root, "expressionMouth", null, MouthCanvasCentre, MouthLine);
+        face.expressionMouthObj = UiBuild.Layer(breath, "expressionMouth", null, MouthCanvasCentre, MouthLine);
 
-        c.hairObj = UiBuild.Layer(root, "hair", null, none, Hair, Colour.Hex(HairTint));
+        c.hairObj = UiBuild.Layer(breath, "hair", null, none, Hair, Colour.Hex(HairTint));
         c.hairShadowObj = UiBuild.Layer(c.hairObj.Object, "shadow", null, none, HairShadow, Colour.Hex(HairShadowTint));
         c.hairLightObj = UiBuild.Layer(c.hairObj.Object, "light", null, none, HairLight, Colour.Hex(HairLightTint));
         c.hairLineObj = UiBuild.Layer(c.hairObj.Object, "line", null, none, HairLine);
 
-        c.accEarObj = UiBuild.Layer(root, "accEar", null, none, EarFront);
-        c.accEarLeftObj = UiBuild.Layer(root, "accEarLeft", null, none, EarLeft);
-        c.accHatObj = UiBuild.Layer(root, "accHat", null, none, HatFront);
+        c.accEarObj = UiBuild.Layer(breath, "accEar", null, none, EarFront);
+        c.accEarLeftObj = UiBuild.Layer(breath, "accEarLeft", null, none, EarLeft);
+        c.accHatObj = UiBuild.Layer(breath, "accHat", null, none, HatFront);
 
         root.Add(c);
         root.Add(face);
