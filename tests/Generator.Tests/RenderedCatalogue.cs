@@ -35,9 +35,12 @@ public sealed class RenderedCatalogue
     /// <summary>The layer's opacity (0 to 1) at a world point.</summary>
     public static float Alpha(RenderedItem item, LayerKind kind, float x, float y)
     {
-        if (!item.Layers.TryGetValue(kind, out var sprite))
-            return 0;
-        var frame = item.Item.Frame;
+        return item.Layers.TryGetValue(kind, out var sprite) ? Alpha(sprite, item.Item.Frame, x, y) : 0;
+    }
+
+    /// <summary>The opacity (0 to 1) at a world point of a sprite cut from a canvas of <paramref name="frame"/>.</summary>
+    public static float Alpha(Sprite sprite, CanvasFrame frame, float x, float y)
+    {
         var px = (int)MathF.Floor((x - frame.Left) * frame.Scale) - sprite.OffsetX;
         var py = (int)MathF.Floor((y - frame.Top) * frame.Scale) - sprite.OffsetY;
         return px < 0 || py < 0 || px >= sprite.Pixels.Width || py >= sprite.Pixels.Height ? 0 : sprite.Pixels.Alpha(px, py) / 255f;
