@@ -61,24 +61,12 @@ public class MoodArtTests(RenderedCatalogue art)
             foreach (var side in EyeShape.Sides)
             {
                 using var opening = eye.Opening(side);
-                var bounds = opening.Bounds;
-                int inside = 0, covered = 0;
-                for (var y = MathF.Floor(bounds.Top) + 0.5f; y < bounds.Bottom; y++)
-                {
-                    for (var x = MathF.Floor(bounds.Left) + 0.5f; x < bounds.Right; x++)
-                    {
-                        if (!opening.Contains(x, y))
-                            continue;
-                        inside++;
-                        if (LidAlpha(FaceParts.LidName(eye.Variation, FaceParts.Half, side, Skins[0]), x, y) > 0.5f)
-                            covered++;
-                    }
-                }
-                Assert.InRange(covered / (float)inside, 0.3f, 0.7f);
+                var half = FaceParts.LidName(eye.Variation, FaceParts.Half, side, Skins[0]);
+                Assert.InRange(Coverage((x, y) => LidAlpha(half, x, y), opening), 0.3f, 0.7f);
                 var top = eye.Top(side);
                 var bottom = eye.Bottom(side);
-                Assert.True(LidAlpha(FaceParts.LidName(eye.Variation, FaceParts.Half, side, Skins[0]), top.X, top.Y + 2) > 0.99f);
-                Assert.Equal(0, LidAlpha(FaceParts.LidName(eye.Variation, FaceParts.Half, side, Skins[0]), bottom.X, bottom.Y - 4));
+                Assert.True(LidAlpha(half, top.X, top.Y + 2) > 0.99f);
+                Assert.Equal(0, LidAlpha(half, bottom.X, bottom.Y - 4));
             }
         }
     }

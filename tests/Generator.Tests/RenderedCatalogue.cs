@@ -47,7 +47,10 @@ public sealed class RenderedCatalogue
     }
 
     /// <summary>The share of the world pixels inside <paramref name="area"/> that the layer covers (more than half opaque).</summary>
-    public static float Coverage(RenderedItem item, LayerKind kind, SKPath area)
+    public static float Coverage(RenderedItem item, LayerKind kind, SKPath area) => Coverage((x, y) => Alpha(item, kind, x, y), area);
+
+    /// <summary>The share of the world pixels inside <paramref name="area"/> where <paramref name="alpha"/> is more than half opaque.</summary>
+    public static float Coverage(Func<float, float, float> alpha, SKPath area)
     {
         var bounds = area.Bounds;
         int inside = 0, covered = 0;
@@ -58,7 +61,7 @@ public sealed class RenderedCatalogue
                 if (!area.Contains(x, y))
                     continue;
                 inside++;
-                if (Alpha(item, kind, x, y) > 0.5f)
+                if (alpha(x, y) > 0.5f)
                     covered++;
             }
         }

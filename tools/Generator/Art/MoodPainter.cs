@@ -173,9 +173,11 @@ public static class MoodPainter
         }
     }
 
-    /// <summary>The glyph of an ending expression's button: a little face in white.</summary>
+    /// <summary>The glyph of an ending expression's button: a little face in white, drawn large enough to read on the disc.</summary>
     public static void Icon(SKCanvas c, float x, float y, string expression)
     {
+        c.Save();
+        c.Scale(1.3f, 1.3f, x, y);
         using var ink = Ink.Stroke(SKColors.White, 3.2f);
         ink.StrokeCap = SKStrokeCap.Round;
         using var dot = Ink.Fill(SKColors.White);
@@ -185,32 +187,34 @@ public static class MoodPainter
             using var arc = Curve(P(x + ex - 5, y - 3), P(x + ex, y - 8), P(x + ex + 5, y - 3));
             c.DrawPath(arc, ink);
         }
+        void Grin(float half, float top, float depth)
+        {
+            using var grin = Curve(P(x - half, y + top), P(x, y + top + depth), P(x + half, y + top));
+            c.DrawPath(grin, ink);
+        }
         switch (expression)
         {
             case FaceParts.Smile:
                 HappyEye(-9);
                 HappyEye(9);
-                using (var grin = Curve(P(x - 10, y + 5), P(x, y + 13), P(x + 10, y + 5)))
-                    c.DrawPath(grin, ink);
+                Grin(10, 5, 8);
                 break;
             case FaceParts.Wink:
                 HappyEye(-9);
                 OpenEye(9);
-                using (var grin = Curve(P(x - 9, y + 6), P(x, y + 12), P(x + 9, y + 6)))
-                    c.DrawPath(grin, ink);
+                Grin(9, 6, 6);
                 break;
             case FaceParts.Surprise:
                 OpenEye(-9);
                 OpenEye(9);
-                using (var o = Ink.Stroke(SKColors.White, 3f))
-                    c.DrawOval(x, y + 9, 4, 5, o);
+                c.DrawOval(x, y + 9, 4, 5, ink);
                 break;
             default:
                 foreach (var ex in new[] { -9f, 9f })
                     c.DrawLine(x + ex - 5, y - 4, x + ex + 5, y - 4, ink);
-                using (var smile = Curve(P(x - 6, y + 8), P(x, y + 10), P(x + 6, y + 8)))
-                    c.DrawPath(smile, ink);
+                Grin(6, 8, 2);
                 break;
         }
+        c.Restore();
     }
 }
