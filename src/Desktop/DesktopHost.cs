@@ -64,7 +64,7 @@ public sealed unsafe class DesktopHost
         {
             renderer = new SdlRenderer(window) { RedrawStill = _options.Redraw };
             audio = new SdlAudio(new Log(logSink));
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(logSink));
             Engine? engine = null;
             var system = new DesktopSystem(window, action => engine!.Post(action), new Log(logSink));
             var media = new DesktopMedia();
@@ -175,6 +175,7 @@ public sealed unsafe class DesktopHost
             if (frame == 1)
             {
                 audio.Open();
+                OpenGamepads(engine.Log);
                 JitWarmUp.Start(typeof(Engine).Assembly, typeof(MakeupGame).Assembly);
             }
             icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
@@ -187,6 +188,13 @@ public sealed unsafe class DesktopHost
             if (wait > 0)
                 SDL_DelayPrecise((ulong)(wait * 1e9));
         }
+    }
+
+    /// <summary>Starts SDL's gamepads: those plugged in, and any plugged in later, announce themselves as events.</summary>
+    private static void OpenGamepads(Log log)
+    {
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD))
+            log.Info($"gamepads: none can be used ({SDL_GetError()}); the mouse and keyboard play the game");
     }
 
     /// <summary>Hands SDL's queued events to the renderer and the input, oldest first; false when the window was closed.</summary>

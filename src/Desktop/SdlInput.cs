@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Services;
 using SDL;
 using static SDL.SDL3;
 
@@ -10,9 +11,11 @@ namespace MakeupStudio.Desktop;
 /// <summary>
 /// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
-/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id.
+/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id. A gamepad's buttons
+/// act as the keys a keyboard player uses: confirm as Enter, back as Escape, the pad as the arrows, the
+/// shoulders as Page Up and Page Down (the categories); its start button finishes the look.
 /// </summary>
-public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
+public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSource
 {
     private readonly List<InputEvent> _gathered = new(64);
 
@@ -42,6 +45,20 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 if (Map(e.key.key) is var key and not Key.None && (!e.key.repeat || Repeats(key)))
                     _gathered.Add(InputEvent.KeyPress(key, Modifiers(e.key.mod, OperatingSystem.IsMacOS())));
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
+                // Opened so that its buttons come as events; SDL closes every gamepad when it quits.
+                var pad = SDL_OpenGamepad(e.gdevice.which);
+                log.Info(pad is not null ? $"gamepad: {SDL_GetGamepadName(pad) ?? "a gamepad"} connected" : $"gamepad: one connected but could not be opened ({SDL_GetError()})");
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
+                var gone = SDL_GetGamepadFromID(e.gdevice.which);
+                log.Info($"gamepad: {(gone is not null ? SDL_GetGamepadName(gone) : null) ?? "a gamepad"} disconnected");
+                SDL_CloseGamepad(gone);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
+                    _gathered.Add(InputEvent.KeyPress(pressed));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
@@ -105,6 +122,21 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
     /// </summary>
     internal static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 
+    /// <summary>The key a gamepad button stands for: the bottom face button confirms, the right one goes back (the usual layout outside Japan).</summary>
+    internal static Key Map(SDL_GamepadButton button) => button switch
+    {
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH => Key.Enter,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START => Key.Start,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_SHOULDER => Key.PageUp,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER => Key.PageDown,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST or SDL_GamepadButton.SDL_GAMEPAD_BUTTON_BACK => Key.Escape,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => Key.Left,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => Key.Right,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP => Key.Up,
+        SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => Key.Down,
+        _ => Key.None,
+    };
+
     internal static Key Map(SDL_Keycode key) => key switch
     {
         SDL_Keycode.SDLK_ESCAPE => Key.Escape,
@@ -120,6 +152,8 @@ public sealed unsafe class SdlInput(SdlRenderer renderer) : IInputSource
         SDL_Keycode.SDLK_DOWN => Key.Down,
         SDL_Keycode.SDLK_HOME => Key.Home,
         SDL_Keycode.SDLK_END => Key.End,
+        SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
+        SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
         SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_Y => Key.Y,

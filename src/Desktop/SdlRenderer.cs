@@ -46,6 +46,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private PixelRect _frameScreen;
     private long _frameTextures;
     private bool _drawn;
+    // SDL's software renderer loses the canvas's picture after a few seconds of drawing into it (the title
+    // turned black for good); there every frame is drawn whole, straight into the window.
+    private readonly bool _canvasless;
 
     public SdlRenderer(SDL_Window* window)
     {
@@ -55,6 +58,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         // The host paces frames itself; untextured quads blend like textured ones.
         SDL_SetRenderVSync(_renderer, 0);
         SDL_SetRenderDrawBlendMode(_renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        _canvasless = SDL_GetRendererName(_renderer) == "software";
         FitWindow();
     }
 
@@ -213,7 +217,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         var vp = Viewport;
         var screen = new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height };
         var at = new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, screen);
-        var canvas = Canvas(_frameSize);
+        var canvas = _canvasless ? null : Canvas(_frameSize);
         if (canvas is null)
         {
             DrawWhole(frame, in at);

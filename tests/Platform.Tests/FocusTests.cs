@@ -79,6 +79,32 @@ public sealed class FocusTests
         Assert.Equal(["b", "b"], _pressed);
     }
 
+    [Fact]
+    public void Tab_goes_in_reading_order_and_a_control_inside_another_is_one_stop_with_it()
+    {
+        // Drawn in another order than they read; the lock sits on its button, as a category's does.
+        Button("low left", _canvas, -200, -150);
+        Button("top right", _canvas, 200, 150);
+        var top = Button("top left", _canvas, -200, 155);
+        var lockOn = Button("lock", top, 40, 25);
+        lockOn.Size = new Vector2(20, 20);
+        Button("middle", _canvas, 0, 0);
+        _f.Host.Step();
+
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            _f.Send(Key(Input.Key.Tab));
+            seen.Add(Focus.Focused?.Name);
+        }
+        Assert.Equal(["top left", "top right", "middle", "low left", "top left"], seen);
+        // The arrows reach the lock, and Tab goes on from its button.
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("lock", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Tab));
+        Assert.Equal("top right", Focus.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(false, "a")]
     [InlineData(true, "c")]
@@ -123,14 +149,16 @@ public sealed class FocusTests
     [InlineData("g1", Input.Key.Down, "g4")]
     [InlineData("g4", Input.Key.Up, "g1")]
     [InlineData("g5", Input.Key.Left, "g4")]
-    [InlineData("g2", Input.Key.Right, "g2")]
+    [InlineData("g2", Input.Key.Right, "outside")]
+    [InlineData("outside", Input.Key.Left, "g2")]
     [InlineData("g0", Input.Key.Up, "g0")]
-    public void Arrows_move_within_the_grid_and_stop_at_its_edges(string from, Key key, string to)
+    [InlineData("g3", Input.Key.Left, "g3")]
+    public void Arrows_move_to_the_nearest_control_their_way_within_the_grid_and_past_its_edges(string from, Key key, string to)
     {
         var grid = Grid();
         Button("outside", _canvas, 300, 50);
         _f.Host.Step();
-        var start = grid.Single(g => g.Name == from);
+        var start = grid.Append(_canvas.Find("outside")!).Single(g => g.Name == from);
         _f.Host.Click(640 + start.LocalPosition.X, 360 - start.LocalPosition.Y);
         _f.Host.Step();
         Assert.Same(start, Focus.Focused);
@@ -140,6 +168,69 @@ public sealed class FocusTests
 
         Assert.Equal(to, Focus.Focused?.Name);
         Assert.Empty(_pressed);
+    }
+
+    [Fact]
+    public void An_arrow_passes_over_a_control_that_something_covers()
+    {
+        var a = Button("a", _canvas, -300, 0);
+        Button("covered", _canvas, -150, 0);
+        var panel = _canvas.CreateChild("panel");
+        panel.Size = new Vector2(100, 100);
+        panel.LocalPosition = new Vector3(-150, 0, 0);
+        panel.Add<InputBlocker>();
+        Button("next", _canvas, 0, 10);
+        _f.Host.Step();
+        _f.Host.Click(640 - 300, 360);
+        _f.Host.Step();
+        Assert.Same(a, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal("next", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Left));
+        Assert.Equal("a", Focus.Focused?.Name);
+    }
+
+    [Fact]
+    public void The_ring_round_a_round_button_is_a_circle()
+    {
+        var round = Button("round", _canvas, 0, 0);
+        round.Size = new Vector2(80, 80);
+        round.Add<RoundHitArea>();
+        _f.Host.Step();
+        var before = _f.Engine.LastFrame.Count;
+        _f.Send(Key(Input.Key.Tab));
+        _f.Host.Step();
+        var ring = _f.Engine.LastFrame.Commands.ToArray()[before..];
+        Assert.NotEmpty(ring);
+        // Every segment's middle lies on a circle just outside the button's (0.4 world units), the diagonals too.
+        var middles = ring.Select(q => (q.TopLeft + q.BottomRight) / 2).ToArray();
+        Assert.All(middles, m => Assert.InRange(m.Length(), 0.40f, 0.45f));
+        Assert.Contains(middles, m => m.X > 0.25f && m.Y > 0.25f);
+    }
+
+    [Fact]
+    public void A_focused_slider_moves_with_left_and_right_and_goes_to_its_ends_with_home_and_end_while_up_leaves_it()
+    {
+        Button("above", _canvas, 0, 100);
+        var obj = _canvas.CreateChild("slider");
+        obj.Size = new Vector2(200, 20);
+        obj.Add(new Image { FillWhenEmpty = true });
+        var slider = obj.Add(new Slider { Max = 255, WholeNumbers = true, Value = 100 });
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Same(obj, Focus.Focused);
+
+        _f.Send(Key(Input.Key.Right));
+        Assert.Equal(113, slider.Value);
+        _f.Send(Key(Input.Key.Left), Key(Input.Key.Left));
+        Assert.Equal(87, slider.Value);
+        _f.Send(Key(Input.Key.End));
+        Assert.Equal(255, slider.Value);
+        _f.Send(Key(Input.Key.Home));
+        Assert.Equal(0, slider.Value);
+        _f.Send(Key(Input.Key.Up));
+        Assert.Equal("above", Focus.Focused?.Name);
     }
 
     [Fact]
@@ -178,6 +269,30 @@ public sealed class FocusTests
             seen.Add(Focus.Focused?.Name);
         }
         Assert.Equal(["yes", "no", "yes"], seen);
+    }
+
+    [Fact]
+    public void A_popup_starts_the_focus_on_its_first_focus_and_gives_it_back_when_it_goes()
+    {
+        Button("a", _canvas, -200, 0);
+        Button("b", _canvas, 200, 0);
+        _f.Host.Step();
+        _f.Send(Key(Input.Key.Tab), Key(Input.Key.Tab));
+        Assert.Equal("b", Focus.Focused?.Name);
+
+        var popup = Popup();
+        Button("leave", popup, -50, 0);
+        Button("stay", popup, 50, 0).Add<FirstFocus>();
+        Button("close", popup, 0, -60).Require<Button>().AddListener(popup.Destroy);
+        _f.Host.Step(2);
+        Assert.Equal("stay", Focus.Focused?.Name);
+
+        _f.Send(Key(Input.Key.Down));
+        Assert.Equal("close", Focus.Focused?.Name);
+        _f.Send(Key(Input.Key.Enter));
+        _f.Host.Step(2);
+        Assert.True(popup.IsDestroyed);
+        Assert.Equal("b", Focus.Focused?.Name);
     }
 
     [Fact]

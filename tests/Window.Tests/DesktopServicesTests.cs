@@ -105,7 +105,7 @@ public unsafe class DesktopServicesTests
     {
         SdlWindow.Run(800, 450, (window, renderer) =>
         {
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(_log));
             var path = Marshal.StringToCoTaskMemUTF8("/tmp/a look.png");
             var text = Marshal.StringToCoTaskMemUTF8("é😀");
             try
@@ -154,7 +154,7 @@ public unsafe class DesktopServicesTests
     {
         SdlWindow.Run(320, 180, (window, renderer) =>
         {
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(_log));
             var windowId = SDL_GetWindowID((SDL_Window*)window);
             // A press, then the two repeats that holding it a moment brings.
             foreach (var repeat in new[] { false, true, true })

@@ -61,10 +61,14 @@ public class GraphicsStartTests
         Assert.True(colours > 2000, $"the title shows only {colours} colours");
     }
 
-    /// <summary>Runs <paramref name="script"/> with <paramref name="args"/> and then the game's command, its home and data in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Runs <paramref name="script"/> with <paramref name="args"/> and then the game's command, its home and data in
+    /// <paramref name="folder"/>, for four seconds of frames: a renderer that drew the first second well once lost
+    /// its picture in the third.
+    /// </summary>
     private static (int ExitCode, string Output) RunInNamespace(string script, TestFolder folder, params string[] args) =>
         MountNamespace.Run(script,
-            [.. args, "dotnet", Path.Combine(AppContext.BaseDirectory, "MakeupStudio.Desktop.dll"), "--frames", "60", "--no-ads", "--screenshot", folder.File("title.png")],
+            [.. args, "dotnet", Path.Combine(AppContext.BaseDirectory, "MakeupStudio.Desktop.dll"), "--frames", "240", "--no-ads", "--screenshot", folder.File("title.png")],
             new Dictionary<string, string> { ["HOME"] = folder.Path, ["XDG_DATA_HOME"] = folder.Path });
 }
 

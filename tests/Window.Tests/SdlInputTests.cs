@@ -1,5 +1,6 @@
 using System.Numerics;
 using MakeupStudio.Platform.Input;
+using MakeupStudio.Platform.Services;
 using SDL;
 using static SDL.SDL3;
 
@@ -9,6 +10,8 @@ namespace WindowTests;
 [Collection(XDisplayCollection.Name)]
 public class SdlInputTests
 {
+    private readonly MemoryLogSink _log = new();
+
     [Theory]
     [InlineData(SDL_BUTTON_LEFT, true)]
     [InlineData(SDL_BUTTON_RIGHT, false)]
@@ -20,7 +23,7 @@ public class SdlInputTests
         var events = new List<InputEvent>();
         SdlWindow.Run(1280, 720, renderer =>
         {
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(_log));
             input.Handle(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, button, 300, 200));
             input.Handle(Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, button, 300, 200));
             input.Collect(events);
@@ -40,7 +43,7 @@ public class SdlInputTests
         var which = finger ? SDL_TOUCH_MOUSEID : (SDL_MouseID)1;
         SdlWindow.Run(1280, 720, renderer =>
         {
-            var input = new SdlInput(renderer);
+            var input = new SdlInput(renderer, new Log(_log));
             var move = new SDL_Event();
             move.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
             move.motion.which = which;
@@ -54,6 +57,57 @@ public class SdlInputTests
         });
         var at = new Vector2(300, 200);
         Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
+    }
+
+    [Fact]
+    public unsafe void A_gamepad_that_comes_is_opened_and_its_buttons_act_as_the_keys_a_keyboard_player_uses()
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+            var input = new SdlInput(renderer, new Log(_log));
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+            };
+            var id = SDL_AttachVirtualJoystick(&desc);
+            Assert.True(id != 0, SDL_GetError());
+            // Its arrival opens it, as the game does.
+            HandleQueued(input);
+            var joystick = SDL_GetJoystickFromID(id);
+            Assert.True(joystick is not null, "the gamepad was not opened when it came");
+            foreach (var button in new[] { SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_LEFT_STICK,
+                         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_RIGHT_SHOULDER,
+                         SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START })
+            {
+                SDL_SetJoystickVirtualButton(joystick, (int)button, true);
+                SDL_UpdateJoysticks();
+                SDL_SetJoystickVirtualButton(joystick, (int)button, false);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+            }
+            SDL_DetachVirtualJoystick(id);
+            HandleQueued(input);
+            input.Collect(events);
+        });
+        // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
+        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start)],
+            events.Where(e => e.Kind != InputEventKind.PointerMove));
+        // Its coming and going are one line each.
+        Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),
+            l => Assert.EndsWith(" connected", l.Line),
+            l => Assert.EndsWith(" disconnected", l.Line));
+    }
+
+    private static unsafe void HandleQueued(SdlInput input)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            input.Handle(e);
     }
 
     private static SDL_Event Button(SDL_EventType type, byte button, float x, float y)

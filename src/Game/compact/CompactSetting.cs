@@ -57,6 +57,18 @@ public sealed class CompactSetting : Component
         isSettingReady = true;
     }
 
+    // Page Up and Page Down, a gamepad's shoulders, step through the categories in the menu's order.
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        var step = input.KeyWentDown(Key.PageDown) ? 1 : input.KeyWentDown(Key.PageUp) ? -1 : 0;
+        if (step == 0 || !isSettingReady || Engine.Ui.Focus.InPopup)
+            return;
+        var categories = CompactBuilder.Categories;
+        var at = Array.IndexOf(categories, GameManager.instance!.currentSelectedMakeupType);
+        TouchMenuBtn(categories[((at + step) % categories.Length + categories.Length) % categories.Length]);
+    }
+
     public void TouchMenuBtn(string makeupType)
     {
         SoundManager.instance!.PlaySFX("btnSelectTap", false);

@@ -77,9 +77,9 @@ public sealed class TitleScript : Component
     // A tap on the exit popup, the loading window or an ad is theirs, not the title's.
     private bool Tapped() => Engine.Input.PointerWentDown && !Engine.Ui.IsPointerOverWidget;
 
-    // Enter or Space start as a tap does, unless they pressed a focused button or the exit popup is up.
+    // Enter, Space or a gamepad's start start as a tap does, unless they pressed a focused button or the exit popup is up.
     private bool Confirmed() =>
-        (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space))
+        (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space) || Engine.Input.KeyWentDown(Key.Start))
         && !Engine.Ui.Focus.PressedThisFrame
         && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true };
 

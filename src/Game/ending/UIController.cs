@@ -30,6 +30,14 @@ public sealed class UIController : Component
         Engine.Tweens.DelayedCall(0.5f, SetSoundToggleBtn, realTime: true);
     }
 
+    // A gamepad's start finishes the look as Done does, while Done is there to press.
+    protected override void OnFrame()
+    {
+        if (Engine.Input.KeyWentDown(Key.Start) && !Engine.Ui.Focus.InPopup && btnCompleteObj is { ActiveInHierarchy: true } done
+            && done.Get<Button>() is { Interactable: true } && completePopupObj is { ActiveSelf: false })
+            TouchBtnComplete();
+    }
+
     // Without notifying: showing the state is not a press, so it plays no tap sound.
     private void SetSoundToggleBtn() => toggleSound!.SetIsOnWithoutNotify(!SoundManager.instance!.isMute);
 

@@ -14,7 +14,7 @@ public static class ExitPopupBuilder
         dim.Object.Add<InputBlocker>();
         UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
         UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
-        UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
+        UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup).Object.Add<FirstFocus>();
         popup.SetActive(false);
         canvas.Add(exit);
     }

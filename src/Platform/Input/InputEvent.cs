@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace MakeupStudio.Platform.Input;
 
-public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, A, Z, Y }
+/// <summary>The keys the game knows; a gamepad's buttons come as the same keys, and its start button as <see cref="Start"/>.</summary>
+public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, A, Z, Y, Start }
 
 /// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
 [Flags]

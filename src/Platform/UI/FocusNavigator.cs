@@ -7,10 +7,12 @@ namespace MakeupStudio.Platform.UI;
 
 /// <summary>
 /// The keyboard's way through the screen: Tab and Shift+Tab move a visible focus over every button,
-/// toggle and text field drawn last frame (in drawing order; only those in front of a full-screen popup
-/// backdrop while one shows), Enter or Space presses the focused one, and the arrows move among its
-/// siblings (the cells of a grid). A pointer press moves the focus to what it pressed and hides the ring
-/// until a key is used again, so mouse and keyboard mix.
+/// toggle and text field drawn last frame (in reading order; only those in front of a full-screen popup
+/// backdrop while one shows), Enter or Space presses the focused one, and the arrows move to the nearest
+/// control in their direction anywhere on the screen: one that shows there, or another item of the same list,
+/// which scrolls to it. A pointer press moves the focus to what it pressed and hides the ring until a key is used again, so
+/// mouse and keyboard mix. A popup takes the focus to its <see cref="FirstFocus"/> (else leaves it for Tab to
+/// start) and, when it goes, gives it back to what had it before.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -30,6 +32,9 @@ public sealed class FocusNavigator
     /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
     public bool RingVisible { get; private set; }
 
+    /// <summary>A popup's full-screen backdrop was drawn last frame: the keys are the popup's.</summary>
+    public bool InPopup => _backdrop is not null;
+
     /// <summary>Enter or Space pressed the focused widget this frame: the key was the widget's, not the scene's.</summary>
     public bool PressedThisFrame { get; private set; }
 
@@ -45,9 +50,14 @@ public sealed class FocusNavigator
         RingVisible = false;
     }
 
+    // The front-most full-screen backdrop drawn last frame, and what had the focus before it showed.
+    private SceneObject? _backdrop;
+    private SceneObject? _beforePopup;
+
     internal void Process(InputState input)
     {
         PressedThisFrame = false;
+        FollowPopups();
         foreach (var e in input.Events)
         {
             if (e.Kind is not (InputEventKind.KeyDown or InputEventKind.Character))
@@ -73,12 +83,18 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame.</summary>
+    /// <summary>Draws the ring around the focused widget, over everything, when it was drawn this frame: a circle round a round one.</summary>
     internal void DrawRing(DrawList list)
     {
-        if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is IKeyTarget))
+        if (Front(Focused) is not { } index || !(RingVisible || _targets.TargetAt(index) is TextField))
             return;
         var (min, max) = _targets.BoundsAt(index);
+        if (_targets.IsRoundAt(index))
+        {
+            Circle(list, (min + max) / 2, (max - min) / 2 + new Vector2(0.04f), 0.04f, RingOuter);
+            Circle(list, (min + max) / 2, (max - min) / 2 + new Vector2(0.01f), 0.02f, RingInner);
+            return;
+        }
         Outline(list, min - new Vector2(0.06f), max + new Vector2(0.06f), 0.04f, RingOuter);
         Outline(list, min - new Vector2(0.03f), max + new Vector2(0.03f), 0.02f, RingInner);
     }
@@ -92,7 +108,51 @@ public sealed class FocusNavigator
         list.AddQuad(null, default, identity, new Vector2(max.X - width, min.Y + width), new Vector2(max.X, max.Y - width), colour);
     }
 
+    private const int CircleSegments = 32;
+
+    /// <summary>An ellipse of <paramref name="radii"/> round <paramref name="centre"/>, as short thick segments just overlapping.</summary>
+    private static void Circle(DrawList list, Vector2 centre, Vector2 radii, float width, Colour colour)
+    {
+        for (var i = 0; i < CircleSegments; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f) / CircleSegments;
+            var (sin, cos) = MathF.SinCos(angle);
+            var at = centre + new Vector2(cos * radii.X, sin * radii.Y);
+            // The segment's length: the ellipse's perimeter share, a little more so that neighbours meet.
+            var length = MathF.Tau * MathF.Max(radii.X, radii.Y) / CircleSegments * 1.15f;
+            var world = Matrix3x2.CreateRotation(angle + MathF.PI / 2) * Matrix3x2.CreateTranslation(at);
+            list.AddQuad(null, default, world, new Vector2(-length / 2, -width / 2), new Vector2(length / 2, width / 2), colour);
+        }
+    }
+
     private static bool IsFocusable(IPointerTarget target) => target is Button or Toggle or IKeyTarget;
+
+    private void FollowPopups()
+    {
+        var first = FirstReachable();
+        var backdrop = first > 0 ? _targets.ObjectAt(first - 1) : null;
+        if (ReferenceEquals(backdrop, _backdrop))
+            return;
+        if (backdrop is null)
+        {
+            // The popup went: the focus goes back, unless it moved on to something still there.
+            if (Front(Focused) is null && _beforePopup is { IsDestroyed: false })
+                Focused = _beforePopup;
+            _beforePopup = null;
+        }
+        else
+        {
+            if (_backdrop is null)
+                _beforePopup = Focused;
+            Focused = null;
+            for (var i = first; i < _targets.Count; i++)
+            {
+                if (IsStop(i, first) && _targets.ObjectAt(i).Get<FirstFocus>() is not null)
+                    Focused = _targets.ObjectAt(i);
+            }
+        }
+        _backdrop = backdrop;
+    }
 
     /// <summary>The first entry the keyboard may reach: after the last full-screen backdrop, if one is drawn.</summary>
     private int FirstReachable()
@@ -136,23 +196,65 @@ public sealed class FocusNavigator
         return null;
     }
 
+    // Tab's stops in reading order, made again at each Tab: it changes with what the last frame drew.
+    private readonly List<int> _order = [];
+
+    /// <summary>
+    /// Tab's way: the stops in reading order, rows from the top and each row from the left. A control inside another
+    /// (a category's lock on its button) is one stop with it; the arrows reach it.
+    /// </summary>
     private void Step(int direction)
     {
         RingVisible = true;
         var first = FirstReachable();
-        var count = _targets.Count - first;
-        if (count <= 0)
-            return;
-        var from = Front(Focused) ?? (direction > 0 ? _targets.Count - 1 : first);
-        for (var n = 1; n <= count; n++)
+        _order.Clear();
+        for (var i = first; i < _targets.Count; i++)
         {
-            var i = first + (((from - first + direction * n) % count) + count) % count;
-            if (IsStop(i, first))
+            if (IsStop(i, first) && !InsideAnother(_targets.ObjectAt(i)))
+                _order.Add(i);
+        }
+        if (_order.Count == 0)
+            return;
+        _order.Sort(ReadingOrder);
+        var at = Front(Focused) is { } from ? _order.IndexOf(from) : -1;
+        if (at < 0 && Focused is not null)
+            at = NearestInOrder(Focused);
+        var next = at < 0 ? (direction > 0 ? 0 : _order.Count - 1) : ((at + direction) % _order.Count + _order.Count) % _order.Count;
+        MoveTo(_order[next]);
+    }
+
+    private int ReadingOrder(int a, int b)
+    {
+        var (aMin, aMax) = _targets.BoundsAt(a);
+        var (bMin, bMax) = _targets.BoundsAt(b);
+        var (aY, bY) = ((aMin.Y + aMax.Y) / 2, (bMin.Y + bMax.Y) / 2);
+        // One row when either's middle lies within the other's height.
+        var sameRow = (aY >= bMin.Y && aY <= bMax.Y) || (bY >= aMin.Y && bY <= aMax.Y);
+        return sameRow ? (aMin.X + aMax.X).CompareTo(bMin.X + bMax.X) : bY.CompareTo(aY);
+    }
+
+    private static bool InsideAnother(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<Button>() is not null || o.Get<Toggle>() is not null)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where in Tab's order a focused control that is not a stop of its own stands: at the control it is inside.</summary>
+    private int NearestInOrder(SceneObject focused)
+    {
+        for (var o = focused.Parent; o is not null; o = o.Parent)
+        {
+            for (var k = 0; k < _order.Count; k++)
             {
-                MoveTo(i);
-                return;
+                if (ReferenceEquals(_targets.ObjectAt(_order[k]), o))
+                    return k;
             }
         }
+        return -1;
     }
 
     private void Arrow(Vector2 direction)
@@ -163,21 +265,21 @@ public sealed class FocusNavigator
             Step(1);
             return;
         }
-        var parent = Focused!.Parent;
+        var list = ListOf(Focused!);
         var centre = Centre(from);
         int? best = null;
         var bestScore = float.MaxValue;
         var first = FirstReachable();
         for (var i = first; i < _targets.Count; i++)
         {
-            if (i == from || !IsStop(i, first) || !ReferenceEquals(_targets.ObjectAt(i).Parent, parent))
+            if (i == from || !IsStop(i, first))
                 continue;
             var d = Centre(i) - centre;
             var along = Vector2.Dot(d, direction);
             if (along <= 0.01f)
                 continue;
             var score = along + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (score < bestScore)
+            if (score < bestScore && ((list is not null && ReferenceEquals(ListOf(_targets.ObjectAt(i)), list)) || ShowsAt(i)))
             {
                 bestScore = score;
                 best = i;
@@ -185,6 +287,23 @@ public sealed class FocusNavigator
         }
         if (best is { } to)
             MoveTo(to);
+    }
+
+    private static ScrollView? ListOf(SceneObject obj)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.Get<ScrollView>() is { } view)
+                return view;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a tap at the widget's centre would reach it: not covered by another, not clipped away.</summary>
+    private bool ShowsAt(int index)
+    {
+        _targets.HitTest<IPointerTarget>(Centre(index), out var shown);
+        return ReferenceEquals(shown, _targets.ObjectAt(index));
     }
 
     private Vector2 Centre(int index)
@@ -196,14 +315,7 @@ public sealed class FocusNavigator
     private void MoveTo(int index)
     {
         Focused = _targets.ObjectAt(index);
-        for (var o = Focused.Parent; o is not null; o = o.Parent)
-        {
-            if (o.Get<ScrollView>() is { } view)
-            {
-                view.Reveal(Focused);
-                break;
-            }
-        }
+        ListOf(Focused)?.Reveal(Focused);
     }
 
     /// <summary>Presses the focused widget as a tap would: it is the selected object while its handlers run.</summary>

@@ -78,6 +78,9 @@ public sealed class PointerTargets
 
     internal IPointerTarget TargetAt(int index) => _entries[index].Target;
 
+    /// <summary>Whether the widget takes the pointer only inside its circle.</summary>
+    internal bool IsRoundAt(int index) => _entries[index].IsRound;
+
     internal SceneObject ObjectAt(int index) => _entries[index].Object;
 
     /// <summary>The widget's rectangle in world units, as an axis-aligned box.</summary>

@@ -3,8 +3,11 @@ using MakeupStudio.Platform.Scene;
 
 namespace MakeupStudio.Platform.UI;
 
-/// <summary>A horizontal slider across its object's width; <see cref="Handle"/> follows the value.</summary>
-public sealed class Slider : Component, IPointerTarget
+/// <summary>
+/// A horizontal slider across its object's width; <see cref="Handle"/> follows the value. With the focus, Left and
+/// Right move it a twentieth of its range (a whole number at least), Home and End to its ends.
+/// </summary>
+public sealed class Slider : Component, IPointerTarget, IKeyTarget
 {
     private readonly List<Action<float>> _handlers = [];
     private float _value;
@@ -37,6 +40,21 @@ public sealed class Slider : Component, IPointerTarget
     void IPointerTarget.Press(Vector2 local) => SetFromPointer(local);
 
     void IPointerTarget.Drag(Vector2 local) => SetFromPointer(local);
+
+    bool IKeyTarget.Key(in Input.InputEvent e)
+    {
+        if (e.Kind != Input.InputEventKind.KeyDown || !Interactable)
+            return false;
+        var step = WholeNumbers ? MathF.Max(1, MathF.Round((Max - Min) / 20)) : (Max - Min) / 20;
+        switch (e.Key)
+        {
+            case Input.Key.Left: Value -= step; return true;
+            case Input.Key.Right: Value += step; return true;
+            case Input.Key.Home: Value = Min; return true;
+            case Input.Key.End: Value = Max; return true;
+            default: return false;
+        }
+    }
 
     private void SetFromPointer(Vector2 local)
     {

@@ -40,9 +40,10 @@ public sealed class TitleTests
     [InlineData(Key.Enter, 85, false)]
     [InlineData(Key.Enter, 86, true)]
     [InlineData(Key.Space, 86, true)]
+    [InlineData(Key.Start, 86, true)]
     [InlineData(Key.Tab, 86, false)]
     [InlineData(Key.Z, 86, false)]
-    public void Enter_and_Space_start_the_title_as_a_tap_does(Key key, int pressFrame, bool accepted)
+    public void Enter_Space_and_a_gamepads_start_start_the_title_as_a_tap_does(Key key, int pressFrame, bool accepted)
     {
         using var game = new GameFixture(MakeupGame.TitleScene);
         game.Host.Step(pressFrame - 2);
@@ -67,23 +68,19 @@ public sealed class TitleTests
     {
         using var game = Ready();
         game.Host.PressKey(Key.Escape);
-        game.Host.Step();
+        game.Host.Step(2);
         var popup = game.Find("ExitCanvas/Popup");
         Assert.True(popup.ActiveSelf);
-        // Nothing focused yet: Enter neither starts the title behind the popup nor closes it.
-        game.Host.PressKey(Key.Enter);
-        game.Host.Step();
-        Assert.True(popup.ActiveSelf);
-        Assert.Equal(0, TapsTaken(game));
-
-        for (var i = 0; i < 4 && game.Engine.Ui.Focus.Focused?.Name != "Stay"; i++)
-        {
-            game.Host.PressKey(Key.Tab);
-            game.Host.Step();
-        }
+        // The popup's focus starts on its safe choice.
         Assert.Equal("Stay", game.Engine.Ui.Focus.Focused?.Name);
-        // The Space that presses Stay closes the popup and is not a start as well.
-        game.Host.PressKey(Key.Space);
+        game.Host.PressKey(Key.Tab);
+        game.Host.Step();
+        Assert.Equal("Leave", game.Engine.Ui.Focus.Focused?.Name);
+        game.Host.PressKey(Key.Tab);
+        game.Host.Step();
+        Assert.Equal("Stay", game.Engine.Ui.Focus.Focused?.Name);
+        // The Enter that presses Stay closes the popup and is not a start as well.
+        game.Host.PressKey(Key.Enter);
         game.Host.Step();
         Assert.False(popup.ActiveSelf);
         Assert.Equal(0, TapsTaken(game));

@@ -1,0 +1,42 @@
+using MakeupStudio.Platform.Input;
+
+namespace GameTests.Looks;
+
+/// <summary>The keys a gamepad's shoulders and start button stand for, in the dressing scene.</summary>
+public sealed class GamepadKeysTests
+{
+    [Fact]
+    public void Page_down_and_page_up_step_through_the_categories_in_the_menus_order_and_wrap()
+    {
+        using var studio = new Studio();
+        var game = GameManager.instance!;
+        var categories = CompactBuilder.Categories;
+        Assert.Equal(categories[0], game.currentSelectedMakeupType);
+
+        studio.Host.PressKey(Key.PageDown);
+        studio.Host.Step();
+        Assert.Equal(categories[1], game.currentSelectedMakeupType);
+        studio.Host.PressKey(Key.PageUp);
+        studio.Host.Step();
+        studio.Host.PressKey(Key.PageUp);
+        studio.Host.Step();
+        Assert.Equal(categories[^1], game.currentSelectedMakeupType);
+    }
+
+    [Fact]
+    public void Start_asks_to_finish_the_look_as_Done_does_and_not_again_while_the_popup_asks()
+    {
+        using var game = new GameFixture(MakeupGame.MainScene);
+        game.Host.Run(3.1);
+        game.Played.Clear();
+
+        game.Host.PressKey(Key.Start);
+        game.Host.Step();
+        Assert.True(game.Ui.completePopupObj!.ActiveSelf);
+        Assert.Equal(["oneshot goEnding"], game.Played.Where(p => p.Contains("goEnding")));
+        game.Host.Run(0.3);
+        game.Host.PressKey(Key.Start);
+        game.Host.Step();
+        Assert.Single(game.Played, p => p.Contains("goEnding"));
+    }
+}
