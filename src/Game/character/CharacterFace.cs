@@ -86,13 +86,6 @@ public sealed class CharacterFace : Component
         }
     }
 
-
-    /// <summary>Whether her eyes are shut or lowered for a blink now.</summary>
-    public bool IsBlinking => _blinkTime >= 0;
-
-    /// <summary>The seconds of idle left before the next blink.</summary>
-    public float UntilBlink => _untilBlink;
-
     /// <summary>A short smile for an item going on, once its layers have changed (<paramref name="delay"/> seconds later).</summary>
     public void React(string makeupType, float delay)
     {
@@ -125,8 +118,7 @@ public sealed class CharacterFace : Component
             _reactionDelay -= dt;
         else if (_reactionLeft > 0)
             _reactionLeft -= dt;
-        var still = Motion.Reduced || _isHeld;
-        if (still)
+        if (Motion.Reduced || _isHeld)
         {
             _blinkTime = -1;
             _breathTime = 0;
@@ -211,9 +203,7 @@ public sealed class CharacterFace : Component
     {
         var (left, right, mouth) = Moods();
         if (_blinkTime >= 0)
-        {
             left = right = _blinkTime < BlinkHalfSeconds || _blinkTime >= BlinkHalfSeconds + BlinkShutSeconds ? FaceParts.Half : FaceParts.Closed;
-        }
         var game = GameManager.instance!;
         var shadow = characterSetting!.eyeShadowObj!.Colour;
         for (var side = 0; side < lidObjs.Length; side++)

@@ -106,6 +106,19 @@ public sealed class LivingTests
     }
 
     [Fact]
+    public void A_game_started_with_reduced_motion_keeps_her_still_from_its_first_frame()
+    {
+        using var scene = MainScene.Start(new GameSettings(StartScene: MakeupGame.MainScene, ReducedMotion: true));
+        var face = Face(scene);
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            scene.Host.Step();
+            Assert.False(LidsShow(face), $"a blink {frame / 60.0:0.00} s in");
+            Assert.Equal(1f, Breath(face));
+        }
+    }
+
+    [Fact]
     public void Each_breath_lifts_her_face_a_little_and_keeps_the_screen_bottom_in_place()
     {
         using var scene = MainScene.StartOpened();
