@@ -28,7 +28,6 @@ public sealed class CharacterFace : Component
     public const float GazeNear = 3.2f, GazeFar = 4.5f;
 
     public CharacterSetting? characterSetting;
-    public EffectController? effectController;
     /// <summary>The lid over each eye and the eye shadow on it, the viewer's left first.</summary>
     public SpriteLayer[] lidObjs = [], lidShadeObjs = [];
     /// <summary>The expression mouth, and the worn mouth's layers it stands in for.</summary>
@@ -136,7 +135,7 @@ public sealed class CharacterFace : Component
     private void Blink(float dt)
     {
         // A tool at work, or eyes the mood already closes, hold the count: she blinks within a few seconds of idle.
-        if (effectController!.IsToolPlaying || Moods().Left is not null)
+        if (characterSetting!.effectController!.IsToolPlaying || Moods().Left is not null)
         {
             _blinkTime = -1;
             return;

@@ -19,9 +19,8 @@ public static class MainSceneBuilder
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
         ending.screenCapture!.gleams = [effects.accEarEffectObj!, effects.accNeckEffectObj!, effects.accHatEffectObj!];
         ending.screenCapture.face = character.face;
-        character.face!.effectController = effects;
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
-        ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face);
+        ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);
