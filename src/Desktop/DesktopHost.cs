@@ -118,17 +118,38 @@ public sealed unsafe class DesktopHost
             return null;
         }
         var window = SDL_CreateWindow(Title, _options.Width, _options.Height,
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         if (window is null)
         {
             log.Write(LogLevel.Error, $"could not open a window: {SDL_GetError()}");
             SDL_Quit();
             return null;
         }
-        SDL_SetWindowMinimumSize(window, Options.MinWidth, Options.MinHeight);
+        var scale = ContentScale(window);
+        SDL_SetWindowMinimumSize(window, (int)(Options.MinWidth * scale), (int)(Options.MinHeight * scale));
+        if (scale != 1)
+            SDL_SetWindowSize(window, (int)MathF.Round(_options.Width * scale), (int)MathF.Round(_options.Height * scale));
+        SDL_ShowWindow(window);
         // Typed characters come as text events.
         SDL_StartTextInput(window);
         return window;
+    }
+
+    /// <summary>
+    /// How much larger than its size in pixels the window must be to keep its size on a high-density display: the
+    /// display's scale beyond what the system already scales (macOS sizes windows in points; X11 and Windows
+    /// in pixels), at most what still fits the display.
+    /// </summary>
+    private float ContentScale(SDL_Window* window)
+    {
+        var density = SDL_GetWindowPixelDensity(window);
+        var scale = density > 0 ? SDL_GetWindowDisplayScale(window) / density : 1;
+        if (!(scale > 1.01f))
+            return 1;
+        SDL_Rect usable;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(window), &usable) && usable.w > 0 && usable.h > 0)
+            scale = MathF.Min(scale, MathF.Min(usable.w / (float)_options.Width, usable.h / (float)_options.Height));
+        return MathF.Max(1, scale);
     }
 
     private static string DisplayNames()
@@ -146,6 +167,7 @@ public sealed unsafe class DesktopHost
         var lastFrame = clock.Elapsed.TotalSeconds - 1.0 / DefaultFrameRate;
         var due = 0.0;
         Task<DecodedPage?>? icon = null;
+        VirtualGamepad? pad = null;
         while (!engine.App.QuitRequested)
         {
             if (!Poll(input, renderer))
@@ -176,9 +198,12 @@ public sealed unsafe class DesktopHost
             {
                 audio.Open();
                 OpenGamepads(engine.Log);
+                if (_options.VirtualGamepad)
+                    pad = VirtualGamepad.Attach(engine.Log);
                 JitWarmUp.Start(typeof(Engine).Assembly, typeof(MakeupGame).Assembly);
             }
             icon = frame == 1 ? WindowIcon.StartLoading() : WindowIcon.SetWhenLoaded(icon, window);
+            pad?.Step();
 
             var rate = engine.Display.TargetFrameRate > 0 ? engine.Display.TargetFrameRate : DefaultFrameRate;
             // After a stall the loop catches up by one frame at most, rather than racing through the backlog.

@@ -19,7 +19,7 @@ public sealed record Options
           --help              print this text and exit
           --version           print the game's version and exit
           --scene title|main  the scene to start in (default: title)
-          --size WxH          initial window size in pixels (default: 1280x720, from 640x360 to 7680x4320)
+          --size WxH          initial window size in pixels at normal density (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
           --reduced-motion    keep the character still (no breath, blink or following eyes)
@@ -49,6 +49,9 @@ public sealed record Options
 
     /// <summary>Prints the mean frame cost and allocation at exit; for measuring, so not in the usage.</summary>
     public bool Stats { get; init; }
+
+    /// <summary>Plugs in a gamepad whose buttons standard input presses by name, one a line: for tests, so not in the usage.</summary>
+    public bool VirtualGamepad { get; init; }
 
     /// <summary>Draws and presents every frame, still ones too: the full cost of a frame, for measuring, so not in the usage.</summary>
     public bool Redraw { get; init; }
@@ -81,6 +84,7 @@ public sealed record Options
                     "--debug" => options with { Debug = true },
                     "--stats" => options with { Stats = true },
                     "--redraw" => options with { Redraw = true },
+                    "--virtual-gamepad" => options with { VirtualGamepad = true },
                     _ => throw new FormatException($"unknown option \"{name}\""),
                 };
             }

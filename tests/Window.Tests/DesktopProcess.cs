@@ -13,10 +13,15 @@ internal sealed class DesktopProcess : IDisposable
 
     private const string Game = "MakeupStudio.Desktop.dll";
 
+    // A home of the tests' own, shared by the programs of one run: what the game keeps between runs (the kept look,
+    // pictures, caches) never reaches the real user's folders, nor comes from them.
+    private static readonly string TestHome = Directory.CreateTempSubdirectory("makeup-window-home-").FullName;
+
     private DesktopProcess(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -25,6 +30,8 @@ internal sealed class DesktopProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
         // A program the test kills cannot take its diagnostic pipes out of the temporary folder; the tests use none.
         start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        start.Environment["HOME"] = TestHome;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(TestHome, ".local", "share");
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -67,6 +74,13 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Writes <paramref name="line"/> to the program's standard input (a virtual gamepad's buttons).</summary>
+    public void Send(string line)
+    {
+        _process.StandardInput.WriteLine(line);
+        _process.StandardInput.Flush();
+    }
 
     public int Id => _process.Id;
 

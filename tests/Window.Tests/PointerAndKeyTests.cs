@@ -40,6 +40,24 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
+    public void Fifty_gamepad_presses_sent_at_once_each_arrive_as_one_key_in_order_on_a_busy_machine()
+    {
+        XDisplay.Require();
+        using var busy = new BusyProcesses(4);
+        using var game = DesktopProcess.Start("--virtual-gamepad", "--trace-input", "--frames", "100000", "--scene", "main", "--no-ads");
+        game.WaitForLine(GameLines.MainLoaded(), Timeout);
+        game.WaitForLine(new Regex(@"^\[info\] gamepad: .+ connected$", RegexOptions.Multiline), Timeout);
+        var buttons = Enumerable.Range(0, 50).Select(i => i % 3 == 0 ? "dpleft" : "dpright").ToList();
+        foreach (var button in buttons)
+            game.Send(button);
+
+        var keys = new Regex(@"^\[info\] input: key down (Left|Right)$", RegexOptions.Multiline);
+        WaitUntil(game, () => keys.Matches(game.Stdout).Count >= buttons.Count);
+        Thread.Sleep(300);
+        Assert.Equal(buttons.Select(b => b == "dpleft" ? "Left" : "Right"), keys.Matches(game.Stdout).Select(m => m.Groups[1].Value));
+    }
+
+    [Fact]
     public void Right_and_middle_clicks_press_nothing()
     {
         XDisplay.Require();

@@ -35,6 +35,29 @@ public class ScreenshotTests
         }
     }
 
+    // A display that asks for content twice as large (X11's scaling factor, as Xft.dpi 192 does): the window keeps its
+    // size on screen by doubling its pixels, and the game draws at them.
+    [Theory]
+    [InlineData("1", 640, 360)]
+    [InlineData("2", 1280, 720)]
+    public void On_a_high_density_display_the_window_keeps_its_size_and_draws_at_the_displays_density(string factor, int width, int height)
+    {
+        XDisplay.Require();
+        var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (exitCode, stdout, stderr) = DesktopProcess.RunWith(new Dictionary<string, string?> { ["SDL_VIDEO_X11_SCALING_FACTOR"] = factor },
+                Timeout, "--frames", "30", "--screenshot", file, "--size", "640x360");
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+            var png = Png.Read(file);
+            Assert.Equal((width, height), (png.Width, png.Height));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void The_main_scene_shows_the_character_beside_the_open_compact()
     {

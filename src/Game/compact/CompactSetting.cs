@@ -67,6 +67,17 @@ public sealed class CompactSetting : Component
         var categories = CompactBuilder.Categories;
         var at = Array.IndexOf(categories, GameManager.instance!.currentSelectedMakeupType);
         TouchMenuBtn(categories[((at + step) % categories.Length + categories.Length) % categories.Length]);
+        // Stepping from the keys, the player goes on with the keys: in the new page, at its first item.
+        if (!Engine.Ui.Focus.RingVisible)
+            return;
+        for (var i = 0; i < scrollViewContent!.ChildCount; i++)
+        {
+            if (scrollViewContent.GetChild(i) is { IsDestroyedOrPending: false } first)
+            {
+                Engine.Ui.Focus.Focus(first);
+                return;
+            }
+        }
     }
 
     public void TouchMenuBtn(string makeupType)

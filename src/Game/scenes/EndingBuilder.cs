@@ -60,7 +60,8 @@ public static class EndingBuilder
         group.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         controller.completePopupGroup = group.Add(new AlphaGroup { Alpha = 0 });
         UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
-        UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
+        // Asked for on purpose (Done, or a gamepad's start): the focus starts on going on.
+        UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64)).Object.Add<FirstFocus>();
         UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
 
         popup.SetActive(false);

@@ -32,6 +32,9 @@ public sealed class FocusNavigator
     /// <summary>The ring shows while the keyboard is in use, and always around a text field being typed in.</summary>
     public bool RingVisible { get; private set; }
 
+    /// <summary>Gives the focus to <paramref name="obj"/>, which may show only from the next frame on (a list just filled).</summary>
+    public void Focus(SceneObject obj) => Focused = obj;
+
     /// <summary>A popup's full-screen backdrop was drawn last frame: the keys are the popup's.</summary>
     public bool InPopup => _backdrop is not null;
 
@@ -74,6 +77,10 @@ public sealed class FocusNavigator
                 case Key.Enter or Key.Space:
                     RingVisible = true;
                     Activate();
+                    break;
+                case Key.PageUp or Key.PageDown:
+                    // A page of the screen changes under the keys: the player goes on with them there.
+                    RingVisible = true;
                     break;
                 case Key.Left: Arrow(new Vector2(-1, 0)); break;
                 case Key.Right: Arrow(new Vector2(1, 0)); break;

@@ -24,6 +24,25 @@ public sealed class GamepadKeysTests
     }
 
     [Fact]
+    public void Stepping_to_a_category_from_the_keys_puts_the_focus_on_its_first_item()
+    {
+        using var studio = new Studio();
+        studio.Host.PressKey(Key.Tab);
+        studio.Host.Step();
+        studio.Host.PressKey(Key.PageDown);
+        studio.Host.Step(2);
+        var focused = studio.Engine.Ui.Focus.Focused;
+        Assert.NotNull(focused);
+        var content = Assert.Single(studio.Engine.Objects.FindAll<CompactSetting>()).scrollViewContent!;
+        Assert.Same(content.GetChild(0), focused);
+        Assert.StartsWith(CompactBuilder.Categories[1], focused.Name);
+        // Enter puts it on.
+        studio.Host.PressKey(Key.Enter);
+        studio.Host.Run(1);
+        Assert.Equal(focused.Name, studio.Worn[CompactBuilder.Categories[1]]);
+    }
+
+    [Fact]
     public void Start_asks_to_finish_the_look_as_Done_does_and_not_again_while_the_popup_asks()
     {
         using var game = new GameFixture(MakeupGame.MainScene);
