@@ -13,11 +13,21 @@ namespace MakeupStudio.Desktop;
 /// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
 /// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id. A gamepad's buttons
 /// act as the keys a keyboard player uses: confirm as Enter, back as Escape, the pad as the arrows, the
-/// shoulders as Page Up and Page Down (the categories); its start button finishes the look.
+/// shoulders as Page Up and Page Down (the categories), the left stick as the pad; its start button finishes the look.
 /// </summary>
 public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSource
 {
     private readonly List<InputEvent> _gathered = new(64);
+
+    // Where the left stick is pushed, -1, 0 or 1 on each axis: a push past the far mark is one arrow, and the next
+    // waits until the stick has come back near its middle.
+    private int _stickX, _stickY;
+    private const short StickFar = 20000, StickNear = 8000;
+
+    // The right stick's height and the triggers, which scroll the list for as long as they are held.
+    private short _scrollStick, _upTrigger, _downTrigger;
+    // Wheel steps a frame at full push: about fifteen design pixels.
+    private const float ScrollSpeed = 0.25f;
 
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
@@ -58,7 +68,23 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
-                    _gathered.Add(InputEvent.KeyPress(pressed));
+                    _gathered.Add(InputEvent.PadPress(pressed));
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
+                Stick(ref _stickX, e.gaxis.value, Key.Left, Key.Right);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
+                // SDL's y grows downwards.
+                Stick(ref _stickY, e.gaxis.value, Key.Up, Key.Down);
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY:
+                _scrollStick = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER:
+                _upTrigger = e.gaxis.value;
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER:
+                _downTrigger = e.gaxis.value;
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
@@ -85,8 +111,21 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         }
     }
 
+    private void Stick(ref int pushed, short value, Key negative, Key positive)
+    {
+        var now = value <= -StickFar ? -1 : value >= StickFar ? 1 : Math.Abs((int)value) < StickNear ? 0 : pushed;
+        if (now != 0 && now != pushed)
+            _gathered.Add(InputEvent.PadPress(now < 0 ? negative : positive));
+        pushed = now;
+    }
+
     public void Collect(List<InputEvent> events)
     {
+        // A wheel turned up scrolls up: the stick pushed up (SDL's y grows downwards) or the left trigger.
+        var push = Math.Abs((int)_scrollStick) > StickNear ? -_scrollStick / 32767f : 0;
+        push += (Math.Max((int)_upTrigger, StickNear) - Math.Max((int)_downTrigger, StickNear)) / 32767f;
+        if (push != 0)
+            _gathered.Add(InputEvent.PadScroll(push * ScrollSpeed));
         events.AddRange(_gathered);
         _gathered.Clear();
     }

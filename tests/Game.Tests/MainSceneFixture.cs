@@ -50,7 +50,7 @@ internal sealed class FixtureResources : IDisposable
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
             "loading_panel", "loading_spinner", "ad_banner", "ad_interstitial", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
-            "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag",
+            "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag", "pad_mark",
             .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",

@@ -340,6 +340,34 @@ public sealed class FocusTests
         Assert.Equal(195, content.LocalPosition.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gamepads_scroll_moves_the_list_of_the_focus_or_else_the_front_list_wherever_the_pointer_is(bool focused)
+    {
+        var list = _canvas.CreateChild("list");
+        list.Size = new Vector2(200, 100);
+        var view = list.Add<ScrollView>();
+        var viewport = list.CreateChild("viewport");
+        var content = viewport.CreateChild("content");
+        content.Size = new Vector2(200, 0);
+        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(60, 40), Spacing = new Vector2(0, 10), Padding = 5 });
+        view.Viewport = viewport;
+        view.Content = content;
+        for (var i = 0; i < 8; i++)
+            Button("item" + i, content, 0, 0);
+        _f.Host.Step(2);
+        if (focused)
+            _f.Send(Key(Input.Key.Tab));
+        var before = content.LocalPosition.Y;
+
+        // The pointer is far from the list; a wheel there would scroll nothing.
+        _f.Send(InputEvent.Move(new Vector2(5, 5)), InputEvent.PadScroll(-1));
+        _f.Host.Step();
+
+        Assert.Equal(before + view.WheelStep, content.LocalPosition.Y, 0.01f);
+    }
+
     [Fact]
     public void A_text_field_takes_what_is_typed_while_it_has_the_focus()
     {

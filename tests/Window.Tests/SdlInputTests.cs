@@ -90,17 +90,60 @@ public class SdlInputTests
                 SDL_UpdateJoysticks();
                 HandleQueued(input);
             }
+            // The left stick: pushed right, held, back to the middle, and down.
+            foreach (var (axis, value) in new[] { (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)30000), (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)25000),
+                         (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX, (short)0), (SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY, (short)32000) })
+            {
+                SDL_SetJoystickVirtualAxis(joystick, (int)axis, value);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+            }
+            input.Collect(events);
+            // Its going is a line; what SDL sends of its axes as it goes is left aside.
             SDL_DetachVirtualJoystick(id);
             HandleQueued(input);
-            input.Collect(events);
         });
         // The stick's press means nothing; a release does nothing. The window's own pointer moves are left aside.
-        Assert.Equal([InputEvent.KeyPress(Key.Enter), InputEvent.KeyPress(Key.Escape), InputEvent.KeyPress(Key.Up), InputEvent.KeyPress(Key.PageDown), InputEvent.KeyPress(Key.Start)],
+        Assert.Equal([InputEvent.PadPress(Key.Enter), InputEvent.PadPress(Key.Escape), InputEvent.PadPress(Key.Up), InputEvent.PadPress(Key.PageDown), InputEvent.PadPress(Key.Start),
+                InputEvent.PadPress(Key.Right), InputEvent.PadPress(Key.Down)],
             events.Where(e => e.Kind != InputEventKind.PointerMove));
         // Its coming and going are one line each.
         Assert.Collection(_log.Lines.Where(l => l.Line.StartsWith("gamepad:", StringComparison.Ordinal)),
             l => Assert.EndsWith(" connected", l.Line),
             l => Assert.EndsWith(" disconnected", l.Line));
+    }
+
+    [Fact]
+    public unsafe void A_gamepads_right_stick_scrolls_a_little_every_frame_it_is_held()
+    {
+        var frames = new List<List<InputEvent>>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
+            var input = new SdlInput(renderer, new Log(_log));
+            var desc = new SDL_VirtualJoystickDesc
+            {
+                version = (uint)sizeof(SDL_VirtualJoystickDesc),
+                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+            };
+            var id = SDL_AttachVirtualJoystick(&desc);
+            HandleQueued(input);
+            var joystick = SDL_GetJoystickFromID(id);
+            // Pushed down for two frames, then let go for one.
+            foreach (var value in new short[] { 32767, 32767, 0 })
+            {
+                SDL_SetJoystickVirtualAxis(joystick, (int)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY, value);
+                SDL_UpdateJoysticks();
+                HandleQueued(input);
+                var frame = new List<InputEvent>();
+                input.Collect(frame);
+                frames.Add(frame.Where(e => e.Kind == InputEventKind.Wheel).ToList());
+            }
+            SDL_DetachVirtualJoystick(id);
+        });
+        Assert.Equal([[InputEvent.PadScroll(-0.25f)], [InputEvent.PadScroll(-0.25f)], []], frames);
     }
 
     private static unsafe void HandleQueued(SdlInput input)

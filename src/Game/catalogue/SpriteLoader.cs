@@ -96,8 +96,9 @@ public sealed class SpriteLoader : Component
     {
         var (makeupType, makeupName) = (row[1], row[2]);
         var (variation, _) = VariationOf(row);
-        int[] numbers = variation == "type0" && makeupType is "accEar" or "accHat" or "accNeck"
-            ? makeupType == "accNeck" ? [5, 6, 7, 8, 9, 13] : [5, 6, 7, 8, 9]
+        var category = MakeupCategories.Find(makeupType);
+        int[] numbers = variation == "type0" && category is { IsAccessory: true }
+            ? category.Sparkle == Sparkle.Neck ? [5, 6, 7, 8, 9, 13] : [5, 6, 7, 8, 9]
             : [5, 6];
         foreach (var column in numbers)
         {
@@ -131,12 +132,8 @@ public sealed class SpriteLoader : Component
     }
 
     /// <summary>The names an item of <paramref name="makeupType"/> files its sprites under, in filing order.</summary>
-    private static string[] SpriteNames(string makeupType, string makeupName) => makeupType switch
-    {
-        "blusher" or "mouth" => [makeupName, makeupName + "_light"],
-        "eyeLens" or "hair" or "hairBack" => [makeupName, makeupName + "_shadow", makeupName + "_light", makeupName + "_line"],
-        _ => [makeupName],
-    };
+    private static string[] SpriteNames(string makeupType, string makeupName) =>
+        MakeupCategories.Find(makeupType) is { } category ? [.. category.FiledLayers.Select(l => makeupName + l.Suffix)] : [makeupName];
 
     public void AddSprite(string makeupType, string makeupVariation, string makeupName, string additionalPath) =>
         typeMenuDic[makeupType][makeupVariation].Add(makeupName, uiCompactAtlas?.GetSprite(additionalPath + makeupName));

@@ -8,14 +8,18 @@ public sealed class EffectController : Component
     public SceneObject? brushObj, combObj, lipstickObj, mascaraObj, powderObj, curtainObj;
     public SceneObject? equipEffectStar1, equipEffectStar2;
     public SceneObject? skinEffectObj;
-    public SceneObject? accEarEffectObj, accNeckEffectObj, accHatEffectObj;
+    /// <summary>The blinking highlight of each accessory, by makeup type.</summary>
+    public Dictionary<string, SceneObject> highlights = new(StringComparer.Ordinal);
+
+    public SceneObject? accEarEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccEar.Id);
+    public SceneObject? accNeckEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccNeck.Id);
+    public SceneObject? accHatEffectObj => highlights.GetValueOrDefault(MakeupCategories.AccHat.Id);
     public TaskHandle? skinEffectCorou;
 
     protected override void OnStart()
     {
-        StartTask(BlinkAccEarEffect(accEarEffectObj!));
-        StartTask(BlinkAccEarEffect(accNeckEffectObj!));
-        StartTask(BlinkAccEarEffect(accHatEffectObj!));
+        foreach (var highlight in highlights.Values)
+            StartTask(BlinkAccEarEffect(highlight));
     }
 
     /// <summary>Whether a tool's clip is playing now.</summary>
@@ -27,46 +31,49 @@ public sealed class EffectController : Component
     /// <summary>Starts the tool clip of <paramref name="makeupType"/>, or sets up an accessory's highlight.</summary>
     public void PlayEffectAnimation(string makeupType, string makeupName)
     {
-        switch (makeupType)
-        {
-            case "eyebrow": PlayTool(brushObj!, "brushAni"); break;
-            case "eyeShadow": PlayTool(brushObj!, "brushAni2"); break;
-            case "hair": PlayTool(combObj!, "combAni"); break;
-            case "hairBack": PlayTool(combObj!, "combAni2"); break;
-            case "mouth": PlayTool(lipstickObj!, "lipstickAni"); break;
-            case "eyeLine": PlayTool(mascaraObj!, "mascaraAni"); break;
-            case "blusher": PlayTool(powderObj!, "powderAni"); break;
-            case "clothes": PlayTool(curtainObj!, "curtainAni"); break;
-            case "accEar": SetBlinkEffect(makeupName, accEarEffectObj!); break;
-            case "accNeck": SetBlinkEffect(makeupName, accNeckEffectObj!); break;
-            case "accHat": SetBlinkEffect(makeupName, accHatEffectObj!); break;
-        }
+        if (MakeupCategories.Find(makeupType) is not { } category)
+            return;
+        if (category.IsAccessory)
+            SetBlinkEffect(makeupName, highlights[category.Id]);
+        else if (ToolOf(category.Tool) is { } tool)
+            PlayTool(tool, category.Clip);
     }
 
     /// <summary>Fires the sparkles of <paramref name="makeupType"/>, or restarts the skin glow.</summary>
     public void PlayEquipEffect(string makeupType, string makeupName)
     {
-        switch (makeupType)
+        switch (MakeupCategories.Find(makeupType)?.Sparkle)
         {
-            case "eyeLens":
+            case Sparkle.Eyes:
                 MoveParticleAndPlay(equipEffectStar1!, 1.33f, -0.39f);
                 MoveParticleAndPlay(equipEffectStar2!, 2.72f, -0.39f);
                 break;
-            case "accEar":
+            case Sparkle.Ears:
                 MoveParticleAndPlay(equipEffectStar1!, 0.95f, -1.0f);
                 MoveParticleAndPlay(equipEffectStar2!, 3.65f, -1.0f);
                 break;
-            case "accNeck":
+            case Sparkle.Neck:
                 // An item without its row lost its highlight (and said so) above; it gets no sparkle either.
                 if (GameManager.instance!.csvDataDic.ContainsKey(makeupName + "type0"))
                     MoveParticleAndPlay(equipEffectStar1!, 2.66f, SetAccNeckPosition(makeupName));
                 break;
-            case "skin":
+            case Sparkle.SkinGlow:
                 skinEffectCorou?.Stop();
                 skinEffectCorou = StartTask(SkinEffectCorou());
                 break;
         }
     }
+
+    private SceneObject? ToolOf(MakeupTool tool) => tool switch
+    {
+        MakeupTool.Brush => brushObj,
+        MakeupTool.Comb => combObj,
+        MakeupTool.Lipstick => lipstickObj,
+        MakeupTool.Mascara => mascaraObj,
+        MakeupTool.Powder => powderObj,
+        MakeupTool.Curtain => curtainObj,
+        _ => null,
+    };
 
     public void MoveParticleAndPlay(SceneObject particleObj, float posX, float posY)
     {

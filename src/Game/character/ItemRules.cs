@@ -19,15 +19,15 @@ public static class ItemRules
     /// <summary>Hats worn behind the head (a halo, a big back bow).</summary>
     public static readonly int[] HatsBehindHead = [34, 35];
 
-    public static bool IsHatBehindHead(string hat) => IsOneOf(hat, "accHat", HatsBehindHead);
+    public static bool IsHatBehindHead(string hat) => IsOneOf(hat, MakeupCategories.AccHat.Id, HatsBehindHead);
 
-    public static bool IsLargeEarring(string earring) => IsOneOf(earring, "accEar", LargeEarrings);
+    public static bool IsLargeEarring(string earring) => IsOneOf(earring, MakeupCategories.AccEar.Id, LargeEarrings);
 
     /// <summary>Whether the ear accessory goes behind <paramref name="hair"/> while <paramref name="earring"/> is worn.</summary>
     public static bool IsEarringBehindHair(string hair, string earring) =>
-        IsOneOf(hair, "hair", HairsOverRightEar) || (IsOneOf(hair, "hair", HairsOverRightLobe) && IsLargeEarring(earring));
+        IsOneOf(hair, MakeupCategories.Hair.Id, HairsOverRightEar) || (IsOneOf(hair, MakeupCategories.Hair.Id, HairsOverRightLobe) && IsLargeEarring(earring));
 
-    public static bool IsLeftPieceUnderHair(string hair) => IsItem(hair, "hair", HairOverLeftEar);
+    public static bool IsLeftPieceUnderHair(string hair) => IsItem(hair, MakeupCategories.Hair.Id, HairOverLeftEar);
 
     // Asked at every item put on: compared in place, no name built.
     private static bool IsOneOf(string name, string type, int[] numbers)

@@ -45,14 +45,9 @@ public sealed class ColorPickerController : Component
         if (toggleOrder >= layers.Count)
             return;
         colorChangeTargetLayer = layers[toggleOrder];
-        int? sub = GameManager.instance!.currentSelectedMakeupType switch
-        {
-            "hair" or "hairBack" => toggleOrder + 3,
-            "mouth" => toggleOrder + 1,
-            _ => null,
-        };
-        // A shared layer that was not wired is left out.
-        colorChangeTargetLayerSub = sub is { } s && s < layers.Count ? layers[s] : null;
+        // The layer that follows this part, where the set has one (the back hair's, the lips' outline).
+        var sub = toggleOrder + Parts();
+        colorChangeTargetLayerSub = sub < layers.Count ? layers[sub] : null;
         colorPartsTargetCircleImage = colorPartCircleImage[toggleOrder];
         SetSliderByColor();
     }
@@ -106,13 +101,10 @@ public sealed class ColorPickerController : Component
 
     private void ShowSelectColorParts()
     {
-        var parts = GameManager.instance!.currentSelectedMakeupType switch
-        {
-            "hair" or "hairBack" or "eyeLens" => 3,
-            "mouth" or "blusher" or "eyeShadow" or "eyebrow" => 1,
-            _ => 0,
-        };
+        var parts = Parts();
         for (var k = 0; k < 3; k++)
             colorPartsToggles!.GetChild(k).SetActive(k < parts);
     }
+
+    private static int Parts() => MakeupCategories.Find(GameManager.instance!.currentSelectedMakeupType)?.Colours?.Parts ?? 0;
 }

@@ -67,14 +67,15 @@ public sealed class ColorPickerPresetController : Component
     {
         if (CurrentTable() is not { } table)
             return;
-        var type = GameManager.instance!.currentSelectedMakeupType;
+        var parts = MakeupCategories.Of(GameManager.instance!.currentSelectedMakeupType).Colours!.Parts;
         var layers = colorPickerSetter!.colorLayerList;
         for (var i = 0; i < layers.Count && i <= 2; i++)
         {
             var colour = Colour.Hex(table[order, table.GetLength(1) == 1 ? 0 : i]);
             layers[i].Colour = colour;
-            if (type is "hair" or "hairBack")
-                layers[i + 3].Colour = colour;
+            // The layer that follows this part (the back hair's) takes the same colour.
+            if (i + parts < layers.Count)
+                layers[i + parts].Colour = colour;
         }
     }
 

@@ -16,13 +16,20 @@ public sealed class ColorPickerSetter : Component
     /// <summary>The panel's title: what it colours.</summary>
     public TextLabel? titleText;
 
+    /// <summary>The layers of each colour set, as the scene wired them.</summary>
+    public Dictionary<ColourSet, SpriteLayer[]> colourLayers = [];
+
     // Hair layers 0-2 are the front hair's colour, light and shadow, 3-5 the back hair's, in the same order.
-    public SpriteLayer[] hairLayers = new SpriteLayer[6];
-    public SpriteLayer[] mouthLayers = new SpriteLayer[2];
-    public SpriteLayer[] blusherLayers = new SpriteLayer[1];
-    public SpriteLayer[] eyesLayers = new SpriteLayer[3];
-    public SpriteLayer[] eyeShadowLayers = new SpriteLayer[1];
-    public SpriteLayer[] eyebrowLayers = new SpriteLayer[1];
+    public SpriteLayer[] hairLayers => LayersOf(MakeupCategories.Hair.Id);
+    public SpriteLayer[] mouthLayers => LayersOf(MakeupCategories.Mouth.Id);
+    public SpriteLayer[] blusherLayers => LayersOf(MakeupCategories.Blusher.Id);
+    public SpriteLayer[] eyesLayers => LayersOf(MakeupCategories.EyeLens.Id);
+    public SpriteLayer[] eyeShadowLayers => LayersOf(MakeupCategories.EyeShadow.Id);
+    public SpriteLayer[] eyebrowLayers => LayersOf(MakeupCategories.Eyebrow.Id);
+
+    /// <summary>The layers the panel recolours for <paramref name="makeupType"/>: none for a type it does not colour.</summary>
+    public SpriteLayer[] LayersOf(string makeupType) =>
+        MakeupCategories.Find(makeupType)?.Colours is { } set ? colourLayers.GetValueOrDefault(set, []) : [];
 
     /// <summary>Opens the panel in preset mode for the category the compact shows.</summary>
     public void TouchColorPickerBtn()
@@ -94,18 +101,7 @@ public sealed class ColorPickerSetter : Component
     private void SetTargetLayers(string makeupType)
     {
         InitializeList();
-        SpriteLayer[]? layers = makeupType switch
-        {
-            "hair" or "hairBack" => hairLayers,
-            "mouth" => mouthLayers,
-            "blusher" => blusherLayers,
-            "eyeLens" => eyesLayers,
-            "eyeShadow" => eyeShadowLayers,
-            "eyebrow" => eyebrowLayers,
-            _ => null,
-        };
-        if (layers is not null)
-            colorLayerList.AddRange(layers);
+        colorLayerList.AddRange(LayersOf(makeupType));
     }
 
     private void InitializeList()

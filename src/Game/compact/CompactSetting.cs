@@ -20,7 +20,7 @@ public sealed class CompactSetting : Component
     public SceneObject? compactObj;
     public SpriteLayer? compactCoverObj;
     public SceneObject? typeSelectModeObj;
-    public SceneObject[] toggleBtnObj = new SceneObject[14];
+    public SceneObject[] toggleBtnObj = new SceneObject[MakeupCategories.All.Length];
     public Button[] btnTypeSelect = new Button[3];
     public bool isSettingReady;
 
@@ -37,7 +37,7 @@ public sealed class CompactSetting : Component
         game.currentSelectedMakeupType = "";
         if (game.makeupType.Length == 0)
             game.makeupType = "type0";
-        SetMenu("skin");
+        SetMenu(MakeupCategories.Menu[0].Id);
     }
 
     private IEnumerator<Wait> OpenCompactCorou()
@@ -47,10 +47,12 @@ public sealed class CompactSetting : Component
         yield return Wait.Seconds(1.0);
         compactCoverObj!.FadeTo(0, 1.0f);
         yield return Wait.Seconds(0.1);
-        for (var i = 0; i < 7; i++)
+        var left = CompactBuilder.LeftColumn;
+        for (var i = 0; i < left; i++)
         {
             toggleBtnObj[i].MoveXTo(-1.95f, 0.3f);
-            toggleBtnObj[i + 7].MoveXTo(1.95f, 0.3f);
+            if (i + left < toggleBtnObj.Length)
+                toggleBtnObj[i + left].MoveXTo(1.95f, 0.3f);
             SoundManager.instance!.PlaySFX("hair", true);
             yield return Wait.Seconds(0.1);
         }
@@ -112,7 +114,7 @@ public sealed class CompactSetting : Component
     private void ShowColorPicker(string makeupType)
     {
         colorPickerObj!.GetChild(0).GetChild(1).SetActive(false);
-        colorPickerObj.SetActive(makeupType is "hair" or "hairBack" or "eyebrow" or "eyeShadow" or "mouth" or "eyeLens" or "blusher");
+        colorPickerObj.SetActive(MakeupCategories.Find(makeupType)?.Colours is not null);
     }
 
     private void SetMakeupButtons(SpriteDic _spriteDic, string makeupType, string makeupVariation)
@@ -171,15 +173,16 @@ public sealed class CompactSetting : Component
         SoundManager.instance!.PlaySFX("btnSelectTap", false);
         var game = GameManager.instance!;
         var item = "";
-        if (makeupType == "eyeLens")
+        switch (MakeupCategories.Find(makeupType)?.Variation)
         {
-            game.makeupData.eyeType = makeupVariation;
-            item = game.makeupData.eyeLens;
-        }
-        else if (makeupType == "mouth")
-        {
-            game.makeupData.mouthType = makeupVariation;
-            item = game.makeupData.mouth;
+            case VariationKind.Eyes:
+                game.makeupData.eyeType = makeupVariation;
+                item = game.makeupData[makeupType];
+                break;
+            case VariationKind.Mouth:
+                game.makeupData.mouthType = makeupVariation;
+                item = game.makeupData[makeupType];
+                break;
         }
         game.makeupType = makeupVariation;
         game.currentSelectedMakeupType = "";
@@ -201,7 +204,12 @@ public sealed class CompactSetting : Component
     public void SetSelectedMakeupType(string makeupType)
     {
         var record = GameManager.instance!.makeupData;
-        var wanted = makeupType == "eyeLens" ? record.eyeType : makeupType == "mouth" ? record.mouthType : "";
+        var wanted = MakeupCategories.Find(makeupType)?.Variation switch
+        {
+            VariationKind.Eyes => record.eyeType,
+            VariationKind.Mouth => record.mouthType,
+            _ => "",
+        };
         MarkMatching(typeScrollViewContent!, wanted);
     }
 

@@ -12,16 +12,18 @@ public sealed class GameManager : Component
     public string makeupType = "";
     public string currentSelectedMakeupType = "";
 
-    public static bool CheckMakeupEyes(string _type) =>
-        string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "eyeLine", StringComparison.Ordinal)
-        || string.Equals(_type, "eyeShadow", StringComparison.Ordinal);
+    public static bool CheckMakeupEyes(string _type) => MakeupCategories.Find(_type)?.Variation == VariationKind.Eyes;
 
     /// <summary>The variation an item of <paramref name="makeupType"/> comes in: the eyes' one, the mouth's, or "type0" for the rest.</summary>
     public static string VariationOf(string makeupType, string eyeVariation, string mouthVariation) =>
-        CheckMakeupEyes(makeupType) ? eyeVariation : makeupType == "mouth" ? mouthVariation : "type0";
+        MakeupCategories.Find(makeupType)?.Variation switch
+        {
+            VariationKind.Eyes => eyeVariation,
+            VariationKind.Mouth => mouthVariation,
+            _ => "type0",
+        };
 
-    public static bool CheckMakeupHasTypeInMenu(string _type) =>
-        string.Equals(_type, "eyeLens", StringComparison.Ordinal) || string.Equals(_type, "mouth", StringComparison.Ordinal);
+    public static bool CheckMakeupHasTypeInMenu(string _type) => MakeupCategories.Find(_type)?.ChoosesVariation == true;
 
     protected override void OnCreate() => SceneManagers.Register(ref instance, this);
 

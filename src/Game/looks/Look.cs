@@ -5,19 +5,11 @@
 /// </summary>
 public sealed class Look : IEquatable<Look>
 {
-    /// <summary>The fourteen makeup types, in the record's order.</summary>
-    public static readonly string[] Types =
-    [
-        "accEar", "accHat", "accNeck", "blusher", "clothes", "eyeLens", "eyeLine", "eyebrow", "eyeShadow",
-        "hair", "hairBack", "mouth", "skin", "background",
-    ];
+    /// <summary>The makeup types, in the record's order.</summary>
+    public static readonly string[] Types = [.. MakeupCategories.All.Select(c => c.Id)];
 
     /// <summary>The recolourable layers: the colour panel's target layers of every category, hair first.</summary>
-    public static readonly string[] ColourLayers =
-    [
-        "hair", "hairLight", "hairShadow", "hairBack", "hairBackLight", "hairBackShadow", "mouth", "mouthLine",
-        "blusher", "eyeLens", "eyeLensLight", "eyeLensDark", "eyeShadow", "eyebrow",
-    ];
+    public static readonly string[] ColourLayers = [.. MakeupCategories.ColourSets.SelectMany(s => s.Layers)];
 
     public static readonly string[] Variations = ["type1", "type2", "type3"];
 
@@ -82,7 +74,7 @@ public sealed class Look : IEquatable<Look>
 
     public override bool Equals(object? obj) => Equals(obj as Look);
 
-    public override int GetHashCode() => HashCode.Combine(_items[9], _colours[0], EyeVariation);
+    public override int GetHashCode() => HashCode.Combine(_items[MakeupCategories.Hair.Index], _colours[0], EyeVariation);
 
     public override string ToString() => LookText.Write(this);
 }

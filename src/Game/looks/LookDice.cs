@@ -4,13 +4,11 @@
 /// </summary>
 public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Randoms random)
 {
-    private static readonly string[] EyeGroup = ["eyeLens", "eyeLine", "eyeShadow"];
-
     public Look Roll(Look current, IReadOnlySet<string> locked)
     {
         // The eye items share one variation, so it changes only when none of them is kept.
-        var eyeVariation = EyeGroup.Any(locked.Contains) ? current.EyeVariation : Pick(Look.Variations);
-        var mouthType = locked.Contains("mouth") ? current.MouthType : Pick(Look.Variations);
+        var eyeVariation = Kept(locked, VariationKind.Eyes) ? current.EyeVariation : Pick(Look.Variations);
+        var mouthType = Kept(locked, VariationKind.Mouth) ? current.MouthType : Pick(Look.Variations);
         var eyeType = eyeVariation == current.EyeVariation ? current.EyeType : eyeVariation;
 
         var items = current.Items.ToArray();
@@ -25,44 +23,36 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
         }
 
         var colours = current.Colours.ToArray();
-        // Front and back hair share their colours, so hair changes colour only when both are free.
-        if (!locked.Contains("hair") && !locked.Contains("hairBack"))
-            Paint(colours, "hair", 3, repeat: 3);
-        if (!locked.Contains("mouth"))
-            Paint(colours, "mouth", 2);
-        if (!locked.Contains("blusher"))
-            Paint(colours, "blusher", 1);
-        if (!locked.Contains("eyeLens"))
-            Paint(colours, "eyeLens", 3);
-        if (!locked.Contains("eyeShadow"))
-            Paint(colours, "eyeShadow", 1);
-        if (!locked.Contains("eyebrow"))
-            Paint(colours, "eyebrow", 1);
+        var first = 0;
+        foreach (var set in MakeupCategories.ColourSets)
+        {
+            // Categories that share a set (front and back hair) change its colours only when all of them are free.
+            if (!MakeupCategories.All.Any(c => c.Colours == set && locked.Contains(c.Id)))
+                Paint(colours, set, first);
+            first += set.Layers.Length;
+        }
         // Dressed item by item, a new front hair places the ear accessory by the rules; else it stays where it is.
-        var hair = Array.IndexOf(Look.Types, "hair");
+        var hair = MakeupCategories.Hair.Index;
         var earringBehindHair = items[hair] == current.Items[hair] ? current.EarringBehindHair
-            : ItemRules.IsEarringBehindHair(items[hair], items[Array.IndexOf(Look.Types, "accEar")]);
+            : ItemRules.IsEarringBehindHair(items[hair], items[MakeupCategories.AccEar.Index]);
         // The dice dress her, they do not change her mood.
         return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair, current.Expression);
     }
 
     /// <summary>
-    /// Gives <paramref name="count"/> layers from the category's first colour layer one random row of its preset table,
-    /// as its swatch would: column i to layer i (a one-column table colours them all alike), and again <paramref name="repeat"/> layers on.
+    /// Gives the set's layers, from <paramref name="first"/> on, one random row of its preset table, as its swatch would:
+    /// column k to part k, each following layer the colour of its part (a one-column table colours them all alike).
     /// </summary>
-    private void Paint(uint[] colours, string makeupType, int count, int repeat = 0)
+    private void Paint(uint[] colours, ColourSet set, int first)
     {
-        var table = presets.TableOf(makeupType)!;
-        var first = Array.IndexOf(Look.ColourLayers, makeupType);
+        var table = presets.TableOf(set);
         var row = random.Index(table.GetLength(0));
-        for (var i = 0; i < count; i++)
-        {
-            var colour = Look.Pack(Colour.Hex(table[row, table.GetLength(1) == 1 ? 0 : i]));
-            colours[first + i] = colour;
-            if (repeat > 0)
-                colours[first + i + repeat] = colour;
-        }
+        for (var i = 0; i < set.Layers.Length; i++)
+            colours[first + i] = Look.Pack(Colour.Hex(table[row, table.GetLength(1) == 1 ? 0 : i % set.Parts]));
     }
+
+    private static bool Kept(IReadOnlySet<string> locked, VariationKind variation) =>
+        MakeupCategories.All.Any(c => c.Variation == variation && locked.Contains(c.Id));
 
     private T Pick<T>(IReadOnlyList<T> choices) => choices[random.Index(choices.Count)];
 }

@@ -7,11 +7,7 @@ using System.Globalization;
 public sealed class LookDresser(CharacterSetting character, ColorPickerSetter colours, CompactSetting compact)
 {
     // The recolourable layers, in the order of Look.ColourLayers.
-    private readonly SpriteLayer[] _layers =
-    [
-        .. colours.hairLayers, .. colours.mouthLayers, .. colours.blusherLayers, .. colours.eyesLayers,
-        .. colours.eyeShadowLayers, .. colours.eyebrowLayers,
-    ];
+    private readonly SpriteLayer[] _layers = [.. MakeupCategories.ColourSets.SelectMany(set => colours.colourLayers[set])];
 
     public Look Capture()
     {
@@ -82,26 +78,27 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
         var game = GameManager.instance!;
         var record = game.makeupData;
         ClosePanel();
-        foreach (var type in Look.Types)
+        foreach (var category in MakeupCategories.All)
         {
+            var type = category.Id;
             var name = look[type];
-            switch (type)
+            switch (category.Variation)
             {
-                case "eyeLens":
-                    if (game.eyeType != look.EyeVariation || record.eyeLens != name)
+                case VariationKind.Eyes when category.ChoosesVariation:
+                    if (game.eyeType != look.EyeVariation || record[type] != name)
                     {
                         // The lens puts the recorded line and shadow on again in its variation: let them be the look's own.
-                        record.eyeLine = look["eyeLine"];
-                        record.eyeShadow = look["eyeShadow"];
+                        foreach (var other in MakeupCategories.EyeGroup.Where(c => c != category))
+                            record[other.Id] = look[other.Id];
                         character.SetMakeup(type, name, look.EyeVariation, withEffects);
                     }
                     break;
-                case "eyeLine" or "eyeShadow":
+                case VariationKind.Eyes:
                     if (record[type] != name)
                         character.SetMakeup(type, name, look.EyeVariation, withEffects);
                     break;
-                case "mouth":
-                    if (record.mouth != name || record.mouthType != look.MouthType)
+                case VariationKind.Mouth:
+                    if (record[type] != name || record.mouthType != look.MouthType)
                         character.SetMakeup(type, name, look.MouthType, withEffects);
                     break;
                 default:
@@ -136,7 +133,12 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
     {
         var game = GameManager.instance!;
         var shown = game.currentSelectedMakeupType;
-        var wanted = GameManager.CheckMakeupEyes(shown) ? game.makeupData.eyeType : shown == "mouth" ? game.makeupData.mouthType : null;
+        var wanted = MakeupCategories.Find(shown)?.Variation switch
+        {
+            VariationKind.Eyes => game.makeupData.eyeType,
+            VariationKind.Mouth => game.makeupData.mouthType,
+            _ => null,
+        };
         if (wanted is null || wanted == game.makeupType)
             return;
         game.currentSelectedMakeupType = "";
@@ -149,7 +151,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
         if (!loader.typeMenuDic.TryGetValue(makeupType, out var byVariation) || !byVariation.TryGetValue(variation, out var sprites)
             || !sprites.ContainsKey(name))
             return false;
-        var usesPosition = !GameManager.CheckMakeupEyes(makeupType) && makeupType != "mouth";
+        var usesPosition = MakeupCategories.Find(makeupType)?.Variation == VariationKind.None;
         return !usesPosition || (GameManager.instance!.makeupPositionDic.TryGetValue(variation, out var positions) && positions.ContainsKey(name));
     }
 }

@@ -119,7 +119,7 @@ public static class LookText
         }
         bool earringBehindHair;
         if (version == 1)
-            earringBehindHair = ItemRules.IsEarringBehindHair(items[Array.IndexOf(Look.Types, "hair")], items[Array.IndexOf(Look.Types, "accEar")]);
+            earringBehindHair = ItemRules.IsEarringBehindHair(items[MakeupCategories.Hair.Index], items[MakeupCategories.AccEar.Index]);
         else if (values.TryGetValue(EarOrderKey, out var orderText) && int.TryParse(orderText, NumberStyles.None, CultureInfo.InvariantCulture, out var order)
                  && (order == EarOrder(true) || order == EarOrder(false)))
             earringBehindHair = order == EarOrder(true);

@@ -21,17 +21,8 @@ public static class ColourPickerBuilder
         var setter = new ColorPickerSetter
         {
             effectController = effects,
-            hairLayers =
-            [
-                character.hairObj!, character.hairLightObj!, character.hairShadowObj!,
-                character.hairBackObj!, character.hairBackLightObj!, character.hairBackShadowObj!,
-            ],
-            // The outline is a grey mask, so it darkens with the lips; the light layer stays an untinted gleam.
-            mouthLayers = [character.mouthObj!, character.mouthLineObj!],
-            blusherLayers = [character.blusherObj!],
-            eyesLayers = [character.eyeLensObj!, character.eyeLensLightObj!, character.eyeLensDarkObj!],
-            eyeShadowLayers = [character.eyeShadowObj!],
-            eyebrowLayers = [character.eyebrowObj!],
+            // The mouth's outline is a grey mask, so it darkens with the lips; its light layer stays an untinted gleam.
+            colourLayers = MakeupCategories.ColourSets.ToDictionary(set => set, set => set.Layers.Select(name => character.Layer(name)!).ToArray()),
         };
         var picker = new ColorPickerController { colorPickerSetter = setter };
         var swatches = new ColorPickerPresetController { colorPickerSetter = setter, colorPresetManager = presets };

@@ -8,11 +8,14 @@ public static class CompactBuilder
     private const int BodyOrder = 60, ListOrder = 61, CategoryOrder = 62, CoverOrder = 64;
     private const float CategoryStartX = 1.45f;
 
-    public static readonly string[] Categories =
-    [
-        "skin", "hair", "hairBack", "eyebrow", "eyeLens", "eyeLine", "eyeShadow",
-        "blusher", "mouth", "clothes", "accEar", "accHat", "accNeck", "background",
-    ];
+    // Seven buttons a side fill the rim; a longer column closes up to the same height.
+    private static float RowStep => LeftColumn <= 7 ? 0.9f : 5.4f / (LeftColumn - 1);
+
+    /// <summary>The category buttons' makeup types, in menu order.</summary>
+    public static readonly string[] Categories = [.. MakeupCategories.Menu.Select(c => c.Id)];
+
+    /// <summary>How many category buttons stand down the left side of the case; the rest stand down the right.</summary>
+    public static int LeftColumn => (Categories.Length + 1) / 2;
 
     public static CompactSetting Build(Engine engine, SceneArt art, SpriteLoader loader, CharacterSetting character,
         ColorPickerSetter colourSetter, SceneObject colourPicker)
@@ -65,8 +68,8 @@ public static class CompactBuilder
         for (var i = 0; i < Categories.Length; i++)
         {
             var type = Categories[i];
-            var y = 2.7f - (i % 7) * 0.9f;
-            var side = i < 7 ? -1 : 1;
+            var y = 2.7f - (i % LeftColumn) * RowStep;
+            var side = i < LeftColumn ? -1 : 1;
             var holder = UiBuild.WorldCanvas(root, "Category_" + type, new Vector2(side * CategoryStartX, y), CategoryOrder);
             UiBuild.Round(UiBuild.Button(holder, "Button", art.Get(SceneArt.Icons, "category_" + type), Vector2.Zero,
                 () => compact.TouchMenuBtn(type), new Vector2(72, 72)));

@@ -29,17 +29,16 @@ public static class EffectsBuilder
         glow.Object.SetActive(false);
         fx.skinEffectObj = glow.Object;
 
-        fx.accEarEffectObj = Highlight(character.accEarObj!, art, "highlight_ear", CharacterLayout.EarHighlightFront);
-        fx.accNeckEffectObj = Highlight(character.accNeckObj!, art, "highlight_neck", CharacterLayout.AccNeck + 1);
-        fx.accHatEffectObj = Highlight(character.accHatObj!, art, "highlight_hat", CharacterLayout.HatFront + 2);
+        foreach (var accessory in MakeupCategories.All.Where(c => c.IsAccessory))
+            fx.highlights.Add(accessory.Id, Highlight(character.Layer(accessory.Id)!, art, accessory.Highlight!));
 
         engine.Objects.Create("Effects").Add(fx);
         return fx;
     }
 
-    private static SceneObject Highlight(SpriteLayer accessory, SceneArt art, string sprite, int order)
+    private static SceneObject Highlight(SpriteLayer accessory, SceneArt art, AccessoryHighlight highlight)
     {
-        var layer = UiBuild.Layer(accessory.Object, "highlight", art.Get(SceneArt.Effects, sprite), Vector2.Zero, order);
+        var layer = UiBuild.Layer(accessory.Object, "highlight", art.Get(SceneArt.Effects, highlight.Sprite), Vector2.Zero, highlight.Order);
         // Hidden until the first accessory with a gleam is put on.
         layer.Object.SetActive(false);
         return layer.Object;

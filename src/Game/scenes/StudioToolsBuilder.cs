@@ -55,7 +55,7 @@ public static class StudioToolsBuilder
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
         {
             // At the outer top corner of the category button, in front of its ring.
-            var side = i < 7 ? -1 : 1;
+            var side = i < CompactBuilder.LeftColumn ? -1 : 1;
             var lockAt = new Vector2(side * 30, 30);
             studio.locks.Add(CompactBuilder.Categories[i], Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize));
         }
@@ -159,4 +159,20 @@ public static class StudioToolsBuilder
     }
 
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);
+
+    private static readonly Vector2 MarkSize = new(76, 30);
+
+    /// <summary>The gamepad's marks: "LB" and "RB" over the category columns (a step back and on), "START" by Done.</summary>
+    public static void GamepadMarks(Engine engine, SceneArt art, CompactSetting compact)
+    {
+        var canvas = UiBuild.OverlayCanvas(engine, "GamepadCanvas", 80);
+        var marks = canvas.CreateChild("Marks");
+        foreach (var (name, at) in new[] { ("LB", new Vector2(-500, 326)), ("RB", new Vector2(-150, 326)), ("START", new Vector2(390, 245)) })
+        {
+            var mark = UiBuild.Image(marks, name, Tool(art, "pad_mark"), at, MarkSize).Object;
+            UiBuild.Label(mark, "Text", art.SmallFont, name, Vector2.Zero, MarkSize - new Vector2(12, 8), 16, Colour.White);
+        }
+        marks.SetActive(false);
+        canvas.Add(new GamepadMarks { compact = compact, marks = marks });
+    }
 }

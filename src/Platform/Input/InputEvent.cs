@@ -15,17 +15,22 @@ public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
 /// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>; a drop
 /// of anything else (a web address, a file on another computer, some text) carries the text the system gave, if any.
-/// <see cref="Touch"/> marks a pointer event that a finger made rather than a mouse.
+/// <see cref="Touch"/> marks a pointer event that a finger made rather than a mouse, <see cref="Gamepad"/> a key that
+/// a gamepad's button stands for.
 /// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0',
-    KeyModifiers Modifiers = KeyModifiers.None, string? Path = null, bool Touch = false)
+    KeyModifiers Modifiers = KeyModifiers.None, string? Path = null, bool Touch = false, bool Gamepad = false)
 {
     public static InputEvent Move(Vector2 at, bool touch = false) => new(InputEventKind.PointerMove, at, Touch: touch);
     public static InputEvent Down(Vector2 at, bool touch = false) => new(InputEventKind.PointerDown, at, Touch: touch);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
+    public static InputEvent PadPress(Key key) => new(InputEventKind.KeyDown, default, Key: key, Gamepad: true);
+
+    /// <summary>A gamepad's scroll, of the list that holds the focus (else the front one) rather than the one under the pointer.</summary>
+    public static InputEvent PadScroll(float steps) => new(InputEventKind.Wheel, default, steps, Gamepad: true);
     public static InputEvent Char(char c) => new(InputEventKind.Character, default, Character: c);
     public static InputEvent Drop(Vector2 at, string path) => new(InputEventKind.FileDrop, at, Path: path);
     public static InputEvent OtherDrop(Vector2 at, string? text = null) => new(InputEventKind.OtherDrop, at, Path: text);

@@ -16,6 +16,9 @@ public sealed class InputState
     /// <summary>The last pointer move or press came from a finger; the mouse or a new session starts it false.</summary>
     public bool LastPointerWasTouch { get; private set; }
 
+    /// <summary>The last press, key or typed text came from a gamepad: its button marks may show.</summary>
+    public bool LastInputWasGamepad { get; private set; }
+
     public bool KeyWentDown(Key key)
     {
         foreach (var e in _events)
@@ -38,7 +41,11 @@ public sealed class InputState
         {
             switch (e.Kind)
             {
+                case InputEventKind.KeyDown or InputEventKind.Character:
+                    LastInputWasGamepad = e.Gamepad;
+                    break;
                 case InputEventKind.PointerDown:
+                    LastInputWasGamepad = false;
                     PointerWentDown = true;
                     PointerHeld = true;
                     LastPointerWasTouch = e.Touch;

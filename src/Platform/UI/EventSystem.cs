@@ -86,6 +86,10 @@ public sealed class EventSystem
                     Move(world, e.Position);
                     Release(world);
                     break;
+                case InputEventKind.Wheel when e.Gamepad:
+                    if ((Focus.FocusedList ?? _targets.FrontMost<ScrollView>()) is { } list)
+                        ((IScrollTarget)list).ScrollBy(-e.Wheel * list.WheelStep);
+                    break;
                 case InputEventKind.Wheel:
                     _targets.HitTest<IScrollTarget>(world, out _)?.ScrollBy(-e.Wheel * WheelStep(world));
                     break;

@@ -35,6 +35,9 @@ public sealed class FocusNavigator
     /// <summary>Gives the focus to <paramref name="obj"/>, which may show only from the next frame on (a list just filled).</summary>
     public void Focus(SceneObject obj) => Focused = obj;
 
+    /// <summary>The list the focused control is an item of, if it is one.</summary>
+    public ScrollView? FocusedList => Focused is { } focused ? ListOf(focused) : null;
+
     /// <summary>A popup's full-screen backdrop was drawn last frame: the keys are the popup's.</summary>
     public bool InPopup => _backdrop is not null;
 

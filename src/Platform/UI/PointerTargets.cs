@@ -45,6 +45,17 @@ public sealed class PointerTargets
         return null;
     }
 
+    /// <summary>The front-most interactable widget of type <typeparamref name="T"/> drawn last frame, wherever it is.</summary>
+    internal T? FrontMost<T>() where T : class, IPointerTarget
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Target is T t && t.Interactable && !_entries[i].Object.IsDestroyedOrPending)
+                return t;
+        }
+        return null;
+    }
+
     /// <summary>The widget's own pixel coordinates of <paramref name="point"/>, if it was drawn last frame.</summary>
     internal bool TryLocal(IPointerTarget target, Vector2 point, out Vector2 local, out bool inside)
     {

@@ -209,7 +209,7 @@ public sealed class LivingTests
         using var scene = MainScene.StartOpened();
         var face = Face(scene);
         scene.Wear("clothes", "clothes2");
-        scene.Host.Run(CharacterSetting.ClothesSeconds - 0.1);
+        scene.Host.Run(MakeupCategories.Clothes.ChangeDelay - 0.1);
         Assert.Null(face.expressionMouthObj!.Sprite);
 
         scene.Host.Run(0.2);

@@ -43,6 +43,29 @@ public sealed class GamepadKeysTests
     }
 
     [Fact]
+    public void The_gamepads_marks_show_while_it_plays_and_go_with_a_click_a_key_or_a_popup()
+    {
+        using var studio = new Studio();
+        var marks = Assert.Single(studio.Engine.Objects.FindAll<GamepadMarks>()).marks!;
+        Assert.False(marks.ActiveSelf);
+        studio.Host.Input.Queue(InputEvent.PadPress(Key.Right));
+        studio.Host.Step(2);
+        Assert.True(marks.ActiveSelf);
+        studio.Host.Click(640, 700);
+        studio.Host.Step(2);
+        Assert.False(marks.ActiveSelf);
+        studio.Host.Input.Queue(InputEvent.PadPress(Key.Right));
+        studio.Host.Step(2);
+        studio.Host.PressKey(Key.Right);
+        studio.Host.Step(2);
+        Assert.False(marks.ActiveSelf);
+        // Start's popup hides them while it asks.
+        studio.Host.Input.Queue(InputEvent.PadPress(Key.Start));
+        studio.Host.Step(3);
+        Assert.False(marks.ActiveSelf);
+    }
+
+    [Fact]
     public void Start_asks_to_finish_the_look_as_Done_does_and_not_again_while_the_popup_asks()
     {
         using var game = new GameFixture(MakeupGame.MainScene);

@@ -25,7 +25,7 @@ public static class CatalogueWriter
                 Number(gleam.X), Number(gleam.Y), Number(accessory ? item.Gleam.Rotation : 0),
                 accessory && item.Gleam.Tint is { } tint ? Palette.ToHex(tint) : "none",
                 "0", "0",
-                Number(item.Type == MakeupTypes.AccNeck ? -item.SparkleY / Design.PixelsPerUnit : 0),
+                Number(MakeupCategories.Of(item.Type).Sparkle == Sparkle.Neck ? -item.SparkleY / Design.PixelsPerUnit : 0),
             ];
             text.AppendJoin(',', cells).Append('\n');
         }

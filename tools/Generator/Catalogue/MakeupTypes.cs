@@ -10,41 +10,29 @@ public static class MakeupTypes
     public const string Mouth = "mouth", Clothes = "clothes", AccEar = "accEar", AccHat = "accHat";
     public const string AccNeck = "accNeck", Background = "background";
 
-    /// <summary>Every type, in the order the catalogue lists them.</summary>
-    public static readonly string[] All =
-        [Skin, Hair, HairBack, Eyebrow, EyeLens, EyeLine, EyeShadow, Blusher, Mouth, Clothes, AccEar, AccHat, AccNeck, Background];
+    /// <summary>Every type, in the order the catalogue lists them: the compact's.</summary>
+    public static readonly string[] All = [.. MakeupCategories.Menu.Select(c => c.Id)];
 
     /// <summary>The three variations of the eye group and the mouth (three eye shapes, three mouth shapes).</summary>
     public static readonly string[] Variations = ["type1", "type2", "type3"];
 
-    public static bool HasVariations(string type) => type is EyeLens or EyeLine or EyeShadow or Mouth;
+    public static bool HasVariations(string type) => MakeupCategories.Of(type).Variation != VariationKind.None;
 
-    public static bool IsAccessory(string type) => type is AccEar or AccHat or AccNeck;
+    public static bool IsAccessory(string type) => MakeupCategories.Of(type).IsAccessory;
 
     /// <summary>Item 0 of these types draws nothing; the menu still offers it as "none".</summary>
-    public static bool StartsAtNone(string type) => type is AccEar or AccHat or AccNeck or HairBack;
+    public static bool StartsAtNone(string type) => MakeupCategories.Of(type).StartsAtNone;
 
     /// <summary>The layers an item of the type has, in the order they stack.</summary>
-    public static IReadOnlyList<LayerKind> Layers(string type) => type switch
-    {
-        Blusher or Mouth => [LayerKind.Main, LayerKind.Light],
-        EyeLens or Hair or HairBack => [LayerKind.Main, LayerKind.Shadow, LayerKind.Light, LayerKind.Line],
-        _ => [LayerKind.Main],
-    };
+    public static IReadOnlyList<LayerKind> Layers(string type) => [.. MakeupCategories.Of(type).FiledLayers.Select(l => KindOf(l.Suffix))];
 
     /// <summary>The starting tint of a recolourable (white mask) layer, or null for a full-colour one.</summary>
-    public static string? StartingTint(string type, LayerKind kind) => (type, kind) switch
-    {
-        (Hair or HairBack, LayerKind.Main) => CharacterLayout.HairTint,
-        (Hair or HairBack, LayerKind.Light) => CharacterLayout.HairLightTint,
-        (Hair or HairBack, LayerKind.Shadow) => CharacterLayout.HairShadowTint,
-        (EyeLens, LayerKind.Main) => CharacterLayout.EyeLensTint,
-        (EyeLens, LayerKind.Light) => CharacterLayout.EyeLensLightTint,
-        (EyeLens, LayerKind.Shadow) => CharacterLayout.EyeLensDarkTint,
-        (Mouth, LayerKind.Main) => CharacterLayout.MouthTint,
-        (Blusher, LayerKind.Main) => CharacterLayout.BlusherTint,
-        (EyeShadow, LayerKind.Main) => CharacterLayout.EyeShadowTint,
-        (Eyebrow, LayerKind.Main) => CharacterLayout.EyebrowTint,
-        _ => null,
-    };
+    public static string? StartingTint(string type, LayerKind kind) => Layer(type, kind)?.Tint;
+
+    /// <summary>The category's layer of <paramref name="kind"/>, or null where its items have none.</summary>
+    public static CategoryLayer? Layer(string type, LayerKind kind) =>
+        MakeupCategories.Of(type).FiledLayers.FirstOrDefault(l => l.Suffix == kind.Suffix());
+
+    private static LayerKind KindOf(string suffix) =>
+        Enum.GetValues<LayerKind>().First(k => k.Suffix() == suffix);
 }

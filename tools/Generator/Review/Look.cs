@@ -6,22 +6,17 @@ namespace MakeupStudio.Generator.Review;
 public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeType, string MouthType)
 {
     /// <summary>The look the main scene starts with.</summary>
-    public static readonly Look Initial = new(new Dictionary<string, string>
-    {
-        [MakeupTypes.AccEar] = "accEar0", [MakeupTypes.AccHat] = "accHat0", [MakeupTypes.AccNeck] = "accNeck0",
-        [MakeupTypes.Blusher] = "blusher1", [MakeupTypes.Clothes] = "clothes1", [MakeupTypes.EyeLens] = "eyeLens1",
-        [MakeupTypes.EyeLine] = "eyeLine1", [MakeupTypes.EyeShadow] = "eyeShadow1", [MakeupTypes.Eyebrow] = "eyebrow1",
-        [MakeupTypes.Hair] = "hair1", [MakeupTypes.HairBack] = "hairBack0", [MakeupTypes.Mouth] = "mouth1",
-        [MakeupTypes.Background] = "background1", [MakeupTypes.Skin] = "skin1",
-    }, "type1", "type1");
+    public static readonly Look Initial = new(MakeupCategories.All.ToDictionary(c => c.Id, c => c.FirstItem), "type1", "type1");
 
     /// <summary>This look wearing <paramref name="name"/> for its type.</summary>
     public Look With(string type, string name) => this with { Names = new Dictionary<string, string>(Names) { [type] = name } };
 
-    public string Variation(string type) => type switch
+    public string Variation(string type) => Variation(type, EyeType, MouthType);
+
+    private static string Variation(string type, string eye, string mouth) => MakeupCategories.Of(type).Variation switch
     {
-        MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => EyeType,
-        MakeupTypes.Mouth => MouthType,
+        VariationKind.Eyes => eye,
+        VariationKind.Mouth => mouth,
         _ => "",
     };
 
@@ -33,12 +28,7 @@ public sealed record Look(IReadOnlyDictionary<string, string> Names, string EyeT
         var names = new Dictionary<string, string>();
         foreach (var type in MakeupTypes.All)
         {
-            var wanted = type switch
-            {
-                MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow => eye,
-                MakeupTypes.Mouth => mouth,
-                _ => "",
-            };
+            var wanted = Variation(type, eye, mouth);
             var choices = items.Where(i => i.Type == type && i.Variation == wanted && i.Part.Length == 0).ToList();
             if (choices.Count > 0)
                 names[type] = choices[random.Next(choices.Count)].Name;

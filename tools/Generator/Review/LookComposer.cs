@@ -68,7 +68,7 @@ public sealed class LookComposer
             if (sprite is not null)
                 layers.Add(new Placed(order, layers.Count, sprite, position, tint, stretch));
         }
-        void AddItem(string type, string name, Func<LayerKind, int> order)
+        void AddItem(string type, string name, CategoryLayer layer, int order)
         {
             if (name.Length == 0)
                 return;
@@ -79,51 +79,32 @@ public sealed class LookComposer
             var position = rendered.Item.OnFixedCanvas
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
-            foreach (var kind in MakeupTypes.Layers(type))
-                Add(order(kind), rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.StartingTint(type, kind), rendered.Item.Frame.Stretch);
+            var kind = MakeupTypes.Layers(type).First(k => k.Suffix() == (layer.IsPiece ? "" : layer.Suffix));
+            Add(order, rendered.Layers.GetValueOrDefault(kind), position, layer.Tint, rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);
         var ear = Name(look, MakeupTypes.AccEar);
         var hat = Name(look, MakeupTypes.AccHat);
         var earBehind = ItemRules.IsEarringBehindHair(hair, ear);
+        // Where the rules move a layer from its own order, as the scene does for what is worn.
+        int OrderOf(CategoryLayer layer) =>
+            layer == MakeupCategories.AccHat.Layers[0] && ItemRules.IsHatBehindHead(hat) ? CharacterLayout.HatBehind
+            : layer == MakeupCategories.AccEar.Layers[0] && earBehind ? CharacterLayout.EarBehindHair
+            : layer == MakeupCategories.AccEar.Layers[1] && ItemRules.IsLeftPieceUnderHair(hair) ? CharacterLayout.EarLeftUnderHair
+            : layer.Order;
 
-        AddItem(MakeupTypes.Background, Name(look, MakeupTypes.Background), _ => CharacterLayout.Background);
-        AddItem(MakeupTypes.AccHat, hat, _ => ItemRules.IsHatBehindHead(hat) ? CharacterLayout.HatBehind : CharacterLayout.HatFront);
-        AddItem(MakeupTypes.HairBack, Name(look, MakeupTypes.HairBack), kind => kind switch
-        {
-            LayerKind.Main => CharacterLayout.HairBack,
-            LayerKind.Shadow => CharacterLayout.HairBackShadow,
-            LayerKind.Light => CharacterLayout.HairBackLight,
-            _ => CharacterLayout.HairBackLine,
-        });
-        AddItem(MakeupTypes.AccEar, ear + "_left", _ => ItemRules.IsLeftPieceUnderHair(hair) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft);
-        AddItem(MakeupTypes.Skin, Name(look, MakeupTypes.Skin), _ => CharacterLayout.Skin);
-        AddItem(MakeupTypes.Clothes, Name(look, MakeupTypes.Clothes), _ => CharacterLayout.Clothes);
-        AddItem(MakeupTypes.AccNeck, Name(look, MakeupTypes.AccNeck), _ => CharacterLayout.AccNeck);
-        AddItem(MakeupTypes.Blusher, Name(look, MakeupTypes.Blusher), _ => CharacterLayout.Blusher);
-        AddItem(MakeupTypes.EyeShadow, Name(look, MakeupTypes.EyeShadow), _ => CharacterLayout.EyeShadow);
+        // The base eyes and the mouth's outline first, then the categories in the order the scene stacks them,
+        // so that layers of one order are drawn as the scene draws them.
         Add(CharacterLayout.EyeBack, _baseSprites.GetValueOrDefault(look.EyeType + "_eyeBack"), CharacterLayout.EyeCanvasCentre, null);
         Add(CharacterLayout.EyeDefault, _baseSprites.GetValueOrDefault(look.EyeType + "_default"), CharacterLayout.EyeCanvasCentre, null);
-        AddItem(MakeupTypes.EyeLens, Name(look, MakeupTypes.EyeLens), kind => kind switch
-        {
-            LayerKind.Main => CharacterLayout.EyeLens,
-            LayerKind.Shadow => CharacterLayout.EyeLensDark,
-            LayerKind.Light => CharacterLayout.EyeLensLight,
-            _ => CharacterLayout.EyeLensLine,
-        });
-        AddItem(MakeupTypes.EyeLine, Name(look, MakeupTypes.EyeLine), _ => CharacterLayout.EyeLine);
-        AddItem(MakeupTypes.Eyebrow, Name(look, MakeupTypes.Eyebrow), _ => CharacterLayout.Eyebrow);
-        AddItem(MakeupTypes.Mouth, Name(look, MakeupTypes.Mouth), kind => kind == LayerKind.Main ? CharacterLayout.Mouth : CharacterLayout.MouthLight);
         Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre, CharacterLayout.MouthTint);
-        AddItem(MakeupTypes.AccEar, ear, _ => earBehind ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront);
-        AddItem(MakeupTypes.Hair, hair, kind => kind switch
+        foreach (var category in MakeupCategories.All)
         {
-            LayerKind.Main => CharacterLayout.Hair,
-            LayerKind.Shadow => CharacterLayout.HairShadow,
-            LayerKind.Light => CharacterLayout.HairLight,
-            _ => CharacterLayout.HairLine,
-        });
+            var name = Name(look, category.Id);
+            foreach (var layer in category.Layers)
+                AddItem(category.Id, layer.IsPiece ? name + layer.Suffix : name, layer, OrderOf(layer));
+        }
         return layers;
     }
 }

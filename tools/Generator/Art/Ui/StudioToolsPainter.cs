@@ -8,7 +8,7 @@ namespace MakeupStudio.Generator.Art.Ui;
 
 /// <summary>
 /// The studio's own controls: the dice, undo and redo, opening a look, the category locks, the export
-/// buttons and options, the typed colour field and the swatch name tag.
+/// buttons and options, the typed colour field, the swatch name tag and the gamepad's button marks.
 /// </summary>
 public static class StudioToolsPainter
 {
@@ -45,6 +45,15 @@ public static class StudioToolsPainter
             using var fill = Ink.Fill(SKColors.White);
             c.DrawPath(shape, fill);
             using var rim = Ink.Stroke(UiKit.Lilac, 3);
+            c.DrawPath(shape, rim);
+        });
+        // A gamepad button's mark ("LB", "START") beside what it does, while a gamepad plays.
+        yield return UiKit.Draw("pad_mark", 76, 30, (c, r) =>
+        {
+            using var shape = RoundRect(r.Left + 1, r.Top + 1, r.Width - 2, r.Height - 2, (r.Height - 2) / 2);
+            using var fill = Ink.Fill(Palette.Fade(Plum, 0.85f));
+            c.DrawPath(shape, fill);
+            using var rim = Ink.Stroke(SKColors.White, 2);
             c.DrawPath(shape, rim);
         });
         // Wide enough for the longest name, "Undo (Ctrl+Z)".
