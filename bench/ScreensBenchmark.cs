@@ -6,7 +6,7 @@ namespace MakeupStudio.Bench;
 
 /// <summary>
 /// What a steady frame allocates on every screen a player sits on: the title, the main scene idle, the item list
-/// scrolling, the colour picker open and the ending, in one play-through. Each runs 20 s of frames, so the
+/// scrolling, the framing gliding (against cutting), the colour picker open and the ending, in one play-through. Each runs 20 s of frames, so the
 /// periodic work (the prompt's blink, the highlights' cycles) falls into it several times.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
@@ -50,6 +50,26 @@ public sealed class ScreensBenchmark : IBenchmark
         }, warmUp: 120, frames: Frames));
         host.Input.Queue(InputEvent.Up(at));
         host.Run(2);
+
+        // Twice a second a wheel step over her zooms in and a double click glides her back: the same frames with the glide,
+        // and with reduced motion, where the framing cuts and only the drawing it moves is left.
+        var overHer = new System.Numerics.Vector2(800, 400);
+        void ZoomAndReset()
+        {
+            var phase = frame++ % 30;
+            if (phase == 0)
+                host.Input.Queue(InputEvent.Scroll(overHer, 1));
+            else if (phase is 1 or 2)
+            {
+                host.Input.Queue(InputEvent.Down(overHer));
+                host.Input.Queue(InputEvent.Up(overHer));
+            }
+            host.Step();
+        }
+        Report(output, "framing glide", FrameMeter.Measure(ZoomAndReset, warmUp: 120, frames: Frames));
+        Motion.Reduced = true;
+        Report(output, "framing cut (reduced motion)", FrameMeter.Measure(ZoomAndReset, warmUp: 120, frames: Frames));
+        Motion.Reduced = false;
 
         var picker = player.Root("ColorPicker");
         player.Press(picker.Find("Group/ColorButton")!);

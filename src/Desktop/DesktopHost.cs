@@ -178,6 +178,7 @@ public sealed unsafe class DesktopHost
                 windowMode.Set(fullscreen);
             }
             renderer.FitWindow();
+            _stats?.Fitted(engine.Log, renderer.ScreenSize);
 
             frame++;
             var last = frame == _options.Frames;

@@ -29,6 +29,17 @@ internal sealed class FrameStats
     private int _stillFrom;
 
     /// <summary>Starts timing a frame; <paramref name="loadPending"/> says a scene load waits to be applied.</summary>
+    private (int Width, int Height) _screen;
+
+    /// <summary>Says when the game's screen takes another size: a test knows from it that a resize has reached the game.</summary>
+    public void Fitted(Log log, (int Width, int Height) screen)
+    {
+        if (screen == _screen)
+            return;
+        _screen = screen;
+        log.Info($"stats: the game's screen is {screen.Width}x{screen.Height} pixels");
+    }
+
     public void BeginFrame(bool loadPending)
     {
         if (loadPending && _loadStart == 0)

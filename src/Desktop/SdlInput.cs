@@ -32,6 +32,9 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
 
+    // A pinch carries no place of its own: it happens where the pointer is.
+    private Vector2 _pointer;
+
     /// <summary>Takes one event from SDL's queue; those that are not input are ignored.</summary>
     public void Handle(SDL_Event e)
     {
@@ -41,7 +44,11 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         switch ((SDL_EventType)e.type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                _gathered.Add(InputEvent.Move(viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y)), e.motion.which == SDL_TOUCH_MOUSEID));
+                _pointer = viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y));
+                _gathered.Add(InputEvent.Move(_pointer, e.motion.which == SDL_TOUCH_MOUSEID));
+                break;
+            case SDL_EventType.SDL_EVENT_PINCH_UPDATE when e.pinch.scale > 0 && e.pinch.scale != 1:
+                _gathered.Add(InputEvent.Pinch(_pointer, e.pinch.scale));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));

@@ -18,7 +18,12 @@ public class FramingTests(RenderedCatalogue catalogue)
     /// <summary>A sprite's rectangle in screen units (y up): the character's art through the frame, a background as it is.</summary>
     private readonly record struct Box(float Left, float Right, float Bottom, float Top);
 
-    private static Box OnScreen(RenderedItem r, float left, float top, float width, float height, bool ending)
+    /// <summary>Where the scene shows an item: in its category's framing, in the whole outfit, and at the ending.</summary>
+    private static IEnumerable<(string Name, Framing Framing, bool Ending)> Shows(string type) =>
+        new[] { (type + "'s framing", Framing.Of(type), false), ("the whole outfit", Framing.Outfit, false), ("the ending", Framing.Ending, true) }
+            .DistinctBy(s => (s.Item2, s.Item3));
+
+    private static Box OnScreen(RenderedItem r, float left, float top, float width, float height, Framing framing, bool ending)
     {
         var f = r.Item.Frame;
         float x0 = (f.Left + left * f.Stretch) / Ppu, x1 = (f.Left + (left + width) * f.Stretch) / Ppu;
@@ -26,9 +31,8 @@ public class FramingTests(RenderedCatalogue catalogue)
         if (r.Item.Type == MakeupTypes.Background)
             return new Box(x0, x1, y0, y1);
         var at = ending ? CharacterLayout.EndingPosition.X : 0;
-        float X(float x) => CharacterLayout.FramePosition.X + CharacterLayout.FrameScale * (x + at);
-        float Y(float y) => CharacterLayout.FramePosition.Y + CharacterLayout.FrameScale * y;
-        return new Box(X(x0), X(x1), Y(y0), Y(y1));
+        var (a, b) = (framing.ToScreen(new(x0 + at, y0)), framing.ToScreen(new(x1 + at, y1)));
+        return new Box(a.X, b.X, a.Y, b.Y);
     }
 
     private static bool EdgeVisible(Sprite s, bool column, int index)
@@ -48,33 +52,35 @@ public class FramingTests(RenderedCatalogue catalogue)
         var cuts = new List<string>();
         foreach (var (item, s) in catalogue.Layers(type))
         {
-            var canvas = OnScreen(item, 0, 0, s.CanvasWidth, s.CanvasHeight, ending: false);
-            var atEnding = OnScreen(item, 0, 0, s.CanvasWidth, s.CanvasHeight, ending: true);
-            void Check(string edge, bool touches, bool offScreen)
+            foreach (var (name, framing, ending) in Shows(type))
             {
-                if (touches && !offScreen)
-                    cuts.Add($"{s.Name} at its {edge} edge");
+                var canvas = OnScreen(item, 0, 0, s.CanvasWidth, s.CanvasHeight, framing, ending);
+                void Check(string edge, bool touches, bool offScreen)
+                {
+                    if (touches && !offScreen)
+                        cuts.Add($"{s.Name} at its {edge} edge in {name}");
+                }
+                Check("left", s.OffsetX == 0 && EdgeVisible(s, true, 0), canvas.Left <= -ScreenX);
+                Check("right", s.OffsetX + s.Pixels.Width == s.CanvasWidth && EdgeVisible(s, true, s.Pixels.Width - 1), canvas.Right >= ScreenX);
+                Check("top", s.OffsetY == 0 && EdgeVisible(s, false, 0), canvas.Top >= ScreenY);
+                Check("bottom", s.OffsetY + s.Pixels.Height == s.CanvasHeight && EdgeVisible(s, false, s.Pixels.Height - 1), canvas.Bottom <= -ScreenY);
             }
-            Check("left", s.OffsetX == 0 && EdgeVisible(s, true, 0), canvas.Left <= -ScreenX && atEnding.Left <= -ScreenX);
-            Check("right", s.OffsetX + s.Pixels.Width == s.CanvasWidth && EdgeVisible(s, true, s.Pixels.Width - 1), canvas.Right >= ScreenX && atEnding.Right >= ScreenX);
-            Check("top", s.OffsetY == 0 && EdgeVisible(s, false, 0), canvas.Top >= ScreenY);
-            Check("bottom", s.OffsetY + s.Pixels.Height == s.CanvasHeight && EdgeVisible(s, false, s.Pixels.Height - 1), canvas.Bottom <= -ScreenY);
         }
         Assert.True(cuts.Count == 0, string.Join("; ", cuts));
     }
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void Nothing_worn_reaches_under_the_banner_or_off_the_sides_in_the_main_scene_or_at_the_ending(string type)
+    public void Nothing_worn_reaches_under_the_banner_or_off_the_sides_in_its_framing_the_whole_outfit_or_at_the_ending(string type)
     {
         var outside = new List<string>();
         foreach (var (item, s) in catalogue.Layers(type).Where(l => l.Item.Item.Type != MakeupTypes.Background))
         {
-            foreach (var ending in new[] { false, true })
+            foreach (var (name, framing, ending) in Shows(type))
             {
-                var box = OnScreen(item, s.OffsetX, s.OffsetY, s.Pixels.Width, s.Pixels.Height, ending);
+                var box = OnScreen(item, s.OffsetX, s.OffsetY, s.Pixels.Width, s.Pixels.Height, framing, ending);
                 if (box.Top > ScreenY - CharacterLayout.BannerHeight || box.Left < -ScreenX || box.Right > ScreenX)
-                    outside.Add($"{s.Name}{(ending ? " at the ending" : "")}");
+                    outside.Add($"{s.Name} in {name}");
             }
         }
         Assert.True(outside.Count == 0, string.Join("; ", outside));
@@ -86,20 +92,21 @@ public class FramingTests(RenderedCatalogue catalogue)
         var backgrounds = catalogue.Layers(MakeupTypes.Background).ToList();
         Assert.Equal(12, backgrounds.Count);
         Assert.All(backgrounds, b => Assert.Equal(new Box(-ScreenX, ScreenX, -ScreenY, ScreenY),
-            OnScreen(b.Item, 0, 0, b.Layer.CanvasWidth, b.Layer.CanvasHeight, ending: false)));
+            OnScreen(b.Item, 0, 0, b.Layer.CanvasWidth, b.Layer.CanvasHeight, Framing.Outfit, ending: false)));
     }
 
-    // The clothes change behind the closed curtain: every pixel of every garment on the screen lies under it.
+    // The clothes change behind the closed curtain, in their framing: every pixel of every garment on the screen lies under it.
     [Fact]
     public void The_closed_curtain_hides_every_garment_down_to_the_screen_edge()
     {
         var effects = EffectsPainter.Sprites().ToDictionary(s => s.Name);
+        var dressing = Framing.Of(MakeupTypes.Clothes);
         var halves = new[] { (effects["curtain_left"], CharacterLayout.CurtainLeftX), (effects["curtain_right"], CharacterLayout.CurtainRightX) };
         // A point of the character's own pixels (y down), on the screen in design pixels from its centre (y up).
         byte CurtainAlpha(float x, float y)
         {
-            var screenX = CharacterLayout.FramePosition.X * Ppu + CharacterLayout.FrameScale * x;
-            var screenY = CharacterLayout.FramePosition.Y * Ppu - CharacterLayout.FrameScale * y;
+            var screenX = dressing.Position.X * Ppu + dressing.Scale * x;
+            var screenY = dressing.Position.Y * Ppu - dressing.Scale * y;
             byte most = 0;
             foreach (var (s, centre) in halves)
             {
@@ -119,7 +126,7 @@ public class FramingTests(RenderedCatalogue catalogue)
             for (var y = 0; y < s.Pixels.Height; y++)
             {
                 var worldY = f.Top + (s.OffsetY + y + 0.5f) * f.Stretch;
-                if (CharacterLayout.FramePosition.Y - CharacterLayout.FrameScale * worldY / Ppu < -ScreenY)
+                if (dressing.Position.Y - dressing.Scale * worldY / Ppu < -ScreenY)
                     break;
                 for (var x = 0; x < s.Pixels.Width; x++)
                     if (s.Pixels.Alpha(x, y) > Visible && CurtainAlpha(f.Left + (s.OffsetX + x + 0.5f) * f.Stretch, worldY) < 250)

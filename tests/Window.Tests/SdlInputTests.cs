@@ -59,6 +59,32 @@ public class SdlInputTests
         Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
     }
 
+    // A pinch carries no place: it zooms where the pointer last was. A pinch that changes nothing is not passed on.
+    [Theory]
+    [InlineData(1.25f, true)]
+    [InlineData(0.8f, true)]
+    [InlineData(1f, false)]
+    public void A_pinch_is_a_change_of_size_where_the_pointer_is(float scale, bool passed)
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            var input = new SdlInput(renderer, new Log(_log));
+            var move = new SDL_Event();
+            move.motion.type = SDL_EventType.SDL_EVENT_MOUSE_MOTION;
+            move.motion.x = 800;
+            move.motion.y = 400;
+            input.Handle(move);
+            var pinch = new SDL_Event();
+            pinch.pinch.type = SDL_EventType.SDL_EVENT_PINCH_UPDATE;
+            pinch.pinch.scale = scale;
+            input.Handle(pinch);
+            input.Collect(events);
+        });
+        var at = new Vector2(800, 400);
+        Assert.Equal(passed ? [InputEvent.Move(at), InputEvent.Pinch(at, scale)] : [InputEvent.Move(at)], events);
+    }
+
     [Fact]
     public unsafe void A_gamepad_that_comes_is_opened_and_its_buttons_act_as_the_keys_a_keyboard_player_uses()
     {

@@ -48,7 +48,7 @@ public unsafe partial class StillFrameTests
 
         // Wider than 16:9: the picture is drawn anew between bars.
         XDoTool.Run("windowsize", window, "1000", "450");
-        still = AwaitStill(game, still);
+        still = AwaitStillAfter(game, ScreenLine(800, 450));
         var resized = XScreen.Read(0, 0, 1000, 450);
         Assert.Equal(SdlRenderer.BarColour, resized[50, 225]);
         Assert.Equal(SdlRenderer.BarColour, resized[950, 225]);
@@ -56,7 +56,7 @@ public unsafe partial class StillFrameTests
 
         // Fullscreen fills this 1280x720 display: the same picture as before the resize.
         XDoTool.Run("key", "F11");
-        AwaitStill(game, still);
+        AwaitStillAfter(game, ScreenLine(1280, 720), after: game.Stdout.Length);
         Assert.Equal(dressing.Pixels, XScreen.Read(0, 0, 1280, 720).Pixels);
     }
 
@@ -216,6 +216,27 @@ public unsafe partial class StillFrameTests
         Thread.Sleep(200);
         return count;
     }
+
+    /// <summary>
+    /// Waits for <paramref name="line"/> (past <paramref name="after"/> characters of output), then for the game to go still
+    /// after it: other changes may go still before the one the test made has reached the game.
+    /// </summary>
+    private static int AwaitStillAfter(DesktopProcess game, Regex line, int after = 0)
+    {
+        var at = -1;
+        game.WaitUntil(() =>
+        {
+            var output = game.Stdout;
+            if (at < 0 && line.Match(output, after) is { Success: true } seen)
+                at = seen.Index;
+            return at >= 0 && StillLine().Match(output, at) is { Success: true } still && AgainLine().Matches(output, still.Index).Count == 0;
+        }, Timeout);
+        Thread.Sleep(200);
+        return StillLine().Matches(game.Stdout).Count;
+    }
+
+    private static Regex ScreenLine(int width, int height) =>
+        new($@"^\[info\] stats: the game's screen is {width}x{height} pixels$", RegexOptions.Multiline);
 
     private static RgbImage Crop(RgbImage image, int x, int y, int width, int height)
     {

@@ -24,6 +24,9 @@ public static class CharacterLayout
     /// <summary>The character y of the screen's bottom edge: the body and clothes run past it.</summary>
     public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
 
+    /// <summary>How far down her drawing reaches: the whole-outfit framing shows her down to here.</summary>
+    public static float OutfitBottom => ScreenBottom;
+
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
     public static readonly Vector2 EyeCanvasPixels = new(480, 220);

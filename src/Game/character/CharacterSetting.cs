@@ -187,16 +187,23 @@ public sealed class CharacterSetting : Component
     /// <summary>The layers an item of <paramref name="makeupType"/> changes; records the item and starts its effects.</summary>
     internal SpriteLayer[] CheckProperObject(string makeupType, string makeupName, bool isShowEffect)
     {
-        var names = MakeupCategories.Of(makeupType).Layers;
-        var layers = new SpriteLayer[names.Length];
-        for (var i = 0; i < names.Length; i++)
-            layers[i] = Layer(names[i].Name)!;
+        var layers = LayersOf(makeupType);
         GameManager.instance!.makeupData[makeupType] = makeupName;
         if (isShowEffect)
         {
             effectController!.PlayEffectAnimation(makeupType, makeupName);
             effectController.PlayEquipEffect(makeupType, makeupName);
         }
+        return layers;
+    }
+
+    /// <summary>The layers that show an item of <paramref name="makeupType"/>, its first the one that is placed.</summary>
+    internal SpriteLayer[] LayersOf(string makeupType)
+    {
+        var names = MakeupCategories.Of(makeupType).Layers;
+        var layers = new SpriteLayer[names.Length];
+        for (var i = 0; i < names.Length; i++)
+            layers[i] = Layer(names[i].Name)!;
         return layers;
     }
 

@@ -1,6 +1,7 @@
 /// <summary>
-/// The one switch of every idle motion and glide. Reduced, the character keeps still (no breath, blink or
-/// following eyes) and framings cut instead of gliding; what the player chooses still shows at once.
+/// The one switch every idle motion, glide and celebration reads: with <see cref="Reduced"/> on, the character
+/// keeps still (no breath, blink or following eyes) and the framing cuts instead of gliding. Every run starts
+/// with it off.
 /// </summary>
 public static class Motion
 {

@@ -8,6 +8,7 @@ public sealed class UIController : Component
 {
     public ScreenCapture? screenCapture;
     public SceneObject? characterObj;
+    public StageCamera? stageCamera;
     public SceneObject? compactObj;
     public SceneObject? colorPickerObj;
     public SceneObject? endingUIObj;
@@ -84,6 +85,7 @@ public sealed class UIController : Component
         Engine.Tweens.DelayedCall(0.3f, PlayEndingSound, realTime: true);
         completePopupObj!.SetActive(false);
         characterObj!.LocalPosition = new Vector3(CharacterLayout.EndingPosition, 0);
+        stageCamera!.ShowEnding();
         compactObj!.SetActive(false);
         colorPickerObj!.SetActive(false);
         btnCompleteObj!.SetActive(false);

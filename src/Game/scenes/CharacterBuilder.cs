@@ -6,10 +6,9 @@ public static class CharacterBuilder
 {
     public static CharacterSetting Build(Engine engine, SceneArt art, SpriteLoader loader)
     {
-        // The frame scales and places her; inside it the character keeps her own units.
+        // The frame scales and places her, as the camera frames the open category; inside it the character keeps her own units.
         var frame = engine.Objects.Create("CharacterFrame");
-        frame.LocalPosition = new Vector3(FramePosition, 0);
-        frame.LocalScale = new Vector3(FrameScale, FrameScale, 1);
+        frame.Add<StageCamera>();
         var root = frame.CreateChild("Character");
         // Each breath scales her layers up a little from the screen's bottom edge.
         var breath = root.CreateChild("Breath");

@@ -27,7 +27,7 @@ public static class EndingBuilder
     {
         var controller = new UIController
         {
-            characterObj = characterObj, compactObj = compactObj, colorPickerObj = colorPickerObj, storePage = Runtime.Settings.StorePage,
+            characterObj = characterObj, stageCamera = characterObj.Parent!.Require<StageCamera>(), compactObj = compactObj, colorPickerObj = colorPickerObj, storePage = Runtime.Settings.StorePage,
         };
         var capture = new ScreenCapture();
         controller.screenCapture = capture;

@@ -9,14 +9,15 @@ public enum Key { None, Escape, F11, Enter, Space, Backspace, Delete, Tab, Left,
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2 }
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, Character, FileDrop, OtherDrop }
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, Pinch, KeyDown, Character, FileDrop, OtherDrop }
 
 /// <summary>
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
 /// top-left of the game's screen (1280 x 720), y down. A dropped file carries its path in <see cref="Path"/>; a drop
 /// of anything else (a web address, a file on another computer, some text) carries the text the system gave, if any.
-/// <see cref="Touch"/> marks a pointer event that a finger made rather than a mouse, <see cref="Gamepad"/> a key that
-/// a gamepad's button stands for.
+/// <see cref="Touch"/> marks a pointer event that a finger made rather than a mouse, <see cref="Gamepad"/> a key or a scroll
+/// that a gamepad's button or stick stands for. <see cref="Wheel"/> holds a wheel's steps, or a pinch's change of size
+/// (above 1 spreading, below 1 closing) where the pointer last was.
 /// </summary>
 public readonly record struct InputEvent(
     InputEventKind Kind, Vector2 Position, float Wheel = 0, Key Key = Key.None, char Character = '\0',
@@ -26,6 +27,7 @@ public readonly record struct InputEvent(
     public static InputEvent Down(Vector2 at, bool touch = false) => new(InputEventKind.PointerDown, at, Touch: touch);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
+    public static InputEvent Pinch(Vector2 at, float scale) => new(InputEventKind.Pinch, at, scale);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
     public static InputEvent PadPress(Key key) => new(InputEventKind.KeyDown, default, Key: key, Gamepad: true);
 

@@ -120,7 +120,7 @@ public sealed class EffectTests
 
     /// <summary>
     /// The glow as the last frame drew it: its scale and its opacity. The fixture's glow sprite is one opaque pixel
-    /// in a 64 x 64 frame, so its quad is 0.01 units wide at scale 1, times the character's frame.
+    /// in a 64 x 64 frame, so its quad is 0.01 units wide at scale 1, times the scale the character is framed at.
     /// </summary>
     private static (float Scale, float Alpha) DrawnGlow(MainScene scene)
     {
@@ -128,7 +128,7 @@ public sealed class EffectTests
         foreach (var c in scene.Run.Engine.LastFrame.Commands)
         {
             if (c.Kind == DrawKind.Quad && c.Texture?.Handle is string page && page.Contains("effects") && Vector2.Distance(c.TopLeft, at) < 1)
-                return (Vector2.Distance(c.TopLeft, c.TopRight) / (0.01f * CharacterLayout.FrameScale), c.Tint.A);
+                return (Vector2.Distance(c.TopLeft, c.TopRight) / (0.01f * scene.Character.Object.Parent!.LocalScale.X), c.Tint.A);
         }
         throw new InvalidOperationException("the glow was not drawn");
     }

@@ -76,7 +76,8 @@ public sealed class LayoutFixture : IDisposable
 
     private readonly MainScene _scene = MainScene.StartOnGeneratedResources();
     private readonly Dictionary<string, (int Width, byte[] Rgba)> _pages = [];
-    private readonly HashSet<(string Page, PixelRect Source, Vector2 TopLeft, Vector2 BottomRight)> _quads = [];
+    // Each category's quads in the character's own space, so they can be put in any framing.
+    private readonly Dictionary<string, HashSet<(string Page, PixelRect Source, Vector2 TopLeft, Vector2 BottomRight)>> _quads = [];
 
     public LayoutFixture()
     {
@@ -84,13 +85,17 @@ public sealed class LayoutFixture : IDisposable
         _scene.Open();
         Compact = CompactBox();
         var character = _scene.Character.Object;
+        Matrix3x2.Invert(Transforms.World(character), out var toCharacter);
         foreach (var (type, variation, name) in Items())
         {
             _scene.Character.SetMakeup(type, name, variation, false);
             _scene.Host.Run(type == "clothes" ? 0.6 : HeadlessHost.FrameTime);
-            Collect(Draw(character));
+            foreach (var layer in _scene.Character.LayersOf(type))
+                Collect(type, Draw(layer.Object), toCharacter);
         }
-        Main = ReachOf(Matrix3x2.Identity);
+        var dressing = Transforms.Local(character);
+        Framed = _quads.Keys.ToDictionary(t => t, t => ReachOf(_quads[t], dressing * Frame(Framing.Of(t))));
+        Main = ReachOf(_quads.Values.SelectMany(q => q), dressing * Frame(Framing.Outfit));
 
         // The colour button shows with a recolourable category.
         _scene.PressCategory("hair");
@@ -101,19 +106,21 @@ public sealed class LayoutFixture : IDisposable
         _scene.Host.Step();
         MainNotes = Notes();
 
-        var dressing = Transforms.World(character);
         Single<UIController>().DelayShowEnding();
         // The cheer has grown to its full size and not yet faded.
         _scene.Host.Run(1);
-        Matrix3x2.Invert(dressing, out var undo);
-        Ending = ReachOf(undo * Transforms.World(character));
+        Ending = ReachOf(_quads.Values.SelectMany(q => q), Transforms.World(character));
         EndingControls = Controls();
         EndingNotes = Notes();
         Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));
         Assert.Empty(_scene.Errors);
     }
 
+    /// <summary>Every item, in the whole-outfit framing.</summary>
     internal Reach Main { get; }
+
+    /// <summary>Each category's items in the framing that shows the category.</summary>
+    internal Dictionary<string, Reach> Framed { get; }
     internal Reach Ending { get; }
     internal PixelBox Compact { get; }
     internal PixelBox Cheer { get; }
@@ -143,20 +150,26 @@ public sealed class LayoutFixture : IDisposable
         return _scene.Host.Renderer.Offscreen[^1].Commands;
     }
 
-    private void Collect(DrawCommand[] drawing)
+    private void Collect(string type, DrawCommand[] drawing, Matrix3x2 toCharacter)
     {
+        if (!_quads.TryGetValue(type, out var quads))
+            _quads[type] = quads = [];
         foreach (var c in drawing)
         {
             if (c.Kind == DrawKind.Quad && c.Tint.A > 0 && c.Texture?.Handle is string page)
-                _quads.Add((page, c.Source, c.TopLeft, c.BottomRight));
+                quads.Add((page, c.Source, Vector2.Transform(c.TopLeft, toCharacter), Vector2.Transform(c.BottomRight, toCharacter)));
         }
     }
 
-    /// <summary>The reach of every sprite drawn while dressing, moved by <paramref name="move"/> (world units).</summary>
-    private Reach ReachOf(Matrix3x2 move)
+    /// <summary>The character frame's transform in <paramref name="framing"/>.</summary>
+    internal static Matrix3x2 Frame(Framing framing) =>
+        Matrix3x2.CreateScale(framing.Scale) * Matrix3x2.CreateTranslation(framing.Position);
+
+    /// <summary>The reach of sprites drawn while dressing, from the character's own space to the screen by <paramref name="move"/> (world units).</summary>
+    private Reach ReachOf(IEnumerable<(string Page, PixelRect Source, Vector2 TopLeft, Vector2 BottomRight)> quads, Matrix3x2 move)
     {
         var reach = new Reach();
-        foreach (var (page, source, topLeft, bottomRight) in _quads)
+        foreach (var (page, source, topLeft, bottomRight) in quads)
         {
             var (width, rgba) = Page(page);
             var a = Vector2.Transform(topLeft, move);
@@ -316,6 +329,31 @@ public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixt
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    public static TheoryData<string> Categories() => [.. CompactBuilder.Categories.Where(t => t != "background")];
+
+    // Off the screen's sides and under the banner; past the bottom edge her body goes on, as it should.
+    private static readonly (string Name, PixelBox Box)[] OffStage =
+    [
+        ("the screen's left side", new(-10000, 0, 0, Design.Height)),
+        ("the screen's right side", new(Design.Width, 0, 10000, Design.Height)),
+        ("the banner", new(0, -10000, Design.Width, CharacterLayout.BannerHeight * Design.PixelsPerUnit)),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void In_the_framing_of_each_category_its_items_stay_on_the_stage_clear_of_the_compact_the_controls_and_their_names(string type)
+    {
+        var reach = layout.Framed[type];
+        var faults = layout.MainControls.Concat(layout.MainNotes).Concat(OffStage).Append(("the compact", layout.Compact))
+            .Select(c => reach.Meets(c.Item2) is { } where ? $"{c.Item1} ({c.Item2}): {where}" : null)
+            .OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_face_framing_shows_the_eyes_at_least_2_2_times_as_wide_as_the_ending_does() =>
+        Assert.True(Framing.Face.Scale >= 2.2f * Framing.Ending.Scale, $"{Framing.Face.Scale / Framing.Ending.Scale:0.00} times");
+
     [Fact]
     public void At_the_ending_nothing_she_wears_reaches_a_control_or_the_cheer()
     {
@@ -345,9 +383,9 @@ public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixt
     [Fact]
     public void She_is_measured_on_every_row_from_the_tallest_hat_to_the_bottom_edge()
     {
-        var hatTop = (int)MathF.Ceiling(Design.ToPixels(CharacterLayout.FramePosition + new Vector2(0, CharacterLayout.FrameScale * CharacterLayout.HatReach)).Y);
-        foreach (var reach in new[] { layout.Main, layout.Ending })
+        foreach (var (reach, framing) in new[] { (layout.Main, Framing.Outfit), (layout.Ending, Framing.Ending) })
         {
+            var hatTop = (int)MathF.Ceiling(Design.ToPixels(framing.ToScreen(new Vector2(0, CharacterLayout.HatReach))).Y);
             var missed = Enumerable.Range(hatTop + 10, Design.Height - hatTop - 10).Where(row => !reach.Reaches(row)).ToList();
             Assert.True(missed.Count == 0, $"rows not reached: {string.Join(",", missed.Take(20))}");
         }

@@ -31,16 +31,20 @@ public sealed class LookComposer
     public void Draw(SKCanvas canvas, Look look, float originX, float originY, bool withBackground = true) =>
         Draw(canvas, Layers(look).Where(l => withBackground || l.Order != CharacterLayout.Background), originX, originY);
 
-    /// <summary>Draws the look on a 1280 x 720 canvas as the main scene frames it, or as the ending does.</summary>
-    public void DrawScreen(SKCanvas canvas, Look look, bool ending = false)
+    /// <summary>
+    /// Draws the look on a 1280 x 720 canvas as the main scene frames it (the whole outfit unless <paramref name="framing"/>
+    /// says otherwise), or as the ending does.
+    /// </summary>
+    public void DrawScreen(SKCanvas canvas, Look look, bool ending = false, Framing? framing = null)
     {
         const float ppu = Design.PixelsPerUnit;
+        var frame = framing ?? (ending ? Framing.Ending : Framing.Outfit);
         var layers = Layers(look);
         float centreX = CharacterLayout.ScreenHalfWidth * ppu, centreY = CharacterLayout.ScreenHalfHeight * ppu;
         Draw(canvas, layers.Where(l => l.Order == CharacterLayout.Background), centreX, centreY);
         canvas.Save();
-        canvas.Translate(centreX + CharacterLayout.FramePosition.X * ppu, centreY - CharacterLayout.FramePosition.Y * ppu);
-        canvas.Scale(CharacterLayout.FrameScale);
+        canvas.Translate(centreX + frame.Position.X * ppu, centreY - frame.Position.Y * ppu);
+        canvas.Scale(frame.Scale);
         var at = ending ? CharacterLayout.EndingPosition : System.Numerics.Vector2.Zero;
         Draw(canvas, layers.Where(l => l.Order != CharacterLayout.Background), at.X * ppu, -at.Y * ppu);
         canvas.Restore();

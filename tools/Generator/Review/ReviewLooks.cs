@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace MakeupStudio.Generator.Review;
 
-/// <summary>Sample characters: the initial look, three chosen looks and a sheet of seeded random ones.</summary>
+/// <summary>Sample characters: the initial look, in each framing, three chosen looks and a sheet of seeded random ones.</summary>
 public static class ReviewLooks
 {
     private const int Seed = 20240601;
@@ -15,6 +15,9 @@ public static class ReviewLooks
         Screen(Path.Combine(folder, "look_initial.png"), composer, Look.Initial);
         Screen(Path.Combine(folder, "look_ending.png"), composer, Look.Initial.With(MakeupTypes.AccHat, "accHat24").With(MakeupTypes.Clothes, "clothes5"), ending: true);
         Closeup(Path.Combine(folder, "look_initial_face.png"), composer, Look.Initial);
+        // As the stage frames the face, the head and shoulders, and the whole outfit while those categories are open.
+        foreach (var (name, framing) in new[] { ("face", Framing.Face), ("head", Framing.HeadAndShoulders), ("outfit", Framing.Outfit) })
+            Screen(Path.Combine(folder, $"look_framing_{name}.png"), composer, Look.Initial.With(MakeupTypes.AccHat, "accHat24").With(MakeupTypes.Clothes, "clothes5"), framing: framing);
         var random = new Random(Seed);
         for (var i = 1; i <= 3; i++)
             Screen(Path.Combine(folder, FormattableString.Invariant($"look_{i}.png")), composer, Look.Random(random, items));
@@ -48,13 +51,13 @@ public static class ReviewLooks
             [.. Names(MakeupTypes.AccHat).Select(h => plain.With(MakeupTypes.Hair, "hair17").With(MakeupTypes.HairBack, "hairBack11").With(MakeupTypes.AccHat, h))], 6, 0.4f, Top, banner: true);
     }
 
-    private static void Screen(string path, LookComposer composer, Look look, bool ending = false)
+    private static void Screen(string path, LookComposer composer, Look look, bool ending = false, Framing? framing = null)
     {
         using var bitmap = new SKBitmap(1280, 720);
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear(SKColors.White);
-            composer.DrawScreen(canvas, look, ending);
+            composer.DrawScreen(canvas, look, ending, framing);
         }
         File.WriteAllBytes(path, RgbaImage.From(bitmap).EncodePng());
     }
