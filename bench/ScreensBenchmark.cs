@@ -29,7 +29,7 @@ public sealed class ScreensBenchmark : IBenchmark
         Report(output, "main scene idle", Steady());
 
         var compact = player.Single<CompactSetting>();
-        player.Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
+        host.Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
         host.Run(1);
         var list = Transforms.World(compact.compactObj!.Find(CompactSetting.ScrollViewPath)!);
         var at = Design.ToPixels(new System.Numerics.Vector2(list.M31, list.M32));
@@ -72,19 +72,19 @@ public sealed class ScreensBenchmark : IBenchmark
         Motion.Reduced = false;
 
         var picker = player.Root("ColorPicker");
-        player.Press(picker.Find("Group/ColorButton")!);
+        host.Press(picker.Find("Group/ColorButton")!);
         host.Run(1);
-        player.Press(player.Single<ColorPickerSetter>().colorPickerObj!.Find("CustomTab")!);
+        host.Press(player.Single<ColorPickerSetter>().colorPickerObj!.Find("CustomTab")!);
         host.Run(1);
         Report(output, "colour picker open (custom)", Steady());
-        player.Press(picker.Find("Group/Panel/No")!);
+        host.Press(picker.Find("Group/Panel/No")!);
         host.Run(1);
 
         var ui = player.Single<UIController>();
-        player.Press(ui.btnCompleteObj!);
+        host.Press(ui.btnCompleteObj!);
         host.Run(1);
-        player.Press(ui.completePopupObj!.Find("Group/Yes")!);
-        player.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
+        host.Press(ui.completePopupObj!.Find("Group/Yes")!);
+        host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
         host.Run(10);
         Report(output, "ending", Steady());
 

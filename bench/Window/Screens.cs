@@ -1,12 +1,9 @@
-using System.Numerics;
 using MakeupStudio.Platform;
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Headless;
-using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
 using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.Timing;
-using MakeupStudio.Platform.UI;
 
 namespace MakeupStudio.Bench.Window;
 
@@ -18,20 +15,17 @@ internal sealed class Screens
 {
     public static readonly string[] Names = ["title", "main", "colour", "ending"];
 
-    private readonly Engine _engine;
-    private readonly ScriptedInput _input = new();
-    private readonly Action _beforeFrame;
+    private readonly HeadlessHost _host;
     private readonly string _folder;
 
     private Screens(IRenderer renderer, Action beforeFrame, string folder)
     {
-        _beforeFrame = beforeFrame;
         _folder = Directory.CreateDirectory(folder).FullName;
-        var backend = new Backend(renderer, _input, new SilentAudio(), new RecordingSystem(), new RecordingMedia(), new Desktop.ConsoleLogSink());
-        _engine = new Engine(backend, Path.Combine(AppContext.BaseDirectory, "resources"), randomSeed: 1);
-        MakeupGame.Install(_engine, new GameSettings(MakeupGame.TitleScene, NoAds: true,
+        _host = new HeadlessHost(parts: new HostParts { Renderer = _ => renderer, BeforeFrame = beforeFrame });
+        MakeupGame.Install(_host.Engine, new GameSettings(MakeupGame.TitleScene, NoAds: true,
             engine => new LocalAdNetwork(engine, new AdNetworkSettings { AdUnits = AdManager.AdUnits, FailAll = true })));
     }
+
 
     /// <summary>Draws the four screens through <paramref name="renderer"/> and saves them as PNG files in <paramref name="folder"/>.</summary>
     public static void Record(IRenderer renderer, Action beforeFrame, string folder) => new Screens(renderer, beforeFrame, folder).Record();
@@ -41,18 +35,18 @@ internal sealed class Screens
     {
         var screens = new Screens(renderer, beforeFrame, Path.GetTempPath());
         screens.ToMainScene(() => { });
-        return screens._engine;
+        return screens._host.Engine;
     }
 
     private void ToMainScene(Action atTitle)
     {
-        _engine.Scenes.LoadAsync(MakeupGame.TitleScene);
-        Run(3);
+        _host.Engine.Scenes.LoadAsync(MakeupGame.TitleScene);
+        _host.Run(3);
         atTitle();
-        Tap(new Vector2(640, 360));
-        for (var i = 0; i < 1200 && _engine.Scenes.Current != MakeupGame.MainScene; i++)
-            Run(1 / 60.0);
-        Run(6);
+        _host.Click(Design.Width / 2f, Design.Height / 2f);
+        _host.Step();
+        _host.Until("the main scene", () => _host.Engine.Scenes.Current == MakeupGame.MainScene, frames: 1200);
+        _host.Run(6);
     }
 
     private void Record()
@@ -60,73 +54,37 @@ internal sealed class Screens
         ToMainScene(() => Capture("title"));
         Capture("main");
 
-        var compact = _engine.Objects.FindAll<CompactSetting>().Single();
-        Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
-        Run(2);
-        Press(Named("ColorPicker").Find("Group/ColorButton")!);
-        Run(2);
+        var compact = _host.Engine.Objects.FindAll<CompactSetting>().Single();
+        _host.Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
+        _host.Run(2);
+        _host.Press(Named("ColorPicker").Find("Group/ColorButton")!);
+        _host.Run(2);
         Capture("colour");
 
-        Press(Named("ColorPicker").Find("Group/Panel/No")!);
-        Run(1);
-        Press(Named("CompleteCanvas").Find("BtnComplete")!);
-        Run(1.5);
-        Press(Named("CompleteCanvas").Find("CompletePopup/Group/Yes")!);
-        Run(8);
+        _host.Press(Named("ColorPicker").Find("Group/Panel/No")!);
+        _host.Run(1);
+        _host.Press(Named("CompleteCanvas").Find("BtnComplete")!);
+        _host.Run(1.5);
+        _host.Press(Named("CompleteCanvas").Find("CompletePopup/Group/Yes")!);
+        _host.Run(8);
         Capture("ending");
+        foreach (var error in _host.LogSink.Errors)
+            Console.WriteLine($"screens: error: {error}");
     }
 
-    private SceneObject Named(string root) => _engine.Objects.Roots.Single(r => r.Name == root && !r.IsDestroyed);
-
-    private void Run(double seconds)
-    {
-        for (var i = 0; i < (int)Math.Round(seconds * 60); i++)
-            Frame();
-    }
-
-    private void Frame()
-    {
-        _beforeFrame();
-        _engine.RunFrame(1 / 60.0);
-    }
-
-    private void Tap(Vector2 design)
-    {
-        _input.Queue(InputEvent.Move(design));
-        _input.Queue(InputEvent.Down(design));
-        _input.Queue(InputEvent.Up(design));
-        Frame();
-    }
-
-    /// <summary>Taps a widget where it is drawn: overlay widgets stand in design pixels from the centre, others in world units.</summary>
-    private void Press(SceneObject widget)
-    {
-        var m = Transforms.World(widget);
-        var scale = OnOverlay(widget) ? 1f : 100f;
-        Tap(new Vector2(640 + m.M31 * scale, 360 - m.M32 * scale));
-    }
-
-    private static bool OnOverlay(SceneObject obj)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-        {
-            if (o.Get<Canvas>() is { } canvas)
-                return canvas.Mode == CanvasMode.Overlay;
-        }
-        return false;
-    }
+    private SceneObject Named(string root) => _host.Engine.Objects.Roots.Single(r => r.Name == root && !r.IsDestroyed);
 
     private void Capture(string name)
     {
-        _engine.Tasks.Start(Save(name), this);
-        Frame();
+        _host.Engine.Tasks.Start(Save(name), this);
+        _host.Step();
     }
 
     private IEnumerator<Wait> Save(string name)
     {
         yield return Wait.EndOfFrame;
         var file = Path.Combine(_folder, name + ".png");
-        File.WriteAllBytes(file, PngEncoder.Encode(_engine.CaptureScreen()));
+        File.WriteAllBytes(file, PngEncoder.Encode(_host.Engine.CaptureScreen()));
         Console.WriteLine($"screens: {file}");
     }
 

@@ -1,7 +1,7 @@
 using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
-using static MakeupStudio.Generator.Tests.RenderedCatalogue;
+using static MakeupStudio.Generator.Tests.Helpers.RenderedCatalogue;
 
 namespace MakeupStudio.Generator.Tests;
 
@@ -53,6 +53,61 @@ public class FaceMakeupTests(RenderedCatalogue art)
             }
         }
         Assert.Empty(faint);
+    }
+
+    // Blusher lies on the cheeks, whole: not under the eyes, which are drawn over it, and not off the face.
+    [Fact]
+    public void Every_blusher_lies_whole_on_the_cheeks()
+    {
+        var blushers = art.OfType(MakeupTypes.Blusher).ToList();
+        Assert.Equal(10, blushers.Count);
+        using var face = Anatomy.FaceShape();
+        var eyes = EyeShape.All.SelectMany(e => EyeShape.Sides.Select(e.Opening)).ToList();
+        var misplaced = new List<string>();
+        foreach (var blusher in blushers)
+        {
+            var points = OpaquePoints(blusher, LayerKind.Main);
+            var underEyes = points.Count(p => eyes.Any(e => e.Contains(p.X, p.Y)));
+            var offFace = points.Count(p => !face.Contains(p.X, p.Y));
+            if (underEyes > points.Count * 0.02 || offFace > 0)
+                misplaced.Add($"{blusher.Item.Name}: {underEyes} of {points.Count} px under the eyes, {offFace} off the face");
+        }
+        eyes.ForEach(e => e.Dispose());
+        Assert.Empty(misplaced);
+    }
+
+    // Shadow colours the lids: most of what shows of it lies above the eye's middle, never a ring as strong below.
+    private const float BelowAtMost = 0.25f;
+
+    [Fact]
+    public void Every_eye_shadow_lies_mostly_on_the_upper_lid()
+    {
+        var ringed = new List<string>();
+        foreach (var shadow in art.OfType(MakeupTypes.EyeShadow))
+        {
+            var eye = EyeShape.All.Single(e => e.Variation == shadow.Item.Variation);
+            double above = 0, below = 0;
+            foreach (var side in EyeShape.Sides)
+            {
+                using var opening = eye.Opening(side);
+                var centre = EyeShape.Centre(side);
+                for (var y = centre.Y - 80; y < centre.Y + 70; y++)
+                    for (var x = centre.X - 90; x < centre.X + 90; x++)
+                    {
+                        if (opening.Contains(x + 0.5f, y + 0.5f))
+                            continue;
+                        var a = Alpha(shadow, LayerKind.Main, x + 0.5f, y + 0.5f);
+                        if (y + 0.5f > centre.Y)
+                            below += a;
+                        else
+                            above += a;
+                    }
+            }
+            var share = below / (above + below);
+            if (share > BelowAtMost)
+                ringed.Add($"{shadow.Item.Prefix}{shadow.Item.Name}: {share:P0} below the eye's middle");
+        }
+        Assert.Empty(ringed);
     }
 
     // The share of the brow's opaque pixels that the hair's layers leave uncovered.

@@ -1,7 +1,9 @@
 extern alias platform;
 
 using System.Text.Json;
+using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Catalogue;
+using MakeupStudio.Generator.Drawing;
 using MakeupStudio.Generator.Icon;
 using SkiaSharp;
 
@@ -243,5 +245,176 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, atlas + ".atlas.json")));
         return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(s => s.Name).ToHashSet();
+    }
+
+    // The eye categories' buttons stand in one column: each must look unlike the others at a glance, not four eyes.
+    [Fact]
+    public void The_four_eye_category_icons_look_unlike_each_other()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "UI", "main.atlas.json")));
+        var pages = Pages(doc, Path.Combine(art.First, "UI"));
+        var sprites = doc.RootElement.GetProperty("sprites");
+        (byte R, byte G, byte B, byte A) At(string name, int x, int y)
+        {
+            var e = sprites.GetProperty(name);
+            int Get(string key) => e.GetProperty(key).GetInt32();
+            x -= Get("offsetX");
+            y -= Get("offsetY");
+            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : pages[Get("page")].Pixel(Get("x") + x, Get("y") + y);
+        }
+        // The glyph: what stands off the disc's own colour, taken just below the glyph's box.
+        HashSet<(int, int)> Glyph(string name)
+        {
+            var disc = At(name, 42, 70);
+            var ink = new HashSet<(int, int)>();
+            for (var y = 14; y < 68; y++)
+                for (var x = 16; x < 68; x++)
+                {
+                    var p = At(name, x, y);
+                    if ((Math.Abs(p.R - disc.R) + Math.Abs(p.G - disc.G) + Math.Abs(p.B - disc.B)) / 3.0 > 40)
+                        ink.Add((x, y));
+                }
+            return ink;
+        }
+        string[] eyes = ["category_eyeLens", "category_eyeLine", "category_eyeShadow", "category_eyebrow"];
+        var glyphs = eyes.Select(Glyph).ToList();
+        var alike = new List<string>();
+        for (var i = 0; i < eyes.Length; i++)
+        {
+            for (var j = i + 1; j < eyes.Length; j++)
+            {
+                // Two glyphs of one shape overlap almost wholly; different shapes share well under half their ink.
+                var overlap = glyphs[i].Intersect(glyphs[j]).Count() / (double)glyphs[i].Union(glyphs[j]).Count();
+                if (overlap > 0.4)
+                    alike.Add($"{eyes[i]} and {eyes[j]}: {overlap:P0}");
+            }
+        }
+        Assert.Empty(alike);
+    }
+
+    // Twelve lipsticks a player tells apart at a glance: the mean colour of the lips, in each tile and worn, at least a
+    // clear CIEDE2000 difference from every other's of the same mouth shape.
+    private const double ClearDifference = 8;
+
+    [Theory]
+    [InlineData("type1")]
+    [InlineData("type2")]
+    [InlineData("type3")]
+    public void Every_lipstick_differs_clearly_from_the_others_in_its_tile_and_worn(string variation)
+    {
+        var compact = AtlasSprites.Read(art.First, "compact");
+        var icons = AtlasSprites.Read(art.First, Path.Combine("UI", "main"));
+        var frame = MouthShape.Frame;
+        var worn = new List<CieLab>();
+        var tiles = new List<CieLab>();
+        for (var n = 1; n <= 12; n++)
+        {
+            var name = FormattableString.Invariant($"{variation}_mouth{n}");
+            var tint = platform::MakeupStudio.Platform.Rendering.Colour.Hex(CharacterLayout.LipTint("mouth" + n)!);
+            // Inside the lips, off their anti-aliased edge (where the outline lies).
+            bool Lip(int x, int y)
+            {
+                for (var dy = -2; dy <= 2; dy++)
+                    for (var dx = -2; dx <= 2; dx++)
+                        if (compact.Pixel(name, x + dx, y + dy).A < 140)
+                            return false;
+                return true;
+            }
+            var onFace = new ColourMean();
+            for (var y = 0; y < frame.Height; y++)
+                for (var x = 0; x < frame.Width; x++)
+                {
+                    if (!Lip(x, y))
+                        continue;
+                    // The tinted lips over the first skin, the untinted gleam over both.
+                    var grey = compact.Pixel(name, x, y);
+                    var light = compact.Pixel(name + "_light", x, y);
+                    var skin = compact.Pixel("skin1", (int)(frame.Left + x - SkinPainter.Frame.Left), (int)(frame.Top + y - SkinPainter.Frame.Top));
+                    double Channel(byte mask, float t, byte under, byte gleam)
+                    {
+                        var lip = (mask * t * grey.A + under * (255 - grey.A)) / 255.0;
+                        return (lip * (255 - light.A) + gleam * light.A) / 255.0;
+                    }
+                    onFace.Add(Channel(grey.R, tint.R, skin.R, light.R), Channel(grey.G, tint.G, skin.G, light.G), Channel(grey.B, tint.B, skin.B, light.B));
+                }
+            worn.Add(onFace.Lab);
+
+            // The icon shows the mouth's crop, 80 x 66 world pixels about the mouth, fitted into its 72 px box.
+            var scale = MathF.Min(72 / 80f, 72 / 66f);
+            var tile = new ColourMean();
+            for (var y = 10; y < 82; y++)
+                for (var x = 10; x < 82; x++)
+                {
+                    var worldX = Anatomy.Mouth.X + (x + 0.5f - 46) / scale;
+                    var worldY = Anatomy.Mouth.Y - 3 + (y + 0.5f - 46) / scale;
+                    if (!Lip((int)MathF.Floor(worldX - frame.Left), (int)MathF.Floor(worldY - frame.Top)))
+                        continue;
+                    var p = icons.Pixel(name, x, y);
+                    tile.Add(p.R, p.G, p.B);
+                }
+            tiles.Add(tile.Lab);
+        }
+        var close = new List<string>();
+        foreach (var (where, means) in new[] { ("worn", worn), ("in their tiles", tiles) })
+            for (var i = 0; i < means.Count; i++)
+                for (var j = i + 1; j < means.Count; j++)
+                    if (CieLab.DeltaE2000(means[i], means[j]) is var d && d < ClearDifference)
+                        close.Add($"mouth{i + 1} and mouth{j + 1} {where}: {d:0.0}");
+        Assert.Empty(close);
+    }
+
+    // An eye lens is seen in its whole eye: nothing of the eye runs into the tile's side edges, where the icon is cut.
+    [Fact]
+    public void Every_eye_lens_tile_shows_the_whole_eye()
+    {
+        var icons = AtlasSprites.Read(art.First, Path.Combine("UI", "main"));
+        static int Apart((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+            (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B)) / 3;
+        var cut = new List<string>();
+        foreach (var variation in new[] { "type1", "type2", "type3" })
+            for (var n = 1; n <= 12; n++)
+            {
+                var name = FormattableString.Invariant($"{variation}_eyeLens{n}");
+                // The picture's box is 10 to 82 px; the tile itself shows just outside it, on the same row (off its round corners).
+                var rows = Enumerable.Range(24, 44).Count(y =>
+                    Apart(icons.Pixel(name, 10, y), icons.Pixel(name, 7, y)) > 30 || Apart(icons.Pixel(name, 81, y), icons.Pixel(name, 84, y)) > 30);
+                if (rows > 0)
+                    cut.Add($"{name}: {rows} rows");
+            }
+        Assert.Empty(cut);
+    }
+
+    private sealed class ColourMean
+    {
+        private double _r, _g, _b;
+        private int _count;
+
+        public void Add(double r, double g, double b) => (_r, _g, _b, _count) = (_r + r, _g + g, _b + b, _count + 1);
+
+        public CieLab Lab => _count == 0 ? throw new InvalidOperationException("no lip pixels") : CieLab.FromSrgb(_r / _count, _g / _count, _b / _count);
+    }
+
+    /// <summary>An atlas read back: each sprite's pixels by their place on its untrimmed canvas.</summary>
+    private sealed class AtlasSprites
+    {
+        private readonly JsonElement _sprites;
+        private readonly List<Page> _pages;
+
+        private AtlasSprites(JsonElement sprites, List<Page> pages) => (_sprites, _pages) = (sprites, pages);
+
+        public static AtlasSprites Read(string root, string atlas)
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, atlas + ".atlas.json")));
+            return new AtlasSprites(doc.RootElement.GetProperty("sprites").Clone(), Pages(doc, Path.GetDirectoryName(Path.Combine(root, atlas))!));
+        }
+
+        public (byte R, byte G, byte B, byte A) Pixel(string name, int x, int y)
+        {
+            var e = _sprites.GetProperty(name);
+            int Get(string key) => e.GetProperty(key).GetInt32();
+            x -= Get("offsetX");
+            y -= Get("offsetY");
+            return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : _pages[Get("page")].Pixel(Get("x") + x, Get("y") + y);
+        }
     }
 }

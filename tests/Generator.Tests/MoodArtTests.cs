@@ -2,7 +2,7 @@ using MakeupStudio.Generator.Art;
 using MakeupStudio.Generator.Atlas;
 using MakeupStudio.Generator.Catalogue;
 using MakeupStudio.Generator.Drawing;
-using static MakeupStudio.Generator.Tests.RenderedCatalogue;
+using static MakeupStudio.Generator.Tests.Helpers.RenderedCatalogue;
 
 namespace MakeupStudio.Generator.Tests;
 

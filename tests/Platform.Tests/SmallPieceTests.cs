@@ -151,7 +151,7 @@ public sealed class SmallPieceTests
 
         var error = Assert.Single(f.Errors);
         Assert.DoesNotContain('\n', error);
-        Assert.StartsWith("task of breaker (MakeupStudio.Platform.Tests.Probe) failed: System.InvalidOperationException: first line", error);
+        Assert.StartsWith("task of breaker (MakeupStudio.Platform.Tests.Helpers.Probe) failed: System.InvalidOperationException: first line", error);
         Assert.DoesNotContain(" at ", error);
         var debug = Assert.Single(f.Log, l => l.Level == LogLevel.Debug).Line;
         Assert.Contains(nameof(Breaks), debug);

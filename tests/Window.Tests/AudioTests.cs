@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using MakeupStudio.Platform.Audio;
 using MakeupStudio.Platform.Services;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// Voices behave the same with a sound device (ALSA's null device, which plays into nothing, and

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// How CI names the Debian packages it installs (.ci/packages.sh), against stand-ins for dpkg-query and apt-cache

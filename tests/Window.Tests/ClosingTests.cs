@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The game told to close from outside, a moment after a change of the look: the change is kept all the same.</summary>
 [Collection(XDisplayCollection.Name)]

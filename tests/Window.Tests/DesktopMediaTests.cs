@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Services;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The desktop gallery and cache folders, in a home folder of the test's own.</summary>
 [Collection(XDisplayCollection.Name)]

@@ -6,7 +6,7 @@ using MakeupStudio.Platform.Services;
 using SDL;
 using static SDL.SDL3;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The desktop's own services through SDL on a real display: clipboard, file dialogs, dropped files, typed text.</summary>
 [Collection(XDisplayCollection.Name)]

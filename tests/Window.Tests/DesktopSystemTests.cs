@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Services;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 public unsafe class DesktopSystemTests
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>Files dropped on the real window that are no pictures at all: the game says so in one line and plays on.</summary>
 [Collection(XDisplayCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// The ending's exports in the real window, pressed with real clicks: the picture on the clipboard read

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// The game played with a gamepad alone: a virtual one that SDL believes plugged in, its buttons pressed by name

@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// The game's start where the GL driver meets a broken machine: a full disk under the cache folder, a GL library

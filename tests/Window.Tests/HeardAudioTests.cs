@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// What the sound device plays, heard rather than taken from the voices' own state. SDL's disk driver records

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using MakeupStudio.Platform.Rendering;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 [Collection(XDisplayCollection.Name)]
 public partial class LookWindowTests

@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>Which SDL drivers are passed over so their libraries say nothing on the terminal.</summary>
 public class NativeQuietTests

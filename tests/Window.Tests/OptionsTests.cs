@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 public class OptionsTests
 {

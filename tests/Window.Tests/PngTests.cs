@@ -2,7 +2,7 @@ using MakeupStudio.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The tests' PNG reader agrees with the writers of the game's pictures, pixel for pixel, whatever filters they chose.</summary>
 public unsafe class PngTests

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The real window gets pointer and keys from the X server, sent with xdotool.</summary>
 [Collection(XDisplayCollection.Name)]

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 public class PreparedPageTests
 {

@@ -9,7 +9,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The release archives of build/package.sh: what each holds, and the Linux one run with no .NET about.</summary>
 // They unpack and run the Linux archive, in Linux's mount namespaces.

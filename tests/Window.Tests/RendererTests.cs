@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Rendering;
 using Texture = MakeupStudio.Platform.Rendering.Texture;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The renderer draws real frames into a window; the captured game screen is checked pixel by pixel.</summary>
 [Collection(XDisplayCollection.Name)]

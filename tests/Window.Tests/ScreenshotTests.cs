@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 [Collection(XDisplayCollection.Name)]
 public class ScreenshotTests

@@ -4,7 +4,7 @@ using MakeupStudio.Platform.Services;
 using SDL;
 using static SDL.SDL3;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>SDL's events as the game's input, taken in a real window so that their coordinates are converted as they are in the game.</summary>
 [Collection(XDisplayCollection.Name)]

@@ -4,7 +4,7 @@ using MakeupStudio.Platform.Rendering;
 using SDL;
 using static SDL.SDL3;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>
 /// A frame that would look exactly like the one the window shows is neither drawn nor presented; anything that

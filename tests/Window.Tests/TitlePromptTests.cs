@@ -1,4 +1,4 @@
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 /// <summary>The title's prompt as the game draws it, read back from a saved frame.</summary>
 [Collection(XDisplayCollection.Name)]

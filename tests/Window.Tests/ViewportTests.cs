@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace WindowTests;
+namespace MakeupStudio.Window.Tests;
 
 public class ViewportTests
 {

@@ -24,8 +24,14 @@ public static class CharacterLayout
     /// <summary>The character y of the screen's bottom edge: the body and clothes run past it.</summary>
     public static float ScreenBottom => (-ScreenHalfHeight - FramePosition.Y) / FrameScale;
 
-    /// <summary>How far down her drawing reaches: the whole-outfit framing shows her down to here.</summary>
-    public static float OutfitBottom => ScreenBottom;
+    /// <summary>
+    /// The character y where her body and garments end, past the hips: every framing keeps the screen's bottom edge
+    /// above it.
+    /// </summary>
+    public const float BodyBottom = -7.9f;
+
+    /// <summary>How far down the whole-outfit framing shows her: below the hips, above where her drawing ends.</summary>
+    public const float OutfitBottom = BodyBottom + 0.5f;
 
     /// <summary>Eye-group layers of every variation are drawn on this one canvas (centre in character units).</summary>
     public static readonly Vector2 EyeCanvasCentre = new(2.15f, -0.39f);
@@ -34,6 +40,12 @@ public static class CharacterLayout
     /// <summary>Mouth layers of every variation are drawn on this one canvas.</summary>
     public static readonly Vector2 MouthCanvasCentre = new(2.15f, -1.38f);
     public static readonly Vector2 MouthCanvasPixels = new(220, 130);
+
+    /// <summary>
+    /// The clothes are painted at the scale the main scene shows them, so the body's length fits the atlases, and
+    /// stretched back by the scene.
+    /// </summary>
+    public const float ClothesStretch = 1 / FrameScale;
 
     /// <summary>The background sprites are drawn at this fraction of screen resolution and stretched back by the scene.</summary>
     public const float BackgroundStretch = 2;
@@ -79,7 +91,24 @@ public static class CharacterLayout
     // Starting tints of the recolourable (white mask) layers.
     public const string HairTint = "#7a3f1c", HairLightTint = "#9b6240", HairShadowTint = "#431e07";
     public const string EyeLensTint = "#936033", EyeLensLightTint = "#FFB000", EyeLensDarkTint = "#260E07";
-    public const string MouthTint = "#FF8890";
+    /// <summary>
+    /// Each lipstick's own colour, by its number: picking one from the list puts it on. They stand apart from each
+    /// other at a glance, in their tiles and worn.
+    /// </summary>
+    public static readonly string[] LipTints =
+    [
+        "#FF6F91", "#C8102E", "#B5654F", "#FF8A5C", "#D36BD8", "#E8A598",
+        "#F0508C", "#8B1E3F", "#FF8C1A", "#F6D5DC", "#A6199C", "#7E57C2",
+    ];
+
+    /// <summary>The lipstick colour of a mouth item, "mouthN"; none for a name outside the list.</summary>
+    public static string? LipTint(string makeupName) =>
+        makeupName.StartsWith("mouth", StringComparison.Ordinal)
+        && int.TryParse(makeupName.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+        && n >= 1 && n <= LipTints.Length ? LipTints[n - 1] : null;
+
+    /// <summary>The initial look's mouth, "mouth1", wears the first lipstick.</summary>
+    public static string MouthTint => LipTints[0];
     public const string BlusherTint = "#FF8890";
     public const string EyeShadowTint = "#DB6F8C";
     public const string EyebrowTint = "#7a3f1c";

@@ -117,6 +117,17 @@ public sealed class CompactSetting : Component
         colorPickerObj.SetActive(MakeupCategories.Find(makeupType)?.Colours is not null);
     }
 
+    // A lipstick is its colour too: picked from the list, it puts its colour on the lips through the colour setter.
+    private void PickItem(string makeupType, string makeupName, string makeupVariation)
+    {
+        characterSetting!.SetMakeup(makeupType, makeupName, makeupVariation, true);
+        if (makeupType != "mouth" || CharacterLayout.LipTint(makeupName) is not { } tint)
+            return;
+        var colour = Colour.Hex(tint);
+        foreach (var layer in colorPickerSetter!.mouthLayers)
+            colorPickerSetter.SetColor(colour.R, colour.G, colour.B, layer);
+    }
+
     private void SetMakeupButtons(SpriteDic _spriteDic, string makeupType, string makeupVariation)
     {
         var n = _spriteDic.Count;
@@ -129,7 +140,7 @@ public sealed class CompactSetting : Component
             var image = button.Find("Image")!;
             image.Require<Image>().Sprite = icon;
             image.Size = icon.Size;
-            button.Require<Button>().AddListener(() => characterSetting!.SetMakeup(makeupType, name, makeupVariation, true));
+            button.Require<Button>().AddListener(() => PickItem(makeupType, name, makeupVariation));
             button.Name = name;
         }
         if (GameManager.CheckMakeupHasTypeInMenu(makeupType))

@@ -40,6 +40,9 @@ public static class CharacterBuilder
                 AddLayer(c, layer.IsPiece ? main.Object.Parent! : main.Object, layer, layer.IsPiece ? layer.Name : PartName(category, layer));
         }
 
+        // The clothes are painted at the main scene's scale, so the whole body's length fits the atlases.
+        c.clothesObj!.Stretch = new Vector2(ClothesStretch);
+
         // After the eye line at its order, so a lid closes over everything the eye wears; the brows stay over it.
         // An expression's mouth stands in for the worn one, in its lip colour.
         c.face = new CharacterFace

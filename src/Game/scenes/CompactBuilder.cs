@@ -17,6 +17,9 @@ public static class CompactBuilder
     /// <summary>How many category buttons stand down the left side of the case; the rest stand down the right.</summary>
     public static int LeftColumn => (Categories.Length + 1) / 2;
 
+    /// <summary>What a category's lock does, said on hover.</summary>
+    public const string LockName = "Lock from dice";
+
     public static CompactSetting Build(Engine engine, SceneArt art, SpriteLoader loader, CharacterSetting character,
         ColorPickerSetter colourSetter, SceneObject colourPicker)
     {

@@ -13,6 +13,9 @@ public static class StudioToolsBuilder
     // Round icons and name tags drawn at their art's own size (a 60-pixel disc or a 170 x 34 pill, and the margin of
     // its shadow), a step apart; a column keeps a gap from the buttons it stands by, an icon a small one from its tag.
     private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
+    // Where the category buttons' names show, in the compact's units, in front of its buttons and locks.
+    private static readonly Vector2 CategoryNamesAt = new(0, 3.3f);
+    private const int CategoryNamesOrder = 63;
     private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32);
     internal static readonly Vector2 TagSize = new(182, 46);
 
@@ -52,13 +55,20 @@ public static class StudioToolsBuilder
         Names(canvas, art, [(random.Object, "Random look"), (studio.btnUndo.Object, "Undo (Ctrl+Z)"), (studio.btnRedo.Object, "Redo (Ctrl+Y)"),
             (openLook.Object, "Open look"), (studio.btnLastLook.Object, "Last look")], nameAt);
 
+        var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
         {
             // At the outer top corner of the category button, in front of its ring.
             var side = i < CompactBuilder.LeftColumn ? -1 : 1;
             var lockAt = new Vector2(side * 30, 30);
-            studio.locks.Add(CompactBuilder.Categories[i], Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize));
+            var lockToggle = Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize);
+            studio.locks.Add(CompactBuilder.Categories[i], lockToggle);
+            categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].Label));
+            categoryNames.Add((lockToggle.Object, CompactBuilder.LockName));
         }
+        // On the compact's top rim, between the two columns, over no button.
+        var rim = UiBuild.WorldCanvas(compact.toggleBtnObj[0].Parent!, "CategoryNames", CategoryNamesAt, CategoryNamesOrder);
+        Names(rim, art, [.. categoryNames], Vector2.Zero);
 
         canvas.Add(studio);
         return studio;

@@ -24,19 +24,6 @@ public sealed class EventSystem
 
     internal PointerTargets Targets => _targets;
 
-    /// <summary>Where the last frame drew <paramref name="widget"/> to be pressed: its rectangle's centre in design pixels, or null.</summary>
-    public Vector2? DrawnAt(SceneObject widget)
-    {
-        for (var i = _targets.Count - 1; i >= 0; i--)
-        {
-            if (_targets.ObjectAt(i) != widget)
-                continue;
-            var (min, max) = _targets.BoundsAt(i);
-            return Design.ToPixels((min + max) / 2);
-        }
-        return null;
-    }
-
     /// <summary>The keyboard focus: Tab, Enter, Space and the arrows.</summary>
     public FocusNavigator Focus { get; }
 

@@ -87,6 +87,65 @@ public sealed class PointerTargets
         return MathF.Abs(local.X) <= e.Size.X / 2 && MathF.Abs(local.Y) <= e.Size.Y / 2;
     }
 
+    /// <summary>
+    /// Where a press reaches <paramref name="obj"/> as it was drawn last frame, in world units: its centre, or else the
+    /// point nearest to it on a grid over the widget that is on the screen, inside its clip and in front of every
+    /// other widget taking presses there; null if it was not drawn or no such point is left.
+    /// </summary>
+    internal Vector2? PressPoint(SceneObject obj)
+    {
+        var index = LastIndexOf(obj);
+        if (index < 0)
+            return null;
+        ref readonly var e = ref _entries[index];
+        foreach (var at in PressGrid)
+        {
+            var point = Vector2.Transform(at * e.Size, e.World);
+            if (OnScreen(point) && FrontAt(point, obj) == obj)
+                return point;
+        }
+        return null;
+    }
+
+    internal bool Drew(SceneObject obj) => LastIndexOf(obj) >= 0;
+
+    /// <summary>The centre of the widget as it was drawn last frame, in world units.</summary>
+    internal Vector2 Centre(SceneObject obj) => Vector2.Transform(Vector2.Zero, _entries[LastIndexOf(obj)].World);
+
+    /// <summary>The front-most widget taking presses at <paramref name="point"/> (world units), if any.</summary>
+    internal SceneObject? FrontAt(Vector2 point) => FrontAt(point, null);
+
+    // Fractions of a widget's size from its centre, nearest first; the edges themselves are left to the widget's neighbours.
+    private static readonly Vector2[] PressGrid =
+        (from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-4, 9) select new Vector2(x, y) / 10)
+        .OrderBy(v => v.LengthSquared()).ToArray();
+
+    private int LastIndexOf(SceneObject obj)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            if (_entries[i].Object == obj)
+                return i;
+        }
+        return -1;
+    }
+
+    // The hit test's choice, except that the widget asked about is found even when it takes no presses now: a disabled
+    // button is still pressed where it stands, and the press goes through it as a player's would.
+    private SceneObject? FrontAt(Vector2 point, SceneObject? obj)
+    {
+        for (var i = Count - 1; i >= 0; i--)
+        {
+            ref readonly var e = ref _entries[i];
+            if ((e.Target.Interactable || e.Object == obj) && Contains(e, point))
+                return e.Object;
+        }
+        return null;
+    }
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X >= InnerTopLeft.X && point.X <= -InnerTopLeft.X && point.Y <= InnerTopLeft.Y && point.Y >= -InnerTopLeft.Y;
+
     internal IPointerTarget TargetAt(int index) => _entries[index].Target;
 
     /// <summary>Whether the widget takes the pointer only inside its circle.</summary>

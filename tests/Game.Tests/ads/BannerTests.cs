@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Ads;
 
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Ads;
 
 public sealed class BannerTests
 {

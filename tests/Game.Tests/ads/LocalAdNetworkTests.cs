@@ -1,8 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.Ads;
-using MakeupStudio.Platform.UI;
 
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Ads;
 
 public sealed class LocalAdNetworkTests
 {
@@ -101,7 +100,7 @@ public sealed class LocalAdNetworkTests
         Assert.True(View("Interstitial").ActiveSelf);
         Assert.True(ad.IsShowing);
         Assert.False(ad.IsLoaded);
-        Press(View("Interstitial/Close"));
+        _host.Press(View("Interstitial/Close"));
         Assert.False(View("Interstitial").ActiveSelf);
         Assert.False(ad.IsShowing);
         _host.Step();
@@ -160,7 +159,7 @@ public sealed class LocalAdNetworkTests
         video.Show();
         _host.Run(watched);
         Assert.True(video.IsShowing);
-        Press(View("Rewarded/Close"));
+        _host.Press(View("Rewarded/Close"));
         Assert.False(video.IsShowing);
         _host.Run(5);
 
@@ -185,15 +184,8 @@ public sealed class LocalAdNetworkTests
         ad.Show();
         Assert.Equal(scaleUnderAd, _host.Engine.Time.TimeScale);
         _host.Step();
-        Press(View("Interstitial/Close"));
+        _host.Press(View("Interstitial/Close"));
 
         Assert.Equal(1f, _host.Engine.Time.TimeScale);
-    }
-
-    private void Press(SceneObject widget)
-    {
-        var m = Transforms.World(widget);
-        _host.Click(640 + m.M31, 360 - m.M32);
-        _host.Step();
     }
 }

@@ -1,4 +1,4 @@
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Ads;
 
 public sealed class RewardedTests
 {

@@ -1,6 +1,6 @@
 using GameSystem;
 
-namespace GameTests.Ads;
+namespace MakeupStudio.Game.Tests.Ads;
 
 public sealed class UIManagerTests
 {

@@ -1,4 +1,4 @@
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Catalogue;
 
 public sealed class CsvReaderTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Catalogue;
 
 /// <summary>The catalogue and atlases the generator made agree by the game's own rules.</summary>
 public sealed class GeneratedCatalogueTests : IDisposable

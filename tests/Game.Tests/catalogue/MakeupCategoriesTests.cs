@@ -1,4 +1,4 @@
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Catalogue;
 
 /// <summary>The category table is what the scene, the record, the look and the compact are built from.</summary>
 public sealed class MakeupCategoriesTests

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static GameTests.Catalogue.CatalogueFolder;
+using static MakeupStudio.Game.Tests.Helpers.CatalogueFolder;
 
-namespace GameTests.Catalogue;
+namespace MakeupStudio.Game.Tests.Catalogue;
 
 public sealed class SpriteLoaderTests
 {
@@ -104,10 +104,10 @@ public sealed class SpriteLoaderTests
         { Row("hair", "hair1_line"), "cell 3 (name): the sprite \"hair1_line\" is filed already for hair type0" },
         { Row("accNeck", "hair1"), "cell 3 (name): \"hair1\" has a position already in type0" },
         // The accessory highlight's cells are read only when the item is put on, so they are checked here.
-        { "0,accHat,accHat2,,,0,0,x,0,0,none,,,0", "cell 8 (hx): \"x\" is not a number" },
-        { "0,accEar,accEar2,,,0,0,0,0,-,none,,,0", "cell 10 (rot): \"-\" is not a number" },
+        { "0,accHat,accHat2,,,0,0,x,0,0,none,,,0", "cell 8 (effectX): \"x\" is not a number" },
+        { "0,accEar,accEar2,,,0,0,0,0,-,none,,,0", "cell 10 (effectRotation): \"-\" is not a number" },
         { "0,accNeck,accNeck2,,,0,0,0,0,0,none,,,up", "cell 14 (sparkleY): \"up\" is not a number" },
-        { "0,accEar,accEar2,,,0,0,0,0,0,pink,,,0", "cell 11 (tint): \"pink\" is neither six hexadecimal digits nor \"none\"" },
+        { "0,accEar,accEar2,,,0,0,0,0,0,pink,,,0", "cell 11 (effectColor): \"pink\" is neither six hexadecimal digits nor \"none\"" },
     };
 
     [Theory]

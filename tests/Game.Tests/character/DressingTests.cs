@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.Animation;
 
-namespace GameTests.Character;
+namespace MakeupStudio.Game.Tests.Character;
 
 public sealed class DressingTests
 {

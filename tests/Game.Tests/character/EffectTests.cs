@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Animation;
 using MakeupStudio.Platform.Tweens;
 
-namespace GameTests.Character;
+namespace MakeupStudio.Game.Tests.Character;
 
 public sealed class EffectTests
 {

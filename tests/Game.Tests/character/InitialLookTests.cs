@@ -1,4 +1,4 @@
-namespace GameTests.Character;
+namespace MakeupStudio.Game.Tests.Character;
 
 public sealed class InitialLookTests
 {

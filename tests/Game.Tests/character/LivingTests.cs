@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.Input;
 
-namespace GameTests.Character;
+namespace MakeupStudio.Game.Tests.Character;
 
 /// <summary>Her idle life: blinks, breath and following eyes, the one switch that stills them, and the smile an item brings.</summary>
 public sealed class LivingTests

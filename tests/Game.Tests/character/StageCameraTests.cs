@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Character;
+namespace MakeupStudio.Game.Tests.Character;
 
 /// <summary>The stage frames the open category: it glides there, cuts with reduced motion, zooms, and holds the ending.</summary>
 public sealed class StageCameraTests : IDisposable
@@ -184,7 +184,7 @@ public sealed class StageCameraTests : IDisposable
             _scene.Host.Input.Queue(InputEvent.Scroll(OverHer, 1));
         _scene.Host.Step();
         var dice = _scene.Compact.compactObj!.Find("StudioTools/Random")!;
-        var at = _scene.Run.Engine.Ui.DrawnAt(dice)!.Value;
+        var at = _scene.Host.PressPoint(dice);
         // Her face now reaches past the tool column.
         Assert.True(Drawn.ToScreen(CharacterLayout.FaceCentre).X + Drawn.Scale * 1.5f > Design.ToWorld(at).X);
         var look = Look.Types.Select(t => _scene.Record[t]).ToList();

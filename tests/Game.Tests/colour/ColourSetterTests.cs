@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Colouring;
+namespace MakeupStudio.Game.Tests.Colouring;
 
 public sealed class ColourSetterTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Colouring;
+namespace MakeupStudio.Game.Tests.Colouring;
 
 public sealed class CustomPickerTests
 {

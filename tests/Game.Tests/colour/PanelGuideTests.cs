@@ -1,9 +1,7 @@
 using System.Numerics;
-using GameTests.Looks;
-using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Colouring;
+namespace MakeupStudio.Game.Tests.Colouring;
 
 /// <summary>What the colour panel tells the player: what it colours, which colour is on, and a hint that hides nothing.</summary>
 public sealed class PanelGuideTests
@@ -38,7 +36,7 @@ public sealed class PanelGuideTests
     public void The_title_follows_the_category_when_the_panel_opens_again_for_another()
     {
         using var studio = OpenPanel("mouth");
-        studio.Press(Panel(studio).Find("OK")!);
+        studio.Host.Press(Panel(studio).Find("OK")!);
         studio.Scene.PressCategory("eyebrow");
         studio.PressColourButton();
         Assert.Equal("Eyebrow colour", Panel(studio).Find("Title/Text")!.Require<TextLabel>().Text);
@@ -51,13 +49,13 @@ public sealed class PanelGuideTests
         using var studio = OpenPanel("hair");
         Assert.Equal([2], MarkedSwatches(studio));
 
-        studio.Press(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(7));
-        studio.Press(Panel(studio).Find("OK")!);
+        studio.Host.Press(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(7));
+        studio.Host.Press(Panel(studio).Find("OK")!);
         studio.PressColourButton();
         Assert.Equal([7], MarkedSwatches(studio));
 
-        studio.Press(Panel(studio).Find("CustomTab")!);
-        studio.Press(Panel(studio).Find("PresetTab")!);
+        studio.Host.Press(Panel(studio).Find("CustomTab")!);
+        studio.Host.Press(Panel(studio).Find("PresetTab")!);
         Assert.Equal([7], MarkedSwatches(studio));
     }
 
@@ -65,12 +63,11 @@ public sealed class PanelGuideTests
     public void A_mixed_colour_marks_no_swatch()
     {
         using var studio = OpenPanel("eyebrow");
-        studio.Press(Panel(studio).Find("CustomTab")!);
-        studio.Press(Panel(studio).Find("Custom/Hex")!);
-        foreach (var c in "#123456")
-            studio.Host.Input.Queue(InputEvent.Char(c));
-        studio.Host.Step(2);
-        studio.Press(Panel(studio).Find("OK")!);
+        studio.Host.Press(Panel(studio).Find("CustomTab")!);
+        studio.Host.Press(Panel(studio).Find("Custom/Hex")!);
+        studio.Host.Type("#123456");
+        studio.Host.Step();
+        studio.Host.Press(Panel(studio).Find("OK")!);
 
         studio.PressColourButton();
         Assert.Empty(MarkedSwatches(studio));
@@ -83,12 +80,12 @@ public sealed class PanelGuideTests
     public void With_the_hint_shown_a_tap_on_a_colour_part_still_picks_it(int part)
     {
         using var studio = OpenPanel("hair");
-        studio.Press(Panel(studio).Find("CustomTab")!);
-        studio.Press(Panel(studio).Find("Custom/Help")!);
+        studio.Host.Press(Panel(studio).Find("CustomTab")!);
+        studio.Host.Press(Panel(studio).Find("Custom/Help")!);
         var hint = Panel(studio).Find("Custom/Hint")!;
         Assert.True(hint.ActiveSelf);
 
-        studio.Press(Panel(studio).Find("Custom/Parts/Part" + part)!);
+        studio.Host.Press(Panel(studio).Find("Custom/Parts/Part" + part)!);
 
         Assert.Same(studio.Colours.colorLayerList[part], studio.Colours.colorPickerController!.colorChangeTargetLayer);
         Assert.True(hint.ActiveSelf);
@@ -98,8 +95,8 @@ public sealed class PanelGuideTests
     public void The_hint_covers_no_control()
     {
         using var studio = OpenPanel("hair");
-        studio.Press(Panel(studio).Find("CustomTab")!);
-        studio.Press(Panel(studio).Find("Custom/Help")!);
+        studio.Host.Press(Panel(studio).Find("CustomTab")!);
+        studio.Host.Press(Panel(studio).Find("Custom/Help")!);
         var hint = Panel(studio).Find("Custom/Hint")!;
         var (min, max) = OnScreen(hint);
 

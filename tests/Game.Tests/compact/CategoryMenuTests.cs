@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 public sealed class CategoryMenuTests
 {

@@ -1,4 +1,4 @@
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 public sealed class CompactOpeningTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 public sealed class FullCatalogueTests
 {

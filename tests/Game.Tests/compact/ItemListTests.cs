@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Animation;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Compact;
+namespace MakeupStudio.Game.Tests.Compact;
 
 public sealed class ItemListTests
 {
@@ -65,8 +65,9 @@ public sealed class ItemListTests
         var variation = scene.Compact.btnTypeSelect[1].Object;
 
         // Both taps arrive in one frame: the variation first, then an item of the list it replaces.
-        scene.Host.ClickWorld(MainScene.WorldPosition(variation));
-        scene.Host.ClickWorld(MainScene.WorldPosition(oldItem));
+        var (first, second) = (scene.Host.PressPoint(variation), scene.Host.PressPoint(oldItem));
+        scene.Host.Click(first.X, first.Y);
+        scene.Host.Click(second.X, second.Y);
         scene.Host.Step(2);
 
         Assert.Equal(("eyeLens1", "type2", "type2"), (scene.Record.eyeLens, scene.Record.eyeType, scene.Game.eyeType));
@@ -155,17 +156,8 @@ public sealed class ItemListTests
     {
         using var scene = MainScene.StartOpened();
         scene.PressCategory("background");
-        var from = ScreenPixels(MainScene.WorldPosition(scene.ItemButtons()[4]));
-
-        scene.Host.Input.Queue(InputEvent.Down(from));
-        scene.Host.Step();
-        for (var moved = 20; moved <= 100; moved += 20)
-        {
-            scene.Host.Input.Queue(InputEvent.Move(from - new Vector2(0, moved)));
-            scene.Host.Step();
-        }
-        // Let go where the last move ended, so the list does not glide on.
-        scene.Host.Input.Queue(InputEvent.Up(from - new Vector2(0, 100)));
+        // 20 pixels a frame, let go where the last move ended, so the list does not glide on.
+        scene.Host.Drag(scene.ItemButtons()[4], new Vector2(0, -100), frames: 5);
         scene.Host.Run(0.5);
 
         // The content follows the pointer: 100 screen pixels, in the list's own (scaled) pixels.
@@ -179,7 +171,7 @@ public sealed class ItemListTests
     {
         using var scene = MainScene.StartOpened();
         scene.PressCategory("background");
-        var at = ScreenPixels(MainScene.WorldPosition(scene.ItemList.Object));
+        var at = Design.ToPixels(MainScene.WorldPosition(scene.ItemList.Object));
         var content = scene.ListContent;
 
         scene.Host.Input.Queue(InputEvent.Scroll(at, -2));
@@ -195,6 +187,4 @@ public sealed class ItemListTests
         scene.Host.Step();
         Assert.Equal(0, content.LocalPosition.Y);
     }
-
-    private static Vector2 ScreenPixels(Vector2 world) => new(640 + world.X * 100, 360 - world.Y * 100);
 }

@@ -1,4 +1,4 @@
-namespace GameTests.Core;
+namespace MakeupStudio.Game.Tests.Core;
 
 public sealed class GameManagerTests
 {
@@ -89,13 +89,13 @@ public sealed class GameManagerTests
 
         Back();
         Assert.True(popup.ActiveSelf);
-        game.Press(popup.Find("Stay")!);
+        game.Host.Press(popup.Find("Stay")!);
         Assert.False(popup.ActiveSelf);
         Assert.False(game.Engine.App.QuitRequested, "Stay quit the game");
 
         Back();
         Assert.True(popup.ActiveSelf);
-        game.Press(popup.Find("Leave")!);
+        game.Host.Press(popup.Find("Leave")!);
         Assert.True(game.Engine.App.QuitRequested, "Leave did not quit the game");
     }
 

@@ -1,4 +1,4 @@
-namespace GameTests.Core;
+namespace MakeupStudio.Game.Tests.Core;
 
 public sealed class QuoteTests
 {

@@ -1,4 +1,4 @@
-namespace GameTests.Core;
+namespace MakeupStudio.Game.Tests.Core;
 
 public sealed class ProbeService : Singleton<ProbeService>;
 
@@ -16,7 +16,7 @@ public sealed class SingletonTests
 
         Assert.NotNull(first);
         Assert.Same(first, second);
-        Assert.Equal("GameTests.Core.ProbeService", first.Object.Name);
+        Assert.Equal("MakeupStudio.Game.Tests.Core.ProbeService", first.Object.Name);
         Assert.True(first.Object.IsKept);
         Assert.Empty(run.Log.Errors);
     }
@@ -38,7 +38,7 @@ public sealed class SingletonTests
         Assert.Same(a, chosen);
         // Only a surplus went: the service goes on.
         Assert.Same(a, ProbeService.singleton);
-        Assert.Equal(["Multiple Singleton Instances [num:2] : B (GameTests.Core.ProbeService)"], run.Log.Errors);
+        Assert.Equal(["Multiple Singleton Instances [num:2] : B (MakeupStudio.Game.Tests.Core.ProbeService)"], run.Log.Errors);
         Assert.True(b!.IsDestroyed);
         Assert.NotNull(run.Engine.Objects.Find("B"));
         run.Reload(0);
@@ -55,7 +55,7 @@ public sealed class SingletonTests
         run.Host.Step();
 
         Assert.Null(ProbeService.singleton);
-        Assert.Null(run.Engine.Objects.Find("GameTests.Core.ProbeService"));
+        Assert.Null(run.Engine.Objects.Find("MakeupStudio.Game.Tests.Core.ProbeService"));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class SingletonTests
         var run = new TestRun();
         SceneObject? seenBeforeWake = null;
         run.Engine.Scenes.Register(1, "second", _ => { });
-        run.Load(0, e => e.Objects.Create("Probe").Add(new WakeProbe(() => seenBeforeWake = e.Objects.Find("Singleton_GameTests.Core.ProbeService"))),
+        run.Load(0, e => e.Objects.Create("Probe").Add(new WakeProbe(() => seenBeforeWake = e.Objects.Find("Singleton_MakeupStudio.Game.Tests.Core.ProbeService"))),
             withStartupHook: true);
 
         Assert.NotNull(seenBeforeWake);
@@ -75,7 +75,7 @@ public sealed class SingletonTests
 
         Assert.Null(run.Engine.Objects.Find("SingletonAuto"));
         Assert.Single(run.Engine.Objects.FindAll<ProbeService>());
-        Assert.NotNull(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+        Assert.NotNull(run.Engine.Objects.Find("Singleton_MakeupStudio.Game.Tests.Core.ProbeService"));
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class SingletonTests
                 services.Add(e.Objects.Create("Placed" + i).Add<ProbeService>());
         }, withStartupHook: true);
 
-        Assert.Null(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+        Assert.Null(run.Engine.Objects.Find("Singleton_MakeupStudio.Game.Tests.Core.ProbeService"));
         Assert.Same(services[0], ProbeService.singleton);
         run.Reload(1);
         Assert.Same(services[0], ProbeService.singleton);
@@ -113,7 +113,7 @@ public sealed class SingletonTests
         run.Reload(1);
 
         Assert.False(placed!.IsDestroyed);
-        Assert.Null(run.Engine.Objects.Find("Singleton_GameTests.Core.ProbeService"));
+        Assert.Null(run.Engine.Objects.Find("Singleton_MakeupStudio.Game.Tests.Core.ProbeService"));
         Assert.Same(placed, ProbeService.singleton);
     }
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using GameTests.Ads;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 public sealed class CompletePopupTests
 {
@@ -16,7 +15,7 @@ public sealed class CompletePopupTests
         for (var round = 0; round < 2; round++)
         {
             game.Played.Clear();
-            game.Press(ui.btnCompleteObj!);
+            game.Host.Press(ui.btnCompleteObj!);
             Assert.True(ui.completePopupObj!.ActiveSelf);
             Assert.Contains("oneshot goEnding", game.Played);
             game.Host.Step(5);
@@ -26,7 +25,7 @@ public sealed class CompletePopupTests
             Assert.Equal(1f, group.Object.LocalScale.X);
             Assert.Equal(1f, group.Alpha);
 
-            game.Press(group.Object.Find("Cancel")!);
+            game.Host.Press(group.Object.Find("Cancel")!);
             Assert.False(ui.completePopupObj.ActiveSelf);
             Assert.Equal(0.8f, group.Object.LocalScale.X);
             Assert.Equal(0f, group.Alpha);
@@ -49,9 +48,9 @@ public sealed class EndingFlowTests
     /// <summary>Presses Done and, once its popup is up, Yes.</summary>
     private static void Confirm(GameFixture game)
     {
-        game.Press(game.Ui.btnCompleteObj!);
+        game.Host.Press(game.Ui.btnCompleteObj!);
         game.Host.Run(0.3);
-        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+        game.Host.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
     }
 
     /// <summary>Lets the compact's opening, with its sounds, end before the test listens.</summary>
@@ -118,7 +117,7 @@ public sealed class EndingFlowTests
         Assert.False(game.Ads.Banner.Visible);
 
         // The ending itself goes on.
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
         game.Host.Step();
         Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
     }
@@ -142,7 +141,7 @@ public sealed class EndingFlowTests
         Assert.False(game.Ads.Banner.Visible);
         Assert.True(game.Sound.bgmAudio!.IsPlaying);
 
-        game.Press(toggle.Object);
+        game.Host.Press(toggle.Object);
         Assert.True(toggle.IsOn);
         Assert.False(game.Sound.isMute);
         Assert.Equal(0.5f, game.Sound.bgmAudio.Volume);
@@ -227,7 +226,7 @@ public sealed class EndingFlowTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         Finish(game);
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
         game.Host.PressKey(Key.Escape);
         game.Host.Step();
 
@@ -242,7 +241,7 @@ public sealed class EndingFlowTests
         using var game = new GameFixture(MakeupGame.MainScene);
         var sound = game.Sound;
         Finish(game);
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Retry"));
         game.Host.Step();
         Assert.Equal(MakeupGame.TitleScene, game.Engine.Scenes.Current);
         Assert.Same(sound, SoundManager.instance);
@@ -256,7 +255,7 @@ public sealed class EndingFlowTests
         Finish(game);
         var review = game.Find("EndingUI/EndingCanvas/Extras/Review");
         Assert.True(review.ActiveInHierarchy);
-        game.Press(review);
+        game.Host.Press(review);
         game.Host.Run(0.5);
 
         var toast = game.Ui.toast!;
@@ -276,7 +275,7 @@ public sealed class EndingFlowTests
         using var game = new GameFixture(MakeupGame.MainScene, storePage: page);
         game.Host.System.FailOpen = fails;
         Finish(game);
-        game.Press(game.Find("EndingUI/EndingCanvas/Extras/Review"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Extras/Review"));
         game.Host.Run(0.5);
         var toast = game.Ui.toast!;
         if (fails)
@@ -306,9 +305,9 @@ public sealed class ScreenshotTests
         return game;
     }
 
-    private static void Save(GameFixture game) => game.Press(game.Find(Buttons + "Save"));
+    private static void Save(GameFixture game) => game.Host.Press(game.Find(Buttons + "Save"));
 
-    private static void Share(GameFixture game) => game.Press(game.Find(Buttons + "Share"));
+    private static void Share(GameFixture game) => game.Host.Press(game.Find(Buttons + "Share"));
 
     /// <summary>The ending's controls: the three parts a capture hides.</summary>
     private static SceneObject[] Controls(GameFixture game)

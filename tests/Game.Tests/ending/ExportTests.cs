@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 public sealed class ExportTests
 {
@@ -33,11 +33,11 @@ public sealed class ExportTests
         using var game = AtTheEnding();
         var worn = LookStudio.current!.Worn;
         if (twice)
-            game.Press(game.Find(Column + "Double"));
+            game.Host.Press(game.Find(Column + "Double"));
         if (transparent)
-            game.Press(game.Find(Column + "Transparent"));
+            game.Host.Press(game.Find(Column + "Transparent"));
 
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
 
         var png = game.Host.System.ClipboardImage;
@@ -77,9 +77,9 @@ public sealed class ExportTests
         game.Host.Run(0.6);
         Assert.True(GameFixture.ConfettiQuads(game.Engine.LastFrame.Commands) > 0);
         if (twice)
-            game.Press(game.Find(Column + "Double"));
+            game.Host.Press(game.Find(Column + "Double"));
 
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
 
         var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : Assert.Single(game.Host.Renderer.Captures);
@@ -94,14 +94,14 @@ public sealed class ExportTests
     {
         using var game = AtTheEnding(houseAds: true);
         var flash = game.Single<ScreenCapture>().blink!;
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Run(1);
         Assert.Equal((1, 1), (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, game.BannerCreative),
             GameFixture.QuadsOf(game.Engine.LastFrame.Commands, flash)));
         if (twice)
-            game.Press(game.Find(Column + "Double"));
+            game.Host.Press(game.Find(Column + "Double"));
 
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(4);
 
         var picture = twice ? game.Host.Renderer.Offscreen.Single().Commands : game.Host.Renderer.Captures[1];
@@ -120,17 +120,17 @@ public sealed class ExportTests
         var notice = game.Find("EndingUI/EndingCanvas/Extras/Notice");
         (int Toast, int Notice) Shown() => (GameFixture.QuadsOf(game.Engine.LastFrame.Commands, toast), GameFixture.QuadsOf(game.Engine.LastFrame.Commands, notice));
 
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Run(1);
         Assert.Equal((1, 0), Shown());
 
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Run(1);
         Assert.Equal((0, 1), Shown());
         Assert.StartsWith("Copied the picture", Notice(game).Text);
 
         // The save's note comes back in the notice's place, and stays its own three seconds.
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Run(3);
         Assert.Equal((1, 0), Shown());
         Assert.Empty(game.Errors);
@@ -140,11 +140,11 @@ public sealed class ExportTests
     public void The_pictures_hide_the_ending_controls_and_the_notices()
     {
         using var game = AtTheEnding();
-        game.Press(game.Find(Column + "Double"));
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "Double"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
         // Another right after, while the first one's notice shows.
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
 
         Assert.Equal(2, game.Host.Renderer.Offscreen.Count);
@@ -164,15 +164,15 @@ public sealed class ExportTests
         var folder = Directory.CreateTempSubdirectory("save-as-").FullName;
         try
         {
-            game.Press(game.Find(Column + "SaveAs"));
+            game.Host.Press(game.Find(Column + "SaveAs"));
             var (kind, request) = Assert.Single(game.Host.System.Dialogs);
             Assert.Equal(("save", "png"), (kind, request.FilterExtension));
             game.Host.System.AnswerDialog(null);
             game.Host.Step(2);
             Assert.Empty(game.Host.Renderer.Captures);
 
-            game.Press(game.Find(Column + "Transparent"));
-            game.Press(game.Find(Column + "SaveAs"));
+            game.Host.Press(game.Find(Column + "Transparent"));
+            game.Host.Press(game.Find(Column + "SaveAs"));
             var file = Path.Combine(folder, "mine.png");
             game.Host.System.AnswerDialog(file);
             game.Host.Step(2);
@@ -193,7 +193,7 @@ public sealed class ExportTests
     public void A_save_dialog_that_cannot_be_shown_says_why_and_takes_no_picture()
     {
         using var game = AtTheEnding();
-        game.Press(game.Find(Column + "SaveAs"));
+        game.Host.Press(game.Find(Column + "SaveAs"));
         game.Host.System.FailDialog("it needs a desktop portal or zenity");
         game.Host.Step(2);
 
@@ -207,7 +207,7 @@ public sealed class ExportTests
     public void A_save_that_fails_says_where_and_why_and_the_controls_come_back()
     {
         using var game = AtTheEnding();
-        game.Press(game.Find(Column + "SaveAs"));
+        game.Host.Press(game.Find(Column + "SaveAs"));
         var file = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "mine.png");
         game.Host.System.AnswerDialog(file);
         game.Host.Step(2);
@@ -226,10 +226,10 @@ public sealed class ExportTests
     {
         using var game = AtTheEnding();
         if (twice)
-            game.Press(game.Find(Column + "Double"));
+            game.Host.Press(game.Find(Column + "Double"));
         game.Host.Renderer.FailReadBack = true;
 
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
 
         Assert.Equal("Could not make the picture: the frame could not be read back", Notice(game).Text);
@@ -239,7 +239,7 @@ public sealed class ExportTests
         Assert.True(game.Find("EndingUI/EndingCanvas/Extras").ActiveSelf);
 
         game.Host.Renderer.FailReadBack = false;
-        game.Press(game.Find(Column + "CopyPicture"));
+        game.Host.Press(game.Find(Column + "CopyPicture"));
         game.Host.Step(2);
         Assert.NotNull(game.Host.System.ClipboardImage);
         Assert.Equal("Copied the picture: paste it into a chat or an editor", Notice(game).Text);

@@ -1,6 +1,4 @@
-using GameTests.Looks;
-
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 /// <summary>The ending's row of expressions: her face, the picture a save takes of it, and the look that picture carries.</summary>
 public sealed class ExpressionTests
@@ -39,7 +37,7 @@ public sealed class ExpressionTests
         var switches = game.Find(Row.TrimEnd('/')).Require<ExpressionRow>().toggles;
         var (eyeType, skin) = (GameManager.instance!.eyeType, GameManager.instance.makeupData.skin);
 
-        game.Press(game.Find(Row + button));
+        game.Host.Press(game.Find(Row + button));
 
         Assert.Equal(expression, face.expression);
         Assert.Equal((left is null ? null : FaceParts.LidName(eyeType, left, 0, skin), right is null ? null : FaceParts.LidName(eyeType, right, 1, skin),
@@ -50,7 +48,7 @@ public sealed class ExpressionTests
         Assert.Equal(FaceParts.Expressions.Select(e => e == expression), switches.Select(t => t.IsOn));
         Assert.Contains("oneshot btnSelectTap", game.Played);
 
-        game.Press(game.Find(Row + button));
+        game.Host.Press(game.Find(Row + button));
 
         Assert.Equal("", face.expression);
         Assert.Equal((null, null, null), Shown(face));
@@ -64,8 +62,8 @@ public sealed class ExpressionTests
     {
         using var game = AtTheEnding();
         var switches = game.Find(Row.TrimEnd('/')).Require<ExpressionRow>().toggles;
-        game.Press(game.Find(Row + "Smile"));
-        game.Press(game.Find(Row + "Calm"));
+        game.Host.Press(game.Find(Row + "Smile"));
+        game.Host.Press(game.Find(Row + "Calm"));
 
         Assert.Equal("calm", Face(game).expression);
         Assert.Equal([false, false, false, true], switches.Select(t => t.IsOn));
@@ -77,8 +75,8 @@ public sealed class ExpressionTests
         byte[] png;
         using (var game = AtTheEnding())
         {
-            game.Press(game.Find(Row + "Wink"));
-            game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+            game.Host.Press(game.Find(Row + "Wink"));
+            game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
             game.Host.Step(2);
             png = Assert.Single(game.Host.Media.Saved).Item2;
         }
@@ -105,7 +103,7 @@ public sealed class ExpressionTests
             game.Host.Step();
         Assert.NotNull(face.lidObjs[0].Sprite);
 
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         Assert.Null(face.lidObjs[0].Sprite);
         Assert.Equal(1f, face.breathObj!.LocalScale.Y);
         game.Host.Step(2);

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace GameTests.Ending;
+namespace MakeupStudio.Game.Tests.Ending;
 
 public sealed class PngEncoderTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using GameTests.Ending;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>Whatever is dropped on the window, wherever, the player hears what a drop does.</summary>
 public sealed class DropTests

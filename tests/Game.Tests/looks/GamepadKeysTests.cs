@@ -1,6 +1,6 @@
 using MakeupStudio.Platform.Input;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>The keys a gamepad's shoulders and start button stand for, in the dressing scene.</summary>
 public sealed class GamepadKeysTests

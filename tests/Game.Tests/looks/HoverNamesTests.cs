@@ -1,7 +1,7 @@
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>The round tool and export icons name themselves in a tag beside them, for the pointer and for the keyboard.</summary>
 public sealed class HoverNamesTests
@@ -46,7 +46,7 @@ public sealed class HoverNamesTests
         if (afterAChange)
             studio.PressTool("Random");
 
-        PointAt(studio.Host, Studio.OverlayPosition(icon));
+        studio.Host.Hover(icon);
         Assert.Equal(name, Shown(tag));
         AssertBeside(tag, icon);
 
@@ -59,7 +59,7 @@ public sealed class HoverNamesTests
     public void A_disabled_tool_shows_no_name()
     {
         using var studio = new Studio();
-        PointAt(studio.Host, Studio.OverlayPosition(studio.Tools.Object.Find("Redo")!));
+        studio.Host.Hover(studio.Tools.Object.Find("Redo")!);
         Assert.Equal("(hidden)", Shown(studio.Tools.Object.Find("Name")!));
     }
 
@@ -93,8 +93,41 @@ public sealed class HoverNamesTests
         var icon = game.Find("EndingUI/EndingCanvas/Buttons/Export/" + export);
         var tag = game.Find("EndingUI/EndingCanvas/Buttons/Export/Name");
 
-        PointAt(game.Host, GameFixture.OverlayPosition(icon));
+        game.Host.Hover(icon);
         Assert.Equal(name, Shown(tag));
         AssertBeside(tag, icon);
+    }
+
+    public static TheoryData<string, string> Categories() => new()
+    {
+        { "skin", "Skin" },
+        { "eyeLens", "Eye lenses" },
+        { "eyeShadow", "Eye shadow" },
+        { "mouth", "Lips" },
+        { "background", "Background" },
+    };
+
+    // The category buttons and their locks stand on the compact, in the world: the tag on its top rim names them.
+    [Theory]
+    [MemberData(nameof(Categories))]
+    public void A_category_button_and_its_lock_name_themselves_under_the_pointer(string type, string name)
+    {
+        using var studio = new Studio();
+        var holder = studio.Scene.Compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, type)];
+        var tag = studio.Scene.Compact.toggleBtnObj[0].Parent!.Find("CategoryNames")!.Find("Name")!;
+        void PointAtWorld(SceneObject widget)
+        {
+            var at = MainScene.WorldPosition(widget) * Design.PixelsPerUnit;
+            PointAt(studio.Host, at);
+        }
+        Assert.Equal("(hidden)", Shown(tag));
+
+        PointAtWorld(holder.Find("Button")!);
+        Assert.Equal(name, Shown(tag));
+        PointAtWorld(holder.Find("Lock")!);
+        Assert.Equal("Lock from dice", Shown(tag));
+
+        PointAt(studio.Host, new Vector2(220, 0));
+        Assert.Equal("(hidden)", Shown(tag));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class HexAndNameTests
 {
@@ -16,19 +16,18 @@ public sealed class HexAndNameTests
     {
         using var studio = OpenPanel(type);
         var panel = studio.Colours.colorPickerObj!;
-        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Press(panel.Find("CustomTab")!);
         studio.Host.Step();
         var box = panel.Find("Custom/Hex")!;
         var field = box.Require<TextField>();
         Assert.Equal("#" + Look.Pack(studio.Layer(type).Colour).ToString("x6"), field.Text);
 
-        studio.Press(box);
+        studio.Host.Press(box);
         // The press keeps the colour and selects it all, so what is typed takes its place.
         Assert.Equal("#" + Look.Pack(studio.Layer(type).Colour).ToString("x6"), field.Text);
         Assert.Equal((0, 7), field.Selection);
-        foreach (var c in typed)
-            studio.Host.Input.Queue(InputEvent.Char(c));
-        studio.Host.Step(2);
+        studio.Host.Type(typed);
+        studio.Host.Step();
 
         Assert.Equal(rgb, Look.Pack(studio.Layer(type).Colour));
         var picker = studio.Colours.colorPickerController!;
@@ -36,7 +35,7 @@ public sealed class HexAndNameTests
         if (type == "mouth")
             Assert.Equal(rgb, Look.Pack(studio.Layer("mouthLine").Colour));
         // The colour stays when the player presses OK, and is one undo step.
-        studio.Press(panel.Find("OK")!);
+        studio.Host.Press(panel.Find("OK")!);
         studio.PressTool("Undo");
         Assert.NotEqual(rgb, Look.Pack(studio.Layer(type).Colour));
     }
@@ -46,12 +45,11 @@ public sealed class HexAndNameTests
     {
         using var studio = OpenPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
-        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Press(panel.Find("CustomTab")!);
         var before = studio.Worn;
-        studio.Press(panel.Find("Custom/Hex")!);
-        foreach (var c in "#12zz3")
-            studio.Host.Input.Queue(InputEvent.Char(c));
-        studio.Host.Step(2);
+        studio.Host.Press(panel.Find("Custom/Hex")!);
+        studio.Host.Type("#12zz3");
+        studio.Host.Step();
 
         Assert.Equal("#123", panel.Find("Custom/Hex")!.Require<TextField>().Text);
         Assert.Equal(before, studio.Worn);
@@ -69,10 +67,10 @@ public sealed class HexAndNameTests
     {
         using var studio = OpenPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
-        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Press(panel.Find("CustomTab")!);
         var box = panel.Find("Custom/Hex")!;
         var field = box.Require<TextField>();
-        studio.Press(box);
+        studio.Host.Press(box);
         studio.Host.Input.Queue(InputEvent.KeyPress(Key.Backspace));
         foreach (var c in typed)
             studio.Host.Input.Queue(InputEvent.Char(c));
@@ -90,12 +88,10 @@ public sealed class HexAndNameTests
     {
         using var studio = OpenPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
-        studio.Press(panel.Find("CustomTab")!);
+        studio.Host.Press(panel.Find("CustomTab")!);
         var field = panel.Find("Custom/Hex")!.Require<TextField>();
-        studio.Press(field.Object);
-        foreach (var c in "#33")
-            studio.Host.Input.Queue(InputEvent.Char(c));
-        studio.Host.Step();
+        studio.Host.Press(field.Object);
+        studio.Host.Type("#33");
         Assert.Equal("#33", field.Text);
 
         studio.Host.Input.Queue(InputEvent.KeyPress(Key.Tab));
@@ -118,9 +114,8 @@ public sealed class HexAndNameTests
         using var studio = OpenPanel(type);
         var tag = studio.Colours.presetObj!.Find("Name")!;
         Assert.False(tag.ActiveSelf);
-        var at = Studio.OverlayPosition(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(swatch));
-        studio.Host.Input.Queue(InputEvent.Move(new Vector2(640 + at.X, 360 - at.Y)));
-        studio.Host.Step(2);
+        studio.Host.Hover(studio.Colours.ColorPickerPresetController!.toggleGroupObj!.GetChild(swatch));
+        studio.Host.Step();
 
         Assert.True(tag.ActiveSelf);
         Assert.Equal(name, tag.Find("Text")!.Require<TextLabel>().Text);
@@ -207,7 +202,7 @@ public sealed class KeyboardTests
         using var studio = new Studio();
         studio.Scene.PressCategory("background");
         var first = studio.Scene.ItemButtons()[0];
-        studio.Scene.Click(first);
+        studio.Host.Press(first);
         var focus = studio.Engine.Ui.Focus;
         Assert.Same(first, focus.Focused);
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>Look files that are not what they seem: pipes, devices, folders, huge pictures, a newer game's look.txt.</summary>
 [UnsupportedOSPlatform("windows")]

@@ -1,4 +1,4 @@
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class LookHistoryTests
 {

@@ -1,4 +1,4 @@
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class LookPictureTests
 {
@@ -34,6 +34,7 @@ public sealed class LookPictureTests
 
         // A new game, dressed in something else again.
         studio.Scene.Load();
+        studio.Scene.Open();
         studio.Wear("hair=hair2 clothes=clothes2 eyeLine=eyeLine2", "type3", "type2");
         studio.Paint("hairLight", "#fefefe");
         Assert.NotEqual(Studio.Text(saved), Studio.Text(studio.Worn));

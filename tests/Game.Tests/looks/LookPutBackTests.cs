@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Looks;
+namespace MakeupStudio.Game.Tests.Looks;
 
 /// <summary>
 /// A look put back draws as it did when it was kept: a large earring put on after hair 11 stays in front of

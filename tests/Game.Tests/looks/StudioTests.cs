@@ -1,4 +1,6 @@
-namespace GameTests.Looks;
+using System.Numerics;
+
+namespace MakeupStudio.Game.Tests.Looks;
 
 public sealed class KeptLookTests
 {
@@ -212,20 +214,10 @@ public sealed class UndoTests
         studio.Scene.PressCategory("hair");
         var before = studio.Worn;
         var picker = studio.Colours.colorPickerController!;
-        studio.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
-        studio.Press(studio.Colours.colorPickerObj!.Find("CustomTab")!);
-        var slider = picker.sliderRed!.Object;
-        var at = Studio.OverlayPosition(slider);
-        var (x, y) = (640 + at.X, 360 - at.Y);
-        studio.Host.Input.Queue(InputEvent.Down(new(x - 100, y)));
+        studio.Host.Press(studio.Engine.Objects.Find("ColorPicker")!.Find("Group/ColorButton")!);
+        studio.Host.Press(studio.Colours.colorPickerObj!.Find("CustomTab")!);
+        studio.Host.Drag(picker.sliderRed!.Object, new Vector2(100, 0), frames: 10);
         studio.Host.Step();
-        for (var dx = -90; dx <= 100; dx += 10)
-        {
-            studio.Host.Input.Queue(InputEvent.Move(new(x + dx, y)));
-            studio.Host.Step();
-        }
-        studio.Host.Input.Queue(InputEvent.Up(new(x + 100, y)));
-        studio.Host.Step(2);
         Assert.NotEqual(before, studio.Worn);
 
         studio.PressTool("Undo");
@@ -365,7 +357,7 @@ public sealed class PicturesCarryTheLookTests
         game.Ui.DelayShowEnding();
         game.Host.Run(2.5);
 
-        game.Press(game.Find("EndingUI/EndingCanvas/Buttons/" + (share ? "Share" : "Save")));
+        game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/" + (share ? "Share" : "Save")));
         game.Host.Step(3);
 
         var png = share ? Assert.Single(game.Host.Media.Shared).Bytes : Assert.Single(game.Host.Media.Saved).Png;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using GameTests.Looks;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>The curtain that hides a change of clothes: closed, it covers the whole stage and what stands on it.</summary>
 public sealed class CurtainTests
@@ -37,7 +36,7 @@ public sealed class CurtainTests
         foreach (var path in StageControls)
         {
             var control = Find(scene, path);
-            var centre = Studio.OverlayPosition(control);
+            var centre = GameFixture.OverlayPosition(control);
             var (min, max) = (centre - control.Size / 2, centre + control.Size / 2);
             var drawnAt = Array.FindLastIndex(drawing, c => c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && !IsCurtain(c) && Inside(c, centre, centre));
             var coveredAt = Array.FindLastIndex(drawing, c => c.Kind == DrawKind.Quad && c.Tint.A > 0.99f && IsCurtain(c) && Inside(c, min, max));

@@ -3,7 +3,7 @@ using System.Numerics;
 using MakeupStudio.Platform.Resources;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>A rectangle in design pixels, y down.</summary>
 internal readonly record struct PixelBox(float Left, float Top, float Right, float Bottom)
@@ -266,9 +266,7 @@ public sealed class LayoutFixture : IDisposable
             // A disabled icon shows no name (Last look, with no run before).
             foreach (var (button, name) in names.names.Where(n => n.Button.Get<Button>()?.Interactable != false))
             {
-                var at = Rect(button);
-                _scene.Host.Input.Queue(InputEvent.Move(new Vector2((at.Left + at.Right) / 2, (at.Top + at.Bottom) / 2)));
-                _scene.Host.Step();
+                _scene.Host.Hover(button);
                 Assert.True(names.tagObj!.ActiveSelf, $"pointing at {button.Name} shows no name");
                 notes.Add(($"the name \"{name}\"", Rect(names.tagObj)));
             }

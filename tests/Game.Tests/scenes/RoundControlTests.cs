@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>Round icons take presses inside their circle only, not in the empty corners of their squares.</summary>
 public sealed class RoundControlTests
@@ -39,10 +39,11 @@ public sealed class RoundControlTests
         Assert.Equal(control, game.Engine.Ui.Selected);
     }
 
+    /// <summary>Clicks <paramref name="offset"/> design pixels from where a press reaches the control: its centre.</summary>
     private static void Click(GameFixture game, SceneObject control, Vector2 offset)
     {
-        var at = Looks.Studio.OverlayPosition(control) + offset;
-        game.Host.Click(640 + at.X, 360 - at.Y);
+        var at = game.Host.PressPoint(control) + offset;
+        game.Host.Click(at.X, at.Y);
         game.Host.Step();
     }
 }

@@ -1,7 +1,7 @@
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.UI;
 
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>The arrows reach every control of a screen, walking from one to the next, and leave none behind.</summary>
 public sealed class SpatialNavigationTests
@@ -23,9 +23,9 @@ public sealed class SpatialNavigationTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         game.Host.Run(3.5);
-        game.Press(game.Ui.btnCompleteObj!);
+        game.Host.Press(game.Ui.btnCompleteObj!);
         game.Host.Run(0.3);
-        game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+        game.Host.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
         game.WatchInterstitial();
         game.Host.Run(2.5);
         var reached = Walk(game);

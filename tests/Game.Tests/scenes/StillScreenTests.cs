@@ -1,4 +1,4 @@
-namespace GameTests.Scenes;
+namespace MakeupStudio.Game.Tests.Scenes;
 
 /// <summary>
 /// A screen the player only looks at draws the same frame again and again, so the desktop window has nothing new to
@@ -23,9 +23,9 @@ public sealed class StillScreenTests
         Motion.Reduced = reducedMotion;
         if (finish)
         {
-            game.Press(game.Ui.btnCompleteObj!);
+            game.Host.Press(game.Ui.btnCompleteObj!);
             game.Host.Run(0.3);
-            game.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
+            game.Host.Press(game.Ui.completePopupGroup!.Object.Find("Yes")!);
         }
         game.Host.Run(10);
 

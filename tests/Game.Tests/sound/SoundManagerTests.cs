@@ -1,4 +1,4 @@
-namespace GameTests.Sound;
+namespace MakeupStudio.Game.Tests.Sound;
 
 public sealed class SoundManagerTests
 {

@@ -1,6 +1,6 @@
 using GameSystem;
 
-namespace GameTests.Title;
+namespace MakeupStudio.Game.Tests.Title;
 
 public sealed class TitleTests
 {
@@ -234,7 +234,7 @@ public sealed class TitleTests
         var popup = game.Find("ExitCanvas/Popup");
         Assert.True(popup.ActiveSelf);
 
-        game.Press(game.Find("ExitCanvas/Popup/" + widget));
+        game.Host.Press(game.Find("ExitCanvas/Popup/" + widget));
         game.Host.Step();
 
         Assert.Equal(widget == "Dim", popup.ActiveSelf);
@@ -263,8 +263,7 @@ public sealed class TitleTests
         using var game = new GameFixture(MakeupGame.TitleScene, adsFill: false);
         game.Host.Run(1.5);
         game.Tap();
-        for (var i = 0; i < 1200 && game.Engine.Scenes.Current != MakeupGame.MainScene; i++)
-            game.Host.Step();
+        game.Host.Until("the main scene", () => game.Engine.Scenes.Current == MakeupGame.MainScene, frames: 1200);
 
         Assert.Equal(MakeupGame.MainScene, game.Engine.Scenes.Current);
         Assert.Equal(0, game.InterstitialShows);

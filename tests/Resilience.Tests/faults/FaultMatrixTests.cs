@@ -1,7 +1,7 @@
 using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.Resources;
 
-namespace ResilienceTests.Faults;
+namespace MakeupStudio.Resilience.Tests.Faults;
 
 /// <summary>Where one fault is met: a damaged copy of the resources, a home folder of its own, and the run's parts.</summary>
 internal sealed class FaultSetting : IDisposable
@@ -9,7 +9,7 @@ internal sealed class FaultSetting : IDisposable
     public FaultSetting()
     {
         Environment["HOME"] = Home;
-        Parts = new RunParts { Resources = Resources.Root, Media = new DesktopFolders(Environment.GetValueOrDefault) };
+        Parts = new RunParts { Resources = Resources.Root, Host = new HostParts { Media = new DesktopFolders(Environment.GetValueOrDefault) } };
     }
 
     public ResourceCopy Resources { get; } = new();
@@ -47,7 +47,6 @@ internal sealed record Fault(string Name, Action<FaultSetting> Make, LogLevel Le
 public sealed class FaultMatrixTests(ITestOutputHelper output)
 {
     private const string Catalogue = "data/toolDataCSV.csv";
-    private const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
 
     private const string SmallFont = "fonts/small.font.json";
     private const string CompactAtlas = "compact.atlas.json";
@@ -79,18 +78,18 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
     [
         new Fault("catalogue missing", f => f.Resources.Delete(Catalogue), LogLevel.Error, "resource \"data/toolDataCSV\" (TextResource) not found"),
         new Fault("catalogue empty", f => f.Resources.Write(Catalogue, ""), LogLevel.Error, NoItems),
-        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, Header + "\n"), LogLevel.Error, NoItems),
+        new Fault("catalogue header only", f => f.Resources.Write(Catalogue, CatalogueColumns.Header + "\n"), LogLevel.Error, NoItems),
         new Fault("catalogue short line", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => c[..5])), LogLevel.Error, "catalogue line 41 has 5 cells"),
         new Fault("catalogue bad number", f => f.Resources.Write(Catalogue, ReplaceRow(40, c => [.. c[..5], "left", .. c[6..]])), LogLevel.Error,
             "catalogue line 41, cell 6 (x): \"left\" is not a number; the row is left out"),
         new Fault("catalogue duplicate name", f => f.Resources.Write(Catalogue, GeneratedResources.Catalogue + Rows[40] + "\n"), LogLevel.Error,
             $"catalogue line {Rows.Length}, cell 3 (name): the sprite \"{Rows[40].Split(',')[2]}\" is filed already for "),
-        new Fault("atlas page missing", f => { f.Resources.Delete("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
-        new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
-        new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Renderer = new DecodingRenderer(new()) }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
+        new Fault("atlas page missing", f => { f.Resources.Delete("compact_1.qoi"); f.Parts = f.Parts with { Host = f.Parts.Host with { Renderer = r => new DecodingRenderer(r) } }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
+        new Fault("atlas page truncated", f => { f.Resources.Truncate("compact_1.qoi", 0.5); f.Parts = f.Parts with { Host = f.Parts.Host with { Renderer = r => new DecodingRenderer(r) } }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
+        new Fault("atlas page unreadable", f => { f.Resources.MakeUnreadable("compact_1.qoi"); f.Parts = f.Parts with { Host = f.Parts.Host with { Renderer = r => new DecodingRenderer(r) } }; }, LogLevel.Error, "resource \"compact\" (SpriteAtlas): page \"compact_1.qoi\" could not be loaded, its sprites are missing"),
         new Fault("atlas description broken", f => f.Resources.Write("UI/main.atlas.json", "{ \"pages\": [ { \"file\": "), LogLevel.Error, "resource \"UI/main\" (SpriteAtlas) could not be read"),
-        new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", AlsoOnce: MissingEffect),
-        new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Audio = NoAudioDevice.Open }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", AlsoOnce: MissingEffect),
+        new Fault("sound clip missing", f => { f.Resources.Delete("audio/sfx/btnSelect.wav"); f.Parts = f.Parts with { Host = f.Parts.Host with { Audio = NoAudioDevice.Open } }; }, LogLevel.Error, "resource \"audio/sfx/btnSelect\" (AudioClip) not found", AlsoOnce: MissingEffect),
+        new Fault("sound clip corrupt", f => { f.Resources.Write("audio/sfx/btnSelect.wav", "RIFF, but no sound"); f.Parts = f.Parts with { Host = f.Parts.Host with { Audio = NoAudioDevice.Open } }; }, LogLevel.Error, "btnSelect.wav is a corrupt sound clip", AlsoOnce: MissingEffect),
         new Fault("title music missing", f => f.Resources.Delete("audio/bgm/main.wav"), LogLevel.Error, "resource \"audio/bgm/main\" (AudioClip) not found"),
         new Fault("ending music missing", f => f.Resources.Delete("audio/bgm/ending.wav"), LogLevel.Error, "resource \"audio/bgm/ending\" (AudioClip) not found"),
         new Fault("font missing", f => f.Resources.Delete("fonts/small.font.json"), LogLevel.Error, "resource \"fonts/small\" (Font) not found"),
@@ -101,11 +100,11 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         new Fault("atlas sprite outside its page", f => f.Resources.Write(CompactAtlas, OutsideItsPage(Generated(CompactAtlas))), LogLevel.Error,
             ") lies outside its 2048x2048 page; it is left out"),
         new Fault("loading-window template missing", f => f.Parts = f.Parts with { Installed = ForgetLoadingWindow }, LogLevel.Error, "resource \"Prefab/Loading\" (ObjectTemplate) not found"),
-        new Fault("no audio device", f => f.Parts = f.Parts with { Audio = NoAudioDevice.Open }, LogLevel.Info, "audio: no output device, the game runs silent"),
+        new Fault("no audio device", f => f.Parts = f.Parts with { Host = f.Parts.Host with { Audio = NoAudioDevice.Open } }, LogLevel.Info, "audio: no output device, the game runs silent"),
         new Fault("gallery folder unwritable", f => f.FileInHome("Pictures"), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\""),
         new Fault("cache folder unwritable", f => f.Environment["XDG_CACHE_HOME"] = f.FileInHome("cache"), LogLevel.Error, "could not write MakeupScreenShot.png to the cache folder"),
         new Fault("data folder unwritable", f => f.Environment["XDG_DATA_HOME"] = f.FileInHome("data"), LogLevel.Error, "could not read the kept look"),
-        new Fault("disk full while saving", f => f.During = () => new WindowTests.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
+        new Fault("disk full while saving", f => f.During = () => new MakeupStudio.Window.Tests.Helpers.FileSizeLimit(1024), LogLevel.Error, "could not save the picture to the gallery album \"Makeup\"",
             Consequences: ["could not write MakeupScreenShot.png to the cache folder"]),
         new Fault("ad no fill", f => f.Parts = f.Parts with { Ads = f.Parts.Ads with { FillRate = 0 } }, LogLevel.Info, "Game/interstitial_fail : no fill", 2),
         // Loads slower than their answer time spend the title's retry budget as failures do; the last one, come meanwhile, shows at the ending.
@@ -132,7 +131,7 @@ public sealed class FaultMatrixTests(ITestOutputHelper output)
         var fault = Table.Single(f => f.Name == name);
         using var setting = new FaultSetting();
         fault.Make(setting);
-        using var run = new GameRun(setting.Parts);
+        using var run = setting.Parts.Start();
         var play = new Playthrough(run);
         using (setting.During?.Invoke())
             play.Play();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ResilienceTests.Fuzz;
+namespace MakeupStudio.Resilience.Tests.Fuzz;
 
 /// <summary>
 /// The catalogue reader and the catalogue build over random texts, byte mutations of the real catalogue, byte order
@@ -50,7 +50,7 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
             var bytes = CatalogueMutants.Bytes(random, RealCatalogue);
             using var resources = new ResourceCopy();
             resources.Write("data/toolDataCSV.csv", bytes);
-            using var run = new GameRun(new RunParts { Resources = resources.Root, NoAds = true });
+            using var run = new RunParts { Resources = resources.Root, NoAds = true }.Start();
             var failure = CatalogueMutants.Replay(seed, n);
             try
             {
@@ -79,8 +79,8 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
         "the catalogue has no ",
     ];
 
-    private static List<string> UnexpectedErrors(GameRun run) =>
-        run.Errors.Where(e => !Expected.Any(x => e.Contains(x, StringComparison.Ordinal))).ToList();
+    private static List<string> UnexpectedErrors(HeadlessHost run) =>
+        run.LogSink.Errors.Where(e => !Expected.Any(x => e.Contains(x, StringComparison.Ordinal))).ToList();
 
     private static string Shown(string text) => text.Length > 400 ? text[..400] + "…" : text;
 

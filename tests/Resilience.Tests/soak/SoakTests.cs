@@ -1,7 +1,7 @@
 using System.Globalization;
 using MakeupStudio.Platform.Ads;
 
-namespace ResilienceTests.Soak;
+namespace MakeupStudio.Resilience.Tests.Soak;
 
 /// <summary>
 /// Two hours of a random player's game on the real resources and the local ad network, in about half a minute.
@@ -31,15 +31,15 @@ public sealed class SoakTests(ITestOutputHelper output)
         Directory.CreateDirectory(media.DataFolder);
         Directory.CreateDirectory(Path.Combine(folder, "pictures"));
         // Most loads fill, some do not: the give-up paths come up too.
-        var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = MakeupStudio.Desktop.HouseAds.Creatives, FillRate = 0.8 };
-        var run = new GameRun(new RunParts { Seed = seed, Ads = ads, Media = media });
+        var ads = new AdNetworkSettings { AdUnits = AdManager.AdUnits, Creatives = HouseAds.Creatives, FillRate = 0.8 };
+        var run = new RunParts { Seed = seed, Ads = ads, Host = new HostParts { Media = media } }.Start();
         var player = new RandomPlayer(run, seed, Path.Combine(folder, "pictures"), MustPress.ToHashSet());
         var samples = new SoakSamples(seconds);
         var actions = 0;
         try
         {
             Place? was = null;
-            while (run.GameSeconds < seconds)
+            while (run.Engine.Time.RealNow < seconds)
             {
                 player.Act();
                 actions++;
@@ -48,19 +48,19 @@ public sealed class SoakTests(ITestOutputHelper output)
                 if (place == was)
                     continue;
                 was = place;
-                samples.Visit(place, run.GameSeconds);
+                samples.Visit(place, run.Engine.Time.RealNow);
                 if (!SoakSamples.Sampled.Contains(place))
                     continue;
                 // Settled: the title's pictures have faded in, the compact has opened.
                 player.Idle(place == Place.Title ? 2 : 3.5);
                 Check(run, player, seed);
                 Forget(run, media);
-                samples.Add(Sample.Take(run.Engine, run.GameSeconds, place));
+                samples.Add(Sample.Take(run.Engine, run.Engine.Time.RealNow, place));
             }
         }
         catch (Exception e) when (e is not Xunit.Sdk.XunitException)
         {
-            Assert.Fail($"soak seed {seed}: {e.GetType().Name} at {Clock(run.GameSeconds)} after \"{player.LastAction}\": {e}\nreplay with MAKEUP_SOAK_SEED={seed}");
+            Assert.Fail($"soak seed {seed}: {e.GetType().Name} at {Clock(run.Engine.Time.RealNow)} after \"{player.LastAction}\": {e}\nreplay with MAKEUP_SOAK_SEED={seed}");
         }
         finally
         {
@@ -68,7 +68,7 @@ public sealed class SoakTests(ITestOutputHelper output)
             Directory.Delete(folder, recursive: true);
         }
 
-        output.WriteLine($"{actions} actions in {Clock(run.GameSeconds)} of game time");
+        output.WriteLine($"{actions} actions in {Clock(run.Engine.Time.RealNow)} of game time");
         var comparison = samples.Compare();
         foreach (var (line, failed) in comparison)
             output.WriteLine((failed ? "GROWN " : "") + line);
@@ -86,25 +86,24 @@ public sealed class SoakTests(ITestOutputHelper output)
         return engine.Objects.FindAll<UIController>() is [{ endingUIObj.ActiveSelf: true }] ? Place.Ending : Place.Main;
     }
 
-    private static void Check(GameRun run, RandomPlayer player, int seed)
+    private static void Check(HeadlessHost run, RandomPlayer player, int seed)
     {
-        if (run.Errors.FirstOrDefault() is { } error)
-            Assert.Fail($"soak seed {seed}: error line at {Clock(run.GameSeconds)} after \"{player.LastAction}\": {error}\nreplay with MAKEUP_SOAK_SEED={seed}");
+        if (run.LogSink.Errors.FirstOrDefault() is { } error)
+            Assert.Fail($"soak seed {seed}: error line at {Clock(run.Engine.Time.RealNow)} after \"{player.LastAction}\": {error}\nreplay with MAKEUP_SOAK_SEED={seed}");
         // What the host records of a long run is the test's, not the game's: it must not count as the game's memory.
         run.LogSink.Clear();
     }
 
-    private static void Forget(GameRun run, RecordingMedia media)
+    private static void Forget(HeadlessHost run, RecordingMedia media)
     {
-        var renderer = (RecordingRenderer)run.Renderer;
-        renderer.Captures.Clear();
-        renderer.Offscreen.Clear();
+        run.Renderer.Captures.Clear();
+        run.Renderer.Offscreen.Clear();
         media.Saved.Clear();
         media.Shared.Clear();
         run.System.Opened.Clear();
         run.System.ClipboardImage = null;
         run.System.ClipboardText = null;
-        ((SilentAudio)run.Engine.Audio).Played.Clear();
+        run.Audio.Played.Clear();
     }
 
     private static string Clock(double seconds) => TimeSpan.FromSeconds(seconds).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);

@@ -17,7 +17,8 @@ public sealed class BlusherPainter : IItemPainter
     ];
 
     public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 96, 420, 150);
-    private const float CheekSpan = 88, CheekY = 92;
+    // Low and out on the cheeks, below the eyes that are drawn over them.
+    private const float CheekSpan = 92, CheekY = 112;
 
     public IEnumerable<CatalogueItem> Items() => Blushes.Select((b, i) =>
         new CatalogueItem(MakeupTypes.Blusher, i + 1, "", b.Label, Frame, layers => Paint(layers, b.Shape)));
@@ -26,6 +27,10 @@ public sealed class BlusherPainter : IItemPainter
     {
         var c = layers.Main;
         var l = layers.Light;
+        // Makeup on the skin: a wide sweep stops at the face's edge.
+        using var face = Anatomy.FaceShape();
+        c.Save();
+        c.ClipPath(face, antialias: true);
         foreach (var sign in new[] { -1f, 1f })
         {
             var cheek = new SKPoint(Anatomy.CentreX + sign * CheekSpan, CheekY);
@@ -97,5 +102,6 @@ public sealed class BlusherPainter : IItemPainter
                     break;
             }
         }
+        c.Restore();
     }
 }

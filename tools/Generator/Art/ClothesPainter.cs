@@ -6,9 +6,9 @@ using static MakeupStudio.Generator.Drawing.Shapes;
 namespace MakeupStudio.Generator.Art;
 
 /// <summary>
-/// Clothes over the shoulders and arms, each a shape of its own: a neckline, sleeves, a pattern and the
-/// pieces that make the garment (collars, lapels, pockets, belts). The bodice and each sleeve are cut
-/// and outlined apart, so the seams read; everything runs past the screen's bottom edge.
+/// Clothes on one body from the neck past the hips, each a shape of its own: a neckline, sleeves, a waist, a hem
+/// over a skirt or trousers (or a dress's own skirt), a pattern and the pieces that make the garment (collars,
+/// lapels, pockets, belts). The top, each sleeve and the skirt are cut and outlined apart, so the seams read.
 /// </summary>
 public sealed class ClothesPainter : IItemPainter
 {
@@ -18,40 +18,65 @@ public sealed class ClothesPainter : IItemPainter
     public enum Piece
     {
         Collar, Sailor, Hood, Pocket, Jacket, Blazer, Cardigan, Frill, Lace, Placket, Frogs, Zip, ArmStripes,
-        Apron, Bow, Star, Obi, EmpireWaist, Bodice, Cuffs, HeartMotif, Ribbing,
+        Apron, Bow, Star, Obi, EmpireWaist, Bodice, Cuffs, HeartMotif, Ribbing, HemBand, Slit,
     }
 
-    private sealed record Outfit(string Label, string Colour, Neck Neck, Sleeve Sleeve, Pattern Pattern, Piece[] Pieces,
-        string Accent = "#ffffff", string Inner = "#ffffff");
+    /// <summary>How the garment goes on below the waist.</summary>
+    public enum Skirt { Flared, Pleated, Straight, Gown, Trousers }
+
+    /// <param name="Colour">Null: the garment's own cloth, a dress's skirt.</param>
+    /// <param name="Top">Where it starts: the waist, or under the bust for an empire line.</param>
+    /// <param name="Tucked">The top goes inside it, so its waistband shows over the top.</param>
+    private sealed record Lower(Skirt Kind, string? Colour = null, float Top = Anatomy.WaistY, bool Tucked = false);
+
+    /// <param name="Hem">Where the top ends over its skirt; a dress is one garment down past the hips.</param>
+    private sealed record Outfit(string Label, string Colour, Neck Neck, Sleeve Sleeve, Pattern Pattern, Piece[] Pieces, Lower Lower,
+        string Accent = "#ffffff", string Inner = "#ffffff", float Hem = Dress)
+    {
+        public bool IsDress => Lower.Colour is null;
+    }
+
+    private const float Dress = 0;
 
     private static readonly Outfit[] Outfits =
     [
-        new("Cream blouse", "#fff4e6", Neck.Round, Sleeve.Puff, Pattern.None, [Piece.Collar, Piece.Placket, Piece.Bow], Accent: "#ff8fab"),
-        new("Sailor top", "#ffffff", Neck.V, Sleeve.Short, Pattern.None, [Piece.Sailor, Piece.Cuffs], Accent: "#3d5a98", Inner: "#e63946"),
-        new("Pastel hoodie", "#cdb4f0", Neck.Round, Sleeve.Long, Pattern.None, [Piece.Hood, Piece.Pocket], Accent: "#ffffff"),
-        new("Sundress", "#ffe38a", Neck.Straps, Sleeve.None, Pattern.Dots, [Piece.EmpireWaist], Accent: "#ffffff"),
-        new("Kimono", "#ffb3c6", Neck.Cross, Sleeve.Wide, Pattern.Flowers, [Piece.Obi], Accent: "#ffffff", Inner: "#ff5d8f"),
-        new("Denim jacket", "#7fa7d9", Neck.V, Sleeve.Long, Pattern.Denim, [Piece.Jacket], Accent: "#f2c14e", Inner: "#ffffff"),
-        new("Striped tee", "#ffffff", Neck.Boat, Sleeve.Short, Pattern.Stripes, [], Accent: "#7bb4ff"),
-        new("Off-shoulder", "#b8f2e6", Neck.OffShoulder, Sleeve.Long, Pattern.None, [Piece.Frill], Accent: "#ffffff"),
-        new("Turtleneck", "#f4a6a6", Neck.Turtle, Sleeve.Long, Pattern.Knit, [Piece.Ribbing]),
-        new("Lace camisole", "#e4c1f9", Neck.Straps, Sleeve.None, Pattern.None, [Piece.Lace, Piece.Bow], Accent: "#ffffff"),
-        new("School blazer", "#34407a", Neck.V, Sleeve.Long, Pattern.None, [Piece.Blazer], Accent: "#e63946", Inner: "#ffffff"),
-        new("Party dress", "#ff8fab", Neck.Sweetheart, Sleeve.None, Pattern.Stars, [Piece.Bodice], Accent: "#fff3b0"),
-        new("Cardigan", "#ffd6a5", Neck.V, Sleeve.Long, Pattern.None, [Piece.Cardigan], Accent: "#c9885b", Inner: "#ffffff"),
-        new("Gingham dress", "#a8d8ff", Neck.Square, Sleeve.Flutter, Pattern.Check, [Piece.Bow], Accent: "#ffffff"),
-        new("Maid dress", "#3b3346", Neck.Square, Sleeve.Puff, Pattern.None, [Piece.Apron, Piece.Cuffs], Accent: "#ffffff"),
-        new("Idol stage", "#ff5d8f", Neck.Halter, Sleeve.None, Pattern.Stars, [Piece.Star, Piece.Frill], Accent: "#fff3b0"),
-        new("Qipao", "#e63946", Neck.Mandarin, Sleeve.Cap, Pattern.Flowers, [Piece.Frogs], Accent: "#f7d774"),
-        new("Sporty zip", "#52b788", Neck.Mandarin, Sleeve.Long, Pattern.None, [Piece.Zip, Piece.ArmStripes], Accent: "#ffffff"),
-        new("Princess gown", "#f9c6ff", Neck.OffShoulder, Sleeve.Puff, Pattern.Stars, [Piece.Bodice, Piece.Lace], Accent: "#ffffff"),
-        new("Cozy sweater", "#f6e7c1", Neck.Crew, Sleeve.Long, Pattern.Knit, [Piece.Ribbing, Piece.HeartMotif], Accent: "#ff8fab"),
+        new("Cream blouse", "#fff4e6", Neck.Round, Sleeve.Puff, Pattern.None, [Piece.Collar, Piece.Placket, Piece.Bow],
+            new(Skirt.Flared, "#e56b8a", Tucked: true), Accent: "#ff8fab", Hem: Anatomy.WaistY + 30),
+        new("Sailor top", "#ffffff", Neck.V, Sleeve.Short, Pattern.None, [Piece.Sailor, Piece.Cuffs], new(Skirt.Pleated, "#3d5a98"),
+            Accent: "#3d5a98", Inner: "#e63946", Hem: 612),
+        new("Pastel hoodie", "#cdb4f0", Neck.Round, Sleeve.Long, Pattern.None, [Piece.Hood, Piece.Pocket, Piece.HemBand, Piece.Cuffs],
+            new(Skirt.Trousers, "#5b7db1"), Accent: "#ffffff", Hem: 660),
+        new("Sundress", "#ffe38a", Neck.Straps, Sleeve.None, Pattern.Dots, [Piece.EmpireWaist], new(Skirt.Flared, Top: 444), Accent: "#ffffff"),
+        new("Kimono", "#ffb3c6", Neck.Cross, Sleeve.Wide, Pattern.Flowers, [Piece.Obi], new(Skirt.Straight), Accent: "#ffffff", Inner: "#ff5d8f"),
+        new("Denim jacket", "#7fa7d9", Neck.V, Sleeve.Long, Pattern.Denim, [Piece.Jacket, Piece.Cuffs], new(Skirt.Flared, "#3b3346"),
+            Accent: "#f2c14e", Inner: "#ffffff", Hem: 616),
+        new("Striped tee", "#ffffff", Neck.Boat, Sleeve.Short, Pattern.Stripes, [], new(Skirt.Trousers, "#4f6fa8", Tucked: true),
+            Accent: "#7bb4ff", Hem: Anatomy.WaistY + 30),
+        new("Off-shoulder", "#b8f2e6", Neck.OffShoulder, Sleeve.Long, Pattern.None, [Piece.Frill], new(Skirt.Flared, "#f7f3ea"), Accent: "#ffffff", Hem: 624),
+        new("Turtleneck", "#f4a6a6", Neck.Turtle, Sleeve.Long, Pattern.Knit, [Piece.Ribbing, Piece.HemBand], new(Skirt.Straight, "#6d597a"), Hem: 646),
+        new("Lace camisole", "#e4c1f9", Neck.Straps, Sleeve.None, Pattern.None, [Piece.Lace], new(Skirt.Flared, "#8e7cc3"), Accent: "#ffffff", Hem: 604),
+        new("School blazer", "#34407a", Neck.V, Sleeve.Long, Pattern.None, [Piece.Blazer, Piece.Cuffs], new(Skirt.Pleated, "#8d2f3c"),
+            Accent: "#e63946", Inner: "#ffffff", Hem: 644),
+        new("Party dress", "#ff8fab", Neck.Sweetheart, Sleeve.None, Pattern.Stars, [Piece.Bodice], new(Skirt.Flared), Accent: "#fff3b0"),
+        new("Cardigan", "#ffd6a5", Neck.V, Sleeve.Long, Pattern.None, [Piece.Cardigan, Piece.HemBand], new(Skirt.Straight, "#8a6a4f"),
+            Accent: "#c9885b", Inner: "#ffffff", Hem: 656),
+        new("Gingham dress", "#a8d8ff", Neck.Square, Sleeve.Flutter, Pattern.Check, [Piece.Bow], new(Skirt.Flared), Accent: "#ffffff"),
+        new("Maid dress", "#3b3346", Neck.Square, Sleeve.Puff, Pattern.None, [Piece.Apron, Piece.Cuffs], new(Skirt.Gown), Accent: "#ffffff"),
+        new("Idol stage", "#ff5d8f", Neck.Halter, Sleeve.None, Pattern.Stars, [Piece.Star, Piece.Frill], new(Skirt.Pleated), Accent: "#fff3b0"),
+        new("Qipao", "#e63946", Neck.Mandarin, Sleeve.Cap, Pattern.Flowers, [Piece.Frogs, Piece.Slit], new(Skirt.Straight), Accent: "#f7d774"),
+        new("Sporty zip", "#52b788", Neck.Mandarin, Sleeve.Long, Pattern.None, [Piece.Zip, Piece.ArmStripes, Piece.HemBand],
+            new(Skirt.Trousers, "#2d6a4f"), Accent: "#ffffff", Hem: 640),
+        new("Princess gown", "#f9c6ff", Neck.OffShoulder, Sleeve.Puff, Pattern.Stars, [Piece.Bodice, Piece.Lace], new(Skirt.Gown), Accent: "#ffffff"),
+        new("Cozy sweater", "#f6e7c1", Neck.Crew, Sleeve.Long, Pattern.Knit, [Piece.Ribbing, Piece.HeartMotif, Piece.HemBand],
+            new(Skirt.Pleated, "#a0785a"), Accent: "#ff8fab", Hem: 664),
     ];
 
-    // From the tallest collar to past the screen's bottom edge, and wide enough for flared sleeves.
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 330, 500, 280);
+    // From the tallest collar to where the body ends, and wide enough for kimono sleeves.
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, (CollarTop + Anatomy.BodyBottom) / 2, 560, (int)(Anatomy.BodyBottom - CollarTop))
+        .Scaled(1 / CharacterLayout.ClothesStretch);
+    private const float CollarTop = 190;
     private static readonly float Cx = Anatomy.CentreX;
-    private const float Low = SkinPainter.PastBottom;
+    private static readonly float Low = SkinPainter.PastBottom;
 
     public IEnumerable<CatalogueItem> Items() => Outfits.Select((o, i) =>
         new CatalogueItem(MakeupTypes.Clothes, i + 1, "", o.Label, Frame, layers => Paint(layers.Main, o)));
@@ -59,63 +84,86 @@ public sealed class ClothesPainter : IItemPainter
     // The half of a neckline from past the shoulder to the centre; mirrored for the other half.
     private static SKPoint[] NecklineHalf(Neck neck) => neck switch
     {
-        Neck.Crew => [P(-40, 262), P(Cx - 150, 270), P(Cx - 50, 242), P(Cx - 28, 262), P(Cx, 266)],
-        Neck.V => [P(-40, 262), P(Cx - 150, 270), P(Cx - 52, 252), P(Cx - 20, 300), P(Cx, 318)],
-        Neck.Square => [P(-40, 264), P(Cx - 150, 272), P(Cx - 70, 262), P(Cx - 68, 306), P(Cx, 308)],
-        Neck.Boat => [P(-40, 262), P(Cx - 150, 268), P(Cx - 90, 256), P(Cx, 264)],
-        Neck.OffShoulder => [P(-40, 340), P(Cx - 200, 336), P(Cx - 110, 322), P(Cx, 326)],
-        Neck.Turtle => [P(-40, 262), P(Cx - 150, 268), P(Cx - 44, 226), P(Cx, 220)],
-        Neck.Straps => [P(-40, 336), P(Cx - 150, 334), P(Cx - 90, 322), P(Cx, 328)],
-        Neck.Sweetheart => [P(-40, 340), P(Cx - 172, 336), P(Cx - 70, 312), P(Cx - 26, 322), P(Cx, 334)],
-        Neck.Cross => [P(-40, 262), P(Cx - 150, 268), P(Cx - 48, 250), P(Cx, 318)],
-        Neck.Mandarin => [P(-40, 262), P(Cx - 150, 268), P(Cx - 46, 232), P(Cx, 232)],
-        Neck.Halter => [P(-40, 360), P(Cx - 172, 352), P(Cx - 110, 290), P(Cx - 44, 238), P(Cx, 238)],
-        _ => [P(-40, 262), P(Cx - 150, 270), P(Cx - 56, 252), P(Cx - 30, 282), P(Cx, 288)],
+        Neck.Crew => [P(-60, 262), P(Cx - 150, 270), P(Cx - 50, 242), P(Cx - 28, 262), P(Cx, 266)],
+        Neck.V => [P(-60, 262), P(Cx - 150, 270), P(Cx - 52, 252), P(Cx - 20, 300), P(Cx, 318)],
+        Neck.Square => [P(-60, 264), P(Cx - 150, 272), P(Cx - 70, 262), P(Cx - 68, 306), P(Cx, 308)],
+        Neck.Boat => [P(-60, 262), P(Cx - 150, 268), P(Cx - 90, 256), P(Cx, 264)],
+        Neck.OffShoulder => [P(-60, 340), P(Cx - 200, 336), P(Cx - 110, 322), P(Cx, 326)],
+        Neck.Turtle => [P(-60, 262), P(Cx - 150, 268), P(Cx - 44, 226), P(Cx, 220)],
+        Neck.Straps => [P(-60, 336), P(Cx - 150, 334), P(Cx - 90, 322), P(Cx, 328)],
+        Neck.Sweetheart => [P(-60, 340), P(Cx - 172, 336), P(Cx - 70, 312), P(Cx - 26, 322), P(Cx, 334)],
+        Neck.Cross => [P(-60, 262), P(Cx - 150, 268), P(Cx - 48, 250), P(Cx, 318)],
+        Neck.Mandarin => [P(-60, 262), P(Cx - 150, 268), P(Cx - 46, 232), P(Cx, 232)],
+        Neck.Halter => [P(-60, 360), P(Cx - 172, 352), P(Cx - 110, 290), P(Cx - 44, 238), P(Cx, 238)],
+        _ => [P(-60, 262), P(Cx - 150, 270), P(Cx - 56, 252), P(Cx - 30, 282), P(Cx, 288)],
     };
 
     private static SKPath BelowNeckline(Neck neck)
     {
         var half = NecklineHalf(neck);
         var path = Curve([.. half, .. half.Reverse().Skip(1).Select(p => P(Anatomy.MirrorX(p.X), p.Y))]);
-        path.LineTo(Anatomy.MirrorX(-40), Low);
-        path.LineTo(-40, Low);
+        path.LineTo(Anatomy.MirrorX(-60), Low);
+        path.LineTo(-60, Low);
         path.Close();
         return path;
     }
 
-    // The body grown a little: cloth stands off the skin.
-    private static SKPath Wider()
+    // Cloth stands a little off the skin.
+    private static SKPath Grown(SKPath skin, float by = 8)
     {
-        using var body = SkinPainter.Body();
-        using var grow = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = 8 };
-        using var rim = grow.GetFillPath(body) ?? new SKPath();
-        return Union(body, rim);
+        using var grow = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = by };
+        using var rim = grow.GetFillPath(skin) ?? new SKPath();
+        return Union(skin, rim);
     }
 
-    // The armhole on the viewer's left, from above the shoulder down the arm's inner edge; sleeveless cuts deeper.
-    private static SKPoint[] Armhole(Sleeve sleeve) => sleeve == Sleeve.None
-        ? [P(Cx - 146, 240), P(Cx - 152, 300), P(Cx - 164, 334), P(Cx - 171, 350), P(Cx - 175, 410), P(Cx - 177, Low + 10)]
-        : [P(Cx - 186, 240), P(Cx - 189, 300), P(Cx - 179, 330), P(Cx - 171, 350), P(Cx - 175, 410), P(Cx - 177, Low + 10)];
-
-    // Everything left of the armhole: the left arm's side.
-    private static SKPath ArmSide(Sleeve sleeve)
+    private static SKPath Arms()
     {
-        var side = Curve(Armhole(sleeve));
-        side.LineTo(-60, Low + 10);
-        side.LineTo(-60, 240);
-        side.Close();
-        return side;
+        using var left = SkinPainter.Arm();
+        using var right = Mirror(left, Cx);
+        return Union(left, right);
     }
 
+    // Everything above a hem that dips a little at the middle.
+    private static SKPath Above(float hem)
+    {
+        var path = Curve(P(-60, hem - 4), P(Cx, hem + 6), P(Anatomy.MirrorX(-60), hem - 4));
+        path.LineTo(Anatomy.MirrorX(-60), 0);
+        path.LineTo(-60, 0);
+        path.Close();
+        return path;
+    }
+
+    /// <summary>The top from its neckline to its hem, the arms cut out where they lie against it.</summary>
     private static SKPath Bodice(Outfit o)
     {
-        using var left = ArmSide(o.Sleeve);
-        using var right = Mirror(left, Cx);
-        using var wider = Wider();
+        using var torso = SkinPainter.Torso();
+        using var wider = Grown(torso);
         using var below = BelowNeckline(o.Neck);
         using var cloth = Intersect(wider, below);
-        using var noLeft = Subtract(cloth, left);
-        return Subtract(noLeft, right);
+        using var arms = Arms();
+        using var noArms = Subtract(cloth, arms);
+        using var top = Above(o.IsDress ? o.Lower.Top + 4 : o.Hem);
+        return Intersect(noArms, top);
+    }
+
+    /// <summary>The skirt or trousers from its top past the bottom edge, clear of the hands.</summary>
+    private static SKPath LowerShape(Lower lower)
+    {
+        var hemHalf = lower.Kind switch { Skirt.Flared => 180f, Skirt.Pleated => 176, Skirt.Gown => 188, _ => Anatomy.HipHalf + 8 };
+        var hipHalf = lower.Kind is Skirt.Gown ? Anatomy.HipHalf + 22 : Anatomy.HipHalf + (lower.Kind is Skirt.Flared or Skirt.Pleated ? 14 : 8);
+        var half = lower.Top < Anatomy.WaistY ? 150 : Anatomy.WaistHalf + 8;
+        SKPoint[] left = [P(Cx - half, lower.Top), P(Cx - hipHalf, Anatomy.HipY), P(Cx - hemHalf, Low)];
+        var shape = Curve(left);
+        shape.LineTo(Anatomy.MirrorX(left[2].X), Low);
+        using var right = Curve([.. left.Reverse().Select(p => P(Anatomy.MirrorX(p.X), p.Y))]);
+        shape.AddPath(right, SKPathAddMode.Extend);
+        shape.Close();
+        if (lower.Kind != Skirt.Trousers)
+            return shape;
+        // The legs part below the crotch.
+        using var gap = Polygon(P(Cx - 2, Anatomy.BodyBottom - 24), P(Cx + 2, Anatomy.BodyBottom - 24), P(Cx + 14, Low + 10), P(Cx - 14, Low + 10));
+        using var legs = Subtract(shape, gap);
+        return new SKPath(legs);
     }
 
     // The left sleeve (null: none); the right one is its mirror.
@@ -127,36 +175,41 @@ public sealed class ClothesPainter : IItemPainter
         {
             // A puff over the shoulder, gathered into a band above the elbow; the arm shows below.
             var y = PuffY(o);
-            using var puff = Ellipse(Cx - 198, y, 40, 36);
-            using var band = Polygon(P(Cx - 230, y + 20), P(Cx - 172, y + 20), P(Cx - 173, y + 38), P(Cx - 229, y + 40));
+            using var puff = Ellipse(Cx - 206, y, 40, 36);
+            using var band = Polygon(P(Cx - 240, y + 20), P(Cx - 180, y + 20), P(Cx - 181, y + 38), P(Cx - 239, y + 40));
             return Union(puff, band);
         }
-        using var wider = Wider();
+        using var arm = SkinPainter.Arm();
+        using var wider = Grown(arm);
         using var below = BelowNeckline(o.Neck);
-        using var arm = ArmSide(o.Sleeve);
         // What stands off the arm: a flared hem, a hanging kimono sleeve.
         using var reach = o.Sleeve switch
         {
-            Sleeve.Wide => Polygon(P(Cx - 200, 300), P(Cx - 238, 380), P(Cx - 246, Low + 10), P(Cx - 170, Low + 10)),
-            Sleeve.Short => Polygon(P(Cx - 200, 300), P(Cx - 232, 404), P(Cx - 172, 404), P(Cx - 172, 300)),
-            Sleeve.Flutter => Polygon(P(Cx - 200, 300), P(Cx - 242, 408), P(Cx - 172, 408), P(Cx - 172, 300)),
+            Sleeve.Wide => Polygon(P(Cx - 206, 320), P(Cx - 252, 420), P(Cx - 262, SleeveEnd(o) + 6), P(Cx - 178, SleeveEnd(o) - 6), P(Cx - 180, 340)),
+            Sleeve.Short => Polygon(P(Cx - 210, 320), P(Cx - 246, SleeveEnd(o) + 8), P(Cx - 180, SleeveEnd(o)), P(Cx - 180, 320)),
+            Sleeve.Flutter => Polygon(P(Cx - 210, 320), P(Cx - 256, SleeveEnd(o) + 10), P(Cx - 180, SleeveEnd(o)), P(Cx - 180, 320)),
             _ => new SKPath(),
         };
-        // Where the sleeve ends.
-        using var length = o.Sleeve switch
-        {
-            Sleeve.Cap => Blob(P(Cx - 150, 230), P(Cx - 240, 262), P(Cx - 230, 354), P(Cx - 200, 348), P(Cx - 168, 356)),
-            Sleeve.Short => Polygon(P(Cx - 250, 230), P(Cx - 140, 230), P(Cx - 170, 394), P(Cx - 250, 404)),
-            Sleeve.Flutter => Blob(P(Cx - 250, 230), P(Cx - 140, 230), P(Cx - 168, 392), P(Cx - 186, 406), P(Cx - 206, 396), P(Cx - 224, 410), P(Cx - 248, 398)),
-            _ => Polygon(P(-60, 200), P(Cx, 200), P(Cx, Low + 10), P(-60, Low + 10)),
-        };
         using var cloth = Union(wider, reach);
-        using var onArm = Intersect(cloth, arm);
-        using var under = Intersect(onArm, below);
+        using var under = Intersect(cloth, below);
+        // Where the sleeve ends: its hem rises a little towards the body.
+        var end = SleeveEnd(o);
+        using var length = o.Sleeve == Sleeve.Flutter
+            ? Blob(P(Cx - 150, 230), P(Cx - 270, 250), P(Cx - 262, end + 12), P(Cx - 236, end), P(Cx - 214, end + 10), P(Cx - 192, end - 2), P(Cx - 170, end - 8))
+            : Polygon(P(Cx - 150, 230), P(Cx - 280, 230), P(Cx - 280, end + 6), P(Cx - 170, end - 6));
         return Intersect(under, length);
     }
 
-    private static float PuffY(Outfit o) => o.Neck == Neck.OffShoulder ? 350 : 326;
+    private static float SleeveEnd(Outfit o) => o.Sleeve switch
+    {
+        Sleeve.Cap => 354,
+        Sleeve.Short => 424,
+        Sleeve.Flutter => 430,
+        Sleeve.Wide => 668,
+        _ => 694,
+    };
+
+    private static float PuffY(Outfit o) => o.Neck == Neck.OffShoulder ? 352 : 330;
 
     private static void Paint(SKCanvas c, Outfit o)
     {
@@ -171,6 +224,8 @@ public sealed class ClothesPainter : IItemPainter
             using var hood = Blob(P(Cx - 124, 272), P(Cx - 104, 222), P(Cx, 206), P(Cx + 104, 222), P(Cx + 124, 272), P(Cx, 262));
             Patch(c, hood, Palette.Darken(colour, 0.18f));
         }
+        if (!o.Lower.Tucked)
+            LowerGarment(c, o, has);
 
         var open = has.Contains(Piece.Jacket) || has.Contains(Piece.Blazer) || has.Contains(Piece.Cardigan);
         if (open)
@@ -190,14 +245,76 @@ public sealed class ClothesPainter : IItemPainter
             Cloth(c, right, o, colour, accent);
             SleeveDetails(c, o, colour);
         }
+        // A top's pieces end at its hem and its cuffs.
+        c.Save();
+        if (!o.IsDress)
+        {
+            using var top = Above(o.Hem + 2);
+            using var sleeves = left is null ? new SKPath() : Union(left, Mirror(left, Cx));
+            using var reach = Union(top, sleeves);
+            c.ClipPath(reach, antialias: true);
+        }
         foreach (var piece in o.Pieces)
             DrawPiece(c, o, piece, colour, accent, inner);
+        c.Restore();
         if (o.Neck is Neck.Straps)
             Straps(c, colour, has.Contains(Piece.Lace) ? 5 : 10);
         if (o.Neck is Neck.Cross)
             CrossCollar(c, inner);
         if (o.Neck is Neck.Turtle or Neck.Mandarin or Neck.Halter)
             StandCollar(c, o.Neck, colour);
+        if (o.Lower.Tucked)
+            LowerGarment(c, o, has);
+    }
+
+    /// <summary>A dress's own skirt, or the skirt or trousers under a top, with its waistband.</summary>
+    private static void LowerGarment(SKCanvas c, Outfit o, HashSet<Piece> has)
+    {
+        var lower = o.Lower;
+        var colour = Palette.Hex(lower.Colour ?? o.Colour);
+        using var shape = LowerShape(lower);
+        Cloth(c, shape, o.IsDress ? o : o with { Pattern = Pattern.None }, colour, Palette.Hex(o.Accent));
+        using var outline = Ink.Outline(2.2f);
+        using var fold = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.55f), 2);
+        c.Save();
+        c.ClipPath(shape, antialias: true);
+        switch (lower.Kind)
+        {
+            case Skirt.Pleated:
+                // Pleats fanning from the waistband.
+                for (var i = -4; i <= 4; i++)
+                    c.DrawLine(Cx + i * 24, lower.Top + 24, Cx + i * 38, Low, i % 2 == 0 ? outline : fold);
+                break;
+            case Skirt.Flared or Skirt.Gown:
+                for (var i = -3; i <= 3; i++)
+                {
+                    using var line = Curve(P(Cx + i * 26, lower.Top + 40), P(Cx + i * 34, Anatomy.HipY), P(Cx + i * 44, Low));
+                    c.DrawPath(line, fold);
+                }
+                break;
+            case Skirt.Trousers:
+                // The fly's stitching and the front pockets.
+                using (var fly = Curve(P(Cx + 4, lower.Top + 20), P(Cx + 6, 700), P(Cx, 738)))
+                    c.DrawPath(fly, fold);
+                foreach (var s in new[] { -1f, 1f })
+                {
+                    using var pocket = Curve(P(Cx + s * 70, lower.Top + 18), P(Cx + s * 110, lower.Top + 56), P(Cx + s * 140, lower.Top + 64));
+                    c.DrawPath(pocket, fold);
+                }
+                break;
+        }
+        if (has.Contains(Piece.Slit))
+        {
+            // The qipao's slit up one side.
+            using var slit = Curve(P(Cx - 150, 724), P(Cx - 154, 770), P(Cx - 158, Low));
+            c.DrawPath(slit, outline);
+        }
+        c.Restore();
+        if (o.IsDress)
+            return;
+        using var top = Above(lower.Top + 20);
+        using var band = Intersect(shape, top);
+        Patch(c, band, Palette.Darken(colour, 0.12f));
     }
 
     // The band that stands round the neck: a folded turtleneck, a mandarin collar, a halter's tie.
@@ -220,17 +337,17 @@ public sealed class ClothesPainter : IItemPainter
     /// <summary>One piece of cloth: a soft gradient, the pattern, folds, then its outline.</summary>
     private static void Cloth(SKCanvas c, SKPath piece, Outfit o, SKColor colour, SKColor accent)
     {
-        using (var fill = Ink.Vertical(230, 470, Palette.Lighten(colour, 0.12f), colour, Palette.Darken(colour, 0.1f)))
+        using (var fill = Ink.Vertical(230, Anatomy.BodyBottom, Palette.Lighten(colour, 0.12f), colour, Palette.Darken(colour, 0.1f)))
             c.DrawPath(piece, fill);
         c.Save();
         c.ClipPath(piece, antialias: true);
         DrawPattern(c, o.Pattern, colour, accent);
         using (var fold = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.3f), 8))
         {
-            // Shade where the arms meet the body.
+            // Shade down the sides under the arms.
             fold.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
             foreach (var s in new[] { -1f, 1f })
-                c.DrawLine(Cx + s * 166, 352, Cx + s * 170, Low, fold);
+                c.DrawLine(Cx + s * 170, 384, Cx + s * 118, Anatomy.WaistY, fold);
         }
         c.Restore();
         using var outline = Ink.Outline();
@@ -264,13 +381,13 @@ public sealed class ClothesPainter : IItemPainter
     private static void Stripes(SKCanvas c, SKPaint ink)
     {
         for (var y = 258f; y < Low; y += 22)
-            c.DrawRect(-40, y, 560, 10, ink);
+            c.DrawRect(-60, y, 600, 10, ink);
     }
 
     private static void Dots(SKCanvas c, SKPaint ink)
     {
         for (var y = 262f; y < Low; y += 22)
-            for (var x = -20f + (y / 22 % 2) * 11; x < 470; x += 22)
+            for (var x = -40f + (y / 22 % 2) * 11; x < 490; x += 22)
                 c.DrawCircle(x, y, 4.5f, ink);
     }
 
@@ -278,19 +395,19 @@ public sealed class ClothesPainter : IItemPainter
     {
         using (var band = Ink.Fill(Palette.Fade(Palette.Darken(colour, 0.15f), 0.45f)))
         {
-            for (var x = -40f; x < 480; x += 24)
-                c.DrawRect(x, 200, 12, 340, band);
+            for (var x = -60f; x < 500; x += 24)
+                c.DrawRect(x, 200, 12, Low - 200, band);
             for (var y = 250f; y < Low; y += 24)
-                c.DrawRect(-40, y, 560, 12, band);
+                c.DrawRect(-60, y, 600, 12, band);
         }
     }
 
     private static void Flowers(SKCanvas c, SKPaint ink)
     {
         var random = new Random(5);
-        for (var i = 0; i < 44; i++)
+        for (var i = 0; i < 100; i++)
         {
-            using var flower = Flower(-30 + random.NextSingle() * 490, 240 + random.NextSingle() * 240, 9, 5, random.NextSingle());
+            using var flower = Flower(-50 + random.NextSingle() * 530, 240 + random.NextSingle() * (Low - 240), 9, 5, random.NextSingle());
             c.DrawPath(flower, ink);
         }
     }
@@ -298,16 +415,16 @@ public sealed class ClothesPainter : IItemPainter
     private static void Knit(SKCanvas c, SKColor colour)
     {
         using (var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.25f), 0.4f), 2.5f))
-            for (var x = -30f; x < 470; x += 12)
+            for (var x = -50f; x < 490; x += 12)
                 c.DrawLine(x, 200, x, Low, rib);
     }
 
     private static void Stars(SKCanvas c, SKPaint ink)
     {
         var stars = new Random(8);
-        for (var i = 0; i < 34; i++)
+        for (var i = 0; i < 80; i++)
         {
-            using var star = Sparkle(-30 + stars.NextSingle() * 490, 250 + stars.NextSingle() * 220, 4 + stars.NextSingle() * 5);
+            using var star = Sparkle(-50 + stars.NextSingle() * 530, 250 + stars.NextSingle() * (Low - 250), 4 + stars.NextSingle() * 5);
             c.DrawPath(star, ink);
         }
     }
@@ -332,17 +449,17 @@ public sealed class ClothesPainter : IItemPainter
                 // Gathers on the puff, fanning from the band.
                 for (var i = -2; i <= 2; i++)
                 {
-                    using var line = Curve(P(X(198 + i * 12), top + 18), P(X(198 + i * 15), top - 4), P(X(198 + i * 10), top - 24));
+                    using var line = Curve(P(X(206 + i * 12), top + 18), P(X(206 + i * 15), top - 4), P(X(206 + i * 10), top - 24));
                     c.DrawPath(line, gather);
                 }
                 using var band = Ink.Stroke(Palette.Outline, 2);
-                c.DrawLine(X(230), top + 20, X(172), top + 20, band);
+                c.DrawLine(X(240), top + 20, X(180), top + 20, band);
             }
             if (o.Sleeve is Sleeve.Long or Sleeve.Wide)
             {
                 // A fold across the elbow line.
                 using var crease = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.55f), 2);
-                using var line = Curve(P(X(184), 420), P(X(200), 426), P(X(214), 418));
+                using var line = Curve(P(X(200), 536), P(X(214), 544), P(X(230), 536));
                 c.DrawPath(line, crease);
             }
         }
@@ -358,12 +475,12 @@ public sealed class ClothesPainter : IItemPainter
             case Piece.Cuffs: Cuffs(c, o, accent); break;
             case Piece.Hood: HoodCords(c, accent); break;
             case Piece.Pocket: Pocket(c, colour); break;
-            case Piece.Jacket: Jacket(c, colour, accent); break;
+            case Piece.Jacket: Jacket(c, o, colour, accent); break;
             case Piece.Blazer: Blazer(c, colour, accent); break;
-            case Piece.Cardigan: Cardigan(c, colour, accent); break;
+            case Piece.Cardigan: Cardigan(c, o, colour, accent); break;
             case Piece.Frill: Frill(c, o, colour); break;
             case Piece.Lace: Lace(c, o); break;
-            case Piece.Placket: Placket(c, colour, accent); break;
+            case Piece.Placket: Placket(c, o, colour, accent); break;
             case Piece.Frogs: Frogs(c, accent); break;
             case Piece.Zip: Zip(c, colour, accent); break;
             case Piece.ArmStripes: ArmStripes(c, accent); break;
@@ -374,6 +491,9 @@ public sealed class ClothesPainter : IItemPainter
             case Piece.Bodice: BodiceSeam(c, colour); break;
             case Piece.Ribbing: Ribbing(c, o, colour); break;
             case Piece.HeartMotif: HeartMotif(c, accent); break;
+            case Piece.HemBand: HemBand(c, o, colour); break;
+            // The slit is cut in the skirt, with it.
+            case Piece.Slit: break;
         }
     }
 
@@ -412,13 +532,32 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void Cuffs(SKCanvas c, Outfit o, SKColor accent)
     {
-        foreach (var s in new[] { -1f, 1f })
-        {
-            var y = o.Sleeve == Sleeve.Puff ? PuffY(o) + 20 : 392;
-            var outer = o.Sleeve == Sleeve.Puff ? 230 : 232;
-            using var cuff = Polygon(P(Cx + s * 172, y), P(Cx + s * outer, y + 6), P(Cx + s * (outer - 1), y + 18), P(Cx + s * 172, y + 12));
-            Patch(c, cuff, accent);
-        }
+        using var left = LeftSleeve(o);
+        if (left is null)
+            return;
+        var end = SleeveEnd(o);
+        using var band = o.Sleeve == Sleeve.Puff
+            ? Polygon(P(Cx - 300, PuffY(o) + 20), P(Cx - 100, PuffY(o) + 20), P(Cx - 100, PuffY(o) + 60), P(Cx - 300, PuffY(o) + 60))
+            : Polygon(P(Cx - 300, end - 8), P(Cx - 170, end - 26), P(Cx - 170, end + 40), P(Cx - 300, end + 40));
+        using var cuff = Intersect(left, band);
+        using var right = Mirror(cuff, Cx);
+        Patch(c, cuff, accent);
+        Patch(c, right, accent);
+    }
+
+    // The ribbed band a knit or a hoodie ends in.
+    private static void HemBand(SKCanvas c, Outfit o, SKColor colour)
+    {
+        using var top = o.Pieces.Contains(Piece.Cardigan) ? OpenFront(o, 40) : Bodice(o);
+        using var above = Above(o.Hem - 18);
+        using var band = Subtract(top, above);
+        Patch(c, band, Palette.Darken(colour, 0.1f));
+        c.Save();
+        c.ClipPath(band, antialias: true);
+        using var rib = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.6f), 2);
+        for (var x = Cx - 180; x <= Cx + 180; x += 10)
+            c.DrawLine(x, o.Hem - 24, x, o.Hem + 12, rib);
+        c.Restore();
     }
 
     private static void HoodCords(SKCanvas c, SKColor accent)
@@ -437,12 +576,13 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void Pocket(SKCanvas c, SKColor colour)
     {
-        using (var pocket = Polygon(P(Cx - 90, 470), P(Cx - 70, 398), P(Cx + 70, 398), P(Cx + 90, 470)))
+        // The kangaroo pocket over the tummy.
+        using (var pocket = Polygon(P(Cx - 96, 630), P(Cx - 70, 560), P(Cx + 70, 560), P(Cx + 96, 630)))
         {
             Patch(c, pocket, Palette.Darken(colour, 0.08f));
             using var seam = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.4f), 0.6f), 1.5f);
             seam.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
-            c.DrawLine(Cx - 64, 406, Cx + 64, 406, seam);
+            c.DrawLine(Cx - 64, 568, Cx + 64, 568, seam);
         }
     }
 
@@ -450,13 +590,14 @@ public sealed class ClothesPainter : IItemPainter
     {
         if (o.Neck == Neck.Halter)
         {
-            // A frilled hem across the chest of the stage top.
-            for (var x = Cx - 164; x <= Cx + 164; x += 20)
-                Scallop(c, x, 418, 12, Palette.Lighten(colour, 0.5f));
+            // A frilled band round the stage dress's waist.
+            for (var x = Cx - 110; x <= Cx + 110; x += 20)
+                Scallop(c, x, Anatomy.WaistY, 12, Palette.Lighten(colour, 0.5f));
             return;
         }
         var half = NecklineHalf(o.Neck);
-        for (var x = -20f; x < 452; x += 22)
+        // Across the arms and no further, the same on both sides.
+        for (var x = Cx - 220; x <= Cx + 220; x += 22)
             Scallop(c, x, Interpolate(half, x) + 6, 13, SKColors.White);
     }
 
@@ -472,14 +613,21 @@ public sealed class ClothesPainter : IItemPainter
                 c.DrawCircle(x, y + 2, 6, laceFill);
                 c.DrawCircle(x, y + 2, 6, lace);
             }
+            // A camisole is edged at its hem as at its neckline.
+            if (!o.IsDress)
+                for (var x = Cx - 150; x <= Cx + 150; x += 13)
+                {
+                    c.DrawCircle(x, o.Hem - 2, 6, laceFill);
+                    c.DrawCircle(x, o.Hem - 2, 6, lace);
+                }
         }
     }
 
-    private static void Placket(SKCanvas c, SKColor colour, SKColor accent)
+    private static void Placket(SKCanvas c, Outfit o, SKColor colour, SKColor accent)
     {
         using (var placket = Ink.Stroke(Palette.Darken(colour, 0.2f), 1.6f))
             c.DrawLine(Cx + 8, 300, Cx + 8, Low, placket);
-        for (var y = 322f; y < 470; y += 34)
+        for (var y = 322f; y < o.Hem - 20; y += 34)
             Button(c, Cx, y, 5, Palette.Lighten(accent, 0.4f));
     }
 
@@ -529,14 +677,19 @@ public sealed class ClothesPainter : IItemPainter
         foreach (var s in new[] { -1f, 1f })
         {
             using var stripe = Ink.Stroke(accent, 5);
-            c.DrawLine(Cx + s * 206, 320, Cx + s * 212, Low, stripe);
-            c.DrawLine(Cx + s * 194, 336, Cx + s * 198, Low, stripe);
+            c.DrawLine(Cx + s * 218, 330, Cx + s * 232, Low, stripe);
+            c.DrawLine(Cx + s * 206, 344, Cx + s * 220, Low, stripe);
         }
     }
 
     private static void Apron(SKCanvas c)
     {
-        using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 400), P(Cx + 92, 470), P(Cx - 92, 470), P(Cx - 74, 400)))
+        // The skirt of the apron, tied at the waist, then its bib.
+        using (var apron = Blob(P(Cx - 96, Anatomy.WaistY), P(Cx + 96, Anatomy.WaistY), P(Cx + 126, 700), P(Cx + 134, Low), P(Cx - 134, Low), P(Cx - 126, 700)))
+            Patch(c, apron, SKColors.White);
+        using (var tie = RoundRect(Cx - 124, Anatomy.WaistY - 12, 248, 22, 8))
+            Patch(c, tie, SKColors.White);
+        using (var bib = Blob(P(Cx - 64, 318), P(Cx + 64, 318), P(Cx + 74, 420), P(Cx + 88, Anatomy.WaistY - 10), P(Cx - 88, Anatomy.WaistY - 10), P(Cx - 74, 420)))
         {
             Patch(c, bib, SKColors.White);
             foreach (var s in new[] { -1f, 1f })
@@ -561,34 +714,41 @@ public sealed class ClothesPainter : IItemPainter
             Jewellery.Shape(c, badge, accent, 3);
         }
         using (var sash = Ink.Stroke(Palette.Fade(accent, 0.9f), 10))
-        using (var sashLine = Curve(P(Cx - 176, 360), P(Cx - 40, 400), P(Cx + 60, 430), P(Cx + 176, 470)))
+        using (var sashLine = Curve(P(Cx - 176, 380), P(Cx - 40, 430), P(Cx + 60, 470), P(Cx + 150, Anatomy.WaistY - 10)))
         {
             c.DrawPath(sashLine, outline);
             c.DrawPath(sashLine, sash);
         }
     }
 
+    private const float ObiTop = Anatomy.WaistY - 48, ObiBottom = Anatomy.WaistY + 20;
+
     private static void Obi(SKCanvas c, Outfit o, SKColor accent, SKColor inner)
     {
-        using (var garment = Bodice(o))
+        using var skirt = LowerShape(o.Lower);
+        using var bodice = Bodice(o);
+        using (var garment = Union(skirt, bodice))
         {
             c.Save();
             c.ClipPath(garment, antialias: true);
-            using var obi = Polygon(P(-40, 398), P(480, 398), P(480, 452), P(-40, 452));
+            // The wrap's front edge runs down the skirt from under the sash.
+            using var wrap = Ink.Outline(2.2f);
+            c.DrawLine(Cx + 30, ObiBottom, Cx + 62, Low, wrap);
+            using var obi = Polygon(P(-60, ObiTop), P(500, ObiTop), P(500, ObiBottom), P(-60, ObiBottom));
             using var obiFill = Ink.Fill(inner);
             c.DrawPath(obi, obiFill);
             using var cord = Ink.Stroke(accent, 4);
-            c.DrawLine(-40, 425, 480, 425, cord);
-            c.Restore();
+            c.DrawLine(-60, (ObiTop + ObiBottom) / 2, 500, (ObiTop + ObiBottom) / 2, cord);
             using var bandEdge = Ink.Outline();
-            c.DrawLine(Cx - 172, 398, Cx + 172, 398, bandEdge);
-            c.DrawLine(Cx - 174, 452, Cx + 174, 452, bandEdge);
+            c.DrawLine(-60, ObiTop, 500, ObiTop, bandEdge);
+            c.DrawLine(-60, ObiBottom, 500, ObiBottom, bandEdge);
+            c.Restore();
         }
     }
 
     private static void EmpireWaist(SKCanvas c, SKColor colour)
     {
-        using (var seam = Curve(P(Cx - 168, 398), P(Cx, 408), P(Cx + 168, 398)))
+        using (var seam = Curve(P(Cx - 152, 440), P(Cx, 450), P(Cx + 152, 440)))
         {
             using var band = Ink.Stroke(Palette.Darken(colour, 0.12f), 9);
             c.DrawPath(seam, band);
@@ -600,21 +760,22 @@ public sealed class ClothesPainter : IItemPainter
         }
         using (var gathers = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.35f), 0.5f), 2))
             for (var x = Cx - 140; x <= Cx + 140; x += 28)
-                c.DrawLine(x, 418, x + (x - Cx) * 0.08f, Low, gathers);
-        Bow(c, P(Cx, 404), 14, SKColors.White);
+                c.DrawLine(x, 460, x + (x - Cx) * 0.2f, Low, gathers);
+        Bow(c, P(Cx, 446), 14, SKColors.White);
     }
 
     // A pointed bodice seam and a centre line, jewelled at the point.
     private static void BodiceSeam(SKCanvas c, SKColor colour)
     {
-        using (var seam = Curve(P(Cx - 170, 410), P(Cx - 80, 424), P(Cx, 452), P(Cx + 80, 424), P(Cx + 170, 410)))
+        using (var seam = Curve(P(Cx - 124, Anatomy.WaistY - 4), P(Cx - 60, Anatomy.WaistY + 6), P(Cx, Anatomy.WaistY + 30),
+            P(Cx + 60, Anatomy.WaistY + 6), P(Cx + 124, Anatomy.WaistY - 4)))
         using (var line = Ink.Outline(2.2f))
         {
             c.DrawPath(seam, line);
             using var centre = Ink.Stroke(Palette.Fade(Palette.Darken(colour, 0.3f), 0.6f), 2);
-            c.DrawLine(Cx, 336, Cx, 448, centre);
+            c.DrawLine(Cx, 336, Cx, Anatomy.WaistY + 26, centre);
         }
-        using (var gem = Drop(Cx, 438, 14, 20))
+        using (var gem = Drop(Cx, Anatomy.WaistY + 14, 14, 20))
             Jewellery.Gem(c, gem, Palette.Hex("#c77dff"));
     }
 
@@ -645,7 +806,7 @@ public sealed class ClothesPainter : IItemPainter
 
     private static void HeartMotif(SKCanvas c, SKColor accent)
     {
-        using (var heart = Heart(Cx, 380, 56))
+        using (var heart = Heart(Cx, 420, 60))
         {
             using var fill = Ink.Fill(accent);
             c.DrawPath(heart, fill);
@@ -656,7 +817,7 @@ public sealed class ClothesPainter : IItemPainter
     }
 
     // A cardigan's front: ribbed bands down its edges, buttons and patch pockets.
-    private static void Cardigan(SKCanvas c, SKColor colour, SKColor accent)
+    private static void Cardigan(SKCanvas c, Outfit o, SKColor colour, SKColor accent)
     {
         foreach (var s in new[] { -1f, 1f })
         {
@@ -666,11 +827,11 @@ public sealed class ClothesPainter : IItemPainter
             c.DrawPath(edge, bandLine);
             c.DrawPath(edge, band);
         }
-        for (var y = 352f; y < 470; y += 36)
-            Button(c, Cx - 14 + (y - 352) * 0.05f, y, 5.5f, accent);
+        for (var y = 352f; y < o.Hem - 30; y += 44)
+            Button(c, Cx - 14 + (y - 352) * 0.03f, y, 5.5f, accent);
         foreach (var s in new[] { -1f, 1f })
         {
-            using var pocket = RoundRect(Cx + s * 110 - 32, 420, 64, 40, 6);
+            using var pocket = RoundRect(Cx + s * 96 - 32, o.Hem - 90, 64, 46, 6);
             Patch(c, pocket, Palette.Darken(colour, 0.06f));
         }
     }
@@ -694,10 +855,10 @@ public sealed class ClothesPainter : IItemPainter
         using (var crest = Shield(Cx + 105, 372))
             Jewellery.Shape(c, crest, Palette.Gold, 2.2f);
         for (var i = 0; i < 2; i++)
-            Button(c, Cx - 22, 430 + i * 30, 5.5f, Palette.Gold);
+            Button(c, Cx - 22, Anatomy.WaistY - 30 + i * 40, 5.5f, Palette.Gold);
     }
 
-    private static void Jacket(SKCanvas c, SKColor colour, SKColor accent)
+    private static void Jacket(SKCanvas c, Outfit o, SKColor colour, SKColor accent)
     {
         Lapels(c, colour, s => Polygon(P(Cx + s * 52, 244), P(Cx + s * 100, 264), P(Cx + s * 70, 310), P(Cx + s * 32, 300)));
         using var stitch = Ink.Stroke(accent, 1.6f);
@@ -711,7 +872,7 @@ public sealed class ClothesPainter : IItemPainter
             Button(c, Cx + s * 103, 352, 4, accent);
             c.DrawLine(Cx + s * 12, 330, Cx + s * 8, Low, stitch);
         }
-        for (var y = 380f; y < 470; y += 38)
+        for (var y = 400f; y < o.Hem - 20; y += 48)
             Button(c, Cx - 18, y, 5, accent);
     }
 

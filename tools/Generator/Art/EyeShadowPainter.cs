@@ -46,14 +46,14 @@ public sealed class EyeShadowPainter : IItemPainter
                     using (var wing = Shapes.Blob(Out(side, eye.OuterCorner(side), -16, -32), Out(side, eye.OuterCorner(side), 24, -40), Out(side, eye.OuterCorner(side), 6, -2)))
                         c.DrawPath(wing, full);
                     break;
+                // The lower lid takes only a touch at its outer end: shadow all round the eye reads as a ring, not makeup.
                 case Style.Halo:
-                    Band(c, centre, upper, t => 13, full);
-                    Band(c, centre, lower, t => 9, full);
+                    Band(c, centre, upper, t => 15, full);
+                    Band(c, centre, lower, t => 6, full, from: 0.6f);
                     break;
                 case Style.Under:
-                    Band(c, centre, lower, t => 6 + 8 * t, full);
-                    using (var thin = Ink.Soft(Palette.Fade(SKColors.White, 0.8f), 2f))
-                        Band(c, centre, upper, t => 6, thin);
+                    Band(c, centre, lower, t => 3 + 6 * t, full, from: 0.55f);
+                    Band(c, centre, upper, t => 14, full);
                     break;
                 case Style.Ombre:
                     // Deeper toward the outer corner: a grey ramp along the lid.
@@ -80,13 +80,13 @@ public sealed class EyeShadowPainter : IItemPainter
                 case Style.Smoky:
                     using (var smoke = Ink.Soft(Palette.Grey(0.55f), 5f))
                     {
-                        Band(c, centre, upper, t => 20, smoke);
-                        Band(c, centre, lower, t => 10 + 4 * t, smoke);
+                        Band(c, centre, upper, t => 22, smoke);
+                        Band(c, centre, lower, t => 4 + 6 * t, smoke, from: 0.55f);
                     }
                     break;
                 case Style.Inner:
                     Band(c, centre, upper, t => 5 + 14 * t * t, full);
-                    Band(c, centre, lower, t => 4 + 6 * (1 - t), full);
+                    Band(c, centre, lower, t => 4 + 4 * (1 - t), full, to: 0.35f);
                     break;
                 default:
                     Band(c, centre, upper, t => 6, full);
@@ -111,15 +111,18 @@ public sealed class EyeShadowPainter : IItemPainter
         return (p, (n.X * (p.X - centre.X) + n.Y * (p.Y - centre.Y)) < 0 ? new SKPoint(-n.X, -n.Y) : n);
     }
 
-    /// <summary>The area between a lid line and the same line moved away from the eye by <paramref name="height"/>(t).</summary>
-    private static void Band(SKCanvas c, SKPoint centre, SKPath lid, Func<float, float> height, SKPaint paint)
+    /// <summary>
+    /// The area between a lid line and the same line moved away from the eye by <paramref name="height"/>(t), along the
+    /// part of the line from <paramref name="from"/> to <paramref name="to"/>.
+    /// </summary>
+    private static void Band(SKCanvas c, SKPoint centre, SKPath lid, Func<float, float> height, SKPaint paint, float from = 0, float to = 1)
     {
         var near = new List<SKPoint>();
         var far = new List<SKPoint>();
         const int samples = 24;
         for (var i = 0; i <= samples; i++)
         {
-            var t = i / (float)samples;
+            var t = from + (to - from) * i / samples;
             var (p, n) = Along(lid, centre, t);
             var h = height(t);
             // A little inside the line too, so no gap shows between the shadow and the lashes.

@@ -5,7 +5,7 @@ using static MakeupStudio.Generator.Drawing.Shapes;
 
 namespace MakeupStudio.Generator.Art;
 
-/// <summary>Skin tones: face, ears, nose, neck and shoulders in one full-colour layer.</summary>
+/// <summary>Skin tones: face, ears, nose, neck, the body to the hips and the arms in one full-colour layer.</summary>
 public sealed class SkinPainter : IItemPainter
 {
     internal static readonly (string Label, string Base, string Shade)[] Tones =
@@ -18,27 +18,42 @@ public sealed class SkinPainter : IItemPainter
         ("Deep", "#87553d", "#683c29"),
     ];
 
-    // From above the forehead to past the screen's bottom edge, where the arms run out of the picture.
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 140, 460, 660);
+    // From above the forehead down past the hips, where every framing's bottom edge cuts the body.
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, (Top + Anatomy.BodyBottom) / 2, 500, (int)(Anatomy.BodyBottom - Top));
+    private const float Top = -190;
 
     public IEnumerable<CatalogueItem> Items() => Tones.Select((tone, i) =>
         new CatalogueItem(MakeupTypes.Skin, i + 1, "", tone.Label, Frame,
             layers => Paint(layers.Main, Palette.Hex(tone.Base), Palette.Hex(tone.Shade))));
 
-    /// <summary>Below the canvas bottom, so every edge of the body that the screen shows is drawn.</summary>
-    public const float PastBottom = 520;
+    /// <summary>Below the canvas bottom, so every edge of the body that a framing shows is drawn.</summary>
+    public static readonly float PastBottom = Anatomy.BodyBottom + 20;
 
-    /// <summary>Neck, shoulders and the arms hanging at the sides, one shape so the outline flows.</summary>
-    public static SKPath Body()
+    /// <summary>Neck, shoulders and the torso down past the hips: the waist at <see cref="Anatomy.WaistY"/>.</summary>
+    public static SKPath Torso()
     {
         var cx = Anatomy.CentreX;
-        SKPoint[] left = [P(cx - 34, 120), P(cx - 37, 228), P(cx - 70, 262), P(cx - 150, 280), P(cx - 194, 302),
-            P(cx - 212, 336), P(cx - 218, 390), P(cx - 219, 470), P(cx - 218, PastBottom), P(cx - 110, PastBottom + 10)];
+        SKPoint[] left = [P(cx - 34, 120), P(cx - 37, 228), P(cx - 70, 262), P(cx - 150, 282), P(cx - 192, 304), P(cx - 202, 334),
+            P(cx - 188, 400), P(cx - 166, 452), P(cx - 134, 504), P(cx - Anatomy.WaistHalf, Anatomy.WaistY), P(cx - 130, 600),
+            P(cx - Anatomy.HipHalf, Anatomy.HipY), P(cx - 156, 730), P(cx - 152, PastBottom), P(cx - 60, PastBottom + 10)];
         return Blob([.. left, .. left.Reverse().Select(p => P(Anatomy.MirrorX(p.X), p.Y))]);
     }
 
-    /// <summary>The inner edge of the arm on the viewer's left, from the armpit down; mirror it for the other arm.</summary>
-    public static SKPath ArmCrease() => Curve(P(Anatomy.CentreX - 171, 348), P(Anatomy.CentreX - 175, 410), P(Anatomy.CentreX - 177, PastBottom));
+    /// <summary>The arm on the viewer's left, hanging at her side clear of the hips; mirror it for the other arm.</summary>
+    public static SKPath Arm() => Blob(Anatomy.ArmOutline());
+
+    /// <summary>Neck, shoulders, torso and the arms hanging at the sides.</summary>
+    public static SKPath Body()
+    {
+        using var torso = Torso();
+        using var left = Arm();
+        using var right = Mirror(left, Anatomy.CentreX);
+        using var arms = Union(left, right);
+        return Union(torso, arms);
+    }
+
+    /// <summary>The inner edge of the arm on the viewer's left where it lies against the chest; mirror it for the other arm.</summary>
+    public static SKPath ArmCrease() => Curve(P(Anatomy.CentreX - 184, 330), P(Anatomy.CentreX - 182, 380), P(Anatomy.CentreX - 184, 424));
 
     /// <summary>What every skin covers, shrunk a little: layers behind it need no pixels there.</summary>
     public static SKPath Covered()
@@ -62,7 +77,7 @@ public sealed class SkinPainter : IItemPainter
         using var fill = Ink.Fill(skin);
 
         using var body = Body();
-        using (var bodyFill = Ink.Vertical(200, 470, skin, Palette.Mix(skin, shade, 0.35f)))
+        using (var bodyFill = Ink.Vertical(200, Anatomy.HipY, skin, Palette.Mix(skin, shade, 0.35f)))
             c.DrawPath(body, bodyFill);
         c.DrawPath(body, outline);
         // Shade under the chin and the collarbones.

@@ -8,11 +8,9 @@ namespace MakeupStudio.Generator.Catalogue;
 /// <summary>Writes the item table the game reads: comma separated, no quoting, line feeds only.</summary>
 public static class CatalogueWriter
 {
-    public const string Header = "id,type,name,variation,label,x,y,effectX,effectY,effectRotation,effectColor,reserved1,reserved2,sparkleY";
-
     public static string Format(IReadOnlyList<CatalogueItem> items)
     {
-        var text = new StringBuilder(Header).Append('\n');
+        var text = new StringBuilder(CatalogueColumns.Header).Append('\n');
         for (var id = 0; id < items.Count; id++)
         {
             var item = items[id];

@@ -26,6 +26,10 @@ public static class MakeupTypes
     /// <summary>The layers an item of the type has, in the order they stack.</summary>
     public static IReadOnlyList<LayerKind> Layers(string type) => [.. MakeupCategories.Of(type).FiledLayers.Select(l => KindOf(l.Suffix))];
 
+    /// <summary>The tint an item's layer is first seen in: a lipstick in its own colour, the rest in the scene's starting tints.</summary>
+    public static string? Tint(CatalogueItem item, LayerKind kind) =>
+        item.Type == Mouth && kind == LayerKind.Main ? CharacterLayout.LipTint(item.Name) : StartingTint(item.Type, kind);
+
     /// <summary>The starting tint of a recolourable (white mask) layer, or null for a full-colour one.</summary>
     public static string? StartingTint(string type, LayerKind kind) => Layer(type, kind)?.Tint;
 

@@ -34,6 +34,21 @@ public static class Anatomy
     /// <summary>The bottom edge of the screen, where the scene's frame puts it.</summary>
     public static readonly float Bottom = World(new System.Numerics.Vector2(0, CharacterLayout.ScreenBottom)).Y;
 
+    /// <summary>Where the body and the garments end: below it no framing shows her.</summary>
+    public static readonly float BodyBottom = World(new System.Numerics.Vector2(0, CharacterLayout.BodyBottom)).Y;
+
+    // One body for every garment: the waist, the widest of the hips, each as half widths about the centre.
+    public const float WaistY = 548, WaistHalf = 112, HipY = 680, HipHalf = 152;
+
+    /// <summary>The arm on the viewer's left, from the shoulder cap round the hand and back up its inner edge.</summary>
+    public static SKPoint[] ArmOutline()
+    {
+        var cx = CentreX;
+        return [new(cx - 186, 300), new(cx - 214, 322), new(cx - 224, 380), new(cx - 230, 460), new(cx - 234, 540), new(cx - 236, 620),
+            new(cx - 232, 690), new(cx - 237, 730), new(cx - 228, 768), new(cx - 210, 778), new(cx - 196, 764), new(cx - 195, 728),
+            new(cx - 199, 690), new(cx - 197, 620), new(cx - 193, 540), new(cx - 187, 460), new(cx - 183, 400), new(cx - 185, 340), new(cx - 176, 306)];
+    }
+
     public static float MirrorX(float x) => 2 * CentreX - x;
 
     /// <summary>The ear on the viewer's left (or its mirror on the right), partly behind the face edge.</summary>

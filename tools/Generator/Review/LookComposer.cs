@@ -84,7 +84,7 @@ public sealed class LookComposer
                 ? (type == MakeupTypes.Mouth ? CharacterLayout.MouthCanvasCentre : CharacterLayout.EyeCanvasCentre)
                 : rendered.Item.Position;
             var kind = MakeupTypes.Layers(type).First(k => k.Suffix() == (layer.IsPiece ? "" : layer.Suffix));
-            Add(order, rendered.Layers.GetValueOrDefault(kind), position, layer.Tint, rendered.Item.Frame.Stretch);
+            Add(order, rendered.Layers.GetValueOrDefault(kind), position, MakeupTypes.Tint(rendered.Item, kind), rendered.Item.Frame.Stretch);
         }
 
         var hair = Name(look, MakeupTypes.Hair);
@@ -102,7 +102,8 @@ public sealed class LookComposer
         // so that layers of one order are drawn as the scene draws them.
         Add(CharacterLayout.EyeBack, _baseSprites.GetValueOrDefault(look.EyeType + "_eyeBack"), CharacterLayout.EyeCanvasCentre, null);
         Add(CharacterLayout.EyeDefault, _baseSprites.GetValueOrDefault(look.EyeType + "_default"), CharacterLayout.EyeCanvasCentre, null);
-        Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre, CharacterLayout.MouthTint);
+        Add(CharacterLayout.MouthLine, _baseSprites.GetValueOrDefault(look.MouthType + "_mouthLine"), CharacterLayout.MouthCanvasCentre,
+            CharacterLayout.LipTint(Name(look, MakeupTypes.Mouth)) ?? CharacterLayout.MouthTint);
         foreach (var category in MakeupCategories.All)
         {
             var name = Name(look, category.Id);

@@ -45,6 +45,13 @@ public static class ReviewLooks
         Sheet(Path.Combine(folder, "fit_brows.png"), composer,
             [.. Names(MakeupTypes.Hair).Select((h, i) => plain.With(MakeupTypes.Hair, h).With(MakeupTypes.Eyebrow, brows[i % brows.Count]).With(MakeupTypes.EyeShadow, shadows[i % shadows.Count]))],
             6, 0.8f, Brows);
+        // The face makeup at full size: every blusher, eye shadow and lipstick in the first eye and mouth shapes.
+        Sheet(Path.Combine(folder, "fit_makeup.png"), composer,
+            [.. Names(MakeupTypes.Blusher).Select(b => plain.With(MakeupTypes.Blusher, b)),
+             .. shadows.Select(e => plain.With(MakeupTypes.EyeShadow, e)),
+             .. items.Where(i => i.Type == MakeupTypes.Mouth && i.Variation == plain.MouthType).Select(i => plain.With(MakeupTypes.Mouth, i.Name))], 8, 0.8f, Face);
+        // Every garment on the whole body, down past the hips.
+        Sheet(Path.Combine(folder, "fit_outfits.png"), composer, [.. Names(MakeupTypes.Clothes).Select(c => plain.With(MakeupTypes.Clothes, c))], 10, 0.4f, Outfit);
         // As the main scene frames her: every garment, and every hat under the banner strip (drawn as a band).
         ScreenSheet(Path.Combine(folder, "fit_clothes.png"), composer, [.. Names(MakeupTypes.Clothes).Select(c => plain.With(MakeupTypes.Clothes, c))], 5, 0.6f, Torso);
         ScreenSheet(Path.Combine(folder, "fit_hats_banner.png"), composer,
@@ -92,7 +99,8 @@ public static class ReviewLooks
 
     // The character's part of the screen, her head and hats, her ears, and her brows and eyes (pixels of the 560 x 720 crop).
     internal static readonly SKRectI Bust = new(0, 0, 560, 720), Head = new(40, 60, 520, 640), Ears = new(60, 340, 500, 680),
-        Brows = new(110, 260, 450, 470);
+        Brows = new(110, 260, 450, 470), Outfit = new(0, 80, 560, 1150),
+        Face = new(130, 330, 430, 560);
 
     // Each cell is a crop of the character's part of the screen, at 40 % unless told.
     internal static void Sheet(string path, LookComposer composer, IReadOnlyList<Look> looks, int columns = 10, float scale = 0.4f, SKRectI? crop = null)

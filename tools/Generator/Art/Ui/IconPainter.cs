@@ -76,7 +76,7 @@ public sealed class IconPainter
     private static void DressForm(SKCanvas c)
     {
         using var body = SkinPainter.Body();
-        using var linen = Ink.Vertical(120, 470, Palette.Hex("#f7ece0"), Palette.Hex("#e6d3c0"));
+        using var linen = Ink.Vertical(120, Anatomy.HipY, Palette.Hex("#f7ece0"), Palette.Hex("#e6d3c0"));
         c.DrawPath(body, linen);
         using var outline = Ink.Outline();
         c.DrawPath(body, outline);
@@ -98,7 +98,7 @@ public sealed class IconPainter
             yield return Variation("select_eyeLens_" + v, layers, RightEye());
             var mouth = _items[v + "_mouth1"];
             var mouthLayers = Layers(mouth).ToList();
-            mouthLayers.Insert(1, new Layer(_base[v + "_mouthLine"], mouth.Item.Frame, CharacterLayout.MouthTint));
+            mouthLayers.Insert(1, new Layer(_base[v + "_mouthLine"], mouth.Item.Frame, MakeupTypes.Tint(mouth.Item, LayerKind.Main)));
             yield return Variation("select_mouth_" + v, mouthLayers, MouthCrop());
         }
     }
@@ -113,12 +113,17 @@ public sealed class IconPainter
                 _ => type + (type is MakeupTypes.AccEar ? "41" : type is MakeupTypes.AccHat ? "5" : type is MakeupTypes.AccNeck ? "2" : "1"),
             };
             var rendered = _items[sample];
-            var glyph = Glyph(rendered);
+            // The four eye categories show their own piece alone (iris, lashes, lid colour, brow), filling the disc: in a
+            // whole eye they look alike.
+            var alone = type is MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow;
+            var glyph = alone ? Layers(rendered).ToList() : Glyph(rendered);
+            // The lid colour close, a wash across the disc; the lashes whole, a thin sweep.
+            var crop = alone ? Square(RightHalf(rendered), type == MakeupTypes.EyeShadow ? 0.6f : 1.1f) : Crop(rendered);
             yield return Sprite.Draw("category_" + type, CategorySize + 8, CategorySize + 8, c =>
             {
                 float centre = (CategorySize + 8) / 2f;
                 UiKit.Disc(c, centre, centre - 2, CategorySize / 2f - 2, Palette.Lighten(TileColour(type), 0.1f));
-                DrawFitted(c, glyph, Crop(rendered), SKRect.Create(centre - 24, centre - 26, 48, 48));
+                DrawFitted(c, glyph, crop, SKRect.Create(centre - 24, centre - 26, 48, 48));
             })!;
         }
     }
@@ -145,7 +150,7 @@ public sealed class IconPainter
             case MakeupTypes.EyeLens or MakeupTypes.EyeLine or MakeupTypes.EyeShadow or MakeupTypes.Eyebrow:
                 return Eye(r);
             case MakeupTypes.Mouth:
-                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, CharacterLayout.MouthTint));
+                layers.Insert(Math.Min(1, layers.Count), new Layer(_base[v + "_mouthLine"], Art.MouthShape.Frame, MakeupTypes.Tint(r.Item, LayerKind.Main)));
                 break;
             // Hair reads by its outline around a face; back hair around the shortest front hair, which hides least of it.
             case MakeupTypes.Hair:
@@ -173,7 +178,7 @@ public sealed class IconPainter
 
     private static IEnumerable<Layer> Layers(RenderedItem r) =>
         MakeupTypes.Layers(r.Item.Type).Where(r.Layers.ContainsKey)
-            .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.StartingTint(r.Item.Type, k)));
+            .Select(k => new Layer(r.Layers[k], r.Item.Frame, MakeupTypes.Tint(r.Item, k)));
 
     // The part of the world an icon shows: what makes the item differ, as large as the tile allows.
     private static SKRect Crop(RenderedItem r) => r.Item.Type switch
@@ -181,14 +186,15 @@ public sealed class IconPainter
         _ when !r.Item.IconCrop.IsEmpty => r.Item.IconCrop,
         // The right-hand brow, at one size for all, with the top of its eye below; the lens, line or shadow squared.
         MakeupTypes.Eyebrow => RightHalf(r) is var brow ? SKRect.Create(Anatomy.RightEye.X - 72, brow.MidY - 50, 144, 144) : default,
-        MakeupTypes.EyeLens => Square(RightHalf(r), 1.15f),
+        // The whole eye round the lens, its corners and lashes inside the tile.
+        MakeupTypes.EyeLens => WholeEye(r.Item.Variation),
         MakeupTypes.EyeLine => Square(RightHalf(r), 0.95f),
         MakeupTypes.EyeShadow => Square(RightHalf(r), 1.0f),
         MakeupTypes.Blusher => Square(RightHalf(r), 0.8f),
         MakeupTypes.Mouth => MouthCrop(),
         MakeupTypes.Background => SKRect.Create(-300, -300, 600, 600),
-        // Every garment in the same square: her shoulders' width, up from the canvas's bottom edge.
-        MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 235, r.Item.Frame.Top + r.Item.Frame.Height * r.Item.Frame.Stretch - 470, 470, 470),
+        // Every garment in the same square: from the neck to the hips, sleeves to the hands.
+        MakeupTypes.Clothes => SKRect.Create(Anatomy.CentreX - 275, 205, 550, 550),
         // Head and shoulders.
         MakeupTypes.Skin => SKRect.Create(Anatomy.CentreX - 200, Anatomy.HeadTop - 10, 400, 470),
         MakeupTypes.Hair or MakeupTypes.HairBack => SKRect.Union(ItemBounds(r), Head),
@@ -209,6 +215,12 @@ public sealed class IconPainter
     {
         var side = MathF.Max(part.Width, part.Height) * grow;
         return SKRect.Create(part.MidX - side / 2, part.MidY - side / 2, side, side);
+    }
+
+    private static SKRect WholeEye(string variation)
+    {
+        using var opening = Art.EyeShape.All.Single(e => e.Variation == variation).Opening(1);
+        return Square(opening.Bounds, 1.45f);
     }
 
     private static SKRect RightEye() => SKRect.Create(Anatomy.RightEye.X - 62, Anatomy.RightEye.Y - 62, 124, 110);
