@@ -12,15 +12,17 @@ public class MoodArtTests(RenderedCatalogue art)
     private static readonly Dictionary<string, Sprite> Moods = MoodPainter.Sprites().ToDictionary(s => s.Name);
     private readonly string[] Skins = art.OfType(MakeupTypes.Skin).Select(i => i.Item.Name).ToArray();
 
+    // The lids are drawn for the viewer's left eye; the scene mirrors them for the right one.
+    private static readonly int[] LeftEye = [0];
+
     private static float LidAlpha(string name, float x, float y) => Alpha(Moods[name], EyeShape.Frame, x, y);
 
     [Fact]
-    public void Every_shape_side_and_skin_has_its_lids_and_every_lid_its_shadow_mask_and_every_expression_its_mouth()
+    public void Every_shape_and_skin_has_its_lids_and_every_lid_its_shadow_mask_and_every_expression_its_mouth()
     {
         var expected = from eye in EyeShape.All
-                       from side in EyeShape.Sides
                        from lid in FaceParts.Lids
-                       from name in Skins.Select(skin => FaceParts.LidName(eye.Variation, lid, side, skin)).Append(FaceParts.LidShadeName(eye.Variation, lid, side))
+                       from name in Skins.Select(skin => FaceParts.LidName(eye.Variation, lid, skin)).Append(FaceParts.LidShadeName(eye.Variation, lid))
                        select name;
         Assert.Equal(expected.Concat(FaceParts.Mouths.Select(FaceParts.MouthName)).Order(), Moods.Keys.Order());
     }
@@ -34,12 +36,12 @@ public class MoodArtTests(RenderedCatalogue art)
         foreach (var eye in EyeShape.All)
         {
             var worn = art.OfType(MakeupTypes.EyeLens).Concat(art.OfType(MakeupTypes.EyeLine)).Where(i => i.Item.Variation == eye.Variation).ToList();
-            foreach (var side in EyeShape.Sides)
+            foreach (var side in LeftEye)
             {
                 using var opening = eye.Opening(side);
                 foreach (var skin in Skins)
                 {
-                    var name = FaceParts.LidName(eye.Variation, lid, side, skin);
+                    var name = FaceParts.LidName(eye.Variation, lid, skin);
                     var shown = (from item in worn
                                  from kind in item.Layers.Keys
                                  from p in OpaquePoints(item, kind)
@@ -58,10 +60,10 @@ public class MoodArtTests(RenderedCatalogue art)
     {
         foreach (var eye in EyeShape.All)
         {
-            foreach (var side in EyeShape.Sides)
+            foreach (var side in LeftEye)
             {
                 using var opening = eye.Opening(side);
-                var half = FaceParts.LidName(eye.Variation, FaceParts.Half, side, Skins[0]);
+                var half = FaceParts.LidName(eye.Variation, FaceParts.Half, Skins[0]);
                 Assert.InRange(Coverage((x, y) => LidAlpha(half, x, y), opening), 0.3f, 0.7f);
                 var top = eye.Top(side);
                 var bottom = eye.Bottom(side);
@@ -77,11 +79,11 @@ public class MoodArtTests(RenderedCatalogue art)
         var spilled = new List<string>();
         foreach (var eye in EyeShape.All)
         {
-            foreach (var side in EyeShape.Sides)
+            foreach (var side in LeftEye)
             {
                 foreach (var lid in FaceParts.Lids)
                 {
-                    var mask = Moods[FaceParts.LidShadeName(eye.Variation, lid, side)];
+                    var mask = Moods[FaceParts.LidShadeName(eye.Variation, lid)];
                     var frame = EyeShape.Frame;
                     for (var y = 0; y < mask.Pixels.Height; y++)
                     {
@@ -89,7 +91,7 @@ public class MoodArtTests(RenderedCatalogue art)
                         {
                             var (wx, wy) = (frame.Left + (mask.OffsetX + x + 0.5f) * frame.Stretch, frame.Top + (mask.OffsetY + y + 0.5f) * frame.Stretch);
                             // Never more opaque than the lid under it, its antialiased rim included.
-                            if (mask.Pixels.Alpha(x, y) / 255f > LidAlpha(FaceParts.LidName(eye.Variation, lid, side, Skins[0]), wx, wy) + 0.1f)
+                            if (mask.Pixels.Alpha(x, y) / 255f > LidAlpha(FaceParts.LidName(eye.Variation, lid, Skins[0]), wx, wy) + 0.1f)
                                 spilled.Add($"{mask.Name} at {wx}, {wy}");
                         }
                     }

@@ -28,7 +28,7 @@ public sealed class CharacterFace : Component
     public const float GazeNear = 3.2f, GazeFar = 4.5f;
 
     public CharacterSetting? characterSetting;
-    /// <summary>The lid over each eye and the eye shadow on it, the viewer's left first.</summary>
+    /// <summary>The lid over each eye and the eye shadow on it, the viewer's left first; the right ones are mirrored.</summary>
     public SpriteLayer[] lidObjs = [], lidShadeObjs = [];
     /// <summary>The expression mouth, and the worn mouth's layers it stands in for.</summary>
     public SpriteLayer? expressionMouthObj;
@@ -39,8 +39,8 @@ public sealed class CharacterFace : Component
     public SceneArt? art;
 
     // The lid sprites by eye type, lid, side and skin, their shadow masks, and the expression mouths, found once when the scene starts.
-    private readonly Dictionary<(string EyeType, string Lid, int Side, string Skin), Sprite?> _lids = [];
-    private readonly Dictionary<(string EyeType, string Lid, int Side), Sprite?> _shades = [];
+    private readonly Dictionary<(string EyeType, string Lid, string Skin), Sprite?> _lids = [];
+    private readonly Dictionary<(string EyeType, string Lid), Sprite?> _shades = [];
     private readonly Dictionary<string, Sprite?> _mouths = new(StringComparer.Ordinal);
 
     /// <summary>The expression she keeps (one of <see cref="FaceParts.Expressions"/>), or "" for her own face.</summary>
@@ -64,10 +64,7 @@ public sealed class CharacterFace : Component
         foreach (var eyeType in Look.Variations)
         {
             foreach (var lid in FaceParts.Lids)
-            {
-                for (var side = 0; side < lidObjs.Length; side++)
-                    _shades[(eyeType, lid, side)] = art!.Get(SceneArt.Character, FaceParts.LidShadeName(eyeType, lid, side));
-            }
+                _shades[(eyeType, lid)] = art!.Get(SceneArt.Character, FaceParts.LidShadeName(eyeType, lid));
         }
         // Every skin the catalogue offers, in every eye shape.
         if (!characterSetting!.spriteLoader!.typeMenuDic.TryGetValue("skin", out var byVariation) || !byVariation.TryGetValue("type0", out var skins))
@@ -77,10 +74,7 @@ public sealed class CharacterFace : Component
             foreach (var eyeType in Look.Variations)
             {
                 foreach (var lid in FaceParts.Lids)
-                {
-                    for (var side = 0; side < lidObjs.Length; side++)
-                        _lids[(eyeType, lid, side, skin)] = art!.Get(SceneArt.Character, FaceParts.LidName(eyeType, lid, side, skin));
-                }
+                    _lids[(eyeType, lid, skin)] = art!.Get(SceneArt.Character, FaceParts.LidName(eyeType, lid, skin));
             }
         }
     }
@@ -208,8 +202,8 @@ public sealed class CharacterFace : Component
         for (var side = 0; side < lidObjs.Length; side++)
         {
             var lid = side == 0 ? left : right;
-            lidObjs[side].Sprite = lid is null ? null : _lids.GetValueOrDefault((game.eyeType, lid, side, game.makeupData.skin));
-            lidShadeObjs[side].Sprite = lid is null ? null : _shades.GetValueOrDefault((game.eyeType, lid, side));
+            lidObjs[side].Sprite = lid is null ? null : _lids.GetValueOrDefault((game.eyeType, lid, game.makeupData.skin));
+            lidShadeObjs[side].Sprite = lid is null ? null : _shades.GetValueOrDefault((game.eyeType, lid));
             lidShadeObjs[side].Colour = shadow;
         }
 

@@ -15,11 +15,14 @@ public static class FaceParts
     public const string SmileMouth = "smile", SurpriseMouth = "surprise", CalmMouth = "calm";
     public static readonly string[] Mouths = [SmileMouth, SurpriseMouth, CalmMouth];
 
-    /// <summary>The lid of eye <paramref name="side"/> (0 the viewer's left) for an eye shape and a skin item.</summary>
-    public static string LidName(string eyeType, string lid, int side, string skin) => $"{eyeType}_lid_{lid}{side}_{skin}";
+    /// <summary>
+    /// The lid of the viewer's left eye for an eye shape and a skin item; the right eye shows it mirrored about the face's
+    /// middle, where the eye canvas is centred.
+    /// </summary>
+    public static string LidName(string eyeType, string lid, string skin) => $"{eyeType}_lid_{lid}_{skin}";
 
     /// <summary>The eye shadow on that lid: a white mask the worn shadow's colour tints.</summary>
-    public static string LidShadeName(string eyeType, string lid, int side) => $"{eyeType}_lidShade_{lid}{side}";
+    public static string LidShadeName(string eyeType, string lid) => $"{eyeType}_lidShade_{lid}";
 
     public static string MouthName(string mouth) => "expression_" + mouth;
 

@@ -48,14 +48,21 @@ public static class CharacterBuilder
         c.face = new CharacterFace
         {
             characterSetting = c, art = art, gazeObj = gaze, breathObj = breath, mouthObj = mouth,
-            lidObjs = [UiBuild.Layer(eyes, "lidLeft", null, none, EyeLine), UiBuild.Layer(eyes, "lidRight", null, none, EyeLine)],
-            lidShadeObjs = [UiBuild.Layer(eyes, "lidShadeLeft", null, none, EyeLine), UiBuild.Layer(eyes, "lidShadeRight", null, none, EyeLine)],
+            lidObjs = [UiBuild.Layer(eyes, "lidLeft", null, none, EyeLine), Mirrored(UiBuild.Layer(eyes, "lidRight", null, none, EyeLine))],
+            lidShadeObjs = [UiBuild.Layer(eyes, "lidShadeLeft", null, none, EyeLine), Mirrored(UiBuild.Layer(eyes, "lidShadeRight", null, none, EyeLine))],
             expressionMouthObj = UiBuild.Layer(breath, "expressionMouth", null, MouthCanvasCentre, MouthLine),
         };
 
         root.Add(c);
         root.Add(c.face);
         return c;
+    }
+
+    // The right eye is the left one's mirror image about the eye canvas's centre, the face's middle.
+    private static SpriteLayer Mirrored(SpriteLayer layer)
+    {
+        layer.Object.LocalScale = new Vector3(-1, 1, 1);
+        return layer;
     }
 
     private static SpriteLayer AddLayer(CharacterSetting c, SceneObject parent, CategoryLayer layer, string? objectName = null)

@@ -46,7 +46,7 @@ public sealed class LivingTests
         foreach (var (before, after) in starts.Zip(starts.Skip(1)))
             Assert.InRange((after - before) / 60.0, CharacterFace.BlinkMin, CharacterFace.BlinkMax + 0.3);
         var (eyeType, skin) = (scene.Game.eyeType, scene.Record.skin);
-        Assert.Equal([FaceParts.LidName(eyeType, FaceParts.Closed, 0, skin), FaceParts.LidName(eyeType, FaceParts.Half, 0, skin)], shut.Order());
+        Assert.Equal([FaceParts.LidName(eyeType, FaceParts.Closed, skin), FaceParts.LidName(eyeType, FaceParts.Half, skin)], shut.Order());
         Assert.Empty(scene.Errors);
     }
 
@@ -190,8 +190,8 @@ public sealed class LivingTests
         scene.Host.Step();
 
         var (eyeType, skin) = (scene.Game.eyeType, scene.Record.skin);
-        Assert.Equal(eyes ? FaceParts.LidName(eyeType, FaceParts.Happy, 0, skin) : null, Lid(face, 0));
-        Assert.Equal(eyes ? FaceParts.LidName(eyeType, FaceParts.Happy, 1, skin) : null, Lid(face, 1));
+        Assert.Equal(eyes ? FaceParts.LidName(eyeType, FaceParts.Happy, skin) : null, Lid(face, 0));
+        Assert.Equal(eyes ? FaceParts.LidName(eyeType, FaceParts.Happy, skin) : null, Lid(face, 1));
         Assert.Equal(mouth ? FaceParts.MouthName(FaceParts.SmileMouth) : null, face.expressionMouthObj!.Sprite?.Name);
         Assert.Equal(!mouth, face.mouthObj!.ActiveSelf);
         if (mouth)

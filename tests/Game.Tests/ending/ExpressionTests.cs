@@ -40,7 +40,7 @@ public sealed class ExpressionTests
         game.Host.Press(game.Find(Row + button));
 
         Assert.Equal(expression, face.expression);
-        Assert.Equal((left is null ? null : FaceParts.LidName(eyeType, left, 0, skin), right is null ? null : FaceParts.LidName(eyeType, right, 1, skin),
+        Assert.Equal((left is null ? null : FaceParts.LidName(eyeType, left, skin), right is null ? null : FaceParts.LidName(eyeType, right, skin),
             FaceParts.MouthName(mouth)), Shown(face));
         // The worn mouth gives way to the expression's, in its lip colour.
         Assert.False(face.mouthObj!.ActiveSelf);
@@ -89,7 +89,7 @@ public sealed class ExpressionTests
 
         Assert.Equal("wink", face.expression);
         Assert.Equal("wink", studio.Worn.Expression);
-        Assert.Equal(FaceParts.LidName(studio.Scene.Game.eyeType, FaceParts.Happy, 0, studio.Scene.Record.skin), face.lidObjs[0].Sprite?.Name);
+        Assert.Equal(FaceParts.LidName(studio.Scene.Game.eyeType, FaceParts.Happy, studio.Scene.Record.skin), face.lidObjs[0].Sprite?.Name);
         Assert.Empty(studio.Scene.Errors);
     }
 

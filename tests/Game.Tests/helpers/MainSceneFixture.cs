@@ -112,8 +112,7 @@ internal sealed class FixtureResources : IDisposable
     private static IEnumerable<string> MoodSprites() =>
         from v in Variations
         from lid in FaceParts.Lids
-        from side in new[] { 0, 1 }
-        from name in Items.Where(i => i.Type == "skin").Select(i => FaceParts.LidName(v, lid, side, i.Name)).Append(FaceParts.LidShadeName(v, lid, side))
+        from name in Items.Where(i => i.Type == "skin").Select(i => FaceParts.LidName(v, lid, i.Name)).Append(FaceParts.LidShadeName(v, lid))
         select name;
 
     private static IEnumerable<string> ItemSprites(FixtureItem item)

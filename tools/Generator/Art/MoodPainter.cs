@@ -20,23 +20,17 @@ public static class MoodPainter
     {
         foreach (var eye in EyeShape.All)
         {
-            foreach (var side in EyeShape.Sides)
-            {
-                foreach (var lid in FaceParts.Lids)
-                    yield return BaseFacePainter.Render(FaceParts.LidShadeName(eye.Variation, lid, side), EyeShape.Frame, c => Lid(c, eye, side, lid, null));
-            }
+            foreach (var lid in FaceParts.Lids)
+                yield return BaseFacePainter.Render(FaceParts.LidShadeName(eye.Variation, lid), EyeShape.Frame, c => Lid(c, eye, 0, lid, null));
         }
         var skins = SkinPainter.Tones.Select((tone, i) => (Name: $"skin{i + 1}", Base: Palette.Hex(tone.Base)));
         foreach (var (name, skin) in skins)
         {
             foreach (var eye in EyeShape.All)
             {
-                foreach (var side in EyeShape.Sides)
-                {
-                    foreach (var lid in FaceParts.Lids)
-                        yield return BaseFacePainter.Render(FaceParts.LidName(eye.Variation, lid, side, name), EyeShape.Frame,
-                            c => Lid(c, eye, side, lid, skin));
-                }
+                // The left eye's only: the scene mirrors it for the right one.
+                foreach (var lid in FaceParts.Lids)
+                    yield return BaseFacePainter.Render(FaceParts.LidName(eye.Variation, lid, name), EyeShape.Frame, c => Lid(c, eye, 0, lid, skin));
             }
         }
         foreach (var mouth in FaceParts.Mouths)
