@@ -8,10 +8,10 @@ namespace MakeupStudio.Bench;
 /// <summary>The game on the headless host with the generated resources and no ad network.</summary>
 public sealed class GamePlayer
 {
-    public GamePlayer(int startScene)
+    public GamePlayer(int startScene, string? language = null)
     {
         Host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "resources"));
-        MakeupGame.Install(Host.Engine, new GameSettings(StartScene: startScene));
+        MakeupGame.Install(Host.Engine, new GameSettings(StartScene: startScene, Language: language));
         Host.Engine.Scenes.LoadAsync(startScene);
         Host.Step();
     }

@@ -45,7 +45,7 @@ public sealed class LongTextBenchmark : IBenchmark
     {
         var glyphs = string.Join(",", Enumerable.Range(32, 95).Select(c =>
             $"\"{c}\": {{ \"x\": 0, \"y\": 0, \"w\": 10, \"h\": 20, \"offsetX\": 0, \"offsetY\": 2, \"advance\": 11 }}"));
-        return Platform.Rendering.Font.Parse("long", $"{{ \"size\": 24, \"lineHeight\": 28, \"page\": \"p\", \"glyphs\": {{ {glyphs} }} }}",
+        return Platform.Rendering.Font.Parse("long", $"{{ \"size\": 24, \"lineHeight\": 28, \"pages\": [\"p\"], \"glyphs\": {{ {glyphs} }} }}",
             _ => new Texture(16, 32, "font"), new Platform.Services.Log(new Platform.Services.MemoryLogSink()));
     }
 }

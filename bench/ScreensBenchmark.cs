@@ -7,19 +7,28 @@ namespace MakeupStudio.Bench;
 /// <summary>
 /// What a steady frame allocates on every screen a player sits on: the title, the main scene idle, the item list
 /// scrolling, the framing gliding (against cutting), the colour picker open and the ending, in one play-through. Each runs 20 s of frames, so the
-/// periodic work (the prompt's blink, the highlights' cycles) falls into it several times.
+/// periodic work (the prompt's blink, the highlights' cycles) falls into it several times; in every language the
+/// game speaks, and the pseudo-language.
 /// </summary>
 public sealed class ScreensBenchmark : IBenchmark
 {
     private const int Frames = 1200;
 
     private GamePlayer? _player;
+    private string _language = Words.English;
 
     public string Name => "screens";
 
     public void Run(TextWriter output)
     {
-        var player = _player = new GamePlayer(MakeupGame.TitleScene);
+        foreach (var language in Words.Languages.Append(PseudoLanguage.Tag))
+            Play(output, language);
+    }
+
+    private void Play(TextWriter output, string language)
+    {
+        _language = language;
+        var player = _player = new GamePlayer(MakeupGame.TitleScene, language);
         var host = player.Host;
         // The banner's bounded retries (3 s apart, no network here) are over within 15 s.
         host.Run(15);
@@ -89,11 +98,11 @@ public sealed class ScreensBenchmark : IBenchmark
         Report(output, "ending", Steady());
 
         if (host.LogSink.Errors.Any())
-            output.WriteLine($"screens: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");
+            output.WriteLine($"screens: {_language}: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");
     }
 
     private FrameCost Steady() => FrameMeter.Measure(() => _player!.Host.Step(), warmUp: 120, frames: Frames);
 
     private void Report(TextWriter output, string screen, FrameCost cost) =>
-        output.WriteLine($"screens: {screen}: {cost}; {_player!.Engine.LastFrame.Count} draws in the last frame");
+        output.WriteLine($"screens: {_language}: {screen}: {cost}; {_player!.Engine.LastFrame.Count} draws in the last frame");
 }

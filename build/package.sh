@@ -26,10 +26,10 @@ fill() {
   sed -e "s/@VERSION@/$version/g" -e "s/@ID@/$id/g" -e "s/@DATE@/$date/g" "$@"
 }
 
-# The licences of everything the archive carries: .NET's from its runtime pack, SDL's and its bindings', and that
-# of the font the lettering was drawn from (the generator's own stroke font needs none).
+# The licences of everything the archive carries: .NET's from its runtime pack, SDL's and its bindings', and those
+# of the fonts the text is baked from, as their package brought them.
 licences() {
-  local dir=$1/licences rid=$2 runtime face
+  local dir=$1/licences rid=$2 runtime face fonts=$root/tools/Generator/fonts/node_modules/@expo-google-fonts
   mkdir -p "$dir"
   runtime=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')/microsoft.netcore.app.runtime.$rid/$(dotnet msbuild "$project" -getProperty:BundledNETCoreAppPackageVersion)
   install -m 644 "$runtime/LICENSE.TXT" "$dir/dotnet.txt"
@@ -37,9 +37,11 @@ licences() {
   cp "$templates/licences/SDL3.txt" "$templates/licences/SDL3-CS.txt" "$dir/"
   face=$(cat "$root/resources/fonts/face.txt")
   case $face in
-    DejaVu*) cp "$templates/licences/DejaVu.txt" "$dir/" ;;
-    "built-in stroke font") ;;
-    *) echo "no licence for the font $face in build/package/licences: add it before releasing" >&2; exit 1 ;;
+    "M PLUS Rounded 1c + Jua + Noto Sans SC")
+      install -m 644 "$fonts/m-plus-rounded-1c/LICENSE_FONT" "$dir/MPLUSRounded1c.txt"
+      install -m 644 "$fonts/jua/LICENSE_FONT" "$dir/Jua.txt"
+      install -m 644 "$fonts/noto-sans-sc/LICENSE_FONT" "$dir/NotoSansSC.txt" ;;
+    *) echo "no licence for the font $face: add it to build/package.sh before releasing" >&2; exit 1 ;;
   esac
 }
 

@@ -18,6 +18,36 @@ public sealed unsafe class DesktopSystem(SDL_Window* window, Action<Action> post
 
     public RuntimePlatform Platform => RuntimePlatform.Other;
 
+    public IReadOnlyList<string> PreferredLocales
+    {
+        get
+        {
+            int count;
+            var locales = SDL_GetPreferredLocales(&count);
+            if (locales == null)
+            {
+                log.Info($"the system names no preferred language: {SDL_GetError()}");
+                return [];
+            }
+            try
+            {
+                var names = new List<string>(count);
+                for (var i = 0; i < count; i++)
+                {
+                    var language = Marshal.PtrToStringUTF8((nint)locales[i]->language);
+                    var country = Marshal.PtrToStringUTF8((nint)locales[i]->country);
+                    if (!string.IsNullOrEmpty(language))
+                        names.Add(string.IsNullOrEmpty(country) ? language : language + "-" + country);
+                }
+                return names;
+            }
+            finally
+            {
+                SDL_free(locales);
+            }
+        }
+    }
+
     public void OpenAddress(Uri address)
     {
         using var process = Process.Start(StartInfo(address, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));

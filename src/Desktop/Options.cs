@@ -25,6 +25,8 @@ public sealed record Options
           --reduced-motion    keep the character still (no breath, blink or following eyes)
           --seed N            seed of the game's random numbers (the dice too)
           --look FILE         put on the look carried by the PNG picture FILE when dressing starts
+          --language TAG      speak this language for the run: en ko ja zh-Hans es fr de pt-BR, or pseudo (every
+                              text longer and accented, to test that texts fit)
           --frames N          exit after N frames
           --screenshot FILE   with --frames: save the last frame's game screen as a PNG, then exit
           --trace-input       log each pointer press and release in design pixels, keys, text and dropped files
@@ -42,6 +44,7 @@ public sealed record Options
     public bool ReducedMotion { get; init; }
     public int? Seed { get; init; }
     public string? Look { get; init; }
+    public string? Language { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool TraceInput { get; init; }
@@ -78,6 +81,7 @@ public sealed record Options
                     "--reduced-motion" => options with { ReducedMotion = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
                     "--look" => options with { Look = FileName(name, Value()) },
+                    "--language" => options with { Language = ParseLanguage(Value()) },
                     "--frames" => options with { Frames = ParseInt(name, Value(), 1) },
                     "--screenshot" => options with { Screenshot = FileName(name, Value()) },
                     "--trace-input" => options with { TraceInput = true },
@@ -108,6 +112,10 @@ public sealed record Options
     /// <summary>The game's version, without the build's source revision.</summary>
     public static string GameVersion =>
         typeof(Options).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+')[0];
+
+    private static string ParseLanguage(string value) => Words.Languages.Contains(value) || value == PseudoLanguage.Tag
+        ? value
+        : throw new FormatException($"--language takes one of {string.Join(" ", Words.Languages)} or {PseudoLanguage.Tag}, not \"{value}\"");
 
     private static int ParseScene(string value) => value switch
     {

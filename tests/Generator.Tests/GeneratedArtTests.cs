@@ -113,7 +113,7 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
         Assert.DoesNotContain("hairBack0", compact);
         Assert.Superset(new HashSet<string> { "type1_default", "type1_eyeBack", "type3_default", "type3_eyeBack", "type2_mouthLine" }, SpriteNames("character"));
         Assert.Superset(MakeupTypes.All.Select(t => "category_" + t).Concat(["select_eyeLens_type2", "select_mouth_type3", "accHat0"]).ToHashSet(), SpriteNames("UI/main"));
-        Assert.Superset(new HashSet<string> { "title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle" }, SpriteNames("UI/title"));
+        Assert.Superset(new HashSet<string> { "title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle" }, SpriteNames("UI/title"));
         Assert.Superset(new HashSet<string> { "curtain_left", "sparkle_star", "highlight_hat", "tool_powder" }, SpriteNames("effects"));
         Assert.Superset(new HashSet<string> { "compact_body", "btn_ok", "popup_exit", "ad_banner", "ad_rectangle", "white" }, SpriteNames("UI/common"));
     }
@@ -135,6 +135,17 @@ public class GeneratedArtTests(GeneratedArt art) : IClassFixture<GeneratedArt>
                 var page = pages[Get("page")];
                 Assert.True(Get("x") >= 2 && Get("y") >= 2 && Get("x") + Get("w") <= page.W - 2 && Get("y") + Get("h") <= page.H - 2, $"{s.Name} in {index}");
                 Assert.True(Get("offsetX") >= 0 && Get("offsetY") >= 0 && Get("offsetX") + Get("w") <= Get("width") && Get("offsetY") + Get("h") <= Get("height"), $"{s.Name} leaves its canvas");
+            }
+        }
+        // The fonts' pages, every language's glyphs on them, count too.
+        foreach (var index in Directory.GetFiles(art.First, "*.font.json", SearchOption.AllDirectories))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            foreach (var page in doc.RootElement.GetProperty("pages").EnumerateArray())
+            {
+                var png = File.ReadAllBytes(Path.Combine(Path.GetDirectoryName(index)!, page.GetString()!));
+                bytes += 4L * System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16))
+                    * System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
             }
         }
         Assert.True(bytes < 192L * 1024 * 1024, $"{bytes / 1048576.0:0.0} MiB of pages");

@@ -45,7 +45,7 @@ public sealed class DrawingTests
 
     // "A" is 10 pixels wide and high at this font's size of 20 and advances 10; a space advances 10; "." is 5 wide and advances 5.
     private static readonly Font LabelFont = Font.Parse("label", """
-        { "size": 20, "lineHeight": 24, "page": "p", "glyphs": {
+        { "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": {
           "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "32": { "x": 0, "y": 0, "w": 0, "h": 0, "offsetX": 0, "offsetY": 0, "advance": 10 },
           "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } } }
@@ -65,13 +65,33 @@ public sealed class DrawingTests
 
     private static string Letters(DrawCommand[] row) => string.Concat(row.Select(q => q.Source.X == 20 ? '.' : 'A'));
 
+    [Fact]
+    public void A_kerned_pair_stands_closer_when_measured_and_when_drawn_at_any_size()
+    {
+        // "A." kerns by -4 at the baked size of 20; "AA" does not kern.
+        var font = Font.Parse("kerned", """
+            { "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": {
+              "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 },
+              "46": { "x": 20, "y": 0, "w": 5, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 5 } },
+              "kerning": { "A.": -4 } }
+            """, _ => new Texture(32, 32, "font"), _f.Engine.Log);
+        Assert.Equal((11f, 20f, 5.5f), (font.Measure("A.", 20), font.Measure("AA", 20), font.Measure("A.", 10)));
+        var label = Canvas("C", 0).CreateChild("Label");
+        label.Size = new Vector2(200, 60);
+        label.Add(new TextLabel { Font = font, Text = "A.A", FontSize = 40 });
+        _f.Host.Step();
+        var row = Assert.Single(Rows());
+        // At twice the baked size: "A" 20 wide, the "." 8 pixels into its room, the last "A" after the "."'s advance.
+        Assert.Equal([0f, 12f, 22f], row.Select(q => (q.TopLeft.X - row[0].TopLeft.X) * 100).Select(x => MathF.Round(x, 2)));
+    }
+
     [Theory]
     [InlineData("AAAA", 40f)]
     [InlineData("AAAAAAAAAA", 60f)]
     public void A_label_keeps_its_text_inside_its_width_drawing_it_smaller_when_it_is_too_long(string text, float drawnWidth)
     {
         // Each glyph advances 10 pixels at this font's size of 20.
-        var font = Font.Parse("small", """{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
+        var font = Font.Parse("small", """{ "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 } } }""",
             _ => new Texture(16, 32, "font"), _f.Engine.Log);
         var label = Canvas("C", 0).CreateChild("Label");
         label.Size = new Vector2(60, 30);

@@ -14,7 +14,7 @@ public sealed class ResourceTests : IDisposable
         """;
 
     private const string FontIndex = """
-        { "size": 32, "lineHeight": 40, "page": "font.png",
+        { "size": 32, "lineHeight": 40, "pages": ["font.png"],
           "glyphs": { "65": { "x": 0, "y": 0, "w": 10, "h": 12, "offsetX": 1, "offsetY": 2, "advance": 11 } } }
         """;
 
@@ -105,8 +105,8 @@ public sealed class ResourceTests : IDisposable
     {
         var font = Store.Load<Font>("fonts/main")!;
         Assert.True(font.TryGetGlyph('A', out var glyph));
-        Assert.Equal(new Glyph(new PixelRect(0, 0, 10, 12), new Vector2(1, 2), 11), glyph);
-        Assert.Equal((128, 64), (font.Page.Width, font.Page.Height));
+        Assert.Equal((new PixelRect(0, 0, 10, 12), new Vector2(1, 2), 11f), (glyph.Source, glyph.Offset, glyph.Advance));
+        Assert.Equal((128, 64), (glyph.Page.Width, glyph.Page.Height));
         Assert.Equal(22 * 16f / 32, font.Measure("AA?", 16));
     }
 

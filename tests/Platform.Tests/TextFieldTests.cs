@@ -23,7 +23,7 @@ public sealed class TextFieldTests
             $$"""
             "{{(int)c}}": { "x": 0, "y": 0, "w": 8, "h": 20, "offsetX": 0, "offsetY": 0, "advance": 10 }
             """));
-        var font = Font.Parse("small", $$"""{ "size": 20, "lineHeight": 24, "page": "p", "glyphs": { {{glyphs}} } }""",
+        var font = Font.Parse("small", $$"""{ "size": 20, "lineHeight": 24, "pages": ["p"], "glyphs": { {{glyphs}} } }""",
             _ => new Texture(16, 32, "font"), _f.Engine.Log);
         var box = canvas.CreateChild("field");
         box.Size = new Vector2(160, 40);

@@ -89,7 +89,7 @@ public partial class LookWindowTests
         var answer = XdndSource.Drop(folder.LookPicture(), 900, 400, Timeout);
 
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
-        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape(DropNote.Line) + "$", RegexOptions.Multiline), Timeout);
+        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape("Drop the picture while you dress to put on its look") + "$", RegexOptions.Multiline), Timeout);
         Assert.Equal(0, game.WaitForExit(Timeout));
         Assert.DoesNotContain("scene 1", game.Stdout);
     }
@@ -109,7 +109,7 @@ public partial class LookWindowTests
         var answer = XdndSource.Drop(address, 900, 400, Timeout);
 
         Assert.Equal(new XdndSource.Answer(5, Accepted: true, Asked: true, Finished: true), answer);
-        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape(LookStudio.NotAFileLine) + "$", RegexOptions.Multiline), Timeout);
+        game.WaitForLine(new Regex("^\\[info\\] notice: " + Regex.Escape("Only a picture saved on this computer opens a look: save it, then drop the file") + "$", RegexOptions.Multiline), Timeout);
         Assert.Equal(0, game.WaitForExit(Timeout));
     }
 

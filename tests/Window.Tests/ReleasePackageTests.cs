@@ -43,7 +43,7 @@ public class ReleasePackageTests
         var text = Encoding.UTF8.GetString(archive.Bytes(readme));
         Assert.Contains($"Makeup Studio {ReleaseArchive.Version}", text);
         Assert.Contains(Path.GetFileName(executable) is "MakeupStudio" ? "Makeup Studio.app" : Path.GetFileName(executable), text);
-        foreach (var licence in new[] { "dotnet.txt", "dotnet-third-party-notices.txt", "SDL3.txt", "SDL3-CS.txt", "DejaVu.txt" })
+        foreach (var licence in new[] { "dotnet.txt", "dotnet-third-party-notices.txt", "SDL3.txt", "SDL3-CS.txt", "MPLUSRounded1c.txt", "Jua.txt", "NotoSansSC.txt" })
             Assert.True(archive.Bytes("licences/" + licence).Length > 500, $"licences/{licence} is nearly empty");
         Assert.DoesNotContain(archive.Files.Keys, f => DebugNative.IsMatch(f) || f.EndsWith(".pdb", StringComparison.Ordinal));
     }

@@ -22,7 +22,8 @@ public static class ArtSet
     /// <summary>Every row of the catalogue, each with the drawing of its layers.</summary>
     public static IReadOnlyList<CatalogueItem> Items() => Painters.SelectMany(p => p.Items()).ToList();
 
-    public static readonly (string Name, int Size)[] Fonts = [("small", 24)];
+    /// <summary>The baked fonts: labels, and the larger lettering of buttons and popups with its ring.</summary>
+    public static readonly (string Name, int Size, float Outline)[] Fonts = [("small", 24, 0), ("large", 48, 7)];
 
     /// <summary>Writes the art under <paramref name="outputDir"/>.</summary>
     /// <param name="reviewDir">Where the contact sheets and sample looks go; null writes none.</param>
@@ -58,13 +59,16 @@ public static class ArtSet
         CatalogueWriter.Write(Path.Combine(outputDir, "data", "toolDataCSV.csv"), items);
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
 
-        foreach (var (name, size) in Fonts)
+        MessageFiles.Copy(outputDir);
+        var characters = MessageFiles.Characters();
+        using var kerning = new Kerning(PackagedFace.LatinFile);
+        foreach (var (name, size, outline) in Fonts)
         {
-            var (lineHeight, _, page) = FontBaker.Bake(FontLocator.Face, size, outputDir, name);
-            progress(FormattableString.Invariant($"art: font {name} {size} px from {FontLocator.Face.Name}, line {lineHeight}, page {page.Width}x{page.Height}"));
+            var baked = FontBaker.Bake(PackagedFace.Face, size, characters, outputDir, name, outline, kerning);
+            progress(FormattableString.Invariant($"art: font {name} {size} px from {PackagedFace.Name}, {characters.Count} characters, line {baked.LineHeight}, pages {string.Join(", ", baked.Pages.Select(p => $"{p.Width}x{p.Height}"))}"));
         }
-        // The release carries the licence of the face its text is drawn from, so it has to know which one it was.
-        File.WriteAllText(Path.Combine(outputDir, "fonts", "face.txt"), FontLocator.Face.Name + "\n");
+        // The release carries the licence of the faces its text is drawn from.
+        File.WriteAllText(Path.Combine(outputDir, "fonts", "face.txt"), PackagedFace.Name + "\n");
 
         AppIcon.Write(outputDir, composer);
         progress($"art: wrote the application icon in {AppIcon.Folder}/");

@@ -57,8 +57,8 @@ public sealed record ColourSet(int Parts, string[] Layers, string[][] Swatches);
 /// <summary>What a makeup category is: every part of the game that treats categories alike reads it here.</summary>
 public sealed record MakeupCategory(string Id, int MenuOrder, LayerPlace Place, params CategoryLayer[] Layers)
 {
-    /// <summary>What the category's button says it opens, while the pointer or the focus is on it.</summary>
-    public string Label { get; init; } = "";
+    /// <summary>The message that names the category on its button, while the pointer or the focus is on it.</summary>
+    public string NameId => "category." + Id;
 
     public VariationKind Variation { get; init; }
 
@@ -161,84 +161,83 @@ public static class MakeupCategories
     public static readonly MakeupCategory AccEar = new("accEar", 10, LayerPlace.Character,
         new("", "accEar", EarFront), new("_left", "accEarLeft", EarLeft) { IsPiece = true })
     {
-        Label = "Earrings", StartsAtNone = true, Highlight = new("highlight_ear", EarHighlightFront), Sparkle = Sparkle.Ears,
+        StartsAtNone = true, Highlight = new("highlight_ear", EarHighlightFront), Sparkle = Sparkle.Ears,
     };
 
     public static readonly MakeupCategory AccHat = new("accHat", 11, LayerPlace.Character, new CategoryLayer("", "accHat", HatFront))
     {
-        Label = "Hats", StartsAtNone = true, Highlight = new("highlight_hat", HatFront + 2), Rule = OrderRule.HatBehindHead,
+        StartsAtNone = true, Highlight = new("highlight_hat", HatFront + 2), Rule = OrderRule.HatBehindHead,
     };
 
     public static readonly MakeupCategory AccNeck = new("accNeck", 12, LayerPlace.Character, new CategoryLayer("", "accNeck", CharacterLayout.AccNeck))
     {
-        Label = "Necklaces", StartsAtNone = true, Highlight = new("highlight_neck", CharacterLayout.AccNeck + 1), Sparkle = Sparkle.Neck,
+        StartsAtNone = true, Highlight = new("highlight_neck", CharacterLayout.AccNeck + 1), Sparkle = Sparkle.Neck,
     };
 
     public static readonly MakeupCategory Blusher = new("blusher", 7, LayerPlace.Character,
         new("", "blusher", CharacterLayout.Blusher, BlusherTint), new("_light", "blusherLight", BlusherLight))
     {
-        Label = "Blusher", Tool = MakeupTool.Powder, Clip = "powderAni", Colours = BlusherColours,
+        Tool = MakeupTool.Powder, Clip = "powderAni", Colours = BlusherColours,
     };
 
     public static readonly MakeupCategory Clothes = new("clothes", 9, LayerPlace.Character, new CategoryLayer("", "clothes", CharacterLayout.Clothes))
     {
-        Label = "Clothes", Tool = MakeupTool.Curtain, Clip = "curtainAni", ChangeDelay = 0.5,
+        Tool = MakeupTool.Curtain, Clip = "curtainAni", ChangeDelay = 0.5,
     };
 
     public static readonly MakeupCategory EyeLens = new("eyeLens", 4, LayerPlace.Eyes,
         new("", "eyeLens", CharacterLayout.EyeLens, EyeLensTint), new("_shadow", "eyeLensDark", EyeLensDark, EyeLensDarkTint),
         new("_light", "eyeLensLight", EyeLensLight, EyeLensLightTint), new("_line", "eyeLensLine", EyeLensLine))
     {
-        Label = "Eye lenses", Variation = VariationKind.Eyes, ChoosesVariation = true, Sparkle = Sparkle.Eyes, Colours = EyeColours,
+        Variation = VariationKind.Eyes, ChoosesVariation = true, Sparkle = Sparkle.Eyes, Colours = EyeColours,
     };
 
     public static readonly MakeupCategory EyeLine = new("eyeLine", 5, LayerPlace.Eyes, new CategoryLayer("", "eyeLine", CharacterLayout.EyeLine))
     {
-        Label = "Eye liner", Variation = VariationKind.Eyes, Tool = MakeupTool.Mascara, Clip = "mascaraAni",
+        Variation = VariationKind.Eyes, Tool = MakeupTool.Mascara, Clip = "mascaraAni",
     };
 
     public static readonly MakeupCategory Eyebrow = new("eyebrow", 3, LayerPlace.Character,
         new CategoryLayer("", "eyebrow", CharacterLayout.Eyebrow, EyebrowTint))
     {
-        Label = "Eyebrows", Tool = MakeupTool.Brush, Clip = "brushAni", Colours = EyebrowColours,
+        Tool = MakeupTool.Brush, Clip = "brushAni", Colours = EyebrowColours,
     };
 
     public static readonly MakeupCategory EyeShadow = new("eyeShadow", 6, LayerPlace.Eyes,
         new CategoryLayer("", "eyeShadow", CharacterLayout.EyeShadow, EyeShadowTint))
     {
-        Label = "Eye shadow", Variation = VariationKind.Eyes, Tool = MakeupTool.Brush, Clip = "brushAni2", Colours = EyeShadowColours,
+        Variation = VariationKind.Eyes, Tool = MakeupTool.Brush, Clip = "brushAni2", Colours = EyeShadowColours,
     };
 
     public static readonly MakeupCategory Hair = new("hair", 1, LayerPlace.Character,
         new("", "hair", CharacterLayout.Hair, HairTint), new("_shadow", "hairShadow", HairShadow, HairShadowTint),
         new("_light", "hairLight", HairLight, HairLightTint), new("_line", "hairLine", HairLine))
     {
-        Label = "Hair", Tool = MakeupTool.Comb, Clip = "combAni", Rule = OrderRule.EarringUnderHair, Colours = HairColours,
+        Tool = MakeupTool.Comb, Clip = "combAni", Rule = OrderRule.EarringUnderHair, Colours = HairColours,
     };
 
     public static readonly MakeupCategory HairBack = new("hairBack", 2, LayerPlace.Character,
         new("", "hairBack", CharacterLayout.HairBack, HairTint), new("_shadow", "hairBackShadow", CharacterLayout.HairBackShadow, HairShadowTint),
         new("_light", "hairBackLight", CharacterLayout.HairBackLight, HairLightTint), new("_line", "hairBackLine", CharacterLayout.HairBackLine))
     {
-        Label = "Back hair", StartsAtNone = true, Tool = MakeupTool.Comb, Clip = "combAni2", Colours = HairColours,
+        StartsAtNone = true, Tool = MakeupTool.Comb, Clip = "combAni2", Colours = HairColours,
     };
 
     public static readonly MakeupCategory Mouth = new("mouth", 8, LayerPlace.Mouth,
         new("", "mouth", CharacterLayout.Mouth, MouthTint), new("_light", "mouthLight", MouthLight))
     {
-        Label = "Lips", Variation = VariationKind.Mouth, ChoosesVariation = true, Tool = MakeupTool.Lipstick, Clip = "lipstickAni", Colours = LipColours,
+        Variation = VariationKind.Mouth, ChoosesVariation = true, Tool = MakeupTool.Lipstick, Clip = "lipstickAni", Colours = LipColours,
     };
 
     public static readonly MakeupCategory Skin = new("skin", 0, LayerPlace.Character, new CategoryLayer("", "skin", CharacterLayout.Skin))
     {
-        Label = "Skin", Sparkle = Sparkle.SkinGlow,
+        Sparkle = Sparkle.SkinGlow,
     };
 
     public static readonly MakeupCategory Background = new("background", 13, LayerPlace.Stage,
         new CategoryLayer("", "background", CharacterLayout.Background))
     {
-        Label = "Background",
-    };
+        };
 
     /// <summary>Every category in the record's order: the look's items, its text, the order a look is put on in.</summary>
     public static readonly MakeupCategory[] All =

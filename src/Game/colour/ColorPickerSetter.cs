@@ -42,19 +42,15 @@ public sealed class ColorPickerSetter : Component
         SaveColor();
         ColorPickerPresetController.MarkWorn();
         if (titleText is not null)
-            titleText.Text = Title(makeupType);
+            titleText.Object.Require<Phrase>().Show(Title(makeupType));
     }
 
-    /// <summary>What the panel colours for a category; hair and back hair share their colours.</summary>
+    /// <summary>The message that says what the panel colours for a category; hair and back hair share their colours.</summary>
     public static string Title(string makeupType) => makeupType switch
     {
-        "hair" or "hairBack" => "Hair colour",
-        "eyeLens" => "Eye colour",
-        "eyebrow" => "Eyebrow colour",
-        "eyeShadow" => "Eye shadow colour",
-        "mouth" => "Lip colour",
-        "blusher" => "Blusher colour",
-        _ => "Colour",
+        "hair" or "hairBack" => "colour.title.hair",
+        "eyeLens" or "eyebrow" or "eyeShadow" or "mouth" or "blusher" => "colour.title." + makeupType,
+        _ => "colour.title.other",
     };
 
     public void TouchPresetBtn()

@@ -4,24 +4,26 @@
 /// </summary>
 public sealed class PresetNames : Component
 {
-    private static readonly string[] Hair = ["Black", "Platinum", "Chestnut", "Candy pink", "Blonde", "Ruby", "Ginger", "Sky blue", "Slate", "Violet"];
-    private static readonly string[] Eyes = ["Black", "Red", "Blue", "Yellow", "Green", "Amber", "Lime", "Purple", "Cyan", "Orange"];
-    private static readonly string[] Lips = ["Blush", "Rose", "Coral", "Scarlet", "Red", "Bubblegum", "Magenta", "Tangerine", "Lilac", "Orchid"];
-    private static readonly string[] Shadow = ["Peach", "Terracotta", "Rust", "Salmon", "Wine", "Dusty rose", "Mauve", "Olive", "Grey", "Teal"];
+    private static readonly string[] Hair = Row("hair"), Eyes = Row("eyes"), Lips = Row("lips"), Shadow = Row("shadow");
+
+    /// <summary>The message of every swatch name.</summary>
+    public static IEnumerable<string> Messages => [.. Hair, .. Eyes, .. Lips, .. Shadow];
 
     public SceneObject? toggleGroupObj;
     public SceneObject? tagObj;
     public TextLabel? label;
 
-    /// <summary>The name of swatch <paramref name="row"/> for <paramref name="makeupType"/>, or null when the type has no presets.</summary>
+    /// <summary>The name of swatch <paramref name="row"/> for <paramref name="makeupType"/>, in the player's language, or null when the type has no presets.</summary>
     public static string? NameOf(string makeupType, int row) => makeupType switch
     {
-        "hair" or "hairBack" or "eyebrow" => Hair[row],
-        "eyeLens" => Eyes[row],
-        "mouth" or "blusher" => Lips[row],
-        "eyeShadow" => Shadow[row],
+        "hair" or "hairBack" or "eyebrow" => Runtime.Words[Hair[row]],
+        "eyeLens" => Runtime.Words[Eyes[row]],
+        "mouth" or "blusher" => Runtime.Words[Lips[row]],
+        "eyeShadow" => Runtime.Words[Shadow[row]],
         _ => null,
     };
+
+    private static string[] Row(string table) => [.. Enumerable.Range(0, 10).Select(i => FormattableString.Invariant($"swatch.{table}.{i}"))];
 
     protected override void OnFrame()
     {

@@ -4,8 +4,6 @@
 /// </summary>
 public sealed class DropNote : Component
 {
-    public const string Line = "Drop the picture while you dress to put on its look";
-
     public Notice? notice;
 
     /// <summary>The ending's note of a save or a share, in the notice's place: it makes way.</summary>
@@ -18,7 +16,7 @@ public sealed class DropNote : Component
             if (e.Kind is InputEventKind.FileDrop or InputEventKind.OtherDrop)
             {
                 toast?.Hide();
-                notice!.Show(Line);
+                notice!.Show("note.drop");
                 return;
             }
         }

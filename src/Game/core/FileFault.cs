@@ -14,15 +14,15 @@ public static class FileFault
                 case RefusedTargetException refused:
                     return refused.Reason;
                 case UnauthorizedAccessException:
-                    return "the game may not write there";
+                    return Runtime.Words["fault.noAccess"];
                 case DirectoryNotFoundException:
-                    return "its folder is gone";
+                    return Runtime.Words["fault.folderGone"];
                 // A file larger than the disk or the process may make: as good as a full disk.
                 case ArgumentOutOfRangeException:
                 case IOException when NoRoom.Contains(cause.HResult):
-                    return "the disk is full";
+                    return Runtime.Words["fault.diskFull"];
             }
         }
-        return "the system refused it (the log says why)";
+        return Runtime.Words["fault.refused"];
     }
 }

@@ -6,8 +6,9 @@ using GameSystem;
 /// <param name="StorePage">The address the ending's review button opens; without one the button says the build has none.</param>
 /// <param name="LookFile">A picture whose look the first main scene puts on, after the initial look.</param>
 /// <param name="ReducedMotion">The character keeps still from the start (<see cref="Motion.Reduced"/>).</param>
+/// <param name="Language">The language of this run, over the kept choice and the system's, which it leaves as they are.</param>
 public sealed record GameSettings(int StartScene = 0, bool NoAds = false, Func<Engine, IAdService>? Ads = null, string StorePage = BuildSettings.StorePage,
-    string? LookFile = null, bool ReducedMotion = false);
+    string? LookFile = null, string? Language = null, bool ReducedMotion = false);
 
 /// <summary>Installs the game into an engine: its scenes, its object templates and its start-up hook.</summary>
 public static class MakeupGame

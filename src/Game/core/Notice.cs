@@ -1,6 +1,7 @@
 /// <summary>
 /// One line of news for the player (a look opened, a picture saved, something that failed): it fades in,
-/// stays a few seconds and fades out. A new line replaces the one showing and starts its own time.
+/// stays a few seconds and fades out. A new line replaces the one showing and starts its own time; a change of
+/// language says the line showing again in the new one.
 /// </summary>
 public sealed class Notice : Component
 {
@@ -9,14 +10,17 @@ public sealed class Notice : Component
     public AlphaGroup? group;
     public TextLabel? label;
     private double _shownAt = double.NegativeInfinity;
+    private Said _said;
 
     public string Text => label!.Text;
 
-    public void Show(string text)
+    /// <summary>Shows the message <paramref name="id"/> with its <paramref name="values"/>.</summary>
+    public void Show(string id, params (string Name, object Value)[] values)
     {
-        label!.Text = text;
+        _said = new Said(id, values, Runtime.Words.Version);
+        label!.Text = _said.Text;
         _shownAt = Engine.Time.RealNow;
-        Engine.Log.Info("notice: " + text);
+        Engine.Log.Info("notice: " + label.Text);
     }
 
     /// <summary>Takes the line away at once, for another note shown in its place.</summary>
@@ -30,5 +34,16 @@ public sealed class Notice : Component
     {
         var age = (float)(Engine.Time.RealNow - _shownAt);
         group!.Alpha = age < FadeIn ? age / FadeIn : age < FadeIn + Hold ? 1 : Math.Clamp(1 - (age - FadeIn - Hold) / FadeOut, 0, 1);
+        if (_said.Id is not null && _said.Version != Runtime.Words.Version)
+        {
+            _said = _said with { Version = Runtime.Words.Version };
+            label!.Text = _said.Text;
+        }
     }
+}
+
+/// <summary>A message as it was said: its id, its values and the version of the words it was said in.</summary>
+public readonly record struct Said(string Id, (string Name, object Value)[] Values, int Version)
+{
+    public string Text => Runtime.Words.Say(Id, Values);
 }

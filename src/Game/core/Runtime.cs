@@ -6,6 +6,7 @@ public static class Runtime
 {
     private static Engine? _engine;
     private static IAdService? _ads;
+    private static Words? _words;
 
     public static Engine Engine => _engine ?? throw new InvalidOperationException("no game run has begun");
 
@@ -19,6 +20,10 @@ public static class Runtime
         internal set => _ads = value;
     }
 
+    /// <summary>The player's words, in the language of the run's option, else the kept choice, else the system's.</summary>
+    public static Words Words => _words ??= new Words(Engine.Resources, Engine.Log,
+        Settings.Language ?? LanguageChoice.Of(Engine).Initial(Engine.App.System.PreferredLocales));
+
     /// <summary>Raised at the start of every run; classes with statics clear them here.</summary>
     internal static event Action? Reset;
 
@@ -27,6 +32,7 @@ public static class Runtime
         _engine = engine;
         Settings = settings ?? new GameSettings();
         _ads = null;
+        _words = null;
         Reset?.Invoke();
     }
 }

@@ -8,9 +8,10 @@ public sealed class TitleScript : Component
     public SceneObject? characterObj;
     public SceneObject? titleObj;
     public SceneObject? touchTextObj;
-    // The prompt's words, over its blinking backing: "Click" for a mouse, "Tap" once a finger has been used.
+    // The prompt's words (faded by their group), over its blinking backing: "Click" for a mouse, "Tap" once a finger has been used.
     public SceneObject? touchLabelObj;
-    public Sprite? clickLabel, tapLabel;
+    public Phrase? touchPhrase;
+    public LanguageMenu? languageMenu;
 
     private TaskHandle? appearTask, blinkTask;
 
@@ -42,7 +43,7 @@ public sealed class TitleScript : Component
         Sprite(characterObj).FadeTo(1, 1.0f);
         yield return Wait.Seconds(1.0);
         Sprite(titleObj).FadeTo(1, 0.4f);
-        Sprite(touchLabelObj).FadeTo(1, 0.4f);
+        touchLabelObj!.Require<AlphaGroup>().FadeTo(1, 0.4f);
         yield return Wait.Seconds(0.4);
         isReady = true;
         blinkTask = StartTask(BlinkTouchText());
@@ -62,7 +63,7 @@ public sealed class TitleScript : Component
 
     protected override void OnFrame()
     {
-        Sprite(touchLabelObj).Sprite = Engine.Input.LastPointerWasTouch ? tapLabel : clickLabel;
+        touchPhrase!.Show(Engine.Input.LastPointerWasTouch ? "title.tap" : "title.click");
         if (!isReady || !(Tapped() || Confirmed()))
             return;
         isReady = false;
@@ -81,7 +82,8 @@ public sealed class TitleScript : Component
     private bool Confirmed() =>
         (Engine.Input.KeyWentDown(Key.Enter) || Engine.Input.KeyWentDown(Key.Space) || Engine.Input.KeyWentDown(Key.Start))
         && !Engine.Ui.Focus.PressedThisFrame
-        && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true };
+        && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
+        && languageMenu is not { IsShowing: true };
 
     private void EnterMainScene()
     {

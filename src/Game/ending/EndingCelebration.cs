@@ -7,6 +7,9 @@ public sealed class EndingCelebration : Component
     public ParticleEffect[] confetti = [];
     public SpriteLayer? cheer;
 
+    /// <summary>The cheer's words, which fade with it.</summary>
+    public AlphaGroup? cheerWords;
+
     protected override void OnStart() => StartTask(CelebrateCorou());
 
     private IEnumerator<Wait> CelebrateCorou()
@@ -14,6 +17,8 @@ public sealed class EndingCelebration : Component
         Burst();
         var line = cheer!;
         line.Colour = line.Colour.WithAlpha(0);
+        cheerWords!.Alpha = 0;
+        cheerWords.FadeTo(1, 0.25f);
         line.Object.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         line.FadeTo(1, 0.25f);
         line.Object.ScaleTo(1, 0.4f).SetEase(Ease.OutQuint);
@@ -21,6 +26,7 @@ public sealed class EndingCelebration : Component
         Burst();
         yield return Wait.Seconds(1.8);
         line.FadeTo(0, 0.5f);
+        cheerWords.FadeTo(0, 0.5f);
         // Until the last confetti has fallen.
         yield return Wait.Seconds(1.2);
         End();

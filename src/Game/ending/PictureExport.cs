@@ -20,20 +20,20 @@ public sealed class PictureExport : Component
             return;
         try
         {
-            Engine.App.ShowSaveDialog(new FileDialogRequest("Save the picture", "MakeupStudio.png", "PNG picture", "png"), file =>
+            Engine.App.ShowSaveDialog(new FileDialogRequest(Runtime.Words["dialog.save"], "MakeupStudio.png", Runtime.Words["dialog.png"], "png"), file =>
             {
                 if (file is not null && !IsDestroyed && !isTaskPlaying)
                     StartTask(ExportCorou(file));
             }, reason =>
             {
                 if (!IsDestroyed)
-                    Tell($"No save dialog here: {Quote.Name(reason)}");
+                    Tell("export.noDialog", ("reason", Quote.Name(reason)));
             });
         }
         catch (Exception e)
         {
             Engine.Log.Error($"the save dialog failed: {e.Message}");
-            Tell($"Could not show the save dialog: {Quote.Name(e.Message)}");
+            Tell("export.dialogFailed", ("reason", Quote.Name(e.Message)));
         }
     }
 
@@ -57,7 +57,7 @@ public sealed class PictureExport : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the picture could not be drawn: {e.Message}");
-            Tell($"Could not make the picture: {Quote.Name(e.Message)}");
+            Tell("export.makeFailed", ("reason", Quote.Name(e.Message)));
         }
         finally
         {
@@ -87,20 +87,20 @@ public sealed class PictureExport : Component
         try
         {
             Engine.App.System.SetClipboardImage(png);
-            Tell("Copied the picture: paste it into a chat or an editor");
+            Tell("export.copied");
         }
         catch (Exception e)
         {
             Engine.Log.Error($"could not copy the picture: {e.Message}");
-            Tell($"Could not copy the picture: {Quote.Name(e.Message)}");
+            Tell("export.copyFailed", ("reason", Quote.Name(e.Message)));
         }
     }
 
     /// <summary>Shows <paramref name="line"/> in the notice, in place of the note of a save or a share.</summary>
-    private void Tell(string line)
+    private void Tell(string id, params (string Name, object Value)[] values)
     {
         capture!.toast!.Hide();
-        notice!.Show(line);
+        notice!.Show(id, values);
     }
 
     private void Save(string file, byte[] png)
@@ -109,12 +109,12 @@ public sealed class PictureExport : Component
         {
             AtomicFile.Write(file, png);
             Engine.Log.Info($"saved the picture to {file}");
-            Tell($"Saved the picture to {Quote.Path(file)}");
+            Tell("export.saved", ("path", Quote.Path(file)));
         }
         catch (Exception e)
         {
             Engine.Log.Error($"could not save the picture to {file}: {e.Message}");
-            Tell($"Could not save the picture to {Quote.Path(file)}: {FileFault.Describe(e)}");
+            Tell("export.saveFailed", ("path", Quote.Path(file)), ("reason", FileFault.Describe(e)));
         }
     }
 }

@@ -58,11 +58,11 @@ public sealed class ScreenCapture : Component
             if (saved is not null)
             {
                 BlinkUI();
-                toast!.Show("Saved to " + Quote.Path(FolderOf(saved)));
+                toast!.Show("capture.saved", ("folder", Quote.Path(FolderOf(saved))));
             }
             else if (frame is not null)
             {
-                toast!.Show("Could not save the picture");
+                toast!.Show("capture.saveFailed");
             }
             yield return Wait.EndOfFrame;
             ShowAfterCapture();
@@ -87,11 +87,11 @@ public sealed class ScreenCapture : Component
             {
                 var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(frame));
                 if (file is null)
-                    toast!.Show("Could not share the picture");
+                    toast!.Show("capture.shareFailed");
                 else if (Engine.Media.Share(file, "", ""))
-                    toast!.Show("Shared the picture, and copied where it is:", Quote.Path(file));
+                    toast!.ShowOver("capture.shared", Quote.Path(file));
                 else
-                    toast!.Show("No app could open the picture. It is at:", Quote.Path(file));
+                    toast!.ShowOver("capture.noApp", Quote.Path(file));
             }
             yield return Wait.EndOfFrame;
         }
@@ -112,7 +112,7 @@ public sealed class ScreenCapture : Component
         catch (Exception e)
         {
             Engine.Log.Error($"the picture could not be taken: {e.Message}");
-            toast!.Show("Could not take the picture", Quote.Name(e.Message));
+            toast!.ShowOver("capture.takeFailed", Quote.Name(e.Message));
             return null;
         }
     }

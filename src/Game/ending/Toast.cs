@@ -10,10 +10,19 @@ public sealed class Toast : Component
     /// <summary>The exports' notice, in the same place: one note shows at a time.</summary>
     public Notice? notice;
 
-    public void Show(string title, string detail = "")
+    private Said _said;
+
+    /// <summary>Shows the message <paramref name="id"/> with its values, alone.</summary>
+    public void Show(string id, params (string Name, object Value)[] values) => Show(new Said(id, values, Runtime.Words.Version), "");
+
+    /// <summary>Shows the message <paramref name="id"/> over <paramref name="detail"/> (a path, the system's own words).</summary>
+    public void ShowOver(string id, string detail) => Show(new Said(id, [], Runtime.Words.Version), detail);
+
+    private void Show(Said said, string detail)
     {
         notice?.Hide();
-        titleText!.Text = title;
+        _said = said;
+        titleText!.Text = said.Text;
         detailText!.Text = detail;
         // A lone line sits in the middle of the bar.
         titleText.Object.LocalPosition = new Vector3(0, detail.Length == 0 ? 0 : 12, 0);
@@ -28,5 +37,14 @@ public sealed class Toast : Component
     {
         Engine.Tweens.StopAll(group!.Object);
         group.Alpha = 0;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_said.Id is not null && _said.Version != Runtime.Words.Version)
+        {
+            _said = _said with { Version = Runtime.Words.Version };
+            titleText!.Text = _said.Text;
+        }
     }
 }

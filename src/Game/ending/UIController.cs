@@ -124,9 +124,9 @@ public sealed class UIController : Component
         if (storePage.Length == 0)
         {
             Engine.Log.Info("the review button has no store page: the game was built without StorePage");
-            toast!.Show("There is no store page for this build");
+            toast!.Show("store.none");
         }
         else if (!Engine.App.OpenAddress(storePage))
-            toast!.Show("Could not open the store page");
+            toast!.Show("store.failed");
     }
 }

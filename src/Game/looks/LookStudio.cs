@@ -11,7 +11,6 @@ public sealed class LookStudio : Component
     /// <summary>Keeping the look writes and flushes a file: it is kept once it has stood this long (real time), not at every step.</summary>
     public const double KeepAfterSeconds = 0.5;
 
-    public const string NotAFileLine = "Only a picture saved on this computer opens a look: save it, then drop the file";
 
     /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
     public static LookStudio? current;
@@ -127,6 +126,18 @@ public sealed class LookStudio : Component
         Dress(dice.Roll(_dresser!.Capture(), locked));
     }
 
+    /// <summary>How many categories the dice keeps as they are.</summary>
+    public int LockedCount()
+    {
+        var locked = 0;
+        foreach (var toggle in locks.Values)
+        {
+            if (toggle.IsOn)
+                locked++;
+        }
+        return locked;
+    }
+
     public void TouchUndo() => StepTo(_history.Undo());
 
     public void TouchRedo() => StepTo(_history.Redo());
@@ -146,7 +157,7 @@ public sealed class LookStudio : Component
             return;
         if (_dresser!.UnknownItem(look) is { } item)
         {
-            notice!.Show($"Your last look has an item this game lacks: {Quote.Name(item)}");
+            notice!.Show("look.lastUnknown", ("item", Quote.Name(item)));
             return;
         }
         Dress(look);
@@ -157,7 +168,7 @@ public sealed class LookStudio : Component
     {
         try
         {
-            Engine.App.ShowOpenDialog(new FileDialogRequest("Open a look", "", "PNG picture", "png"), path =>
+            Engine.App.ShowOpenDialog(new FileDialogRequest(Runtime.Words["dialog.open"], "", Runtime.Words["dialog.png"], "png"), path =>
             {
                 if (path is not null && !IsDestroyed)
                     Open(path);
@@ -165,13 +176,13 @@ public sealed class LookStudio : Component
             {
                 // Why is in the log; the drop needs no dialog.
                 if (!IsDestroyed)
-                    notice!.Show("No open dialog here: drop the picture on the window instead");
+                    notice!.Show("look.noDialog");
             });
         }
         catch (Exception e)
         {
             Engine.Log.Error($"the open dialog failed: {e.Message}");
-            notice!.Show($"Could not show the open dialog: {Quote.Name(e.Message)}");
+            notice!.Show("look.dialogFailed", ("reason", Quote.Name(e.Message)));
         }
     }
 
@@ -194,27 +205,29 @@ public sealed class LookStudio : Component
         {
             Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
             // The detail is the game's own sentence, or the unknown item's name already cut short above.
-            notice!.Show(Describe(reading.Problem, Quote.Name(name), reading.Detail));
+            var (id, values) = Describe(reading.Problem, Quote.Name(name), reading.Detail);
+            notice!.Show(id, values);
             return;
         }
         Dress(found);
-        notice!.Show($"Opened the look of {Quote.Name(name)}");
+        notice!.Show("look.opened", ("name", Quote.Name(name)));
     }
 
     /// <summary>A drop that brought no file of this computer: a web address, a file elsewhere, some text.</summary>
     private void RefuseDrop(string? text)
     {
         Engine.Log.Info($"no look opened from a drop of no file here{(text is null ? "" : ": " + text)}");
-        notice!.Show(NotAFileLine);
+        notice!.Show("note.notAFile");
     }
 
-    internal static string Describe(LookProblem problem, string name, string detail) => problem switch
+    /// <summary>The message that tells the player why no look came from <paramref name="name"/>, with its values.</summary>
+    internal static (string Id, (string Name, object Value)[] Values) Describe(LookProblem problem, string name, string detail) => problem switch
     {
-        LookProblem.NoLook => $"{name} holds no look",
-        LookProblem.Damaged => $"The look in {name} is damaged",
-        LookProblem.Newer => $"{name} holds a look from a newer version of the game",
-        LookProblem.UnknownItem => $"The look in {name} has an item this game lacks: {detail}",
-        _ => $"Could not open {name}: {detail}",
+        LookProblem.NoLook => ("look.noLook", [("name", name)]),
+        LookProblem.Damaged => ("look.damaged", [("name", name)]),
+        LookProblem.Newer => ("look.newer", [("name", name)]),
+        LookProblem.UnknownItem => ("look.unknownItem", [("name", name), ("item", detail)]),
+        _ => ("look.failed", [("name", name), ("reason", detail)]),
     };
 
     private void Dress(Look look) => _dresser!.Dress(look, withEffects: true);
@@ -240,7 +253,7 @@ public sealed class LookStudio : Component
         var failure = _kept!.Write(_unkept!);
         _unkept = null;
         if (failure is not null && !_keepFailed && showFailure)
-            notice!.Show($"Could not keep your look: {failure}");
+            notice!.Show("look.keepFailed", ("reason", failure));
         _keepFailed = failure is not null;
     }
 

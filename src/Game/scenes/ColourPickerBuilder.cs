@@ -35,12 +35,16 @@ public static class ColourPickerBuilder
         var panel = UiBuild.Image(group, "Panel", Common(art, "color_panel"), new Vector2(-320, 20), new Vector2(380, 470)).Object;
         // Presses on the panel's empty parts must not reach the compact behind it.
         panel.Add<InputBlocker>();
-        UiBuild.Button(panel, "PresetTab", Common(art, "tab_preset"), PresetTabAt, setter.TouchPresetBtn, TabSize);
-        UiBuild.Button(panel, "CustomTab", Common(art, "tab_custom"), CustomTabAt, setter.TouchCustomBtn, TabSize);
+        UiBuild.ButtonWord(UiBuild.Button(panel, "PresetTab", Common(art, "tab_preset"), PresetTabAt, setter.TouchPresetBtn, TabSize),
+            art.LargeFont, "colour.preset", ButtonInk.Grey, 18, margin: 12);
+        UiBuild.ButtonWord(UiBuild.Button(panel, "CustomTab", Common(art, "tab_custom"), CustomTabAt, setter.TouchCustomBtn, TabSize),
+            art.LargeFont, "colour.custom", ButtonInk.Grey, 18, margin: 12);
         setter.presetObj = PresetMode(panel, art, swatches);
         setter.customObj = CustomMode(panel, art, picker);
-        UiBuild.Button(panel, "OK", Common(art, "btn_ok"), new Vector2(-85, -180), setter.TouchBtnOK, new Vector2(150, 60));
-        UiBuild.Button(panel, "No", Common(art, "btn_no"), new Vector2(85, -180), setter.TouchBtnNo, new Vector2(150, 60));
+        UiBuild.ButtonWord(UiBuild.Button(panel, "OK", Common(art, "btn_ok"), new Vector2(-85, -180), setter.TouchBtnOK, new Vector2(150, 60)),
+            art.LargeFont, "colour.ok", ButtonInk.Mint, 25);
+        UiBuild.ButtonWord(UiBuild.Button(panel, "No", Common(art, "btn_no"), new Vector2(85, -180), setter.TouchBtnNo, new Vector2(150, 60)),
+            art.LargeFont, "colour.no", ButtonInk.Grey, 25);
         panel.SetActive(false);
         setter.colorPickerObj = panel;
 
@@ -56,7 +60,8 @@ public static class ColourPickerBuilder
     {
         var preset = panel.CreateChild("Preset");
         // The lit tab shows with its mode's contents, over the tab button.
-        UiBuild.Image(preset, "TabOn", Common(art, "tab_preset_on"), PresetTabAt, TabSize);
+        UiBuild.ButtonWord(UiBuild.Image(preset, "TabOn", Common(art, "tab_preset_on"), PresetTabAt, TabSize), art.LargeFont, "colour.preset",
+            ButtonInk.Pink, 18, margin: 12);
         var row = preset.CreateChild("Swatches");
         var disc = Common(art, "swatch");
         var toggles = new Toggle[10];
@@ -76,7 +81,8 @@ public static class ColourPickerBuilder
     private static SceneObject CustomMode(SceneObject panel, SceneArt art, ColorPickerController picker)
     {
         var custom = panel.CreateChild("Custom");
-        UiBuild.Image(custom, "TabOn", Common(art, "tab_custom_on"), CustomTabAt, TabSize);
+        UiBuild.ButtonWord(UiBuild.Image(custom, "TabOn", Common(art, "tab_custom_on"), CustomTabAt, TabSize), art.LargeFont, "colour.custom",
+            ButtonInk.Pink, 18, margin: 12);
         var parts = custom.CreateChild("Parts");
         parts.LocalPosition = new Vector3(0, 115, 0);
         var toggles = new Toggle[3];
@@ -108,8 +114,7 @@ public static class ColourPickerBuilder
         UiBuild.Round(UiBuild.Button(custom, "Help", Common(art, "btn_help"), HelpAt, picker.TouchColorPicker, new Vector2(36, 36)));
         var hint = UiBuild.Image(custom, "Hint", Common(art, "hint_bubble"), HintAt, HintSize);
         hint.Object.Add<Button>().AddListener(() => hint.Object.SetActive(false));
-        UiBuild.Label(hint.Object, "Text", font, "Pick a part, then drag the sliders", new Vector2(7, 0), new Vector2(320, 40), 17,
-            TextColour);
+        UiBuild.Words(hint.Object, "Text", font, "colour.hint", new Vector2(7, 0), new Vector2(320, 40), 17, TextColour);
         hint.Object.SetActive(false);
         picker.popupColorPicker = hint.Object;
         return custom;

@@ -18,7 +18,7 @@ public static class CompactBuilder
     public static int LeftColumn => (Categories.Length + 1) / 2;
 
     /// <summary>What a category's lock does, said on hover.</summary>
-    public const string LockName = "Lock from dice";
+    public const string LockName = "compact.lock";
 
     public static CompactSetting Build(Engine engine, SceneArt art, SpriteLoader loader, CharacterSetting character,
         ColorPickerSetter colourSetter, SceneObject colourPicker)

@@ -34,7 +34,9 @@ public static class EndingBuilder
 
         var canvas = UiBuild.OverlayCanvas(engine, "CompleteCanvas", 80);
         var complete = Common(art, "btn_complete");
-        controller.btnCompleteObj = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize).Object;
+        var completeButton = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize);
+        UiBuild.ButtonWord(completeButton, art.LargeFont, "complete.done", ButtonInk.Pink, 29);
+        controller.btnCompleteObj = completeButton.Object;
         BuildPopup(canvas, art, controller);
 
         var ending = engine.Objects.Create("EndingUI");
@@ -59,10 +61,14 @@ public static class EndingBuilder
         var group = popup.CreateChild("Group");
         group.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         controller.completePopupGroup = group.Add(new AlphaGroup { Alpha = 0 });
-        UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
+        var panel = UiBuild.Image(group, "Panel", Common(art, "popup_complete"), Vector2.Zero, new Vector2(560, 320));
+        UiBuild.Ribbon(panel, art, "complete.question", ButtonInk.DeepPink);
         // Asked for on purpose (Done, or a gamepad's start): the focus starts on going on.
-        UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64)).Object.Add<FirstFocus>();
-        UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
+        var yes = UiBuild.Button(group, "Yes", Common(art, "btn_yes"), new Vector2(-100, -90), controller.ShowEnding, new Vector2(170, 64));
+        yes.Object.Add<FirstFocus>();
+        UiBuild.ButtonWord(yes, art.LargeFont, "complete.yes", ButtonInk.Pink, 27);
+        var cancel = UiBuild.Button(group, "Cancel", Common(art, "btn_cancel"), new Vector2(100, -90), controller.TouchCancelComplete, new Vector2(170, 64));
+        UiBuild.ButtonWord(cancel, art.LargeFont, "complete.notYet", ButtonInk.Grey, 27);
 
         popup.SetActive(false);
         controller.completePopupObj = popup;
@@ -85,16 +91,20 @@ public static class EndingBuilder
         var buttons = canvas.CreateChild("Buttons");
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
         var size = new Vector2(220, 76);
-        UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size);
-        UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size);
-        UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size);
+        IconWord(UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size), art,
+            "ending.retry", ButtonInk.Pink);
+        IconWord(UiBuild.Button(buttons, "Save", Common(art, "btn_save"), column + new Vector2(0, 30), controller.TouchBtnSave, size), art,
+            "ending.save", ButtonInk.Mint);
+        IconWord(UiBuild.Button(buttons, "Share", Common(art, "btn_share"), column + new Vector2(0, -60), controller.TouchBtnShare, size), art,
+            "ending.share", ButtonInk.Sky);
 
         var sound = canvas.CreateChild("Sound");
         controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
         controller.toggleSound.AddListener(_ => controller.TouchSound());
 
         var extras = canvas.CreateChild("Extras");
-        UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size);
+        IconWord(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), art,
+            "ending.review", ButtonInk.Lilac);
         // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
         // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
         var flash = UiBuild.Image(extras, "Flash", white, Vector2.Zero, Screen);
@@ -107,6 +117,10 @@ public static class EndingBuilder
         capture.adUI = extras;
         capture.blink = flash.Object;
     }
+
+    /// <summary>The word of an ending button, right of its icon.</summary>
+    private static void IconWord(Button button, SceneArt art, string id, Colour ring) =>
+        UiBuild.ButtonWord(button, art.LargeFont, id, ring, 28, new Vector2(31, 1), margin: 12);
 
     /// <summary>Confetti falling from across the top, in front of the white layer, and a cheer beside her.</summary>
     private static EndingCelebration Celebration(SceneObject ending, SceneArt art)
@@ -136,7 +150,12 @@ public static class EndingBuilder
             });
         }
         var cheer = UiBuild.Layer(obj, "Cheer", Common(art, "ending_cheer"), CheerAt, WhiteOrder + 2);
-        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer });
+        // Big candy letters between the sparkles, on two lines narrow enough for the empty side of the screen, beside
+        // the character rather than over her hat.
+        var words = UiBuild.WorldCanvas(cheer.Object, "Words", Vector2.Zero, WhiteOrder + 3);
+        var line = UiBuild.Words(words, "Text", art.LargeFont, "ending.cheer", Vector2.Zero, new Vector2(290, 170), 66, Colour.White);
+        line.Outline = Colour.Hex("#e0568f");
+        return obj.Add(new EndingCelebration { confetti = confetti, cheer = cheer, cheerWords = words.Add(new AlphaGroup()) });
     }
 
     /// <summary>The sound switch: on until someone switches it off; the controller shows the real state once it starts.</summary>

@@ -12,9 +12,13 @@ public static class ExitPopupBuilder
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
         dim.Object.Add<InputBlocker>();
-        UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
-        UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
-        UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup).Object.Add<FirstFocus>();
+        var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
+        UiBuild.Ribbon(panel, art, "exit.question", ButtonInk.DeepLilac);
+        var leave = UiBuild.Button(popup, "Leave", art.Get(SceneArt.Common, "btn_exit_yes"), new Vector2(-105, -90), exit.TouchExitGame);
+        UiBuild.ButtonWord(leave, art.LargeFont, "exit.leave", ButtonInk.Lilac, 27);
+        var stay = UiBuild.Button(popup, "Stay", art.Get(SceneArt.Common, "btn_exit_no"), new Vector2(105, -90), exit.TouchClosePopup);
+        UiBuild.ButtonWord(stay, art.LargeFont, "exit.stay", ButtonInk.Pink, 27);
+        stay.Object.Add<FirstFocus>();
         popup.SetActive(false);
         canvas.Add(exit);
     }

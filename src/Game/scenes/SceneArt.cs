@@ -17,4 +17,7 @@ public sealed class SceneArt(Engine engine)
     }
 
     public Font? SmallFont => engine.Resources.Load<Font>("fonts/small");
+
+    /// <summary>The lettering of buttons and popups: larger, with rings.</summary>
+    public Font? LargeFont => engine.Resources.Load<Font>("fonts/large");
 }

@@ -52,8 +52,9 @@ public static class StudioToolsBuilder
         studio.btnLastLook = Icon("LastLook", "tool_last", studio.TouchLastLook, 4);
         // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
         var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
-        Names(canvas, art, [(random.Object, "Random look"), (studio.btnUndo.Object, "Undo (Ctrl+Z)"), (studio.btnRedo.Object, "Redo (Ctrl+Y)"),
-            (openLook.Object, "Open look"), (studio.btnLastLook.Object, "Last look")], nameAt);
+        // The dice's name says how many parts it keeps.
+        Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
+            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt).count = studio.LockedCount;
 
         var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
@@ -63,7 +64,7 @@ public static class StudioToolsBuilder
             var lockAt = new Vector2(side * 30, 30);
             var lockToggle = Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize);
             studio.locks.Add(CompactBuilder.Categories[i], lockToggle);
-            categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].Label));
+            categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].NameId));
             categoryNames.Add((lockToggle.Object, CompactBuilder.LockName));
         }
         // On the compact's top rim, between the two columns, over no button.
@@ -119,8 +120,8 @@ public static class StudioToolsBuilder
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
         export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
         // Under the column: left of an icon the name would lie over her hair.
-        Names(column, art, [(saveAs.Object, "Save as"), (copy.Object, "Copy picture"), (export.toggleDouble.Object, "2x size"),
-            (export.toggleTransparent.Object, "Transparent")], new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
+        Names(column, art, [(saveAs.Object, "export.saveAs"), (copy.Object, "export.copy"), (export.toggleDouble.Object, "export.double"),
+            (export.toggleTransparent.Object, "export.transparent")], new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
         column.Add(export);
         column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
@@ -135,10 +136,10 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>The tag at <paramref name="at"/> that names the icon under the pointer or the focus; made last, so it is drawn over the icons.</summary>
-    internal static void Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
+    internal static HoverNames Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
     {
         var (tag, label) = NameTag(parent, art, at);
-        parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
+        return parent.Add(new HoverNames { names = names, tagObj = tag, label = label });
     }
 
     /// <summary>A name tag, hidden until something under the pointer or the focus has a name to show.</summary>
@@ -155,13 +156,13 @@ public static class StudioToolsBuilder
     {
         // On the panel's top rim, above the tabs, where it covers nothing.
         var title = UiBuild.Image(setter.colorPickerObj!, "Title", Tool(art, "name_tag"), new Vector2(0, 244), TagSize).Object;
-        setter.titleText = UiBuild.Label(title, "Text", art.SmallFont, "", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
+        setter.titleText = UiBuild.Words(title, "Text", art.SmallFont, "colour.title.other", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
 
         var ink = Colour.Hex("#6b3050");
         var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
         var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);
         var field = box.Add(new TextField { Label = text });
-        UiBuild.Label(setter.customObj!, "HexHint", art.SmallFont, "hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
+        UiBuild.Words(setter.customObj!, "HexHint", art.SmallFont, "colour.hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
         box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field });
 
         var (tag, label) = NameTag(setter.presetObj!, art, new Vector2(0, -105));

@@ -28,15 +28,20 @@ public static class TitleSceneBuilder
             characterObj = UiBuild.Layer(root, "Character", art.Get(SceneArt.Title, "title_character"), new Vector2(-3.6f, 0), 1, hidden).Object,
             titleObj = UiBuild.Layer(root, "Logo", art.Get(SceneArt.Title, "title_logo"), new Vector2(2.7f, 1.2f), 2, hidden).Object,
             touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_prompt"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
-            touchLabelObj = UiBuild.Layer(root, "TouchLabel", null, new Vector2(2.7f, -1.9f), 3, hidden).Object,
-            clickLabel = art.Get(SceneArt.Title, "title_click"),
-            tapLabel = art.Get(SceneArt.Title, "title_tap"),
         };
+        // In front of the backing; deep pink in a white ring reads at more than 3:1 on the light backdrop without it.
+        var prompt = UiBuild.WorldCanvas(root, "TouchLabel", new Vector2(2.7f, -1.9f), 3);
+        prompt.Add(new AlphaGroup { Alpha = 0 });
+        var words = UiBuild.Words(prompt, "Words", art.LargeFont, "title.click", Vector2.Zero, new Vector2(396, 52), 32, Colour.Hex("#b8306f"));
+        words.Outline = Colour.White;
+        title.touchLabelObj = prompt;
+        title.touchPhrase = words.Object.Require<Phrase>();
         root.Add(title);
         // A picture dropped here opens nothing yet: the notice says where it does.
         var notice = StudioToolsBuilder.Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art, new Vector2(270, -300), new Vector2(640, 56));
         root.Add(new DropNote { notice = notice });
 
+        title.languageMenu = LanguageMenuBuilder.Build(engine, art);
         ExitPopupBuilder.Build(engine, art);
     }
 }

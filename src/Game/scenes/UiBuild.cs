@@ -64,6 +64,36 @@ public static class UiBuild
         return obj.Add(new TextLabel { Font = font, Text = text, FontSize = fontSize, Colour = colour });
     }
 
+    /// <summary>A label that says the message <paramref name="id"/>, in whatever language the player picks.</summary>
+    public static TextLabel Words(SceneObject parent, string name, Font? font, string id, Vector2 position, Vector2 size, float fontSize, Colour colour)
+    {
+        var label = Label(parent, name, font, "", position, size, fontSize, colour);
+        label.Object.Add(new Phrase { id = id, label = label }).Say();
+        return label;
+    }
+
+    /// <summary>
+    /// A button's word over its label-less art, in the ringed lettering of <paramref name="font"/>, white with a ring of
+    /// <paramref name="ring"/>; it fills the button's face less a margin, so a long word shrinks or wraps inside it.
+    /// </summary>
+    public static TextLabel ButtonWord(Component button, Font? font, string id, Colour ring, float fontSize, Vector2? offset = null, float margin = 16)
+    {
+        var at = offset ?? new Vector2(0, 1);
+        // Moved aside (past an icon), the word keeps as far from the far edge as from the icon's.
+        var size = button.Object.Size - new Vector2(2 * (margin + MathF.Abs(at.X)), margin);
+        var label = Words(button.Object, "Word", font, id, at, size, fontSize, Colour.White);
+        label.Outline = ring;
+        return label;
+    }
+
+    /// <summary>A popup's question on the ribbon across the top of its panel.</summary>
+    public static TextLabel Ribbon(Image panel, SceneArt art, string id, Colour ring)
+    {
+        var label = Words(panel.Object, "Question", art.LargeFont, id, new Vector2(0, panel.Object.Size.Y / 2 - 76), new Vector2(400, 62), 37, Colour.White);
+        label.Outline = ring;
+        return label;
+    }
+
     /// <summary>A world sprite layer at <paramref name="position"/> (units).</summary>
     public static SpriteLayer Layer(SceneObject parent, string name, Sprite? sprite, Vector2 position, int order, Colour? tint = null)
     {

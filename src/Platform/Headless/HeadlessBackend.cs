@@ -210,6 +210,8 @@ public sealed class RecordingSystem : ISystemServices
 
     public RuntimePlatform Platform { get; set; } = RuntimePlatform.Other;
 
+    public IReadOnlyList<string> PreferredLocales { get; set; } = [];
+
     /// <summary>Makes opening an address fail, as on a machine with no handler for it.</summary>
     public bool FailOpen { get; set; }
 

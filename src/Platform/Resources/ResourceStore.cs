@@ -34,8 +34,8 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
                 var top = doc.RootElement;
                 if (index.EndsWith(".atlas.json", StringComparison.Ordinal) && top.TryGetProperty("pages", out var list))
                     pages.AddRange(list.EnumerateArray().Select(p => p.GetProperty("file").GetString()!));
-                else if (index.EndsWith(".font.json", StringComparison.Ordinal) && top.TryGetProperty("page", out var page))
-                    pages.Add(page.GetString()!);
+                else if (index.EndsWith(".font.json", StringComparison.Ordinal) && top.TryGetProperty("pages", out var fontPages))
+                    pages.AddRange(fontPages.EnumerateArray().Select(p => p.GetString()!));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException)
             {
@@ -81,7 +81,7 @@ public sealed class ResourceStore(string root, Func<string, int, int, Texture> l
         if (kind == typeof(ObjectTemplate))
             return _templates.GetValueOrDefault(path);
         if (kind == typeof(TextResource))
-            return FirstExisting(path, ".txt", ".csv") is { } file ? new TextResource(File.ReadAllText(file)) : null;
+            return FirstExisting(path, ".txt", ".csv", ".json") is { } file ? new TextResource(File.ReadAllText(file)) : null;
         if (kind == typeof(SpriteAtlas))
         {
             var file = FirstExisting(path, ".atlas.json");

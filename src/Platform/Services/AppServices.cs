@@ -10,6 +10,9 @@ public interface ISystemServices
 {
     RuntimePlatform Platform { get; }
 
+    /// <summary>The player's preferred languages, most wanted first, as "ll" or "ll-CC" ("pt-BR"); empty when the system says none.</summary>
+    IReadOnlyList<string> PreferredLocales { get; }
+
     /// <summary>Opens an http or https address with the default handler.</summary>
     void OpenAddress(Uri address);
 

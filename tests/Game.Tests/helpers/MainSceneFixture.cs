@@ -51,7 +51,7 @@ internal sealed class FixtureResources : IDisposable
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag", "pad_mark",
             .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
-        WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_click", "title_tap", "title_bubble", "title_twinkle"], 64);
+        WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
         WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" })
@@ -60,8 +60,13 @@ internal sealed class FixtureResources : IDisposable
             WriteWav("audio/bgm/" + key);
         foreach (var key in SharedObjects.EffectKeys)
             WriteWav("audio/sfx/" + key);
-        WriteText("fonts/small.font.json", """{ "size": 16, "lineHeight": 20, "page": "small.png", "glyphs": {} }""");
+        foreach (var font in new[] { "small", "large" })
+            WriteText($"fonts/{font}.font.json", $$"""{ "size": 16, "lineHeight": 20, "pages": ["{{font}}.png"], "glyphs": {} }""");
         File.WriteAllBytes(Path.Combine(Root, "fonts/small.png"), TestFiles.OnePixelPng);
+        File.WriteAllBytes(Path.Combine(Root, "fonts/large.png"), TestFiles.OnePixelPng);
+        // The game's own messages, as the build copied them beside the tests.
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "resources", Words.Folder)))
+            File.Copy(file, Path.Combine(Directory.CreateDirectory(Path.Combine(Root, Words.Folder)).FullName, Path.GetFileName(file)));
     }
 
     public static FixtureItem Item(string name, string variation = "") =>
@@ -260,12 +265,12 @@ internal sealed class MainScene : IDisposable
     public static MainScene StartWithNoItems() => new(new FixtureResources(_ => false), null);
 
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
-    public static MainScene StartOnGeneratedResources()
+    public static MainScene StartOnGeneratedResources(GameSettings? settings = null)
     {
         var root = Path.Combine(AppContext.BaseDirectory, "resources");
         if (!File.Exists(Path.Combine(root, SpriteLoader.CatalogueTable + ".csv")))
             Assert.Fail($"no generated catalogue under {root}: the build copies the generator's resources/ folder there");
-        return new MainScene(null, root);
+        return new MainScene(null, root, settings);
     }
 
     /// <summary>Loads the main scene (again) and runs its first frame; the sound list starts empty.</summary>

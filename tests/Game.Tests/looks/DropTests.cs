@@ -38,7 +38,7 @@ public sealed class DropTests
         game.Host.Step(2);
 
         var shown = Assert.Single(Notices(game));
-        Assert.Equal(DropNote.Line, shown);
+        Assert.Equal("Drop the picture while you dress to put on its look", shown);
         Assert.Equal(screen == "title" ? 0 : 1, game.Engine.Scenes.Current);
         Assert.Equal(before, Worn());
         Assert.Empty(game.Errors);
@@ -57,7 +57,7 @@ public sealed class DropTests
         studio.Host.Input.Queue(InputEvent.OtherDrop(new Vector2(640, 360), text));
         studio.Host.Step(2);
 
-        Assert.Equal([LookStudio.NotAFileLine], studio.Notices);
+        Assert.Equal(["Only a picture saved on this computer opens a look: save it, then drop the file"], studio.Notices);
         Assert.Equal(before, studio.Worn);
         Assert.Empty(studio.Scene.Errors);
     }

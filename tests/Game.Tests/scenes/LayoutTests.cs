@@ -264,11 +264,11 @@ public sealed class LayoutFixture : IDisposable
         foreach (var names in _scene.Run.Engine.Objects.FindAll<HoverNames>().Where(h => h.Object.ActiveInHierarchy))
         {
             // A disabled icon shows no name (Last look, with no run before).
-            foreach (var (button, name) in names.names.Where(n => n.Button.Get<Button>()?.Interactable != false))
+            foreach (var (button, _) in names.names.Where(n => n.Button.Get<Button>()?.Interactable != false))
             {
                 _scene.Host.Hover(button);
                 Assert.True(names.tagObj!.ActiveSelf, $"pointing at {button.Name} shows no name");
-                notes.Add(($"the name \"{name}\"", Rect(names.tagObj)));
+                notes.Add(($"the name \"{names.label!.Text}\"", Rect(names.tagObj)));
             }
         }
         foreach (var notice in _scene.Run.Engine.Objects.FindAll<Notice>().Where(n => n.Object.ActiveInHierarchy))

@@ -8,7 +8,7 @@ public sealed class TitleTests
 
     private static int TapsTaken(GameFixture game) => game.Run.Log.Lines.Count(l => l.Line == TapLine);
 
-    private static float Alpha(SceneObject? obj) => obj!.Require<SpriteLayer>().Colour.A;
+    private static float Alpha(SceneObject? obj) => obj!.Get<MakeupStudio.Platform.UI.AlphaGroup>()?.Alpha ?? obj.Require<SpriteLayer>().Colour.A;
 
     /// <summary>The title after its appear sequence, ready for a tap.</summary>
     private static GameFixture Ready()
@@ -115,20 +115,20 @@ public sealed class TitleTests
     public void The_prompt_says_Click_for_the_mouse_and_Tap_where_the_last_pointer_was_a_finger()
     {
         using var game = new GameFixture(MakeupGame.TitleScene);
-        var label = game.Single<TitleScript>().touchLabelObj!.Require<SpriteLayer>();
+        var label = game.Single<TitleScript>().touchPhrase!.label!;
         game.Host.Step();
-        Assert.Equal("title_click", label.Sprite?.Name);
+        Assert.Equal("Click to start", label.Text);
         game.Host.Input.Queue(InputEvent.Move(new(300, 300), touch: true));
         game.Host.Step();
-        Assert.Equal("title_tap", label.Sprite?.Name);
+        Assert.Equal("Tap to start", label.Text);
         game.Host.Input.Queue(InputEvent.Move(new(310, 300)));
         game.Host.Step();
-        Assert.Equal("title_click", label.Sprite?.Name);
+        Assert.Equal("Click to start", label.Text);
         // A finger's press during the appear sequence is not taken, but the prompt then says Tap.
         game.Host.Input.Queue(InputEvent.Down(new(5, 700), touch: true));
         game.Host.Input.Queue(InputEvent.Up(new(5, 700)));
         game.Host.Step();
-        Assert.Equal("title_tap", label.Sprite?.Name);
+        Assert.Equal("Tap to start", label.Text);
         Assert.Equal(0, TapsTaken(game));
     }
 

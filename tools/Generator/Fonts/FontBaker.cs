@@ -1,81 +1,93 @@
+using System.Globalization;
 using System.Text.Json;
 using MakeupStudio.Generator.Atlas;
+using MakeupStudio.Generator.Drawing;
 using SkiaSharp;
 
 namespace MakeupStudio.Generator.Fonts;
 
-/// <summary>One baked glyph: its rectangle in the page and where it sits from the pen on the line's top.</summary>
-public readonly record struct BakedGlyph(int X, int Y, int W, int H, int OffsetX, int OffsetY, float Advance);
+/// <summary>One baked glyph: its page, its rectangle there and where it sits from the pen on the line's top.</summary>
+public readonly record struct BakedGlyph(int Page, int X, int Y, int W, int H, int OffsetX, int OffsetY, float Advance);
 
-/// <summary>Bakes printable ASCII, white on transparent, into one page and its JSON index.</summary>
+/// <summary>What a bake made: the line's metrics and the size of every page.</summary>
+public sealed record BakedFont(int LineHeight, int Baseline, IReadOnlyList<SKSizeI> Pages);
+
+/// <summary>
+/// Bakes characters, white on transparent, onto as many pages as they need, with a JSON index. With an outline width,
+/// each glyph also gets its ring (the stroke round its shape, drawn under it in another colour), for lettering on buttons.
+/// </summary>
 public static class FontBaker
 {
-    public const char First = ' ', Last = '~';
-    private const int Margin = 1;
+    private const int Margin = 1, MaxPage = 2048;
 
-    public static (int LineHeight, int Baseline, SKSizeI Page) Bake(TextFace face, int size, string outputDir, string name)
+    /// <param name="kerning">The pairs' kerning, from the face the kerning scripts come from; none when null.</param>
+    public static BakedFont Bake(TextFace face, int size, IReadOnlyList<char> characters, string outputDir, string name, float outlineWidth = 0,
+        Kerning? kerning = null)
     {
+        var missing = characters.Where(c => c != ' ' && !face.Has(c)).ToList();
+        if (missing.Count > 0)
+            throw new InvalidOperationException($"{face.Name} has no glyph for {string.Join(" ", missing.Select(c => $"U+{(int)c:X4} {c}"))}");
         var baseline = (int)face.Baseline(size);
         var lineHeight = (int)face.LineHeight(size);
-        var codes = Enumerable.Range(First, Last - First + 1).ToList();
-        var bitmaps = new List<(int Code, RgbaImage? Image, int OffsetX, int OffsetY, float Advance)>();
-        foreach (var code in codes)
+        var fills = new List<Drawn>();
+        var rings = new List<Drawn>();
+        foreach (var c in characters)
         {
-            using var path = face.Glyph((char)code, size, out var advance);
-            var bounds = path.Bounds;
-            if (path.IsEmpty || bounds.Width <= 0 || bounds.Height <= 0)
-            {
-                bitmaps.Add((code, null, 0, 0, advance));
-                continue;
-            }
-            var left = (int)MathF.Floor(bounds.Left) - Margin;
-            var top = (int)MathF.Floor(bounds.Top) - Margin;
-            var width = (int)MathF.Ceiling(bounds.Right) + Margin - left;
-            var height = (int)MathF.Ceiling(bounds.Bottom) + Margin - top;
-            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            bitmap.Erase(SKColors.Transparent);
-            using (var canvas = new SKCanvas(bitmap))
-            using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
-            {
-                canvas.Translate(-left, -top);
-                canvas.DrawPath(path, paint);
-            }
-            bitmaps.Add((code, RgbaImage.From(bitmap), left, baseline + top, advance));
+            using var path = face.Glyph(c, size, out var advance);
+            fills.Add(Draw(c, path, advance, baseline, null));
+            if (outlineWidth > 0)
+                rings.Add(Draw(c, path, advance, baseline, outlineWidth));
         }
 
-        var drawn = bitmaps.Where(b => b.Image is not null).ToList();
-        var packer = new AtlasPacker(maxPageSize: 2048, padding: 1);
-        var packed = packer.Pack(drawn.Select(b => new SKSizeI(b.Image!.Width, b.Image.Height)).ToList());
-        if (packed.Pages.Count != 1)
-            throw new InvalidOperationException($"font {name} does not fit one page");
-        var page = new RgbaImage(packed.Pages[0].Width, packed.Pages[0].Height);
-        var glyphs = new Dictionary<int, BakedGlyph>();
+        var drawn = fills.Concat(rings).Where(d => d.Image is not null).ToList();
+        var packed = new AtlasPacker(MaxPage, padding: 1).Pack(drawn.Select(d => new SKSizeI(d.Image!.Width, d.Image.Height)).ToList());
+        var pages = packed.Pages.Select(p => new RgbaImage(p.Width, p.Height)).ToList();
+        var placed = new Dictionary<Drawn, BakedGlyph>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < drawn.Count; i++)
         {
-            var (code, image, offsetX, offsetY, advance) = drawn[i];
-            var at = packed.Placements[i];
-            page.Blit(image!, at.X, at.Y);
-            page.Bleed(new SKRectI(at.X - 1, at.Y - 1, at.X + image!.Width + 1, at.Y + image.Height + 1), 1);
-            glyphs[code] = new BakedGlyph(at.X, at.Y, image.Width, image.Height, offsetX, offsetY, advance);
+            var (d, at) = (drawn[i], packed.Placements[i]);
+            pages[at.Page].Blit(d.Image!, at.X, at.Y);
+            pages[at.Page].Bleed(new SKRectI(at.X - 1, at.Y - 1, at.X + d.Image!.Width + 1, at.Y + d.Image.Height + 1), 1);
+            placed[d] = new BakedGlyph(at.Page, at.X, at.Y, d.Image.Width, d.Image.Height, d.OffsetX, d.OffsetY, d.Advance);
         }
-        foreach (var b in bitmaps.Where(b => b.Image is null))
-            glyphs[b.Code] = new BakedGlyph(0, 0, 0, 0, 0, 0, b.Advance);
+        BakedGlyph Placed(Drawn d) => placed.TryGetValue(d, out var g) ? g : new BakedGlyph(0, 0, 0, 0, 0, 0, 0, d.Advance);
 
         var folder = Path.Combine(outputDir, "fonts");
         Directory.CreateDirectory(folder);
-        File.WriteAllBytes(Path.Combine(folder, name + ".png"), page.EncodePng());
+        var pageNames = pages.Select((_, i) => FormattableString.Invariant($"{name}_{i}.png")).ToList();
+        for (var i = 0; i < pages.Count; i++)
+            File.WriteAllBytes(Path.Combine(folder, pageNames[i]), pages[i].EncodePng());
         using var stream = File.Create(Path.Combine(folder, name + ".font.json"));
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteNumber("size", size);
         json.WriteNumber("lineHeight", lineHeight);
         json.WriteNumber("baseline", baseline);
-        json.WriteString("page", name + ".png");
-        json.WriteStartObject("glyphs");
-        foreach (var code in codes)
+        json.WriteStartArray("pages");
+        foreach (var page in pageNames)
+            json.WriteStringValue(page);
+        json.WriteEndArray();
+        WriteGlyphs(json, "glyphs", fills.Select(Placed), characters);
+        if (rings.Count > 0)
+            WriteGlyphs(json, "outlines", rings.Select(Placed), characters);
+        if (kerning is not null)
         {
-            var g = glyphs[code];
-            json.WriteStartObject(code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteStartObject("kerning");
+            foreach (var (left, right, pixels) in kerning.Pairs(characters, size))
+                json.WriteNumber(new string([left, right]), pixels);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        return new BakedFont(lineHeight, baseline, packed.Pages);
+    }
+
+    private static void WriteGlyphs(Utf8JsonWriter json, string key, IEnumerable<BakedGlyph> glyphs, IReadOnlyList<char> characters)
+    {
+        json.WriteStartObject(key);
+        foreach (var (c, g) in characters.Zip(glyphs))
+        {
+            json.WriteStartObject(((int)c).ToString(CultureInfo.InvariantCulture));
+            json.WriteNumber("page", g.Page);
             json.WriteNumber("x", g.X);
             json.WriteNumber("y", g.Y);
             json.WriteNumber("w", g.W);
@@ -86,7 +98,34 @@ public static class FontBaker
             json.WriteEndObject();
         }
         json.WriteEndObject();
-        json.WriteEndObject();
-        return (lineHeight, baseline, packed.Pages[0]);
     }
+
+    /// <summary>The glyph's fill, or with a width its ring; a glyph with no pixels (a space) has no image.</summary>
+    private static Drawn Draw(char c, SKPath path, float advance, int baseline, float? ringWidth)
+    {
+        var bounds = path.Bounds;
+        if (path.IsEmpty || bounds.Width <= 0 || bounds.Height <= 0)
+            return new Drawn(c, null, 0, 0, advance);
+        var grow = ringWidth is { } w ? MathF.Ceiling(w / 2) : 0;
+        var left = (int)MathF.Floor(bounds.Left - grow) - Margin;
+        var top = (int)MathF.Floor(bounds.Top - grow) - Margin;
+        var width = (int)MathF.Ceiling(bounds.Right + grow) + Margin - left;
+        var height = (int)MathF.Ceiling(bounds.Bottom + grow) + Margin - top;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Translate(-left, -top);
+            if (ringWidth is { } ring)
+            {
+                using var stroke = Ink.Stroke(SKColors.White, ring);
+                canvas.DrawPath(path, stroke);
+            }
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawPath(path, paint);
+        }
+        return new Drawn(c, RgbaImage.From(bitmap), left, baseline + top, advance);
+    }
+
+    private sealed record Drawn(char Code, RgbaImage? Image, int OffsetX, int OffsetY, float Advance);
 }

@@ -9,7 +9,7 @@ public static class Lettering
     /// <summary>The outline of <paramref name="text"/>, centred on (cx, cy) by its cap height.</summary>
     public static SKPath Centred(string text, float cx, float cy, float size, TextFace? face = null)
     {
-        face ??= FontLocator.Face;
+        face ??= PackagedFace.Face;
         var path = face.Text(text, size, out var width);
         path.Transform(SKMatrix.CreateTranslation(cx - width / 2, cy + face.CapHeight(size) / 2));
         return path;

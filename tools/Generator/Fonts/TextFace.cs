@@ -2,10 +2,13 @@ using SkiaSharp;
 
 namespace MakeupStudio.Generator.Fonts;
 
-/// <summary>A source of glyph outlines: a font file found on the machine, or the built-in stroke font.</summary>
+/// <summary>A source of glyph outlines.</summary>
 public abstract class TextFace
 {
     public abstract string Name { get; }
+
+    /// <summary>Whether <paramref name="c"/> has a glyph of its own (else it would be drawn as the missing-glyph box).</summary>
+    public abstract bool Has(char c);
 
     /// <summary>The outline of <paramref name="c"/> with the pen at (0, 0) on the baseline, y down.</summary>
     public abstract SKPath Glyph(char c, float size, out float advance);

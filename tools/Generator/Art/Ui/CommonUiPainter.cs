@@ -21,8 +21,9 @@ public static class CommonUiPainter
         yield return UiKit.Draw("variation_mark", 104, 104, (c, r) => Mark(c, r, 9));
         yield return UiKit.Draw("color_button", 84, 84, ColourButton);
         yield return UiKit.Draw("color_panel", 380, 470, (c, r) => UiKit.Panel(c, r, UiKit.Lilac));
-        foreach (var (name, text, on) in new[] { ("tab_preset", "Preset", false), ("tab_preset_on", "Preset", true), ("tab_custom", "Custom", false), ("tab_custom_on", "Custom", true) })
-            yield return UiKit.Draw(name, 160, 52, (c, r) => UiKit.Button(c, r, on ? UiKit.Pink : UiKit.Grey, text, 18));
+        // The words of every button are drawn over it by the game, in the player's language.
+        foreach (var (name, on) in new[] { ("tab_preset", false), ("tab_preset_on", true), ("tab_custom", false), ("tab_custom_on", true) })
+            yield return UiKit.Draw(name, 160, 52, (c, r) => UiKit.Button(c, r, on ? UiKit.Pink : UiKit.Grey));
         yield return Plain("swatch", 56, 56, c => { using var white = Ink.Fill(SKColors.White); c.DrawCircle(28, 28, 27, white); });
         yield return UiKit.Draw("swatch_on", 66, 66, (c, r) => UiKit.Ring(c, r.MidX, r.MidY, 29, SKColors.White, 4));
         // The chosen colour's ring on the white panel, where a white ring would not show.
@@ -38,17 +39,17 @@ public static class CommonUiPainter
         });
         yield return UiKit.Draw("hint_bubble", 350, 84, HintBubble);
         yield return Plain("part_circle", 44, 44, c => { using var white = Ink.Fill(SKColors.White); c.DrawCircle(22, 22, 21.5f, white); });
-        yield return UiKit.Draw("btn_ok", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Mint, "OK"));
-        yield return UiKit.Draw("btn_no", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Grey, "No"));
-        yield return UiKit.Draw("btn_complete", 190, 70, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Done!"));
-        yield return UiKit.Draw("popup_complete", 560, 320, (c, r) => Popup(c, r, "Finish your look?", UiKit.Pink));
-        yield return UiKit.Draw("btn_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Yes"));
-        yield return UiKit.Draw("btn_cancel", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Grey, "Not yet"));
-        foreach (var (name, text, colour, icon) in new[]
+        yield return UiKit.Draw("btn_ok", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Mint));
+        yield return UiKit.Draw("btn_no", 130, 58, (c, r) => UiKit.Button(c, r, UiKit.Grey));
+        yield return UiKit.Draw("btn_complete", 190, 70, (c, r) => UiKit.Button(c, r, UiKit.Pink));
+        yield return UiKit.Draw("popup_complete", 560, 320, (c, r) => Popup(c, r, UiKit.Pink));
+        yield return UiKit.Draw("btn_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink));
+        yield return UiKit.Draw("btn_cancel", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Grey));
+        foreach (var (name, colour, icon) in new[]
         {
-            ("btn_retry", "Retry", UiKit.Pink, 0), ("btn_save", "Save", UiKit.Mint, 1), ("btn_share", "Share", UiKit.Sky, 2), ("btn_review", "Rate us", UiKit.Lilac, 3),
+            ("btn_retry", UiKit.Pink, 0), ("btn_save", UiKit.Mint, 1), ("btn_share", UiKit.Sky, 2), ("btn_review", UiKit.Lilac, 3),
         })
-            yield return UiKit.Draw(name, 220, 76, (c, r) => IconButton(c, r, colour, text, icon));
+            yield return UiKit.Draw(name, 220, 76, (c, r) => IconButton(c, r, colour, icon));
         yield return UiKit.Draw("toggle_sound_on", 96, 96, (c, r) => Sound(c, r, true));
         yield return UiKit.Draw("toggle_sound_off", 96, 96, (c, r) => Sound(c, r, false));
         yield return UiKit.Draw("toast", 640, 64, (c, r) =>
@@ -61,15 +62,10 @@ public static class CommonUiPainter
         });
         yield return Plain("white", 16, 16, c => c.Clear(SKColors.White));
         yield return UiKit.Draw("ending_cheer", 320, 190, Cheer);
-        yield return UiKit.Draw("popup_exit", 560, 320, (c, r) => Popup(c, r, "Leave the game?", UiKit.Lilac));
-        yield return UiKit.Draw("btn_exit_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Lilac, "Leave"));
-        yield return UiKit.Draw("btn_exit_no", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink, "Stay"));
-        yield return UiKit.Draw("loading_panel", 320, 200, (c, r) =>
-        {
-            UiKit.Panel(c, r, UiKit.Pink);
-            // White on a dark pink edge, like the buttons' text, so it reads on the white panel.
-            Lettering.Draw(c, "Loading...", r.MidX, r.Bottom - 50, 34, SKColors.White, Palette.Darken(UiKit.Pink, 0.55f), 6);
-        });
+        yield return UiKit.Draw("popup_exit", 560, 320, (c, r) => Popup(c, r, UiKit.Lilac));
+        yield return UiKit.Draw("btn_exit_yes", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Lilac));
+        yield return UiKit.Draw("btn_exit_no", 170, 64, (c, r) => UiKit.Button(c, r, UiKit.Pink));
+        yield return UiKit.Draw("loading_panel", 320, 200, (c, r) => UiKit.Panel(c, r, UiKit.Pink));
         yield return Plain("loading_spinner", 72, 72, c =>
         {
             for (var i = 0; i < 8; i++)
@@ -176,7 +172,7 @@ public static class CommonUiPainter
     }
 
     /// <summary>A panel under a candy ribbon that carries the title, white on the colour like the buttons' text.</summary>
-    private static void Popup(SKCanvas c, SKRect r, string text, SKColor colour)
+    private static void Popup(SKCanvas c, SKRect r, SKColor colour)
     {
         UiKit.Panel(c, r, colour, 40);
         var ribbon = SKRect.Create(r.MidX - 220, r.Top + 34, 440, 76);
@@ -192,7 +188,6 @@ public static class CommonUiPainter
             c.DrawPath(tail, tailLine);
         }
         UiKit.Button(c, ribbon, colour, radius: 20);
-        Lettering.Draw(c, text, ribbon.MidX, ribbon.MidY + 1, 38, SKColors.White, Palette.Darken(colour, 0.55f), 6);
         using var star = Ink.Fill(Palette.Fade(colour, 0.8f));
         foreach (var (dx, dy, size) in new[] { (-160f, 150f, 12f), (170f, 140f, 9f), (190f, 168f, 6f) })
         {
@@ -201,13 +196,9 @@ public static class CommonUiPainter
         }
     }
 
-    /// <summary>The ending's cheer: big candy letters between sparkles.</summary>
-    // Two lines, narrow enough for the empty side of the ending screen, beside the character rather than over her hat.
+    /// <summary>The sparkles round the ending's cheer, whose words the game draws between them.</summary>
     private static void Cheer(SKCanvas c, SKRect r)
     {
-        var ink = Palette.Hex("#e0568f");
-        Lettering.Draw(c, "What a", r.MidX, r.MidY - 38, 66, SKColors.White, ink, 10);
-        Lettering.Draw(c, "look!", r.MidX, r.MidY + 42, 66, SKColors.White, ink, 10);
         using var gold = Ink.Fill(Palette.Gold);
         using var white = Ink.Fill(SKColors.White);
         foreach (var (dx, dy, size) in new[] { (-138f, -62f, 20f), (-112f, 52f, 11f), (132f, 18f, 18f), (110f, -70f, 10f) })
@@ -232,7 +223,7 @@ public static class CommonUiPainter
         c.DrawPath(shape, rim);
     }
 
-    private static void IconButton(SKCanvas c, SKRect r, SKColor colour, string text, int icon)
+    private static void IconButton(SKCanvas c, SKRect r, SKColor colour, int icon)
     {
         UiKit.Button(c, r, colour);
         var ix = r.Left + 44;
@@ -267,7 +258,6 @@ public static class CommonUiPainter
                     c.DrawPath(star, white);
                 break;
         }
-        Lettering.Draw(c, text, r.MidX + 26, r.MidY + 1, 30, SKColors.White, Palette.Darken(colour, 0.5f), 4);
     }
 
     private static void Sound(SKCanvas c, SKRect r, bool on)

@@ -23,15 +23,9 @@ public static class TitlePainter
             using var fill = Ink.Fill(Palette.Fade(SKColors.White, 0.75f));
             c.DrawPath(pill, fill);
         });
-        yield return Draw("title_click", 420, 64, c => PromptWords(c, "Click to start"));
-        yield return Draw("title_tap", 420, 64, c => PromptWords(c, "Tap to start"));
         yield return Draw("title_bubble", 72, 72, Bubble);
         yield return Draw("title_twinkle", 40, 40, Twinkle);
     }
-
-    // Deep pink in a white rim: more than 3:1 against the light backdrop without the backing behind it.
-    private static void PromptWords(SKCanvas c, string text) =>
-        Lettering.Draw(c, text, 210, 32, 32, Palette.Hex("#b8306f"), SKColors.White, 5);
 
     private static void Bubble(SKCanvas c)
     {
@@ -81,7 +75,7 @@ public static class TitlePainter
 
     private static void Logo(SKCanvas c)
     {
-        var face = FontLocator.Face;
+        var face = PackagedFace.Face;
         foreach (var (text, y, size) in new[] { ("Makeup", 88f, 96f), ("Studio", 178f, 80f) })
         {
             using var path = Lettering.Centred(text, 350, y, size, face);

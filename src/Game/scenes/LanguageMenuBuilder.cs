@@ -1,0 +1,45 @@
+using System.Numerics;
+
+/// <summary>The title's language button, in its bottom left corner, and the popup listing the languages.</summary>
+public static class LanguageMenuBuilder
+{
+    private static readonly Vector2 ButtonSize = new(190, 56), ChoiceSize = new(124, 50);
+
+    public static LanguageMenu Build(Engine engine, SceneArt art)
+    {
+        var canvas = UiBuild.OverlayCanvas(engine, "LanguageCanvas", 190);
+        var menu = canvas.Add(new LanguageMenu());
+        var open = UiBuild.Button(canvas, "Language", art.Get(SceneArt.Common, "btn_exit_yes"),
+            new Vector2(-Design.Width / 2f + 20 + ButtonSize.X / 2, -Design.Height / 2f + 20 + ButtonSize.Y / 2), menu.TouchOpen, ButtonSize);
+        UiBuild.ButtonWord(open, art.LargeFont, "language.name", ButtonInk.Lilac, 24);
+
+        var popup = canvas.CreateChild("Popup");
+        var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Design.Size);
+        dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
+        dim.FillWhenEmpty = true;
+        // A press beside the list closes it, as a choice does.
+        dim.Object.Add<Button>().AddListener(menu.TouchClose);
+        var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
+        panel.Object.Add<InputBlocker>();
+        UiBuild.Ribbon(panel, art, "language.choose", ButtonInk.DeepLilac);
+        var words = Runtime.Words;
+        var choices = new List<(string, SceneObject)>();
+        for (var i = 0; i < Words.Languages.Count; i++)
+        {
+            var language = Words.Languages[i];
+            var at = new Vector2((i % 4 - 1.5f) * (ChoiceSize.X + 6), i < 4 ? 0 : -(ChoiceSize.Y + 14));
+            var button = UiBuild.Button(popup, language, art.Get(SceneArt.Common, "tab_custom"), at, () => menu.TouchChoose(language), ChoiceSize);
+            // Each language in its own words, whatever the language spoken.
+            var name = UiBuild.Label(button.Object, "Word", art.LargeFont, words.NameOf(language), new Vector2(0, 1), ChoiceSize - new Vector2(20, 10), 20, Colour.White);
+            name.Outline = ButtonInk.Grey;
+            var mark = UiBuild.Image(button.Object, "On", art.Get(SceneArt.Common, "tab_custom_on"), Vector2.Zero, ChoiceSize);
+            var marked = UiBuild.Label(mark.Object, "Word", art.LargeFont, name.Text, new Vector2(0, 1), ChoiceSize - new Vector2(20, 10), 20, Colour.White);
+            marked.Outline = ButtonInk.Pink;
+            choices.Add((language, mark.Object));
+        }
+        menu.choices = [.. choices];
+        menu.popupObj = popup;
+        popup.SetActive(false);
+        return menu;
+    }
+}
