@@ -5,8 +5,8 @@ public static class ExpressionRowBuilder
 {
     public const float Side = 52, Step = 56;
 
-    // Each expression's name, as its tag shows it, in the order of FaceParts.Expressions.
-    private static readonly string[] Names = ["Smile", "Wink", "Surprise", "Calm"];
+    // Each expression's name, in the order of FaceParts.Expressions; their tags say it in the player's language.
+    private static readonly string[] Names = ["expression.smile", "expression.wink", "expression.surprise", "expression.calm"];
 
     public static ExpressionRow Build(SceneArt art, SceneObject endingButtons, CharacterFace face)
     {
@@ -19,7 +19,7 @@ public static class ExpressionRowBuilder
         for (var i = 0; i < FaceParts.Expressions.Length; i++)
         {
             var expression = FaceParts.Expressions[i];
-            var toggle = UiBuild.Round(UiBuild.Switch(row, Names[i], StudioToolsBuilder.Tool(art, FaceParts.IconName(expression, false)),
+            var toggle = UiBuild.Round(UiBuild.Switch(row, char.ToUpperInvariant(expression[0]) + expression[1..], StudioToolsBuilder.Tool(art, FaceParts.IconName(expression, false)),
                 StudioToolsBuilder.Tool(art, FaceParts.IconName(expression, true)), new Vector2(left + i * Step, top), new Vector2(Side, Side)));
             toggle.AddListener(isOn => expressionRow.TouchExpression(expression, isOn));
             expressionRow.toggles[i] = toggle;
