@@ -78,7 +78,7 @@ public sealed unsafe class DesktopHost
             renderer.Prepare(pages);
             engine.Scenes.ReadyToLoad = () => renderer.UploadPrepared(UploadBudgetMs);
 
-            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look, Language: _options.Language));
+            MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look, Language: _options.Language, ReducedMotion: _options.ReducedMotion));
             engine.Scenes.LoadAsync(_options.StartScene);
             DisplayWatch.OnLost(() =>
             {

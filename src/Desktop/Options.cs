@@ -22,6 +22,7 @@ public sealed record Options
           --size WxH          initial window size in pixels at normal density (default: 1280x720, from 640x360 to 7680x4320)
           --fullscreen        start in (borderless) fullscreen; F11 toggles it
           --no-ads            every ad load fails
+          --reduced-motion    keep the character still (no breath, blink or following eyes)
           --seed N            seed of the game's random numbers (the dice too)
           --look FILE         put on the look carried by the PNG picture FILE when dressing starts
           --language TAG      speak this language for the run: en ko ja zh-Hans es fr de pt-BR, or pseudo (every
@@ -40,6 +41,7 @@ public sealed record Options
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool NoAds { get; init; }
+    public bool ReducedMotion { get; init; }
     public int? Seed { get; init; }
     public string? Look { get; init; }
     public string? Language { get; init; }
@@ -76,6 +78,7 @@ public sealed record Options
                     "--size" => ParseSize(options, Value()),
                     "--fullscreen" => options with { Fullscreen = true },
                     "--no-ads" => options with { NoAds = true },
+                    "--reduced-motion" => options with { ReducedMotion = true },
                     "--seed" => options with { Seed = ParseInt(name, Value(), int.MinValue) },
                     "--look" => options with { Look = FileName(name, Value()) },
                     "--language" => options with { Language = ParseLanguage(Value()) },

@@ -14,12 +14,12 @@ public class OptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--seed", "-7",
+        string[] args = ["--scene", "main", "--size", "1600x700", "--fullscreen", "--no-ads", "--reduced-motion", "--seed", "-7",
             "--frames", "30", "--screenshot", "shot.png", "--trace-input", "--stats", "--redraw", "--debug"];
         Assert.True(Options.TryParse(args, out var options, out var error), error);
         Assert.Equal(new Options
         {
-            StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, Seed = -7,
+            StartScene = MakeupGame.MainScene, Width = 1600, Height = 700, Fullscreen = true, NoAds = true, ReducedMotion = true, Seed = -7,
             Frames = 30, Screenshot = "shot.png", TraceInput = true, Stats = true, Redraw = true, Debug = true,
         }, options);
     }
@@ -90,5 +90,5 @@ public class OptionsTests
     }
 
     public static readonly string[] PublicOptions =
-        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
+        ["--help", "--version", "--frames", "--screenshot", "--scene", "--no-ads", "--reduced-motion", "--size", "--fullscreen", "--trace-input", "--seed", "--debug"];
 }

@@ -23,7 +23,8 @@ public unsafe partial class StillFrameTests
     public void The_game_left_alone_stops_presenting_and_a_click_an_uncovering_a_resize_and_fullscreen_show_at_once()
     {
         XDisplay.Require();
-        using var game = DesktopProcess.Start("--stats", "--frames", "100000", "--scene", "main", "--no-ads");
+        // Left alone she still breathes and blinks: with reduced motion nothing on the screen moves.
+        using var game = DesktopProcess.Start("--stats", "--frames", "100000", "--scene", "main", "--no-ads", "--reduced-motion");
         var window = XDoTool.WindowOf(game);
         game.WaitForLine(GameLines.MainLoaded(), Timeout);
         // The pointer in a corner, where it hovers nothing; and past the compact's opening.

@@ -45,7 +45,7 @@ public static class ArtSet
         {
             ("compact", rendered.SelectMany(r => r.Layers.Values).ToList()),
             ("UI/main", [.. itemIcons, .. icons.VariationIcons(), .. icons.CategoryIcons()]),
-            ("character", baseFace),
+            ("character", [.. baseFace, .. MoodPainter.Sprites()]),
             ("effects", EffectsPainter.Sprites().ToList()),
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),

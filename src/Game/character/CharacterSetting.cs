@@ -9,6 +9,7 @@ public sealed class CharacterSetting : Component
     public EffectController? effectController;
     public CompactSetting? compactSetting;
     public SpriteLoader? spriteLoader;
+    public CharacterFace? face;
 
     // The layers by name ("hair", "hairShadow", "accEarLeft", the base "eyeDefault"), as the scene built them.
     private readonly Dictionary<string, SpriteLayer> _layers = new(new LayerNames());
@@ -151,6 +152,8 @@ public sealed class CharacterSetting : Component
             StartTask(ChangeMakeup(category, layers, sprites, position, position2));
         SetDrawingOrder(makeupType, makeupName);
         compactSetting!.SetSelectedMakeup(makeupType);
+        if (isShowEffect)
+            face?.React(makeupType, (float)category.ChangeDelay);
     }
 
     /// <summary>The lens chooses the eye group's variation: the rest of the group goes on again in it.</summary>

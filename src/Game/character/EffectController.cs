@@ -22,6 +22,12 @@ public sealed class EffectController : Component
             StartTask(BlinkAccEarEffect(highlight));
     }
 
+    /// <summary>Whether a tool's clip is playing now.</summary>
+    public bool IsToolPlaying => IsPlaying(brushObj) || IsPlaying(combObj) || IsPlaying(lipstickObj) || IsPlaying(mascaraObj)
+        || IsPlaying(powderObj) || IsPlaying(curtainObj);
+
+    private static bool IsPlaying(SceneObject? tool) => tool?.Get<ClipAnimator>()?.Playing is not null;
+
     /// <summary>Starts the tool clip of <paramref name="makeupType"/>, or sets up an accessory's highlight.</summary>
     public void PlayEffectAnimation(string makeupType, string makeupName)
     {

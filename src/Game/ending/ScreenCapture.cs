@@ -26,6 +26,9 @@ public sealed class ScreenCapture : Component
     /// </summary>
     public SceneObject[] gleams = [];
 
+    /// <summary>Her face, held open-eyed and at rest for a picture.</summary>
+    public CharacterFace? face;
+
     private bool isHidden, flashWasShown;
     private bool[] gleamsWereShown = [];
 
@@ -141,6 +144,7 @@ public sealed class ScreenCapture : Component
         foreach (var gleam in gleams)
             gleam.SetActive(false);
         AdManager.singleton!.HoldBandBanner(true);
+        face?.Hold(true);
     }
 
     /// <summary>Brings back what <see cref="HideForCapture"/> hid, once.</summary>
@@ -159,6 +163,7 @@ public sealed class ScreenCapture : Component
                 gleams[i].SetActive(true);
         }
         AdManager.singleton!.HoldBandBanner(false);
+        face?.Hold(false);
     }
 
     private void SetControlsActive(bool active)

@@ -1,7 +1,7 @@
 /// <summary>
 /// A whole look: the item worn for each makeup type, the chosen eye and mouth variations of the menu, the
-/// variation the eye items are worn in, the colour of every recolourable layer (8 bits a channel), and
-/// whether the ear accessory sits behind the front hair.
+/// variation the eye items are worn in, the colour of every recolourable layer (8 bits a channel),
+/// whether the ear accessory sits behind the front hair, and the expression she was given at the ending.
 /// </summary>
 public sealed class Look : IEquatable<Look>
 {
@@ -19,7 +19,9 @@ public sealed class Look : IEquatable<Look>
     /// <param name="items">The makeup name worn per type, in the order of <see cref="Types"/>.</param>
     /// <param name="colours">0xRRGGBB per layer, in the order of <see cref="ColourLayers"/>.</param>
     /// <param name="earringBehindHair">Whether the ear accessory is drawn behind the front hair.</param>
-    public Look(string[] items, string eyeType, string mouthType, string eyeVariation, uint[] colours, bool earringBehindHair)
+    /// <param name="expression">One of <see cref="FaceParts.Expressions"/>, or "" for her own face.</param>
+    public Look(string[] items, string eyeType, string mouthType, string eyeVariation, uint[] colours, bool earringBehindHair,
+        string expression = "")
     {
         if (items.Length != Types.Length || colours.Length != ColourLayers.Length)
             throw new ArgumentException($"a look has {Types.Length} items and {ColourLayers.Length} colours");
@@ -29,6 +31,7 @@ public sealed class Look : IEquatable<Look>
         MouthType = mouthType;
         EyeVariation = eyeVariation;
         EarringBehindHair = earringBehindHair;
+        Expression = expression;
     }
 
     /// <summary>The record's eye variation: the one the compact's eye pages show.</summary>
@@ -45,6 +48,9 @@ public sealed class Look : IEquatable<Look>
     /// accessory worn then, so the items alone do not tell it (a large earring put on after the hair stays in front).
     /// </summary>
     public bool EarringBehindHair { get; }
+
+    /// <summary>The expression chosen at the ending, or "" for none.</summary>
+    public string Expression { get; }
 
     public IReadOnlyList<string> Items => _items;
 
@@ -64,7 +70,7 @@ public sealed class Look : IEquatable<Look>
     public bool Equals(Look? other) =>
         other is not null && _items.AsSpan().SequenceEqual(other._items) && _colours.AsSpan().SequenceEqual(other._colours)
         && EyeType == other.EyeType && MouthType == other.MouthType && EyeVariation == other.EyeVariation
-        && EarringBehindHair == other.EarringBehindHair;
+        && EarringBehindHair == other.EarringBehindHair && Expression == other.Expression;
 
     public override bool Equals(object? obj) => Equals(obj as Look);
 

@@ -35,7 +35,8 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
         var hair = MakeupCategories.Hair.Index;
         var earringBehindHair = items[hair] == current.Items[hair] ? current.EarringBehindHair
             : ItemRules.IsEarringBehindHair(items[hair], items[MakeupCategories.AccEar.Index]);
-        return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair);
+        // The dice dress her, they do not change her mood.
+        return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair, current.Expression);
     }
 
     /// <summary>

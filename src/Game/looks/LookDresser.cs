@@ -19,7 +19,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
         var packed = new uint[_layers.Length];
         for (var i = 0; i < packed.Length; i++)
             packed[i] = Look.Pack(_layers[i].Colour);
-        return new Look(items, record.eyeType, record.mouthType, game.eyeType, packed, character.IsEarringBehindHair);
+        return new Look(items, record.eyeType, record.mouthType, game.eyeType, packed, character.IsEarringBehindHair, character.face!.expression);
     }
 
     /// <summary>Whether the character wears <paramref name="look"/> now; compares in place, without allocating.</summary>
@@ -38,7 +38,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
                 return false;
         }
         return record.eyeType == look.EyeType && record.mouthType == look.MouthType && game.eyeType == look.EyeVariation
-            && character.IsEarringBehindHair == look.EarringBehindHair;
+            && character.IsEarringBehindHair == look.EarringBehindHair && character.face!.expression == look.Expression;
     }
 
     /// <summary>The items the compact offers for a type in a variation, as its item list numbers them.</summary>
@@ -70,7 +70,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
     /// <summary>
     /// Puts on what differs between the worn look and <paramref name="look"/>: the items through
     /// <see cref="CharacterSetting.SetMakeup"/> (with their sound and effects when <paramref name="withEffects"/>),
-    /// then the colours through the colour setter, then the ear accessory's place. An open colour panel closes
+    /// then the colours through the colour setter, then the ear accessory's place and her expression. An open colour panel closes
     /// first, keeping nothing of its own.
     /// </summary>
     public void Dress(Look look, bool withEffects)
@@ -118,6 +118,7 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
         if (character.IsEarringBehindHair != look.EarringBehindHair)
             character.PlaceEarring(look.EarringBehindHair);
         record.eyeType = look.EyeType;
+        character.face!.expression = look.Expression;
         RefreshShownPage();
     }
 

@@ -13,9 +13,9 @@ public sealed record LookReading(Look? Look, LookProblem Problem, string Detail 
 
 /// <summary>
 /// The look as text, the form it takes in a picture's "MakeupStudio-look" text chunk and in the kept-look
-/// file. Version 2 is one "key=value" pair a line, each key exactly once, in any order after the first:
+/// file. Version 3 is one "key=value" pair a line, each key exactly once, in any order after the first:
 /// <code>
-/// version=2
+/// version=3
 /// accEar=accEar0          (one line per makeup type: the makeup name worn)
 /// ...
 /// eyeType=type1           (the eye variation the compact's eye pages show)
@@ -24,16 +24,19 @@ public sealed record LookReading(Look? Look, LookProblem Problem, string Detail 
 /// order.accEar=40         (the ear accessory's drawing order: 40 in front of the front hair, 20 behind it)
 /// colour.hair=#7a3f1c     (one line per recolourable layer: "#" and six hex digits)
 /// ...
+/// expression=wink         (the ending's expression: smile, wink, surprise, calm, or nothing for her own face)
 /// </code>
-/// Version 1 had no order line: its ear accessory goes where the rules put it for the hair and earring worn.
+/// Version 2 had no expression line: she wears her own face. Version 1 had no order line either: its ear accessory
+/// goes where the rules put it for the hair and earring worn.
 /// A reader refuses a later version, an unknown or repeated key, a missing key and a malformed value.
 /// </summary>
 public static class LookText
 {
     public const string Keyword = "MakeupStudio-look";
-    public const int Version = 2;
+    public const int Version = 3;
     private const string ColourPrefix = "colour.";
     private const string EarOrderKey = "order.accEar";
+    private const string ExpressionKey = "expression";
 
     /// <summary>About 600 characters: room for a look's text at once, not grown by doubling.</summary>
     public const int Capacity = 1024;
@@ -52,6 +55,7 @@ public static class LookText
         text.Append(CultureInfo.InvariantCulture, $"{EarOrderKey}={EarOrder(look.EarringBehindHair)}\n");
         for (var i = 0; i < Look.ColourLayers.Length; i++)
             text.Append(CultureInfo.InvariantCulture, $"{ColourPrefix}{Look.ColourLayers[i]}=#{look.Colours[i]:x6}\n");
+        text.Append(ExpressionKey).Append('=').Append(look.Expression).Append('\n');
         return text;
     }
 
@@ -121,7 +125,14 @@ public static class LookText
             earringBehindHair = order == EarOrder(true);
         else
             return Damaged($"\"{EarOrderKey}\" is not {EarOrder(false)} or {EarOrder(true)}");
-        return new LookReading(new Look(items, variations[0], variations[1], variations[2], colours, earringBehindHair), LookProblem.None);
+        var expression = "";
+        if (version >= 3)
+        {
+            if (!values.TryGetValue(ExpressionKey, out var given) || (given.Length > 0 && Array.IndexOf(FaceParts.Expressions, given) < 0))
+                return Damaged($"\"{ExpressionKey}\" is not one of {string.Join(", ", FaceParts.Expressions)} or nothing");
+            expression = given;
+        }
+        return new LookReading(new Look(items, variations[0], variations[1], variations[2], colours, earringBehindHair, expression), LookProblem.None);
     }
 
     /// <summary>Reads "#RRGGBB" (either case) as 0xRRGGBB.</summary>
@@ -135,7 +146,7 @@ public static class LookText
     private static int EarOrder(bool behindHair) => behindHair ? CharacterLayout.EarBehindHair : CharacterLayout.EarFront;
 
     private static bool IsKey(string key, int version) =>
-        Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation" || (key == EarOrderKey && version >= 2)
+        Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation" || (key == EarOrderKey && version >= 2) || (key == ExpressionKey && version >= 3)
         || (key.StartsWith(ColourPrefix, StringComparison.Ordinal) && Array.IndexOf(Look.ColourLayers, key[ColourPrefix.Length..]) >= 0);
 
     private static LookReading Damaged(string detail) => LookReading.Failed(LookProblem.Damaged, detail);

@@ -10,15 +10,19 @@ public static class CharacterBuilder
         var frame = engine.Objects.Create("CharacterFrame");
         frame.Add<StageCamera>();
         var root = frame.CreateChild("Character");
+        // Each breath scales her layers up a little from the screen's bottom edge.
+        var breath = root.CreateChild("Breath");
         var c = new CharacterSetting { spriteLoader = loader };
         var none = Vector2.Zero;
 
         // Eye-group and mouth layers keep (0, 0) under a group that stands where their canvases were drawn.
-        var eyes = root.CreateChild("Eyes");
+        var eyes = breath.CreateChild("Eyes");
         eyes.LocalPosition = new Vector3(EyeCanvasCentre, 0);
         c.SetLayer("eyeBack", UiBuild.Layer(eyes, "eyeBack", null, none, EyeBack));
         c.SetLayer("eyeDefault", UiBuild.Layer(eyes, "eyeDefault", null, none, EyeDefault));
-        var mouth = root.CreateChild("Mouth");
+        // The lenses move together toward a pointer that comes near.
+        var gaze = eyes.CreateChild("Gaze");
+        var mouth = breath.CreateChild("Mouth");
         mouth.LocalPosition = new Vector3(MouthCanvasCentre, 0);
         c.SetLayer("mouthLine", UiBuild.Layer(mouth, "mouthLine", null, none, MouthLine, Colour.Hex(MouthTint)));
 
@@ -26,10 +30,10 @@ public static class CharacterBuilder
         {
             var main = category.Place switch
             {
-                LayerPlace.Eyes => AddLayer(c, eyes, category.Layers[0]),
+                LayerPlace.Eyes => AddLayer(c, category == MakeupCategories.EyeLens ? gaze : eyes, category.Layers[0]),
                 LayerPlace.Mouth => AddLayer(c, mouth, category.Layers[0]),
                 LayerPlace.Stage => AddStageLayer(engine, c, category.Layers[0]),
-                _ => AddLayer(c, root, category.Layers[0]),
+                _ => AddLayer(c, breath, category.Layers[0]),
             };
             // Further layers ride on the first, named by what they add ("shadow"); a piece stands beside it.
             foreach (var layer in category.Layers.Skip(1))
@@ -38,8 +42,27 @@ public static class CharacterBuilder
 
         // The clothes are painted at the main scene's scale, so the whole body's length fits the atlases.
         c.clothesObj!.Stretch = new Vector2(ClothesStretch);
+
+        // After the eye line at its order, so a lid closes over everything the eye wears; the brows stay over it.
+        // An expression's mouth stands in for the worn one, in its lip colour.
+        c.face = new CharacterFace
+        {
+            characterSetting = c, art = art, gazeObj = gaze, breathObj = breath, mouthObj = mouth,
+            lidObjs = [UiBuild.Layer(eyes, "lidLeft", null, none, EyeLine), Mirrored(UiBuild.Layer(eyes, "lidRight", null, none, EyeLine))],
+            lidShadeObjs = [UiBuild.Layer(eyes, "lidShadeLeft", null, none, EyeLine), Mirrored(UiBuild.Layer(eyes, "lidShadeRight", null, none, EyeLine))],
+            expressionMouthObj = UiBuild.Layer(breath, "expressionMouth", null, MouthCanvasCentre, MouthLine),
+        };
+
         root.Add(c);
+        root.Add(c.face);
         return c;
+    }
+
+    // The right eye is the left one's mirror image about the eye canvas's centre, the face's middle.
+    private static SpriteLayer Mirrored(SpriteLayer layer)
+    {
+        layer.Object.LocalScale = new Vector3(-1, 1, 1);
+        return layer;
     }
 
     private static SpriteLayer AddLayer(CharacterSetting c, SceneObject parent, CategoryLayer layer, string? objectName = null)

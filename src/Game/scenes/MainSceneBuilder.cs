@@ -18,7 +18,9 @@ public static class MainSceneBuilder
 
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
         ending.screenCapture!.gleams = [.. effects.highlights.Values];
+        ending.screenCapture.face = character.face;
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
+        ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);

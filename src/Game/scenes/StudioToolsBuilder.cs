@@ -16,7 +16,8 @@ public static class StudioToolsBuilder
     // Where the category buttons' names show, in the compact's units, in front of its buttons and locks.
     private static readonly Vector2 CategoryNamesAt = new(0, 3.3f);
     private const int CategoryNamesOrder = 63;
-    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32), TagSize = new(182, 46);
+    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32);
+    internal static readonly Vector2 TagSize = new(182, 46);
 
     // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
     // item measured): the tools' names and the notes stand right or left of her, never over her face or clothes.
@@ -136,7 +137,7 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>The tag at <paramref name="at"/> that names the icon under the pointer or the focus; made last, so it is drawn over the icons.</summary>
-    private static HoverNames Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
+    internal static HoverNames Names(SceneObject parent, SceneArt art, (SceneObject Button, string Name)[] names, Vector2 at)
     {
         var (tag, label) = NameTag(parent, art, at);
         var hover = parent.Add(new HoverNames { names = names, tagObj = tag, label = label });

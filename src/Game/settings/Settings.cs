@@ -33,7 +33,8 @@ public static class Settings
     private static PlayerSettings Apply(PlayerSettings settings)
     {
         _current = settings;
-        Motion.Reduced = settings.ReducedMotion;
+        // Asked for on the command line, it holds whatever the file says.
+        Motion.Reduced = settings.ReducedMotion || Runtime.Settings.ReducedMotion;
         return settings;
     }
 

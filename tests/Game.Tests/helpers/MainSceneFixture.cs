@@ -50,11 +50,13 @@ internal sealed class FixtureResources : IDisposable
             "loading_panel", "loading_spinner", "ad_banner", "ad_rectangle", "ad_interstitial", "ad_rewarded", "ad_close"], 64);
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag", "pad_mark",
-            "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain"], 64);
+            "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain",
+            .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
-        WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" }), 200);
+        WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" })
+            .Concat(FaceParts.Mouths.Select(FaceParts.MouthName)).Concat(MoodSprites()), 200);
         foreach (var key in SharedObjects.MusicKeys)
             WriteWav("audio/bgm/" + key);
         foreach (var key in SharedObjects.EffectKeys)
@@ -112,6 +114,13 @@ internal sealed class FixtureResources : IDisposable
     }
 
     /// <summary>The item-atlas sprite names of one row, by the suffixes its type generates.</summary>
+    /// <summary>The lids of every eye shape, side and fixture skin, and their shadow masks.</summary>
+    private static IEnumerable<string> MoodSprites() =>
+        from v in Variations
+        from lid in FaceParts.Lids
+        from name in Items.Where(i => i.Type == "skin").Select(i => FaceParts.LidName(v, lid, i.Name)).Append(FaceParts.LidShadeName(v, lid))
+        select name;
+
     private static IEnumerable<string> ItemSprites(FixtureItem item)
     {
         if (!item.Sprites)

@@ -59,7 +59,7 @@ public sealed class LookPictureTests
 
         Assert.Equal(LookProblem.None, reading.Problem);
         Assert.Equal(look, reading.Look);
-        Assert.StartsWith("version=2\naccEar=accEar1\n", text);
+        Assert.StartsWith($"version={LookText.Version}\naccEar=accEar1\n", text);
         // Hair 2 covers the ear: the ear accessory sits behind it.
         Assert.Contains("\norder.accEar=20\n", text);
         Assert.Contains("\ncolour.hair=#0196ff\n", text);
@@ -89,6 +89,11 @@ public sealed class LookPictureTests
         { "__order__30", LookProblem.Damaged },
         { "__order__in front", LookProblem.Damaged },
         { "__version1__order.accEar=40", LookProblem.Damaged },
+        // The expression: one of the four or nothing, given in a version 3 text, unknown before it.
+        { "__expression__frown", LookProblem.Damaged },
+        { "__expression__Smile", LookProblem.Damaged },
+        { "__drop__expression", LookProblem.Damaged },
+        { "__version2__expression=", LookProblem.Damaged },
     };
 
     [Theory]
@@ -108,7 +113,10 @@ public sealed class LookPictureTests
             "__line__" => good + "no equals sign\n",
             "__order__" => good.Replace("order.accEar=40\n", ""),
             _ when change.StartsWith("__order__") => ReplaceLine(good, "order.accEar=", "order.accEar=" + change["__order__".Length..]),
-            "__version1__order.accEar=40" => good.Replace("version=2", "version=1"),
+            "__version1__order.accEar=40" => Older(good, 1).Replace("expression=\n", ""),
+            _ when change.StartsWith("__expression__") => ReplaceLine(good, "expression=", "expression=" + change["__expression__".Length..]),
+            "__drop__expression" => good.Replace("expression=\n", ""),
+            "__version2__expression=" => Older(good, 2),
             _ => change,
         };
 
@@ -269,13 +277,48 @@ public sealed class LookPictureTests
     {
         using var studio = new Studio();
         var text = ReplaceLine(ReplaceLine(LookText.Write(studio.Worn), "hair=", "hair=" + hair), "accEar=", "accEar=" + earring)
-            .Replace("version=2", "version=1").Replace("order.accEar=40\n", "");
+            .Replace($"version={LookText.Version}", "version=1").Replace("order.accEar=40\n", "").Replace("expression=\n", "");
 
         var look = LookText.Read(text).Look;
 
         Assert.NotNull(look);
         Assert.Equal((hair, earring, behind), (look[nameof(hair)], look["accEar"], look.EarringBehindHair));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_text_from_before_expressions_reads_as_her_own_face(int version)
+    {
+        using var studio = new Studio();
+        var text = Older(LookText.Write(studio.Worn), version).Replace("expression=\n", "");
+        if (version == 1)
+            text = text.Replace("order.accEar=40\n", "");
+
+        var reading = LookText.Read(text);
+
+        Assert.Equal(LookProblem.None, reading.Problem);
+        Assert.Equal("", reading.Look!.Expression);
+    }
+
+    [Theory]
+    [InlineData("smile")]
+    [InlineData("wink")]
+    [InlineData("surprise")]
+    [InlineData("calm")]
+    [InlineData("")]
+    public void The_expression_reads_back_as_written(string expression)
+    {
+        using var studio = new Studio();
+        var worn = studio.Worn;
+        var look = new Look([.. worn.Items], worn.EyeType, worn.MouthType, worn.EyeVariation, [.. worn.Colours], worn.EarringBehindHair, expression);
+        var text = LookText.Write(look);
+
+        Assert.Contains($"\nexpression={expression}\n", text);
+        Assert.Equal(look, LookText.Read(text).Look);
+    }
+
+    private static string Older(string text, int version) => text.Replace($"version={LookText.Version}\n", $"version={version}\n");
 
     private static string ReplaceLine(string text, string start, string line) =>
         string.Join('\n', text.Split('\n').Select(l => l.StartsWith(start, StringComparison.Ordinal) ? line : l));

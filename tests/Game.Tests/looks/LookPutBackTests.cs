@@ -21,12 +21,15 @@ public sealed class LookPutBackTests : IDisposable
 
     /// <summary>
     /// The character as drawn now, quad by quad in drawing order; the accessory highlights' blinking and the
-    /// sparkles are left out, as they change from frame to frame.
+    /// sparkles are left out, as they change from frame to frame, and she is held still as for a picture.
     /// </summary>
     private DrawCommand[] Character()
     {
         var root = Engine.Objects.Roots.Single(r => r.Name == "CharacterFrame" && !r.IsDestroyed).Find("Character")!;
+        var face = root.Require<CharacterFace>();
+        face.Hold(true);
         Engine.DrawOffscreen(PictureExport.DesignWidth, PictureExport.DesignHeight, root);
+        face.Hold(false);
         var (_, _, drawing) = _scene.Host.Renderer.Offscreen[^1];
         return drawing.Where(c => c.Texture?.Handle is not string page || !Path.GetFileName(page).StartsWith("effects", StringComparison.Ordinal)).ToArray();
     }

@@ -35,16 +35,22 @@ public sealed class RenderedCatalogue
     /// <summary>The layer's opacity (0 to 1) at a world point.</summary>
     public static float Alpha(RenderedItem item, LayerKind kind, float x, float y)
     {
-        if (!item.Layers.TryGetValue(kind, out var sprite))
-            return 0;
-        var frame = item.Item.Frame;
+        return item.Layers.TryGetValue(kind, out var sprite) ? Alpha(sprite, item.Item.Frame, x, y) : 0;
+    }
+
+    /// <summary>The opacity (0 to 1) at a world point of a sprite cut from a canvas of <paramref name="frame"/>.</summary>
+    public static float Alpha(Sprite sprite, CanvasFrame frame, float x, float y)
+    {
         var px = (int)MathF.Floor((x - frame.Left) * frame.Scale) - sprite.OffsetX;
         var py = (int)MathF.Floor((y - frame.Top) * frame.Scale) - sprite.OffsetY;
         return px < 0 || py < 0 || px >= sprite.Pixels.Width || py >= sprite.Pixels.Height ? 0 : sprite.Pixels.Alpha(px, py) / 255f;
     }
 
     /// <summary>The share of the world pixels inside <paramref name="area"/> that the layer covers (more than half opaque).</summary>
-    public static float Coverage(RenderedItem item, LayerKind kind, SKPath area)
+    public static float Coverage(RenderedItem item, LayerKind kind, SKPath area) => Coverage((x, y) => Alpha(item, kind, x, y), area);
+
+    /// <summary>The share of the world pixels inside <paramref name="area"/> where <paramref name="alpha"/> is more than half opaque.</summary>
+    public static float Coverage(Func<float, float, float> alpha, SKPath area)
     {
         var bounds = area.Bounds;
         int inside = 0, covered = 0;
@@ -55,7 +61,7 @@ public sealed class RenderedCatalogue
                 if (!area.Contains(x, y))
                     continue;
                 inside++;
-                if (Alpha(item, kind, x, y) > 0.5f)
+                if (alpha(x, y) > 0.5f)
                     covered++;
             }
         }

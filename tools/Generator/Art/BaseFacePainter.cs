@@ -21,7 +21,7 @@ public static class BaseFacePainter
             yield return Render(mouth.Variation + "_mouthLine", MouthShape.Frame, c => MouthLine(c, mouth));
     }
 
-    private static Sprite Render(string name, CanvasFrame frame, Action<SKCanvas> paint)
+    internal static Sprite Render(string name, CanvasFrame frame, Action<SKCanvas> paint)
     {
         using var layers = new ItemLayers(frame);
         paint(layers.Main);

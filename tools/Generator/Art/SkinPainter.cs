@@ -8,7 +8,7 @@ namespace MakeupStudio.Generator.Art;
 /// <summary>Skin tones: face, ears, nose, neck, the body to the hips and the arms in one full-colour layer.</summary>
 public sealed class SkinPainter : IItemPainter
 {
-    private static readonly (string Label, string Base, string Shade)[] Tones =
+    internal static readonly (string Label, string Base, string Shade)[] Tones =
     [
         ("Peach", "#ffe4d6", "#f5c2ad"),
         ("Porcelain", "#fff0ea", "#f2cfc6"),
@@ -66,6 +66,9 @@ public sealed class SkinPainter : IItemPainter
         return Subtract(all, rim);
     }
 
+    /// <summary>The soft light over the middle of the face, which whatever is drawn in skin there carries too.</summary>
+    public static SKPaint FaceLight(SKColor skin) => Ink.Radial(P(Anatomy.CentreX, 40), 170, Palette.Lighten(skin, 0.35f), Palette.Fade(skin, 0));
+
     public static void Paint(SKCanvas c, SKColor skin, SKColor shade)
     {
         var cx = Anatomy.CentreX;
@@ -112,7 +115,7 @@ public sealed class SkinPainter : IItemPainter
         // Face with a soft rounded light in the middle.
         using var face = Anatomy.FaceShape();
         c.DrawPath(face, fill);
-        using (var glow = Ink.Radial(P(cx, 40), 170, Palette.Lighten(skin, 0.35f), Palette.Fade(skin, 0)))
+        using (var glow = FaceLight(skin))
             c.DrawPath(face, glow);
         using (var edge = Ink.Stroke(Palette.Fade(shade, 0.55f), 10f))
         {

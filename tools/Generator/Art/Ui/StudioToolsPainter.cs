@@ -34,6 +34,11 @@ public static class StudioToolsPainter
             yield return UiKit.Draw(name, ToolSize, ToolSize, (c, r) => Option(c, r, icon, false));
             yield return UiKit.Draw(name + "_on", ToolSize, ToolSize, (c, r) => Option(c, r, icon, true));
         }
+        foreach (var face in FaceParts.Expressions)
+        {
+            yield return UiKit.Draw(FaceParts.IconName(face, false), ToolSize, ToolSize, (c, r) => Option(c, r, (c, x, y) => MoodPainter.Icon(c, x, y, face), false));
+            yield return UiKit.Draw(FaceParts.IconName(face, true), ToolSize, ToolSize, (c, r) => Option(c, r, (c, x, y) => MoodPainter.Icon(c, x, y, face), true));
+        }
         yield return UiKit.Draw("field", 180, 38, (c, r) =>
         {
             using var shape = RoundRect(r.Left, r.Top, r.Width, r.Height, 12);
