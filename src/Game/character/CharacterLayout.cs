@@ -47,6 +47,9 @@ public static class CharacterLayout
     /// </summary>
     public const float ClothesStretch = 1 / FrameScale;
 
+    /// <summary>Front and back hair are painted at the main scene's scale too: their four layers each are the atlases' largest share.</summary>
+    public const float HairStretch = 1 / FrameScale;
+
     /// <summary>The background sprites are drawn at this fraction of screen resolution and stretched back by the scene.</summary>
     public const float BackgroundStretch = 2;
 

@@ -12,7 +12,7 @@ namespace MakeupStudio.Generator.Art;
 /// </summary>
 public sealed class HairBackPainter : IItemPainter
 {
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 680, 700);
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 680, 700).Scaled(1 / CharacterLayout.HairStretch);
     private static readonly float Cx = HairShape.Cx;
     // The body and face cover the middle, and every front hair's crown covers the top.
     private static readonly SKPath Hidden = Union(SkinPainter.Covered(), HairPainter.CommonCrown());

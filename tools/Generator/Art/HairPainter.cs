@@ -12,7 +12,7 @@ namespace MakeupStudio.Generator.Art;
 /// </summary>
 public sealed class HairPainter : IItemPainter
 {
-    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 500, 660);
+    public static readonly CanvasFrame Frame = CanvasFrame.Around(Anatomy.CentreX, 20, 500, 660).Scaled(1 / CharacterLayout.HairStretch);
     private static readonly float Cx = HairShape.Cx;
     private static readonly SKColor Ribbon = Palette.Hex("#ff8fab");
 
