@@ -32,14 +32,7 @@ internal sealed unsafe class VirtualGamepad
     /// <summary>Plugs the gamepad in; null, with one line, when SDL has no gamepads to give.</summary>
     public static VirtualGamepad? Attach(Log log)
     {
-        var desc = new SDL_VirtualJoystickDesc
-        {
-            version = (uint)sizeof(SDL_VirtualJoystickDesc),
-            type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
-            nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
-            naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
-        };
-        var id = SDL_AttachVirtualJoystick(&desc);
+        var id = Plug();
         var joystick = id != 0 ? SDL_OpenJoystick(id) : null;
         if (joystick is null)
         {
@@ -47,6 +40,19 @@ internal sealed unsafe class VirtualGamepad
             return null;
         }
         return new VirtualGamepad(joystick, log);
+    }
+
+    /// <summary>Plugs in a gamepad with every button and axis SDL knows; its id, or 0 when SDL would not.</summary>
+    internal static SDL_JoystickID Plug()
+    {
+        var desc = new SDL_VirtualJoystickDesc
+        {
+            version = (uint)sizeof(SDL_VirtualJoystickDesc),
+            type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
+            nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
+            naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
+        };
+        return SDL_AttachVirtualJoystick(&desc);
     }
 
     /// <summary>Once a frame: lets go of the button pressed in the last, else presses the next one asked for.</summary>

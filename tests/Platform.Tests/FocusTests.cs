@@ -39,6 +39,23 @@ public sealed class FocusTests
         return Enumerable.Range(0, 6).Select(i => Button("g" + i, grid, (i % 3 - 1) * 80, i < 3 ? 50 : -10)).ToArray();
     }
 
+    /// <summary>A list 100 pixels high of eight buttons named item0 to item7, each 40 high with 10 between.</summary>
+    private (ScrollView View, SceneObject Content) List()
+    {
+        var list = _canvas.CreateChild("list");
+        list.Size = new Vector2(200, 100);
+        var view = list.Add<ScrollView>();
+        var viewport = list.CreateChild("viewport");
+        var content = viewport.CreateChild("content");
+        content.Size = new Vector2(200, 0);
+        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(60, 40), Spacing = new Vector2(0, 10), Padding = 5 });
+        view.Viewport = viewport;
+        view.Content = content;
+        for (var i = 0; i < 8; i++)
+            Button("item" + i, content, 0, 0);
+        return (view, content);
+    }
+
     /// <summary>A popup over the canvas: its own canvas in front, with a full-screen backdrop that takes the pointer.</summary>
     private SceneObject Popup()
     {
@@ -317,17 +334,7 @@ public sealed class FocusTests
     [Fact]
     public void Focus_on_an_item_outside_a_list_scrolls_it_into_view()
     {
-        var list = _canvas.CreateChild("list");
-        list.Size = new Vector2(200, 100);
-        var view = list.Add<ScrollView>();
-        var viewport = list.CreateChild("viewport");
-        var content = viewport.CreateChild("content");
-        content.Size = new Vector2(200, 0);
-        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(60, 40), Spacing = new Vector2(0, 10), Padding = 5 });
-        view.Viewport = viewport;
-        view.Content = content;
-        for (var i = 0; i < 8; i++)
-            Button("item" + i, content, 0, 0);
+        var (view, content) = List();
         _f.Host.Step(2);
 
         _f.Send(Key(Input.Key.Tab));
@@ -345,17 +352,7 @@ public sealed class FocusTests
     [InlineData(false)]
     public void A_gamepads_scroll_moves_the_list_of_the_focus_or_else_the_front_list_wherever_the_pointer_is(bool focused)
     {
-        var list = _canvas.CreateChild("list");
-        list.Size = new Vector2(200, 100);
-        var view = list.Add<ScrollView>();
-        var viewport = list.CreateChild("viewport");
-        var content = viewport.CreateChild("content");
-        content.Size = new Vector2(200, 0);
-        content.Add(new GridLayout { Columns = 1, CellSize = new Vector2(60, 40), Spacing = new Vector2(0, 10), Padding = 5 });
-        view.Viewport = viewport;
-        view.Content = content;
-        for (var i = 0; i < 8; i++)
-            Button("item" + i, content, 0, 0);
+        var (view, content) = List();
         _f.Host.Step(2);
         if (focused)
             _f.Send(Key(Input.Key.Tab));

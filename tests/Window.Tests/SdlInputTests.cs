@@ -93,14 +93,7 @@ public class SdlInputTests
         {
             Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
             var input = new SdlInput(renderer, new Log(_log));
-            var desc = new SDL_VirtualJoystickDesc
-            {
-                version = (uint)sizeof(SDL_VirtualJoystickDesc),
-                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
-                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
-                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
-            };
-            var id = SDL_AttachVirtualJoystick(&desc);
+            var id = VirtualGamepad.Plug();
             Assert.True(id != 0, SDL_GetError());
             // Its arrival opens it, as the game does.
             HandleQueued(input);
@@ -147,14 +140,7 @@ public class SdlInputTests
         {
             Assert.True(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_GAMEPAD), SDL_GetError());
             var input = new SdlInput(renderer, new Log(_log));
-            var desc = new SDL_VirtualJoystickDesc
-            {
-                version = (uint)sizeof(SDL_VirtualJoystickDesc),
-                type = (ushort)SDL_JoystickType.SDL_JOYSTICK_TYPE_GAMEPAD,
-                nbuttons = (ushort)SDL_GamepadButton.SDL_GAMEPAD_BUTTON_COUNT,
-                naxes = (ushort)SDL_GamepadAxis.SDL_GAMEPAD_AXIS_COUNT,
-            };
-            var id = SDL_AttachVirtualJoystick(&desc);
+            var id = VirtualGamepad.Plug();
             HandleQueued(input);
             var joystick = SDL_GetJoystickFromID(id);
             // Pushed down for two frames, then let go for one.
