@@ -49,7 +49,9 @@ public struct DrawCommand : IEquatable<DrawCommand>
 /// <summary>The frame's drawing steps, refilled every frame without allocating once it has grown.</summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _commands = new DrawCommand[256];
+    // Room for the busiest screen (about 270 steps) and what comes and goes on it (a blink's lids, a tool, sparkles),
+    // so that steady frames never grow it.
+    private DrawCommand[] _commands = new DrawCommand[1024];
 
     public int Count { get; private set; }
 
