@@ -77,21 +77,8 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 if (Map((SDL_GamepadButton)e.gbutton.button) is var pressed and not Key.None)
                     _gathered.Add(InputEvent.PadPress(pressed));
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
-                Stick(ref _stickX, e.gaxis.value, Key.Left, Key.Right);
-                break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
-                // SDL's y grows downwards.
-                Stick(ref _stickY, e.gaxis.value, Key.Up, Key.Down);
-                break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY:
-                _scrollStick = e.gaxis.value;
-                break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER:
-                _upTrigger = e.gaxis.value;
-                break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when (SDL_GamepadAxis)e.gaxis.axis == SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER:
-                _downTrigger = e.gaxis.value;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION:
+                Axis((SDL_GamepadAxis)e.gaxis.axis, e.gaxis.value);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 AddText(e.text.text);
@@ -114,6 +101,30 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
             case SDL_EventType.SDL_EVENT_DROP_COMPLETE when !_dropGiven:
                 // SDL passes over a web address or another computer's file in silence: the game still says what a drop takes.
                 _gathered.Add(InputEvent.OtherDrop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y))));
+                break;
+        }
+    }
+
+    /// <summary>The left stick moves the focus as the pad does; the right stick's height and the triggers are kept, to scroll while held.</summary>
+    private void Axis(SDL_GamepadAxis axis, short value)
+    {
+        switch (axis)
+        {
+            case SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX:
+                Stick(ref _stickX, value, Key.Left, Key.Right);
+                break;
+            case SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY:
+                // SDL's y grows downwards.
+                Stick(ref _stickY, value, Key.Up, Key.Down);
+                break;
+            case SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHTY:
+                _scrollStick = value;
+                break;
+            case SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFT_TRIGGER:
+                _upTrigger = value;
+                break;
+            case SDL_GamepadAxis.SDL_GAMEPAD_AXIS_RIGHT_TRIGGER:
+                _downTrigger = value;
                 break;
         }
     }

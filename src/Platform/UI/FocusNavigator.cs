@@ -123,13 +123,13 @@ public sealed class FocusNavigator
     /// <summary>An ellipse of <paramref name="radii"/> round <paramref name="centre"/>, as short thick segments just overlapping.</summary>
     private static void Circle(DrawList list, Vector2 centre, Vector2 radii, float width, Colour colour)
     {
+        // A segment's length: the ellipse's perimeter share, a little more so that neighbours meet.
+        var length = MathF.Tau * MathF.Max(radii.X, radii.Y) / CircleSegments * 1.15f;
         for (var i = 0; i < CircleSegments; i++)
         {
             var angle = MathF.Tau * (i + 0.5f) / CircleSegments;
             var (sin, cos) = MathF.SinCos(angle);
             var at = centre + new Vector2(cos * radii.X, sin * radii.Y);
-            // The segment's length: the ellipse's perimeter share, a little more so that neighbours meet.
-            var length = MathF.Tau * MathF.Max(radii.X, radii.Y) / CircleSegments * 1.15f;
             var world = Matrix3x2.CreateRotation(angle + MathF.PI / 2) * Matrix3x2.CreateTranslation(at);
             list.AddQuad(null, default, world, new Vector2(-length / 2, -width / 2), new Vector2(length / 2, width / 2), colour);
         }
@@ -310,11 +310,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>Whether a tap at the widget's centre would reach it: not covered by another, not clipped away.</summary>
-    private bool ShowsAt(int index)
-    {
-        _targets.HitTest<IPointerTarget>(Centre(index), out var shown);
-        return ReferenceEquals(shown, _targets.ObjectAt(index));
-    }
+    private bool ShowsAt(int index) => ReferenceEquals(_targets.FrontAt(Centre(index)), _targets.ObjectAt(index));
 
     private Vector2 Centre(int index)
     {
