@@ -86,6 +86,48 @@ public class FramingTests(RenderedCatalogue catalogue)
         Assert.True(outside.Count == 0, string.Join("; ", outside));
     }
 
+    public static TheoryData<string> WholeLook() => ["outfit", "ending"];
+
+    // Every garment's shape shows: from its top down to the hips (or its hem, where it ends higher), on the screen.
+    [Theory]
+    [MemberData(nameof(WholeLook))]
+    public void Every_garment_shows_down_to_the_hips_in_the_whole_outfit_and_at_the_ending(string shown)
+    {
+        var (framing, ending) = shown == "ending" ? (Framing.Ending, true) : (Framing.Outfit, false);
+        var hips = framing.ToScreen(new(0, CharacterLayout.Hips)).Y;
+        Assert.True(hips > -ScreenY + 0.2f, $"the hips at {hips:0.00}, the bottom edge at {-ScreenY}");
+        var cut = new List<string>();
+        foreach (var (item, s) in catalogue.Layers(MakeupTypes.Clothes).Where(l => l.Layer.Pixels.Width > 0))
+        {
+            var box = OnScreen(item, s.OffsetX, s.OffsetY, s.Pixels.Width, s.Pixels.Height, framing, ending);
+            if (Math.Max(box.Bottom, hips) < -ScreenY || box.Top > ScreenY - CharacterLayout.BannerHeight)
+                cut.Add($"{s.Name} (y {box.Bottom:0.00} to {box.Top:0.00})");
+        }
+        Assert.True(cut.Count == 0, string.Join("; ", cut));
+    }
+
+    // Framed on her face, a garment is out of view or shows as itself: never a few rows of it at the screen's bottom edge.
+    [Fact]
+    public void In_the_face_framing_no_garment_shows_a_sliver_at_the_bottom_edge()
+    {
+        var slivers = new List<string>();
+        foreach (var (item, s) in catalogue.Layers(MakeupTypes.Clothes))
+        {
+            var rows = 0;
+            for (var y = 0; y < s.Pixels.Height; y++)
+            {
+                var worldY = -(item.Item.Frame.Top + (s.OffsetY + y + 0.5f) * item.Item.Frame.Stretch) / Ppu;
+                if (Framing.Face.ToScreen(new(0, worldY)).Y < -ScreenY)
+                    break;
+                if (EdgeVisible(s, false, y))
+                    rows++;
+            }
+            if (rows > 0)
+                slivers.Add($"{s.Name}: {rows} rows");
+        }
+        Assert.True(slivers.Count == 0, string.Join("; ", slivers));
+    }
+
     [Fact]
     public void Backgrounds_fill_the_screen_exactly()
     {

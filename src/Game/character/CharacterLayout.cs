@@ -30,6 +30,9 @@ public static class CharacterLayout
     /// </summary>
     public const float BodyBottom = -7.9f;
 
+    /// <summary>The character y of the widest of her hips, where every garment's shape is told: its skirt's top or its hem.</summary>
+    public const float Hips = -6.8f;
+
     /// <summary>How far down the whole-outfit framing shows her: below the hips, above where her drawing ends.</summary>
     public const float OutfitBottom = BodyBottom + 0.5f;
 

@@ -3,25 +3,37 @@ using System.Numerics;
 /// <summary>
 /// How the stage shows the character: the scale and place of her frame, in world units. Each group of categories
 /// fits a box of her own space into a part of the stage that the compact and the controls leave clear, so what is
-/// being changed shows large and whole. The ending keeps the framing its pictures have always had.
+/// being changed shows large and whole. The ending shows the whole look, as the outfit framing does, beside its controls.
 /// The art generator links this file, so the review sheets show the framings the scene uses.
 /// </summary>
 public readonly record struct Framing(float Scale, Vector2 Position)
 {
-    /// <summary>The whole look, beside the ending's controls: what a saved picture shows.</summary>
-    public static readonly Framing Ending = new(CharacterLayout.FrameScale, CharacterLayout.FramePosition);
-
     // Each box holds the widest items of its categories; each part of the stage is where their widest rows still clear the
     // compact, the Done button, the tool column with its names and the colour button (the layout tests measure it).
 
-    /// <summary>The brows, eyes, cheeks and mouth, over 2.2 times the size the ending shows them at.</summary>
-    public static readonly Framing Face = Fit(new(0.6f, 3.7f, -1.65f, 0.4f), Pixels(-103, 483, -360, 190));
+    /// <summary>From the tallest hat down past the hips, as wide as the widest garment and the longest back hair.</summary>
+    private static readonly Box WholeLook = new(-0.85f, 5.15f, CharacterLayout.OutfitBottom, CharacterLayout.HatReach);
+
+    /// <summary>
+    /// The brows, eyes, cheeks and mouth, over 2.2 times the size the first framing showed them at; the highest collar stays
+    /// under the screen's bottom edge, so a garment the dice change there is no sliver along it.
+    /// </summary>
+    public static readonly Framing Face = Fit(new(0.6f, 3.7f, -1.65f, 0.4f), Pixels(-103, 483, -390, 190));
 
     /// <summary>From the tallest hat down to the shoulders: every front hair, hat and earring, and her skin's face and neck.</summary>
     public static readonly Framing HeadAndShoulders = Fit(new(-0.3f, 4.6f, -3.1f, CharacterLayout.HatReach), Pixels(-85, 490, -360, 270));
 
     /// <summary>From the tallest hat down to where her drawing ends, however far down the art reaches; the longest back hair too.</summary>
-    public static readonly Framing Outfit = Fit(new(-0.85f, 5.15f, CharacterLayout.OutfitBottom, CharacterLayout.HatReach), Pixels(-50, 455, -360, 265));
+    public static readonly Framing Outfit = Fit(WholeLook, Pixels(-50, 455, -360, 265));
+
+    /// <summary>
+    /// The whole look at the ending, where the ending has moved her inside her frame: left of its icon column, right of
+    /// the cheer and the photo tray. A saved picture shows her so.
+    /// </summary>
+    public static readonly Framing Ending = Fit(WholeLook with
+    {
+        Left = WholeLook.Left + CharacterLayout.EndingPosition.X, Right = WholeLook.Right + CharacterLayout.EndingPosition.X,
+    }, Pixels(-230, 270, -360, 265));
 
     /// <summary>The framing that shows an item of <paramref name="makeupType"/> being put on; no category open shows the whole outfit.</summary>
     /// <remarks>

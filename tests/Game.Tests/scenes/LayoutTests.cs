@@ -110,6 +110,8 @@ public sealed class LayoutFixture : IDisposable
         // The cheer has grown to its full size and not yet faded.
         _scene.Host.Run(1);
         Ending = ReachOf(_quads.Values.SelectMany(q => q), Transforms.World(character));
+        EndingClothes = ReachOf(_quads["clothes"], Transforms.World(character));
+        EndingHips = Design.ToPixels(Vector2.Transform(new Vector2(0, CharacterLayout.Hips), Transforms.World(character))).Y;
         EndingControls = Controls();
         EndingNotes = Notes();
         Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));
@@ -122,6 +124,10 @@ public sealed class LayoutFixture : IDisposable
     /// <summary>Each category's items in the framing that shows the category.</summary>
     internal Dictionary<string, Reach> Framed { get; }
     internal Reach Ending { get; }
+
+    /// <summary>The garments alone at the ending, and the screen row of her hips there.</summary>
+    internal Reach EndingClothes { get; }
+    internal float EndingHips { get; }
     internal PixelBox Compact { get; }
     internal PixelBox Cheer { get; }
     internal List<(string Name, PixelBox Box)> MainControls { get; }
@@ -348,9 +354,23 @@ public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixt
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Against the one framing she had before the camera: the frame's own scale.
     [Fact]
-    public void The_face_framing_shows_the_eyes_at_least_2_2_times_as_wide_as_the_ending_does() =>
-        Assert.True(Framing.Face.Scale >= 2.2f * Framing.Ending.Scale, $"{Framing.Face.Scale / Framing.Ending.Scale:0.00} times");
+    public void The_face_framing_shows_the_eyes_at_least_2_2_times_as_wide_as_the_first_framing_did() =>
+        Assert.True(Framing.Face.Scale >= 2.2f * CharacterLayout.FrameScale, $"{Framing.Face.Scale / CharacterLayout.FrameScale:0.00} times");
+
+    // Measured on the drawn garments: on the screen, every garment is drawn on the row of the hips and a little below it.
+    [Fact]
+    public void The_whole_outfit_and_the_ending_show_every_garment_down_past_the_hips()
+    {
+        var outfitHips = Design.ToPixels(Framing.Outfit.ToScreen(new Vector2(0, CharacterLayout.Hips))).Y;
+        foreach (var (name, reach, hips) in new[] { ("the whole outfit", layout.Framed["clothes"], outfitHips), ("the ending", layout.EndingClothes, layout.EndingHips) })
+        {
+            Assert.True(hips + 20 < Design.Height, $"in {name} the hips are at y {hips:0}");
+            var missed = Enumerable.Range((int)hips, 20).Where(row => !reach.Reaches(row)).ToList();
+            Assert.True(missed.Count == 0, $"in {name} no garment on rows {string.Join(",", missed)}");
+        }
+    }
 
     [Fact]
     public void At_the_ending_nothing_she_wears_reaches_a_control_or_the_cheer()

@@ -38,7 +38,7 @@ public static class Anatomy
     public static readonly float BodyBottom = World(new System.Numerics.Vector2(0, CharacterLayout.BodyBottom)).Y;
 
     // One body for every garment: the waist, the widest of the hips, each as half widths about the centre.
-    public const float WaistY = 548, WaistHalf = 112, HipY = 680, HipHalf = 152;
+    public const float WaistY = 548, WaistHalf = 112, HipY = -CharacterLayout.Hips * Design.PixelsPerUnit, HipHalf = 152;
 
     /// <summary>The arm on the viewer's left, from the shoulder cap round the hand and back up its inner edge.</summary>
     public static SKPoint[] ArmOutline()
