@@ -245,49 +245,68 @@ public class GeneratedArtTests(GeneratedArt art)
         return doc.RootElement.GetProperty("sprites").EnumerateObject().Select(s => s.Name).ToHashSet();
     }
 
-    // The eye categories' buttons stand in one column: each must look unlike the others at a glance, not four eyes.
-    [Fact]
-    public void The_four_eye_category_icons_look_unlike_each_other()
+    /// <summary>
+    /// A round icon's glyph in an atlas: the pixels of <paramref name="box"/> (or of the circle inside it) that stand
+    /// off the disc's own colour at <paramref name="disc"/>, taken beside the glyph.
+    /// </summary>
+    private HashSet<(int, int)> Glyph(string atlas, string name, SKRectI box, (int X, int Y) disc, bool round = false)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "UI", "main.atlas.json")));
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "UI", atlas + ".atlas.json")));
         var pages = new AtlasPages(doc, Path.Combine(art.First, "UI"));
-        var sprites = doc.RootElement.GetProperty("sprites");
-        (byte R, byte G, byte B, byte A) At(string name, int x, int y)
+        var e = doc.RootElement.GetProperty("sprites").GetProperty(name);
+        int Get(string key) => e.GetProperty(key).GetInt32();
+        (byte R, byte G, byte B, byte A) At(int x, int y)
         {
-            var e = sprites.GetProperty(name);
-            int Get(string key) => e.GetProperty(key).GetInt32();
             x -= Get("offsetX");
             y -= Get("offsetY");
             return x < 0 || y < 0 || x >= Get("w") || y >= Get("h") ? default : pages.Pixel(Get("page"), Get("x") + x, Get("y") + y);
         }
-        // The glyph: what stands off the disc's own colour, taken just below the glyph's box.
-        HashSet<(int, int)> Glyph(string name)
-        {
-            var disc = At(name, 42, 70);
-            var ink = new HashSet<(int, int)>();
-            for (var y = 14; y < 68; y++)
-                for (var x = 16; x < 68; x++)
-                {
-                    var p = At(name, x, y);
-                    if ((Math.Abs(p.R - disc.R) + Math.Abs(p.G - disc.G) + Math.Abs(p.B - disc.B)) / 3.0 > 40)
-                        ink.Add((x, y));
-                }
-            return ink;
-        }
+        var ground = At(disc.X, disc.Y);
+        var ink = new HashSet<(int, int)>();
+        for (var y = box.Top; y < box.Bottom; y++)
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                if (round && Math.Pow(x + 0.5 - box.MidX, 2) + Math.Pow(y + 0.5 - box.MidY, 2) > box.Width * box.Width / 4.0)
+                    continue;
+                var p = At(x, y);
+                if ((Math.Abs(p.R - ground.R) + Math.Abs(p.G - ground.G) + Math.Abs(p.B - ground.B)) / 3.0 > 40)
+                    ink.Add((x, y));
+            }
+        return ink;
+    }
+
+    /// <summary>How much of their ink two glyphs share: almost all for one shape, well under half for two.</summary>
+    private static double Overlap(HashSet<(int, int)> a, HashSet<(int, int)> b) => a.Intersect(b).Count() / (double)a.Union(b).Count();
+
+    // The eye categories' buttons stand in one column: each must look unlike the others at a glance, not four eyes.
+    [Fact]
+    public void The_four_eye_category_icons_look_unlike_each_other()
+    {
         string[] eyes = ["category_eyeLens", "category_eyeLine", "category_eyeShadow", "category_eyebrow"];
-        var glyphs = eyes.Select(Glyph).ToList();
+        var glyphs = eyes.Select(e => Glyph("main", e, new SKRectI(16, 14, 68, 68), (42, 70))).ToList();
         var alike = new List<string>();
         for (var i = 0; i < eyes.Length; i++)
         {
             for (var j = i + 1; j < eyes.Length; j++)
             {
-                // Two glyphs of one shape overlap almost wholly; different shapes share well under half their ink.
-                var overlap = glyphs[i].Intersect(glyphs[j]).Count() / (double)glyphs[i].Union(glyphs[j]).Count();
+                var overlap = Overlap(glyphs[i], glyphs[j]);
                 if (overlap > 0.4)
                     alike.Add($"{eyes[i]} and {eyes[j]}: {overlap:P0}");
             }
         }
         Assert.Empty(alike);
+    }
+
+    // A lock tells open from shut by its shape, not by its colour alone: the shackle lifted and swung free, or home.
+    [Fact]
+    public void The_open_and_the_shut_lock_are_told_apart_by_their_shape()
+    {
+        HashSet<(int, int)> Lock(string name) => Glyph("tools", name, new SKRectI(11, 11, 49, 49), (44, 36), round: true);
+        var (open, shut) = (Lock("lock_open"), Lock("lock_closed"));
+        Assert.True(open.Count > 150 && shut.Count > 150, $"open {open.Count} px, shut {shut.Count} px of ink");
+        Assert.True(Overlap(open, shut) < 0.7, $"they share {Overlap(open, shut):P0} of their ink");
+        // Open, the shackle's free leg stands left of the lock's body, which the shut shackle never passes.
+        Assert.True(open.Min(p => p.Item1) < shut.Min(p => p.Item1) - 3, $"open from x {open.Min(p => p.Item1)}, shut from x {shut.Min(p => p.Item1)}");
     }
 
     // Twelve lipsticks a player tells apart at a glance: the mean colour of the lips, in each tile and worn, at least a

@@ -16,7 +16,7 @@ public static class StudioToolsBuilder
     // Where the category buttons' names show, in the compact's units, in front of its buttons and locks.
     private static readonly Vector2 CategoryNamesAt = new(0, 3.3f);
     private const int CategoryNamesOrder = 63;
-    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32);
+    private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(48, 48);
     internal static readonly Vector2 TagSize = new(182, 46);
 
     // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
@@ -61,7 +61,7 @@ public static class StudioToolsBuilder
         {
             // At the outer top corner of the category button, in front of its ring.
             var side = i < CompactBuilder.LeftColumn ? -1 : 1;
-            var lockAt = new Vector2(side * 30, 30);
+            var lockAt = new Vector2(side * 22, 32);
             var lockToggle = Switch(compact.toggleBtnObj[i], art, "Lock", "lock_open", "lock_closed", lockAt, LockSize);
             studio.locks.Add(CompactBuilder.Categories[i], lockToggle);
             categoryNames.Add((compact.toggleBtnObj[i].Find("Button")!, MakeupCategories.Menu[i].NameId));

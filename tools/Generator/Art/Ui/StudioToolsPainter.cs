@@ -25,8 +25,8 @@ public static class StudioToolsPainter
         yield return UiKit.Draw("tool_redo", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, (c, x, y) => Arrow(c, x, y, true)));
         yield return UiKit.Draw("tool_open", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Folder));
         yield return UiKit.Draw("tool_last", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Pink, Clock));
-        yield return UiKit.Draw("lock_open", 32, 32, (c, r) => Lock(c, r, false));
-        yield return UiKit.Draw("lock_closed", 32, 32, (c, r) => Lock(c, r, true));
+        yield return UiKit.Draw("lock_open", LockSize, LockSize, (c, r) => Lock(c, r, false));
+        yield return UiKit.Draw("lock_closed", LockSize, LockSize, (c, r) => Lock(c, r, true));
         yield return UiKit.Draw("btn_save_as", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Disk));
         yield return UiKit.Draw("btn_copy", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, Copy));
         foreach (var (name, icon) in new (string, Action<SKCanvas, float, float>)[] { ("option_2x", Twice), ("option_clear", Checks) })
@@ -167,21 +167,41 @@ public static class StudioToolsPainter
         c.DrawPath(head, white);
     }
 
-    /// <summary>A padlock badge: open and faint when the category takes part in the dice, shut and gold when it is kept.</summary>
+    /// <summary>The side of a category's lock badge, in the compact's units.</summary>
+    public const int LockSize = 48;
+
+    /// <summary>
+    /// A padlock badge that reads by its shape as well as its colour: open, a grey lock on white with its shackle lifted
+    /// and swung off to one side, while the category takes part in the dice; shut, a dark lock on gold with its shackle
+    /// home and a keyhole, while it is kept.
+    /// </summary>
     private static void Lock(SKCanvas c, SKRect r, bool shut)
     {
-        var colour = shut ? Palette.Gold : SKColors.White;
-        UiKit.Disc(c, r.MidX, r.MidY, 15, colour);
-        var ink = shut ? Palette.Darken(Palette.Gold, 0.55f) : Palette.Grey(0.55f);
+        var (x, y) = (r.MidX, r.MidY);
+        UiKit.Disc(c, x, y, r.Width / 2 - 2, shut ? Palette.Gold : SKColors.White);
+        var ink = shut ? Palette.Darken(Palette.Gold, 0.6f) : Palette.Grey(0.45f);
+        // The glyph is drawn for a 40 px badge and grows with it.
+        c.Save();
+        c.Scale(r.Width / 40, r.Width / 40, x, y);
+        y += 1.5f;
+        // Shut, both legs of the shackle stand in the body; open, it rises and its left leg stands free beside the body.
+        var lift = shut ? 0f : 4f;
+        using (var shackle = Ink.Stroke(ink, 3.6f))
+        using (var arc = new SKPath())
+        {
+            var (left, right) = (x - 6.5f + (shut ? 0 : -7), x + 6.5f + (shut ? 0 : -7));
+            arc.MoveTo(right, y + 1 - (shut ? 0 : lift - 2));
+            arc.LineTo(right, y - 6 - lift);
+            arc.ArcTo(SKRect.Create(left, y - 13 - lift, 13, 14), 0, -180, false);
+            arc.LineTo(left, y - 6 - lift + (shut ? 7 : 2));
+            c.DrawPath(arc, shackle);
+        }
         using var body = Ink.Fill(ink);
-        c.DrawRoundRect(r.MidX - 7, r.MidY - 1, 14, 10, 2, 2, body);
-        using var shackle = Ink.Stroke(ink, 2.6f);
-        using var arc = new SKPath();
-        var lift = shut ? 0 : 4;
-        arc.AddArc(SKRect.Create(r.MidX - 5, r.MidY - 9 - lift, 10, 12), 180, 180);
-        arc.LineTo(r.MidX + 5, r.MidY - 1 - (shut ? 0 : 6));
-        c.DrawPath(arc, shackle);
-        c.DrawLine(r.MidX - 5, r.MidY - 3 - lift, r.MidX - 5, r.MidY - 1, shackle);
+        c.DrawRoundRect(x - 10, y - 2, 20, 15, 3, 3, body);
+        using var hole = Ink.Fill(shut ? Palette.Gold : SKColors.White);
+        c.DrawCircle(x, y + 4, 2.6f, hole);
+        c.DrawRect(x - 1.2f, y + 4, 2.4f, 5, hole);
+        c.Restore();
     }
 
     /// <summary>An export option: grey while off; pink with a gold tick in its corner while on.</summary>
