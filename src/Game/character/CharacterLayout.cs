@@ -50,8 +50,14 @@ public static class CharacterLayout
     /// </summary>
     public const float ClothesStretch = 1 / FrameScale;
 
-    /// <summary>Front and back hair are painted at the main scene's scale too: their four layers each are the atlases' largest share.</summary>
+    /// <summary>Front hair is painted at the main scene's scale too: its four layers are the atlases' largest share.</summary>
     public const float HairStretch = 1 / FrameScale;
+
+    /// <summary>
+    /// Back hair, which falls to the hips, is painted smaller still: most of it shows beside the body in the whole-outfit
+    /// framing, where she stands smaller than that.
+    /// </summary>
+    public const float HairBackStretch = 1 / 0.7f;
 
     /// <summary>The background sprites are drawn at this fraction of screen resolution and stretched back by the scene.</summary>
     public const float BackgroundStretch = 2;

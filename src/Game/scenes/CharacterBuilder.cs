@@ -42,8 +42,10 @@ public static class CharacterBuilder
 
         // The clothes are painted at the main scene's scale, so the whole body's length fits the atlases.
         c.clothesObj!.Stretch = new Vector2(ClothesStretch);
-        foreach (var layer in c.LayersOf(MakeupCategories.Hair.Id).Concat(c.LayersOf(MakeupCategories.HairBack.Id)))
+        foreach (var layer in c.LayersOf(MakeupCategories.Hair.Id))
             layer.Stretch = new Vector2(HairStretch);
+        foreach (var layer in c.LayersOf(MakeupCategories.HairBack.Id))
+            layer.Stretch = new Vector2(HairBackStretch);
 
         // After the eye line at its order, so a lid closes over everything the eye wears; the brows stay over it.
         // An expression's mouth stands in for the worn one, in its lip colour.

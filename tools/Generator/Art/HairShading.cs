@@ -22,9 +22,10 @@ public static class HairShading
         using var joined = Shapes.Union(shape.Parts.Select(p => new SKPath(p)));
         using var behind = Shapes.Union(shape.Cuts.Select(c => new SKPath(c)));
         using var all = Shapes.Subtract(joined, behind);
-        using var screen = new SKPath();
-        screen.AddRect(new SKRect(-2000, -2000, 2000, Anatomy.Bottom + 4));
-        using var onScreen = Shapes.Intersect(all, screen);
+        // No framing shows her below where her body ends.
+        using var reach = new SKPath();
+        reach.AddRect(new SKRect(-2000, -2000, 2000, Anatomy.BodyBottom + 4));
+        using var onScreen = Shapes.Intersect(all, reach);
         using var hair = hidden is null ? new SKPath(onScreen) : Shapes.Subtract(onScreen, hidden);
 
         using (var white = Ink.Fill(SKColors.White))

@@ -31,9 +31,6 @@ public static class Anatomy
     public const float HeadTop = -140f;
     public const float NoseY = 100f;
     public const float ChinY = 190f;
-    /// <summary>The bottom edge of the screen, where the scene's frame puts it.</summary>
-    public static readonly float Bottom = World(new System.Numerics.Vector2(0, CharacterLayout.ScreenBottom)).Y;
-
     /// <summary>Where the body and the garments end: below it no framing shows her.</summary>
     public static readonly float BodyBottom = World(new System.Numerics.Vector2(0, CharacterLayout.BodyBottom)).Y;
 
