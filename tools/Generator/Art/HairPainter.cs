@@ -21,8 +21,7 @@ public sealed class HairPainter : IItemPainter
 
     private static readonly (int Number, string Label, Func<HairShape> Build)[] Styles =
     [
-        (1, "Soft bangs", () => new HairShape().Cap(1.02f).Fringe(7, Cx - 142, Cx + 142, AboveBrows, 7, bow: 0.06f)
-            .SideLock(-1, 124, 156, 175, 138, 0.05f).SideLock(1, 124, 156, 175, 138, 0.05f)),
+        (1, "Soft bangs", SoftBangs),
         (2, "Swept over the ear", SweptOverRightEar),
         (3, "Hime cut", () => Both(new HairShape().Cap(1.04f).BluntFringe(Cx - 146, Cx + 146, AboveBrows)
             .Panel(-1, 118, 154, -60, 150, 2).Panel(1, 118, 154, -60, 150, 2), (h, X) => h
@@ -110,6 +109,18 @@ public sealed class HairPainter : IItemPainter
         side(hair, d => Cx - d);
         return side(hair, d => Cx + d);
     }
+
+    // The first hair she wears: a light side part, rounded locks swept across the forehead that end above the brows,
+    // and soft layers framing the face down to the chin.
+    private static HairShape SoftBangs() => Both(new HairShape().Cap(1.05f, -100).Parting(P(Cx - 52, -206), P(Cx - 64, -174), P(Cx - 72, -142))
+        .Sweep(76, P(Cx - 64, -150), P(Cx, -104), P(Cx + 80, -70), P(Cx + 148, -32))
+        .Sweep(50, P(Cx - 76, -144), P(Cx - 108, -100), P(Cx - 136, -52))
+        .Sweep(56, P(Cx - 70, -146), P(Cx - 84, -96), P(Cx - 92, -48))
+        .Sweep(50, P(Cx - 44, -138), P(Cx - 26, -92), P(Cx - 12, -48))
+        .Sweep(42, P(Cx - 34, -130), P(Cx + 6, -84), P(Cx + 30, -50))
+        .Sweep(36, P(Cx + 30, -120), P(Cx + 90, -80), P(Cx + 144, -40)), (h, X) => h
+        .Sweep(50, P(X(132), -100), P(X(160), -20), P(X(168), 90), P(X(158), 196))
+        .Sweep(30, P(X(144), -40), P(X(152), 70), P(X(140), 160)));
 
     // Parted on the left and swept across, over the right ear and down to the shoulder; tucked behind the left.
     private static HairShape SweptOverRightEar() => new HairShape().Cap(1.03f)
