@@ -16,7 +16,7 @@ public sealed class LifecycleTests
         Assert.Equal(["create a"], _f.Journal);
     }
 
-    // A budget of nothing: each frame builds one step, or starts one component, and nothing else.
+    // A budget of nothing: each frame takes one piece of the build (a step, the waking, a start-up) and nothing else.
     [Fact]
     public void A_scene_built_in_steps_takes_a_frame_a_step_wakes_whole_and_its_first_frame_takes_the_input_that_came_meanwhile()
     {
@@ -44,7 +44,9 @@ public sealed class LifecycleTests
         [
             ["destroy title", "step one"],
             ["step two"],
-            ["create one", "create two", "start one"],
+            [], // the steps' end
+            ["create one", "create two"],
+            ["start one"],
             ["start two"],
             ["frame one", "frame two"],
         ], frames);
@@ -52,7 +54,7 @@ public sealed class LifecycleTests
         // before it hold no input (not even the last one's Escape again).
         Assert.Equal(drawn + 1, _f.Host.Renderer.FramesDrawn);
         Assert.Equal([Key.Enter], keys);
-        Assert.Equal([0, 0, 0, 0, 1], events);
+        Assert.Equal([0, 0, 0, 0, 0, 0, 1], events);
         Assert.Single(_f.Log, l => l.Line.StartsWith("scene 1 (stepped) loaded in ", StringComparison.Ordinal));
 
         IEnumerable<string> Steps(Engine engine)

@@ -25,7 +25,7 @@ public sealed class SceneLoader
     private BuildPhase _phase;
     private IEnumerator<string>? _steps;
 
-    private enum BuildPhase { None, Due, Steps, Starts, Built }
+    private enum BuildPhase { None, Due, Steps, Wake, Starts, Built }
 
     internal SceneLoader(Engine engine) => _engine = engine;
 
@@ -104,26 +104,28 @@ public sealed class SceneLoader
                 break;
         }
         var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(StepBudgetMs!.Value * System.Diagnostics.Stopwatch.Frequency / 1000);
-        // At least one step a frame, however small the budget.
-        while (_phase == BuildPhase.Steps)
+        // A frame takes at least one piece of work (a step, the waking, a start-up), and no more once its time is up.
+        var first = true;
+        while (_phase != BuildPhase.Built && (first || System.Diagnostics.Stopwatch.GetTimestamp() < until))
         {
-            if (!Step(_steps!))
+            first = false;
+            switch (_phase)
             {
-                _steps!.Dispose();
-                _steps = null;
-                Wake(_building);
-                _phase = BuildPhase.Starts;
+                case BuildPhase.Steps when !Step(_steps!):
+                    _steps!.Dispose();
+                    _steps = null;
+                    _phase = BuildPhase.Wake;
+                    break;
+                case BuildPhase.Wake:
+                    Wake(_building);
+                    _phase = BuildPhase.Starts;
+                    break;
+                case BuildPhase.Starts when _engine.Objects.RunStarts(until):
+                    _built.Clear();
+                    Loaded(_building);
+                    _phase = BuildPhase.Built;
+                    break;
             }
-            else if (System.Diagnostics.Stopwatch.GetTimestamp() >= until)
-            {
-                break;
-            }
-        }
-        if (_phase == BuildPhase.Starts && _engine.Objects.RunStarts(until))
-        {
-            _built.Clear();
-            Loaded(_building);
-            _phase = BuildPhase.Built;
         }
         return true;
     }
