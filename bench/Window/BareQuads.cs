@@ -81,10 +81,40 @@ internal static unsafe class BareQuads
         SDL_Quit();
     }
 
+    /// <summary>
+    /// The start-up anchor for a game that starts in the main scene: a window, the main scene's pages decoded on as
+    /// many threads as the machine has and uploaded, one quad of each drawn and presented; then the line the game's
+    /// start is timed to.
+    /// </summary>
+    public static void FirstFrameOf(IReadOnlyList<string> pages)
+    {
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new InvalidOperationException(SDL_GetError());
+        var window = SDL_CreateWindow("bare main scene", Design.Width, Design.Height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        var renderer = SDL_CreateRenderer(window, (byte*)null);
+        var decoded = new DecodedPage[pages.Count];
+        Parallel.For(0, pages.Count, i => decoded[i] = PageDecoder.Decode(pages[i]));
+        SDL_RenderClear(renderer);
+        for (var i = 0; i < decoded.Length; i++)
+        {
+            var texture = Upload(renderer, decoded[i]);
+            var place = new SDL_FRect { x = i * 40, y = 0, w = 40, h = 40 };
+            SDL_RenderTexture(renderer, texture, null, &place);
+        }
+        SDL_RenderPresent(renderer);
+        Console.WriteLine("[info] stats: first frame shown");
+        Thread.Sleep(Timeout.Infinite);
+    }
+
     // A page decoded (before any clock starts) and uploaded as a texture.
     private static SDL_Texture* Upload(SDL_Renderer* renderer, string file)
     {
         using var decoded = PageDecoder.Decode(file);
+        return Upload(renderer, decoded);
+    }
+
+    private static SDL_Texture* Upload(SDL_Renderer* renderer, DecodedPage decoded)
+    {
         var texture = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, decoded.Width, decoded.Height);
         fixed (byte* pixels = decoded.Rgba)
             SDL_UpdateTexture(texture, null, (nint)pixels, decoded.Width * 4);

@@ -53,6 +53,9 @@ switch (args.FirstOrDefault())
     case "bare-frame" when args.Length == 2:
         BareQuads.Run(int.Parse(args[1]));
         return 0;
+    case "bare-main":
+        BareQuads.FirstFrameOf(MainPages());
+        return 0;
     case "bare-textures" when args.Length == 2:
         BareQuads.Hold(MakeupStudio.Platform.Resources.ResourceStore.PageFilesUnder(Path.Combine(AppContext.BaseDirectory, "resources")), double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         return 0;
@@ -75,7 +78,7 @@ switch (args.FirstOrDefault())
         CpuUse.Run(TimeSpan.FromSeconds(args.Length == 2 ? int.Parse(args[1]) : 10));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | cpu [SECONDS] | memory RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES | bare-textures SECONDS");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | cpu [SECONDS] | memory RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES | bare-textures SECONDS | bare-main");
         return 2;
 }
 
@@ -137,12 +140,14 @@ static void Startup(int runs)
     var here = AppContext.BaseDirectory;
     var game = Path.Combine(here, "MakeupStudio.Desktop.dll");
     var bare = Path.Combine(here, "MakeupStudio.Bench.Window.dll");
-    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [];
+    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [], mains = [], bareMains = [], mainRatios = [];
     for (var i = 0; i < runs + 1; i++)
     {
         var g = FirstFrame(game, "--stats", "--no-ads");
         var q = FirstFrame(bare, "bare-window");
         var c = FirstFrame(bare, "bare-window", "clear");
+        var m = FirstFrame(game, "--stats", "--no-ads", "--scene", "main");
+        var b = FirstFrame(bare, "bare-main");
         if (i == 0)
             continue; // warm-up: the disk cache
         games.Add(g);
@@ -150,8 +155,12 @@ static void Startup(int runs)
         clears.Add(c);
         ratios.Add(g / q);
         clearRatios.Add(g / c);
+        mains.Add(m);
+        bareMains.Add(b);
+        mainRatios.Add(m / b);
     }
     Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), {Ratio(ratios)}; bare window cleared only {Median(clears):0} ms, {Ratio(clearRatios)}; {LoadAverage()}");
+    Console.WriteLine($"startup to the main scene: game started in it {Median(mains):0} ms, bare program decoding, uploading and drawing its pages {Median(bareMains):0} ms, {Ratio(mainRatios)}; {LoadAverage()}");
 }
 
 static double FirstFrame(string dll, params string[] args)
