@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>
 /// Frames the character for the open category: her frame glides to the category's framing, or cuts with reduced
 /// motion. The wheel or a pinch over the stage zooms about the pointer, within limits; a double click there puts the
-/// category's framing back. At the ending she holds the ending's framing, so its pictures are as they always were.
+/// category's framing back. At the ending she holds the ending's framing, the whole look, which its pictures show.
 /// Everything drawn on her (tools, sparkles, glow, gleams) is her child, and hit tests read the drawn frame, so all follow.
 /// </summary>
 public sealed class StageCamera : Component

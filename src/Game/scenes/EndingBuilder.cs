@@ -19,7 +19,7 @@ public static class EndingBuilder
 
     /// <summary>
     /// The cheer stands in the empty side the ending leaves left of the character (her widest hair comes to about
-    /// 350 design pixels from the left edge), at the height of her hat, so it covers nothing she wears.
+    /// 460 design pixels from the left edge), at the height of her hat, so it covers nothing she wears.
     /// </summary>
     public static readonly Vector2 CheerAt = new(-4.65f, 1.6f);
 
