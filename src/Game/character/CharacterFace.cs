@@ -66,11 +66,14 @@ public sealed class CharacterFace : Component
             foreach (var lid in FaceParts.Lids)
                 _shades[(eyeType, lid)] = art!.Get(SceneArt.Character, FaceParts.LidShadeName(eyeType, lid));
         }
-        // Every skin the catalogue offers, in every eye shape.
+        // Every skin the catalogue offers with its art, in every eye shape (a row whose art is missing draws nothing,
+        // and its lids are not looked for).
         if (!characterSetting!.spriteLoader!.typeMenuDic.TryGetValue("skin", out var byVariation) || !byVariation.TryGetValue("type0", out var skins))
             return;
         foreach (var skin in skins.Keys)
         {
+            if (skins[skin] is null)
+                continue;
             foreach (var eyeType in Look.Variations)
             {
                 foreach (var lid in FaceParts.Lids)

@@ -47,24 +47,37 @@ public sealed class CatalogueFuzzTests(ITestOutputHelper output)
         var random = new Random(seed);
         for (var n = 0; n < SceneCases; n++)
         {
-            var bytes = CatalogueMutants.Bytes(random, RealCatalogue);
-            using var resources = new ResourceCopy();
-            resources.Write("data/toolDataCSV.csv", bytes);
-            using var run = new RunParts { Resources = resources.Root, NoAds = true }.Start();
-            var failure = CatalogueMutants.Replay(seed, n);
-            try
-            {
-                run.Engine.Scenes.LoadAsync(MakeupGame.MainScene);
-                run.Run(3.5);
-                var play = new Playthrough(run);
-                var offered = play.DressFromEveryItemOffered();
-                Assert.True(UnexpectedErrors(run).Count == 0, $"{failure}: {string.Join("\n", UnexpectedErrors(run))}");
-                output.WriteLine($"case {n}: {offered} items offered and put on");
-            }
-            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
-            {
-                Assert.Fail($"{failure}: {e}");
-            }
+            var offered = DressFromEveryItemOffered(CatalogueMutants.Bytes(random, RealCatalogue), CatalogueMutants.Replay(seed, n));
+            output.WriteLine($"case {n}: {offered} items offered and put on");
+        }
+    }
+
+    // A damaged name found by the fuzz: the row stays, drawn as nothing, and her blinking lids are not looked for.
+    [Fact]
+    public void A_skin_whose_name_has_no_art_is_offered_and_worn_without_an_error()
+    {
+        var text = GeneratedResources.Catalogue.Replace(",skin,skin6,", ",skin,skin6\uFFFD,", StringComparison.Ordinal);
+        Assert.NotEqual(GeneratedResources.Catalogue, text);
+        DressFromEveryItemOffered(Encoding.UTF8.GetBytes(text), "skin6 renamed");
+    }
+
+    private static int DressFromEveryItemOffered(byte[] catalogue, string failure)
+    {
+        using var resources = new ResourceCopy();
+        resources.Write("data/toolDataCSV.csv", catalogue);
+        using var run = new RunParts { Resources = resources.Root, NoAds = true }.Start();
+        try
+        {
+            run.Engine.Scenes.LoadAsync(MakeupGame.MainScene);
+            run.Run(3.5);
+            var offered = new Playthrough(run).DressFromEveryItemOffered();
+            Assert.True(UnexpectedErrors(run).Count == 0, $"{failure}: {string.Join("\n", UnexpectedErrors(run))}");
+            return offered;
+        }
+        catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+        {
+            Assert.Fail($"{failure}: {e}");
+            return 0;
         }
     }
 
