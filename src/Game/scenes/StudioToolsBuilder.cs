@@ -44,7 +44,7 @@ public static class StudioToolsBuilder
         // Centred under the Done button.
         var top = EndingBuilder.CompleteAt - new Vector2(0, EndingBuilder.CompleteSize.Y / 2 + Gap + ToolSide / 2);
         Button Icon(string name, string sprite, Action press, int row) =>
-            UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize));
+            UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize)), EndingBuilder.TopRight);
         var random = Icon("Random", "tool_random", studio.TouchRandom, 0);
         studio.btnUndo = Icon("Undo", "tool_undo", studio.TouchUndo, 1);
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
@@ -53,8 +53,10 @@ public static class StudioToolsBuilder
         // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
         var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
         // The dice's name says how many parts it keeps.
-        Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
-            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt).count = studio.LockedCount;
+        var toolNames = Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
+            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt);
+        toolNames.count = studio.LockedCount;
+        toolNames.tagObj!.Add(new EdgeAnchor { Side = EndingBuilder.TopRight });
 
         var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
