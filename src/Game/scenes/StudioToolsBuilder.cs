@@ -78,8 +78,8 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>The dressing's notice, in the bottom right corner under the tools, in front of the scene's controls.</summary>
-    public static Notice Notice(Engine engine, SceneArt art) => Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art,
-        new Vector2(Screen.X / 2 - EdgeMargin - DressingNoticeSize.X / 2, -Screen.Y / 2 + EdgeMargin + DressingNoticeSize.Y / 2), DressingNoticeSize);
+    public static Notice Notice(Engine engine, SceneArt art) => UiBuild.Anchor(Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art,
+        new Vector2(Screen.X / 2 - EdgeMargin - DressingNoticeSize.X / 2, -Screen.Y / 2 + EdgeMargin + DressingNoticeSize.Y / 2), DressingNoticeSize), new Vector2(1, -1));
 
     /// <summary>A notice of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>; its text wraps inside it.</summary>
     public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position, Vector2 size)
@@ -191,9 +191,12 @@ public static class StudioToolsBuilder
     {
         var canvas = UiBuild.OverlayCanvas(engine, "GamepadCanvas", 80);
         var marks = canvas.CreateChild("Marks");
-        foreach (var (name, at) in new[] { ("LB", new Vector2(-500, 326)), ("RB", new Vector2(-150, 326)), ("START", new Vector2(390, 245)) })
+        // The shoulders' marks over the compact, start's beside Done: each goes where its control goes.
+        var compactSide = new Vector2(-1, 0);
+        foreach (var (name, at, side) in new[] { ("LB", new Vector2(-500, 326), compactSide), ("RB", new Vector2(-150, 326), compactSide), ("START", new Vector2(390, 245), EndingBuilder.TopRight) })
         {
             var mark = UiBuild.Image(marks, name, Tool(art, "pad_mark"), at, MarkSize).Object;
+            mark.Add(new EdgeAnchor { Side = side });
             UiBuild.Label(mark, "Text", art.SmallFont, name, Vector2.Zero, MarkSize - new Vector2(12, 8), 16, Colour.White);
         }
         marks.SetActive(false);

@@ -86,6 +86,7 @@ public sealed class WindowShapeTests
             data.Add(width, height, "EndingUI/EndingCanvas/Buttons/Save", 1, 0);
             data.Add(width, height, "EndingUI/EndingCanvas/Sound/SoundToggle", 1, 1);
             data.Add(width, height, "EndingUI/EndingCanvas/Extras/Review", 1, 0);
+            data.Add(width, height, "ColorPicker/Group/ColorButton", -1, 0);
         }
         return data;
     }
@@ -118,6 +119,10 @@ public sealed class WindowShapeTests
             game.Host.Run(4);
         }
         var widget = game.Find(path);
+        // Shown as it is when it is there at all (the colour button, for a category with colours).
+        for (var shown = widget; shown is not null; shown = shown.Parent)
+            shown.SetActive(true);
+        game.Host.Step();
         var (_, min, max) = game.Host.ShownWidgets().Last(w => w.Widget == widget);
         var half = game.Engine.Display.Extent / 2 * Design.UnitsPerPixel;
         return new PixelBox((min.X + half.X) * Design.PixelsPerUnit, (half.Y - max.Y) * Design.PixelsPerUnit,
