@@ -101,6 +101,12 @@ public sealed class Engine
             ? Vector2.Max(Design.Size, new Vector2(windowWidth, windowHeight) * (Design.Width / (float)Display.Width))
             : Design.Size;
         Ui.Targets.Window = Display.Extent;
+        // A scene built in steps: until it is whole, a frame builds and shows the last picture still.
+        if (Scenes.ContinueBuilding())
+        {
+            Input.BeginWithoutInput();
+            return;
+        }
 
         Input.BeginFrame(_backend.Input, held: App.DialogShowing);
         while (_posted.TryDequeue(out var action))
