@@ -116,6 +116,8 @@ public sealed unsafe class DesktopHost
         // Without an id SDL names the window's class after the executable, which is "dotnet" for a development build.
         SDL_SetAppMetadata(Title, Options.GameVersion, AppId);
         XErrorHandler.Install(log);
+        // Fingers come as SDL's touch events, which the input reads itself: a copy of each as the mouse would press twice.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
         {
             var missing = X11Libraries.Missing();

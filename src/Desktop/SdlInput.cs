@@ -10,8 +10,9 @@ namespace MakeupStudio.Desktop;
 
 /// <summary>
 /// Turns SDL's queued events into the game's input, in the order they happened: SDL keeps every press
-/// and release, so a tap whose press and release fall inside one frame is still a tap. Touches arrive
-/// as the mouse events SDL makes of them, marked as touches by SDL's touch mouse id. A gamepad's buttons
+/// and release, so a tap whose press and release fall inside one frame is still a tap. Touches come as SDL's
+/// finger events: the first finger down is the pointer, marked as a touch; a second one only pinches with it (so
+/// two fingers never press twice), and any more are ignored. The mouse events SDL may make of a finger are dropped. A gamepad's buttons
 /// act as the keys a keyboard player uses: confirm as Enter, back as Escape, the pad as the arrows, the
 /// shoulders as Page Up and Page Down (the categories), the left stick as the pad; its start button finishes the look.
 /// </summary>
@@ -32,8 +33,16 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
     // Whether the drop under way has brought the game a file or a text yet.
     private bool _dropGiven;
 
-    // A pinch carries no place of its own: it happens where the pointer is.
+    // A touchpad's pinch carries no place of its own: it happens where the pointer is.
     private Vector2 _pointer;
+
+    // The finger that is the pointer and the one that pinches with it, where each is (design pixels), and how far apart
+    // they were at the last pinch; a finger id of 0 is none.
+    private SDL_FingerID _finger, _pincher;
+    private Vector2 _fingerAt, _pincherAt;
+    private float _spread;
+    // Whether the pointer's finger still presses: a second finger makes the touch a pinch, which presses nothing.
+    private bool _pressing;
 
     /// <summary>Takes one event from SDL's queue; those that are not input are ignored.</summary>
     public void Handle(SDL_Event e)
@@ -43,16 +52,34 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         var viewport = renderer.Viewport;
         switch ((SDL_EventType)e.type)
         {
+            // A finger's own events say what it did; SDL's mouse copies of them would say it again (a button event's
+            // mouse id lies where a motion's does).
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
+                when e.motion.which == SDL_TOUCH_MOUSEID:
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 _pointer = viewport.WindowToDesign(new Vector2(e.motion.x, e.motion.y));
-                _gathered.Add(InputEvent.Move(_pointer, e.motion.which == SDL_TOUCH_MOUSEID));
+                _gathered.Add(InputEvent.Move(_pointer));
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                FingerDown(e.tfinger.fingerID, viewport.WindowToDesign(new Vector2(e.tfinger.x, e.tfinger.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                FingerMotion(e.tfinger.fingerID, viewport.WindowToDesign(new Vector2(e.tfinger.x, e.tfinger.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                FingerUp(e.tfinger.fingerID, viewport.WindowToDesign(new Vector2(e.tfinger.x, e.tfinger.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                // The system took the touch over: it presses nothing.
+                FingerUp(e.tfinger.fingerID, InputEvent.Nowhere);
                 break;
             case SDL_EventType.SDL_EVENT_PINCH_UPDATE when e.pinch.scale > 0 && e.pinch.scale != 1:
                 _gathered.Add(InputEvent.Pinch(_pointer, e.pinch.scale));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
-                _gathered.Add(e.button.down ? InputEvent.Down(at, e.button.which == SDL_TOUCH_MOUSEID) : InputEvent.Up(at));
+                _gathered.Add(e.button.down ? InputEvent.Down(at) : InputEvent.Up(at));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 var steps = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
@@ -103,6 +130,59 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
                 _gathered.Add(InputEvent.OtherDrop(viewport.WindowToDesign(new Vector2(e.drop.x, e.drop.y))));
                 break;
         }
+    }
+
+    private void FingerDown(SDL_FingerID finger, Vector2 at)
+    {
+        // Until the last of two fingers is lifted, a new one is taken for part of their gesture and presses nothing.
+        if (_finger == 0 && _pincher == 0)
+        {
+            (_finger, _fingerAt, _pointer, _pressing) = (finger, at, at, true);
+            _gathered.Add(InputEvent.Move(at, touch: true));
+            _gathered.Add(InputEvent.Down(at, touch: true));
+        }
+        else if (_finger != 0 && _pincher == 0)
+        {
+            (_pincher, _pincherAt, _spread) = (finger, at, Vector2.Distance(_fingerAt, at));
+            if (_pressing)
+                _gathered.Add(InputEvent.Abandon());
+            _pressing = false;
+        }
+    }
+
+    private void FingerMotion(SDL_FingerID finger, Vector2 at)
+    {
+        if (finger == _finger)
+        {
+            _fingerAt = at;
+            // While two fingers pinch, the pointer holds still: the list under it must not scroll with the zoom.
+            if (_pincher == 0)
+            {
+                _pointer = at;
+                _gathered.Add(InputEvent.Move(at, touch: true));
+                return;
+            }
+        }
+        else if (finger == _pincher && _finger != 0)
+            _pincherAt = at;
+        else
+            return;
+        var spread = Vector2.Distance(_fingerAt, _pincherAt);
+        if (_spread > 0 && spread > 0 && spread != _spread)
+            _gathered.Add(InputEvent.Pinch((_fingerAt + _pincherAt) / 2, spread / _spread));
+        _spread = spread;
+    }
+
+    private void FingerUp(SDL_FingerID finger, Vector2 at)
+    {
+        if (finger == _finger)
+        {
+            if (_pressing)
+                _gathered.Add(InputEvent.Up(at));
+            (_finger, _pressing) = (0, false);
+        }
+        else if (finger == _pincher)
+            _pincher = 0;
     }
 
     /// <summary>The left stick moves the focus as the pad does; the right stick's height and the triggers are kept, to scroll while held.</summary>

@@ -7,8 +7,8 @@ using Texture = MakeupStudio.Platform.Rendering.Texture;
 namespace MakeupStudio.Desktop;
 
 /// <summary>
-/// Draws the frame's quads through SDL_Renderer at the window's own pixel size into the 16:9 viewport,
-/// with bars around it. Quads that share a texture and a clip go to the GPU in one geometry call.
+/// Draws the frame's quads through SDL_Renderer at the window's own pixel size, the 16:9 viewport centred in the
+/// window and the backdrop reaching past it to the window's edges. Quads that share a texture and a clip go to the GPU in one geometry call.
 /// A frame that would look exactly like the one the window shows is neither drawn nor presented (a still
 /// screen costs a software renderer its whole redraw, sixty times a second), unless it is captured. Frames are
 /// drawn into a canvas the window's size and copied to the window, so one that changes a little is drawn
@@ -16,8 +16,6 @@ namespace MakeupStudio.Desktop;
 /// </summary>
 public sealed unsafe class SdlRenderer : IRenderer, IDisposable
 {
-    public static readonly (byte R, byte G, byte B) BarColour = (0x2a, 0x1a, 0x24);
-
     private const int VerticesPerQuad = 4, IndicesPerQuad = 6;
 
     // Rows of a page uploaded in one go while a scene waits for its textures.
@@ -65,6 +63,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     public Viewport Viewport { get; private set; }
 
     public (int Width, int Height) ScreenSize => (Viewport.Width, Viewport.Height);
+
+    public (int Width, int Height) WindowSize => _windowSize;
 
     internal SDL_Renderer* Handle => _renderer;
 
@@ -215,8 +215,9 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             return;
         _drawn = true;
         var vp = Viewport;
-        var screen = new SDL_Rect { x = vp.X, y = vp.Y, w = vp.Width, h = vp.Height };
-        var at = new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, screen);
+        // The screen's drawing may reach the window's edges: the background goes on past the screen.
+        var window = new SDL_Rect { w = _frameSize.Width, h = _frameSize.Height };
+        var at = new Placement(vp.X, vp.Y, vp.Scale, vp.Scale, window);
         var canvas = _canvasless ? null : Canvas(_frameSize);
         if (canvas is null)
         {
@@ -238,26 +239,12 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         SDL_RenderTexture(_renderer, canvas, null, null);
     }
 
-    /// <summary>Draws the whole of <paramref name="frame"/> on what it clears first, with the bars around the screen.</summary>
+    /// <summary>Draws the whole of <paramref name="frame"/> on what it clears first.</summary>
     private void DrawWhole(DrawList frame, in Placement at)
     {
         WholeFrames++;
-        var (w, h) = _frameSize;
-        var screen = at.Bounds;
-        // Bars only when the picture leaves some: a clear is cheaper than a full-window rectangle.
-        if (screen.w == w && screen.h == h)
-        {
-            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
-            SDL_RenderClear(_renderer);
-        }
-        else
-        {
-            SDL_SetRenderDrawColor(_renderer, BarColour.R, BarColour.G, BarColour.B, 255);
-            SDL_RenderClear(_renderer);
-            SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
-            var fill = new SDL_FRect { x = screen.x, y = screen.y, w = screen.w, h = screen.h };
-            SDL_RenderFillRect(_renderer, &fill);
-        }
+        SDL_SetRenderDrawColor(_renderer, 0, 0, 0, 255);
+        SDL_RenderClear(_renderer);
         DrawCommands(frame, in at);
     }
 

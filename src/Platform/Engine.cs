@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using MakeupStudio.Platform.Audio;
 using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Rendering;
@@ -95,6 +96,11 @@ public sealed class Engine
     {
         Time.Advance(realSeconds);
         (Display.Width, Display.Height) = _backend.Renderer.ScreenSize;
+        var (windowWidth, windowHeight) = _backend.Renderer.WindowSize;
+        Display.Extent = Display.Width > 0
+            ? Vector2.Max(Design.Size, new Vector2(windowWidth, windowHeight) * (Design.Width / (float)Display.Width))
+            : Design.Size;
+        Ui.Targets.Window = Display.Extent;
         // A scene built in steps: until it is whole, a frame builds and shows the last picture still.
         if (Scenes.ContinueBuilding())
         {

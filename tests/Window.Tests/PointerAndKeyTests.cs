@@ -95,19 +95,20 @@ public partial class PointerAndKeyTests
     }
 
     [Fact]
-    public void A_click_in_a_window_with_bars_above_and_below_presses_the_control_under_it()
+    public void A_click_in_a_window_taller_than_the_screen_presses_the_control_under_it_where_it_keeps_to_the_top()
     {
         XDisplay.Require();
         using var folder = new TestFolder();
-        // Taller than 16:9: the screen is 960x540 between bars of 90 pixels, at 0.75 window pixels a design pixel.
+        // Taller than 16:9: the screen is 960x540 with 90 pixels of window above and below, at 0.75 window pixels a design
+        // pixel. The tools keep to the window's top, 120 design pixels above their place on the screen.
         using var game = DesktopProcess.StartWith(folder.Environment, "--trace-input", "--frames", "100000", "--scene", "main", "--no-ads", "--size", "960x720");
-        // Over the dice, at (1164, 208) in design pixels.
-        var window = PointInto(game, 873, 90 + 156, GameLines.MainLoaded());
+        // Over the dice, at (1164, 208 - 120) in design pixels.
+        var window = PointInto(game, 873, 90 + 66, GameLines.MainLoaded());
         Assert.Equal((960, 720), XDoTool.WindowSize(window));
         XDoTool.Run("click", "1");
 
         var up = WaitForLine(game, UpLine());
-        Assert.Equal(("1164", "208"), (up.Groups[1].Value, up.Groups[2].Value));
+        Assert.Equal(("1164", "88"), (up.Groups[1].Value, up.Groups[2].Value));
         // The dice dress her anew, and a new look is kept.
         WaitUntil(game, () => File.Exists(Path.Combine(folder.Path, "makeup-studio", "look.txt")));
     }

@@ -70,18 +70,22 @@ public class RendererTests
     }
 
     [Fact]
-    public void Nothing_is_drawn_into_the_bars()
+    public void Drawing_reaches_past_the_screen_to_the_window_edges_and_the_screen_stays_centred()
     {
-        // 1000 x 450 is wider than 16:9: the screen is 800 x 450 with 100-pixel bars either side.
+        // 1000 x 450 is wider than 16:9: the screen is 800 x 450 with 100 pixels of window either side. A backdrop
+        // larger than the screen fills them; a quad on the screen's left half stops where the screen starts.
         var (screen, window) = DrawWithWindow(1000, 450, (list, _) =>
-            FlatQuad(list, new Vector2(-20, -20), new Vector2(20, 20), Colour.Hex("#ff0000")));
+        {
+            FlatQuad(list, new Vector2(-20, -20), new Vector2(20, 20), Colour.Hex("#0000ff"));
+            FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(0, 3.6f), Colour.Hex("#ff0000"));
+        });
         Assert.Equal((800, 450), (screen.Width, screen.Height));
         Assert.Equal(Red, Pixel(screen, 0, 0));
-        Assert.Equal(Red, Pixel(screen, 799, 449));
-        var bar = SdlRenderer.BarColour;
-        Assert.Equal(bar, Pixel(window, 50, 225));
-        Assert.Equal(bar, Pixel(window, 950, 225));
-        Assert.Equal(Red, Pixel(window, 101, 225));
+        Assert.Equal(Blue, Pixel(screen, 799, 449));
+        Assert.Equal(Blue, Pixel(window, 0, 225));
+        Assert.Equal(Blue, Pixel(window, 99, 225));
+        Assert.Equal(Red, Pixel(window, 100, 225));
+        Assert.Equal(Blue, Pixel(window, 999, 0));
     }
 
     [Fact]

@@ -58,6 +58,29 @@ public class ScreenshotTests
         }
     }
 
+    // A 2560x1440 display at twice the density, on an X server of its own (the suite's screen is smaller): the 1280x720
+    // window is drawn at 2560x1440 pixels, and its picture is too.
+    [Fact]
+    public void On_a_2560x1440_display_at_twice_the_density_the_picture_is_2560x1440()
+    {
+        using var server = new OwnXServer(2560, 1440);
+        var file = Path.Combine(Path.GetTempPath(), $"makeup-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEO_X11_SCALING_FACTOR"] = "2" };
+            var (exitCode, stdout, stderr) = DesktopProcess.RunWith(environment, Timeout, "--frames", "30", "--screenshot", file, "--size", "1280x720");
+            Assert.True(exitCode == 0, $"exit code {exitCode}\nstdout:\n{stdout}\nstderr:\n{stderr}");
+            var png = Png.Read(file);
+            Assert.Equal((2560, 1440), (png.Width, png.Height));
+            // Drawn at that size, not a small picture scaled up: the title's backdrop reaches every edge.
+            Assert.Contains(Enumerable.Range(0, png.Width), x => png[x, 0] != Black && png[x, png.Height - 1] != Black);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void The_main_scene_shows_the_character_beside_the_open_compact()
     {

@@ -33,14 +33,14 @@ public class SdlInputTests
         Assert.Equal(presses ? [InputEvent.Down(at), InputEvent.Up(at)] : [], events);
     }
 
-    // SDL makes mouse events of a finger's touches and marks them with its touch mouse id.
+    // SDL may make mouse events of a finger's touches, marked with its touch mouse id: the finger's own events say it already.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_finger_s_pointer_events_are_marked_as_touches(bool finger)
+    public void The_mouse_s_events_press_and_SDL_s_mouse_copies_of_a_finger_do_not(bool copy)
     {
         var events = new List<InputEvent>();
-        var which = finger ? SDL_TOUCH_MOUSEID : (SDL_MouseID)1;
+        var which = copy ? SDL_TOUCH_MOUSEID : (SDL_MouseID)1;
         SdlWindow.Run(1280, 720, renderer =>
         {
             var input = new SdlInput(renderer, new Log(_log));
@@ -50,13 +50,81 @@ public class SdlInputTests
             move.motion.x = 300;
             move.motion.y = 200;
             input.Handle(move);
-            var down = Button(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_BUTTON_LEFT, 300, 200);
-            down.button.which = which;
-            input.Handle(down);
+            foreach (var type in new[] { SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP })
+            {
+                var button = Button(type, SDL_BUTTON_LEFT, 300, 200);
+                button.button.which = which;
+                input.Handle(button);
+            }
             input.Collect(events);
         });
         var at = new Vector2(300, 200);
-        Assert.Equal([InputEvent.Move(at, finger), InputEvent.Down(at, finger)], events);
+        Assert.Equal(copy ? [] : [InputEvent.Move(at), InputEvent.Down(at), InputEvent.Up(at)], events);
+    }
+
+    [Fact]
+    public void A_finger_is_the_pointer_marked_as_a_touch_from_its_press_through_its_drag_to_its_release()
+    {
+        var events = Fingers(
+            (SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 300, 180),
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 1, 300, 270),
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 1, 310, 450),
+            (SDL_EventType.SDL_EVENT_FINGER_UP, 1, 310, 450));
+        Assert.Equal([InputEvent.Move(new(300, 180), touch: true), InputEvent.Down(new(300, 180), touch: true), InputEvent.Move(new(300, 270), touch: true),
+            InputEvent.Move(new(310, 450), touch: true), InputEvent.Up(new(310, 450))], events);
+    }
+
+    [Fact]
+    public void A_second_finger_pinches_where_the_two_are_and_neither_it_nor_a_third_presses()
+    {
+        var events = Fingers(
+            (SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 400, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_DOWN, 2, 600, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_DOWN, 3, 100, 90),
+            // Spread to twice as far apart, then closed to half of that.
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 2, 800, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 1, 600, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 3, 150, 90),
+            (SDL_EventType.SDL_EVENT_FINGER_UP, 3, 150, 90),
+            (SDL_EventType.SDL_EVENT_FINGER_UP, 1, 600, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_MOTION, 2, 700, 360),
+            (SDL_EventType.SDL_EVENT_FINGER_UP, 2, 700, 360));
+        Assert.Equal(InputEventKind.PointerDown, Assert.Single(events, e => e.Kind == InputEventKind.PointerDown).Kind);
+        // The first finger's press is let go where it reaches nothing once the second comes: a pinch is no tap.
+        Assert.Equal(InputEvent.Abandon(), Assert.Single(events, e => e.Kind == InputEventKind.PointerUp));
+        Assert.Equal([InputEvent.Pinch(new(600, 360), 2), InputEvent.Pinch(new(700, 360), 0.5f)], events.Where(e => e.Kind == InputEventKind.Pinch));
+        Assert.DoesNotContain(events, e => e.Position == new Vector2(150, 90) || e.Position == new Vector2(100, 90));
+    }
+
+    [Fact]
+    public void A_touch_the_system_takes_over_presses_nothing()
+    {
+        var events = Fingers(
+            (SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 300, 180),
+            (SDL_EventType.SDL_EVENT_FINGER_CANCELED, 1, 300, 180));
+        Assert.Equal(InputEvent.Abandon(), Assert.Single(events, e => e.Kind == InputEventKind.PointerUp));
+    }
+
+    /// <summary>The game's input from SDL's finger events at window pixels of a 1280x720 window (SDL's own are fractions of the window).</summary>
+    private List<InputEvent> Fingers(params (SDL_EventType Type, int Finger, float X, float Y)[] touches)
+    {
+        var events = new List<InputEvent>();
+        SdlWindow.Run(1280, 720, renderer =>
+        {
+            var input = new SdlInput(renderer, new Log(_log));
+            foreach (var (type, finger, x, y) in touches)
+            {
+                var e = new SDL_Event();
+                e.tfinger.type = type;
+                e.tfinger.touchID = (SDL_TouchID)1;
+                e.tfinger.fingerID = (SDL_FingerID)finger;
+                e.tfinger.x = x / 1280;
+                e.tfinger.y = y / 720;
+                input.Handle(e);
+            }
+            input.Collect(events);
+        });
+        return events;
     }
 
     // A pinch carries no place: it zooms where the pointer last was. A pinch that changes nothing is not passed on.

@@ -46,13 +46,12 @@ public unsafe partial class StillFrameTests
         still = AwaitStill(game, still);
         Assert.Equal(dressing.Pixels, XScreen.Read(0, 0, 1280, 720).Pixels);
 
-        // Wider than 16:9: the picture is drawn anew between bars.
+        // Wider than 16:9: the picture is drawn anew, its backdrop reaching the window's sides.
         XDoTool.Run("windowsize", window, "1000", "450");
         still = AwaitStillAfter(game, ScreenLine(800, 450));
         var resized = XScreen.Read(0, 0, 1000, 450);
-        Assert.Equal(SdlRenderer.BarColour, resized[50, 225]);
-        Assert.Equal(SdlRenderer.BarColour, resized[950, 225]);
-        Assert.NotEqual(SdlRenderer.BarColour, resized[500, 225]);
+        Assert.NotEqual(((byte)0, (byte)0, (byte)0), resized[2, 225]);
+        Assert.NotEqual(((byte)0, (byte)0, (byte)0), resized[997, 225]);
 
         // Fullscreen fills this 1280x720 display: the same picture as before the resize.
         XDoTool.Run("key", "F11");
@@ -152,7 +151,8 @@ public unsafe partial class StillFrameTests
             Assert.Equal((800, 450), (still.Screen.Width, still.Screen.Height));
             Assert.Equal(drawn.Screen.Pixels, still.Screen.Pixels);
             Assert.Equal(drawn.Window.Pixels, still.Window.Pixels);
-            Assert.Equal(SdlRenderer.BarColour, still.Window[50, 225]);
+            // Nothing is drawn beside the screen here: the window's cleared black shows.
+            Assert.Equal(((byte)0, (byte)0, (byte)0), still.Window[50, 225]);
             Assert.Equal(((byte)255, (byte)0, (byte)0), still.Screen[100, 225]);
             Assert.Equal(((byte)0, (byte)0, (byte)255), still.Screen[700, 225]);
         }

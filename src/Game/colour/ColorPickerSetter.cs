@@ -43,6 +43,29 @@ public sealed class ColorPickerSetter : Component
         ColorPickerPresetController.MarkWorn();
         if (titleText is not null)
             titleText.Object.Require<Phrase>().Show(Title(makeupType));
+        // Opened from the keys or a gamepad, the panel takes the focus, on the worn swatch: the arrows would
+        // otherwise start from the colour button, among the categories beside the panel.
+        if (Engine.Ui.Focus.RingVisible)
+            Engine.Ui.Focus.Focus(WornSwatch());
+    }
+
+    /// <summary>The swatch of the worn colour, else the first.</summary>
+    private SceneObject WornSwatch()
+    {
+        var swatches = ColorPickerPresetController!.toggleGroupObj!;
+        for (var k = 0; k < swatches.ChildCount; k++)
+        {
+            if (swatches.GetChild(k).Require<Toggle>().IsOn)
+                return swatches.GetChild(k);
+        }
+        return swatches.GetChild(0);
+    }
+
+    /// <summary>Closed from the keys or a gamepad, the panel gives the focus back to the colour button that opened it.</summary>
+    private void GiveBackFocus()
+    {
+        if (Engine.Ui.Focus.RingVisible && colorPickerObj!.Parent?.Find("ColorButton") is { } button)
+            Engine.Ui.Focus.Focus(button);
     }
 
     /// <summary>The message that says what the panel colours for a category; hair and back hair share their colours.</summary>
@@ -76,6 +99,7 @@ public sealed class ColorPickerSetter : Component
         SoundManager.instance!.PlaySFX("btnSelect", true);
         colorPickerObj!.SetActive(false);
         colorPickerController!.isOpenColorPicker = false;
+        GiveBackFocus();
         SaveColor();
         effectController!.PlayEffectAnimation(currentMakeupType, "");
         effectController.PlayEquipEffect(currentMakeupType, "");
@@ -86,6 +110,7 @@ public sealed class ColorPickerSetter : Component
         SoundManager.instance!.PlaySFX("btnSelectTap", true);
         colorPickerObj!.SetActive(false);
         colorPickerController!.isOpenColorPicker = false;
+        GiveBackFocus();
         for (var i = 0; i < colorLayerList.Count; i++)
             SetColor(oldRed[i], oldGreen[i], oldBlue[i], colorLayerList[i]);
     }

@@ -79,7 +79,7 @@ public static class CharacterBuilder
     // Backgrounds are soft by design, so they are drawn at half resolution and stretched over the screen.
     private static SpriteLayer AddStageLayer(Engine engine, CharacterSetting c, CategoryLayer layer)
     {
-        var added = engine.Objects.Create("Background").Add(new SpriteLayer { SortOrder = layer.Order, Stretch = new Vector2(BackgroundStretch) });
+        var added = engine.Objects.Create("Background").Add(new SpriteLayer { SortOrder = layer.Order, Stretch = new Vector2(BackgroundStretch), FillsWindow = true });
         c.SetLayer(layer.Name, added);
         return added;
     }

@@ -30,6 +30,8 @@ public static class ColourPickerBuilder
         setter.ColorPickerPresetController = swatches;
 
         var group = root.CreateChild("Group");
+        // The button and the panel stand by the compact, wherever the window's shape puts it.
+        group.Add(new EdgeAnchor { Side = new Vector2(-1, 0) });
         UiBuild.Round(UiBuild.Button(group, "ColorButton", Common(art, "color_button"), new Vector2(-55, -295), setter.TouchColorPickerBtn,
             new Vector2(80, 80)));
         var panel = UiBuild.Image(group, "Panel", Common(art, "color_panel"), new Vector2(-320, 20), new Vector2(380, 470)).Object;

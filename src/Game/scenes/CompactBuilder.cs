@@ -35,6 +35,8 @@ public static class CompactBuilder
         var root = engine.Objects.Create("Compact");
         root.LocalPosition = new Vector3(-9.5f, -0.32f, 0);
         root.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        // Against the left edge in a wide window, as the tools keep to the right one.
+        root.Add(new EdgeAnchor { Side = new Vector2(-1, 0) });
         compact.compactObj = root;
 
         var body = UiBuild.Layer(root, "compact", art.Get(SceneArt.Common, "compact_body"), Vector2.Zero, BodyOrder);

@@ -9,6 +9,9 @@ public static class EndingBuilder
     /// <summary>Above the compact's sparkles and tools: the white layer covers the whole world.</summary>
     public const int WhiteOrder = 100;
 
+    /// <summary>The side that Done, the tools under it and the gears keep to in a window of another shape.</summary>
+    public static readonly Vector2 TopRight = new(1, 1);
+
     // Right under the ad banner strip at the top of the screen.
     private const float BannerHeight = 64;
     private static readonly Vector2 Screen = Design.Size;
@@ -34,7 +37,7 @@ public static class EndingBuilder
 
         var canvas = UiBuild.OverlayCanvas(engine, "CompleteCanvas", 80);
         var complete = Common(art, "btn_complete");
-        var completeButton = UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize);
+        var completeButton = UiBuild.Anchor(UiBuild.Button(canvas, "BtnComplete", complete, CompleteAt, controller.TouchBtnComplete, CompleteSize), TopRight);
         UiBuild.ButtonWord(completeButton, art.LargeFont, "complete.done", ButtonInk.Pink, 29);
         controller.btnCompleteObj = Spoken.Name(completeButton, "complete.done").Object;
         BuildPopup(canvas, art, controller);
@@ -55,6 +58,7 @@ public static class EndingBuilder
         var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Screen);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.45f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         dim.Object.Add<InputBlocker>();
 
         // The complete button grows the popup to full size and fades it in.
@@ -83,6 +87,7 @@ public static class EndingBuilder
         controller.whiteSpr = UiBuild.Layer(ending, "White", white, Vector2.Zero, WhiteOrder);
         if (white is not null)
             controller.whiteSpr.Stretch = Screen / white.Size;
+        controller.whiteSpr.FillsWindow = true;
 
         capture.celebration = Celebration(ending, art);
 
@@ -91,6 +96,9 @@ public static class EndingBuilder
 
         // The three parts a capture hides: the look's controls, the sound switch, and the game's own notes.
         var buttons = canvas.CreateChild("Buttons");
+        // The ending's controls keep to the right edge, beside the picture, whatever the window's shape.
+        var right = new Vector2(1, 0);
+        buttons.Add(new EdgeAnchor { Side = right });
         var column = new Vector2(Screen.X / 2 - 40 - 110, 0);
         var size = new Vector2(220, 76);
         IconWord(Spoken.Name(UiBuild.Button(buttons, "Retry", Common(art, "btn_retry"), column + new Vector2(0, 120), controller.TouchBtnRetry, size), "ending.retry"), art,
@@ -101,17 +109,19 @@ public static class EndingBuilder
             "ending.share", ButtonInk.Sky);
 
         var sound = canvas.CreateChild("Sound");
+        sound.Add(new EdgeAnchor { Side = TopRight });
         controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
         controller.toggleSound.AddListener(_ => controller.TouchSound());
         Spoken.Name(controller.toggleSound, SettingsWords.Sound);
 
         var extras = canvas.CreateChild("Extras");
-        IconWord(Spoken.Name(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), "ending.review"), art,
+        IconWord(Spoken.Name(UiBuild.Anchor(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), right), "ending.review"), art,
             "ending.review", ButtonInk.Lilac);
         // A save's flash covers the whole screen, every control with it (only the ad network's strip stays above the
         // game, as it does everything), but not the notes after it, so the note that tells of the save reads at once.
         var flash = UiBuild.Image(extras, "Flash", white, Vector2.Zero, Screen);
         flash.Colour = Colour.White.WithAlpha(0);
+        flash.Object.Add<WindowCover>();
         flash.Object.SetActive(false);
         capture.toast = controller.toast = Toast(extras, art);
 

@@ -11,6 +11,7 @@ public static class ExitPopupBuilder
         var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         dim.Object.Add<InputBlocker>();
         var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
         UiBuild.Ribbon(panel, art, "exit.question", ButtonInk.DeepLilac);

@@ -9,14 +9,15 @@ public static class LanguageMenuBuilder
     {
         var canvas = UiBuild.OverlayCanvas(engine, "LanguageCanvas", 190);
         var menu = canvas.Add(new LanguageMenu());
-        var open = UiBuild.Button(canvas, "Language", art.Get(SceneArt.Common, "btn_exit_yes"),
-            new Vector2(-Design.Width / 2f + 20 + ButtonSize.X / 2, -Design.Height / 2f + 20 + ButtonSize.Y / 2), menu.TouchOpen, ButtonSize);
+        var open = UiBuild.Anchor(UiBuild.Button(canvas, "Language", art.Get(SceneArt.Common, "btn_exit_yes"),
+            new Vector2(-Design.Width / 2f + 20 + ButtonSize.X / 2, -Design.Height / 2f + 20 + ButtonSize.Y / 2), menu.TouchOpen, ButtonSize), new Vector2(-1, -1));
         UiBuild.ButtonWord(open, art.LargeFont, "language.name", ButtonInk.Lilac, 24);
 
         var popup = canvas.CreateChild("Popup");
         var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         // A press beside the list closes it, as a choice does.
         dim.Object.Add<Button>().AddListener(menu.TouchClose);
         var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);

@@ -12,6 +12,7 @@ public static class LoadingWindowBuilder
         var dim = UiBuild.Image(root, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         dim.Object.Add<InputBlocker>();
         var panel = UiBuild.Image(root, "Panel", art.Get(SceneArt.Common, "loading_panel"), Vector2.Zero);
         // White on a dark pink edge, like the buttons' words, so it reads on the white panel.

@@ -18,6 +18,7 @@ public static class SettingsBuilder
         var dim = UiBuild.Image(popup, "Dim", null, Vector2.Zero, Design.Size * 2);
         dim.Colour = new Colour(0.16f, 0.08f, 0.12f, 0.55f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         // A click beside the panel closes it; one on the panel's own empty part does nothing.
         dim.Object.Add<Button>().AddListener(settings.TouchClose);
         // Under the banner strip at the top of the screen.

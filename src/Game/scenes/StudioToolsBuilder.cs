@@ -44,7 +44,7 @@ public static class StudioToolsBuilder
         // Centred under the Done button.
         var top = EndingBuilder.CompleteAt - new Vector2(0, EndingBuilder.CompleteSize.Y / 2 + Gap + ToolSide / 2);
         Button Icon(string name, string sprite, Action press, int row) =>
-            UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize));
+            UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize)), EndingBuilder.TopRight);
         var random = Icon("Random", "tool_random", studio.TouchRandom, 0);
         studio.btnUndo = Icon("Undo", "tool_undo", studio.TouchUndo, 1);
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
@@ -53,8 +53,10 @@ public static class StudioToolsBuilder
         // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
         var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
         // The dice's name says how many parts it keeps.
-        Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
-            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt).count = studio.LockedCount;
+        var toolNames = Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
+            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt);
+        toolNames.count = studio.LockedCount;
+        toolNames.tagObj!.Add(new EdgeAnchor { Side = EndingBuilder.TopRight });
 
         var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
@@ -76,8 +78,8 @@ public static class StudioToolsBuilder
     }
 
     /// <summary>The dressing's notice, in the bottom right corner under the tools, in front of the scene's controls.</summary>
-    public static Notice Notice(Engine engine, SceneArt art) => Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art,
-        new Vector2(Screen.X / 2 - EdgeMargin - DressingNoticeSize.X / 2, -Screen.Y / 2 + EdgeMargin + DressingNoticeSize.Y / 2), DressingNoticeSize);
+    public static Notice Notice(Engine engine, SceneArt art) => UiBuild.Anchor(Notice(UiBuild.OverlayCanvas(engine, "NoticeCanvas", 90), art,
+        new Vector2(Screen.X / 2 - EdgeMargin - DressingNoticeSize.X / 2, -Screen.Y / 2 + EdgeMargin + DressingNoticeSize.Y / 2), DressingNoticeSize), new Vector2(1, -1));
 
     /// <summary>A notice of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>; its text wraps inside it.</summary>
     public static Notice Notice(SceneObject parent, SceneArt art, Vector2 position, Vector2 size)
@@ -189,9 +191,12 @@ public static class StudioToolsBuilder
     {
         var canvas = UiBuild.OverlayCanvas(engine, "GamepadCanvas", 80);
         var marks = canvas.CreateChild("Marks");
-        foreach (var (name, at) in new[] { ("LB", new Vector2(-500, 326)), ("RB", new Vector2(-150, 326)), ("START", new Vector2(390, 245)) })
+        // The shoulders' marks over the compact, start's beside Done: each goes where its control goes.
+        var compactSide = new Vector2(-1, 0);
+        foreach (var (name, at, side) in new[] { ("LB", new Vector2(-500, 326), compactSide), ("RB", new Vector2(-150, 326), compactSide), ("START", new Vector2(390, 245), EndingBuilder.TopRight) })
         {
             var mark = UiBuild.Image(marks, name, Tool(art, "pad_mark"), at, MarkSize).Object;
+            mark.Add(new EdgeAnchor { Side = side });
             UiBuild.Label(mark, "Text", art.SmallFont, name, Vector2.Zero, MarkSize - new Vector2(12, 8), 16, Colour.White);
         }
         marks.SetActive(false);

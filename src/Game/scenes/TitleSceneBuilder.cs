@@ -6,13 +6,16 @@ public static class TitleSceneBuilder
     private static readonly Vector2[] BubbleHomes = [new(1.3f, -3.6f), new(2.6f, -1.2f), new(3.9f, -2.6f), new(5.1f, -0.8f)];
     private static readonly Vector2[] TwinkleSpots = [new(1.1f, -1.5f), new(4.9f, -1.45f), new(1.6f, -3.1f), new(4.6f, -3.3f)];
 
+    // Her picture ends at the screen's bottom edge: in a taller window she stands on the window's.
+    private static readonly Vector2 TopRight = new(1, 1), Bottom = new(0, -1);
+
     public static void Build(Engine engine)
     {
         SharedObjects.Build(engine);
         var art = new SceneArt(engine);
 
         var root = engine.Objects.Create("Title");
-        UiBuild.Layer(root, "Background", art.Get(SceneArt.Title, "title_bg"), Vector2.Zero, 0);
+        UiBuild.Layer(root, "Background", art.Get(SceneArt.Title, "title_bg"), Vector2.Zero, 0).FillsWindow = true;
         // Over the backdrop and behind the pictures, under the logo round the prompt.
         var bubble = art.Get(SceneArt.Title, "title_bubble");
         var twinkle = art.Get(SceneArt.Title, "title_twinkle");
@@ -25,7 +28,7 @@ public static class TitleSceneBuilder
         var hidden = Colour.White.WithAlpha(0);
         var title = new TitleScript
         {
-            characterObj = UiBuild.Layer(root, "Character", art.Get(SceneArt.Title, "title_character"), new Vector2(-3.6f, 0), 1, hidden).Object,
+            characterObj = UiBuild.Anchor(UiBuild.Layer(root, "Character", art.Get(SceneArt.Title, "title_character"), new Vector2(-3.6f, 0), 1, hidden), Bottom).Object,
             titleObj = UiBuild.Layer(root, "Logo", art.Get(SceneArt.Title, "title_logo"), new Vector2(2.7f, 1.2f), 2, hidden).Object,
             touchTextObj = UiBuild.Layer(root, "TouchText", art.Get(SceneArt.Title, "title_prompt"), new Vector2(2.7f, -1.9f), 2, hidden).Object,
         };
@@ -44,7 +47,7 @@ public static class TitleSceneBuilder
         title.languageMenu = LanguageMenuBuilder.Build(engine, art);
         // At the top right, under the banner strip, clear of the logo.
         var settings = SettingsBuilder.Build(engine, art);
-        SettingsBuilder.Gear(UiBuild.OverlayCanvas(engine, "SettingsGear", 75), art, settings, new Vector2(590, 250));
+        UiBuild.Anchor(SettingsBuilder.Gear(UiBuild.OverlayCanvas(engine, "SettingsGear", 75), art, settings, new Vector2(590, 250)), TopRight);
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -49,6 +49,13 @@ public static class UiBuild
         return toggle;
     }
 
+    /// <summary>Keeps a widget against the window's edge on <paramref name="side"/> (-1, 0 or 1 each way, y up) where the window is not 16:9.</summary>
+    public static T Anchor<T>(T widget, Vector2 side) where T : Component
+    {
+        widget.Object.Add(new EdgeAnchor { Side = side });
+        return widget;
+    }
+
     /// <summary>Gives a round widget the hit area of its circle: a press in its rectangle's empty corners misses it.</summary>
     public static T Round<T>(T widget) where T : Component
     {

@@ -15,6 +15,12 @@ internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
     {
         _adUnitId = adUnitId;
         _view = network.CreateView("Interstitial");
+        // Around the picture, where the window is not 16:9, the game stays dark and out of reach.
+        var backing = LocalAdNetwork.AddImage(_view, "Backing", null, Vector2.Zero, Design.Size);
+        backing.Colour = Colour.Black;
+        backing.FillWhenEmpty = true;
+        backing.Object.Add<WindowCover>();
+        backing.Object.Add<InputBlocker>();
         var creative = LocalAdNetwork.AddImage(_view, "Creative", network.Sprite(static c => c.Interstitial), Vector2.Zero, Design.Size);
         creative.Object.Add<InputBlocker>();
         // The house picture's "Play now" does what it says: back to the game, as the close button.

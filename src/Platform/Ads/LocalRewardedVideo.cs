@@ -40,6 +40,7 @@ internal sealed class LocalRewardedVideo(LocalAdNetwork network) : LocalAd(netwo
         var dim = LocalAdNetwork.AddImage(view, "Dim", null, Vector2.Zero, Design.Size);
         dim.Colour = new Colour(0, 0, 0, 0.6f);
         dim.FillWhenEmpty = true;
+        dim.Object.Add<WindowCover>();
         dim.Object.Add<InputBlocker>();
         var sprite = Network.Sprite(static c => c.Rewarded);
         var card = sprite?.Size ?? new Vector2(640, 480);

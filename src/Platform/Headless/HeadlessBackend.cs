@@ -12,6 +12,8 @@ public sealed class RecordingRenderer : IRenderer
 
     public (int Width, int Height) ScreenSize { get; set; } = (Design.Width, Design.Height);
 
+    public (int Width, int Height) WindowSize { get; set; } = (Design.Width, Design.Height);
+
     public int FramesDrawn { get; private set; }
 
     /// <summary>For every capture, a copy of the frame's drawing at that moment.</summary>

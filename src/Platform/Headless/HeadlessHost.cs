@@ -145,6 +145,21 @@ public sealed class HeadlessHost : IDisposable
                                             + (centre is null ? "" : $": at its centre a press reaches \"{PathOf(centre)}\""));
     }
 
+    /// <summary>
+    /// The widgets the last frame drew that take presses now, each with the box of it that its clip leaves to be seen,
+    /// in world units; widgets clipped away entirely are left out.
+    /// </summary>
+    public IEnumerable<(SceneObject Widget, Vector2 Min, Vector2 Max)> ShownWidgets()
+    {
+        var targets = Engine.Ui.Targets;
+        for (var i = 0; i < targets.Count; i++)
+        {
+            var (min, max) = targets.ShownBoundsAt(i);
+            if (targets.TargetAt(i).Interactable && min.X < max.X && min.Y < max.Y)
+                yield return (targets.ObjectAt(i), min, max);
+        }
+    }
+
     // Widgets share names ("Button" in every category holder), so a failure names the way from the root.
     private static string PathOf(SceneObject obj) => obj.Parent is { } parent ? PathOf(parent) + "/" + obj.Name : obj.Name;
 

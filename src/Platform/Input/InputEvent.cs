@@ -26,6 +26,12 @@ public readonly record struct InputEvent(
     public static InputEvent Move(Vector2 at, bool touch = false) => new(InputEventKind.PointerMove, at, Touch: touch);
     public static InputEvent Down(Vector2 at, bool touch = false) => new(InputEventKind.PointerDown, at, Touch: touch);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
+
+    /// <summary>Where <see cref="Abandon"/> lets a press go: far outside any window.</summary>
+    public static readonly Vector2 Nowhere = new(-1e6f, -1e6f);
+
+    /// <summary>Lets the press go where it reaches nothing: a touch that became a pinch, or that the system took over, is no tap.</summary>
+    public static InputEvent Abandon() => Up(Nowhere);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent Pinch(Vector2 at, float scale) => new(InputEventKind.Pinch, at, scale);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);

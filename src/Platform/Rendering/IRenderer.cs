@@ -6,6 +6,9 @@ public interface IRenderer
     /// <summary>The game's screen in pixels: the largest 16:9 picture that fits the window.</summary>
     (int Width, int Height) ScreenSize { get; }
 
+    /// <summary>The whole window in pixels; the game's screen lies centred in it, and the background fills the rest.</summary>
+    (int Width, int Height) WindowSize { get; }
+
     Texture LoadTexture(string file, int width, int height);
 
     /// <summary>Draws the frame into the back buffer; it is not shown until <see cref="Present"/>.</summary>

@@ -60,6 +60,15 @@ internal sealed class SceneRenderer
         var isCanvas = false;
         for (var i = 0; i < components.Count; i++)
         {
+            // A world object kept against a window edge (a canvas's widgets take theirs as they are drawn).
+            if (components[i] is EdgeAnchor { IsCreated: true } anchor && obj.Get<Canvas>() is null)
+            {
+                var alpha = 1f;
+                anchor.Modify(ref world, ref alpha);
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is not IWorldDrawable drawable || !components[i].IsCreated || components[i].IsDestroyed)
                 continue;
             if (drawable is Canvas canvas)

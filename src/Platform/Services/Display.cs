@@ -1,3 +1,4 @@
+using System.Numerics;
 using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Platform.Services;
@@ -12,6 +13,15 @@ public sealed class Display
     public int Width { get; internal set; } = Design.Width;
 
     public int Height { get; internal set; } = Design.Height;
+
+    /// <summary>
+    /// The whole window in design pixels, centred on the game's screen: at least <see cref="Design.Size"/>, larger on the
+    /// side where the window's shape is not 16:9.
+    /// </summary>
+    public Vector2 Extent { get; internal set; } = Design.Size;
+
+    /// <summary>How far the window reaches past the game's screen on each side, in design pixels.</summary>
+    public Vector2 Overhang => (Extent - Design.Size) / 2;
 
     /// <summary>Frames per second the host paces to; 0 or less leaves the host its default of 60.</summary>
     public int TargetFrameRate { get; set; } = 60;

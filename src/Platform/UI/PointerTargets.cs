@@ -14,6 +14,9 @@ public sealed class PointerTargets
 
     public int Count { get; private set; }
 
+    /// <summary>The window in design pixels: a press can reach a widget anywhere in it, past the screen too.</summary>
+    internal Vector2 Window { get; set; } = Design.Size;
+
     internal void Clear()
     {
         // Entries past the count would keep the objects of earlier frames, and of scenes since destroyed, alive.
@@ -143,8 +146,12 @@ public sealed class PointerTargets
         return null;
     }
 
-    private static bool OnScreen(Vector2 point) =>
-        point.X >= InnerTopLeft.X && point.X <= -InnerTopLeft.X && point.Y <= InnerTopLeft.Y && point.Y >= -InnerTopLeft.Y;
+    private bool OnScreen(Vector2 point)
+    {
+        // A design pixel in from the window's edges.
+        var reach = (Window / 2 - Vector2.One) * Design.UnitsPerPixel;
+        return MathF.Abs(point.X) <= reach.X && MathF.Abs(point.Y) <= reach.Y;
+    }
 
     internal IPointerTarget TargetAt(int index) => _entries[index].Target;
 
@@ -163,6 +170,13 @@ public sealed class PointerTargets
         var c = Vector2.Transform(new Vector2(-half.X, half.Y), e.World);
         var d = Vector2.Transform(new Vector2(half.X, -half.Y), e.World);
         return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>The part of the widget's box that its clip leaves to be seen; empty (min past max) when it is clipped away.</summary>
+    internal (Vector2 Min, Vector2 Max) ShownBoundsAt(int index)
+    {
+        var (min, max) = BoundsAt(index);
+        return (Vector2.Max(min, _entries[index].ClipMin), Vector2.Min(max, _entries[index].ClipMax));
     }
 
     /// <summary>Whether the widget's rectangle covers the whole screen (a popup's backdrop), to within a design pixel of each edge.</summary>

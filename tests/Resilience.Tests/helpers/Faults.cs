@@ -10,6 +10,8 @@ internal sealed class DecodingRenderer(RecordingRenderer recorded) : IRenderer
 {
     public (int Width, int Height) ScreenSize => recorded.ScreenSize;
 
+    public (int Width, int Height) WindowSize => recorded.WindowSize;
+
     public Texture LoadTexture(string file, int width, int height)
     {
         PageDecoder.Decode(file).Dispose();
