@@ -72,7 +72,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(language, words.Language);
         foreach (var id in File(language).Keys)
         {
-            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2));
+            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2),
+                ("value", 50), ("seconds", 3), ("question", "Q?"), ("yes", "Y"), ("no", "N"));
             Assert.DoesNotContain("{", said);
             Assert.DoesNotContain("}", said);
             foreach (var (placeholder, value) in new[] { ("{name}", "pic.png"), ("{item}", "hat9"), ("{reason}", "no room"), ("{path}", "/tmp/a"), ("{folder}", "/tmp") })
@@ -175,7 +176,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(PseudoLanguage.Tag, words.Language);
         var english = new Words(run.Engine.Resources, run.Engine.Log, Words.English);
         // Empty values, so the lengths are those of the messages' own words.
-        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", "")];
+        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", ""),
+            ("value", ""), ("seconds", ""), ("question", ""), ("yes", ""), ("no", "")];
         foreach (var id in File(Words.English).Keys)
         {
             var (said, plain) = (words.Say(id, values), english.Say(id, values));
