@@ -6,6 +6,9 @@ namespace MakeupStudio.Game.Tests.Settings;
 
 public sealed class ColourNameTests
 {
+    // The names are messages: a run over the generated resources says them.
+    private readonly TestRun _run = new(Path.Combine(AppContext.BaseDirectory, "resources"));
+
     [Theory]
     [InlineData(0x000000u, "black")]
     [InlineData(0xffffffu, "white")]
@@ -21,6 +24,18 @@ public sealed class ColourNameTests
     [InlineData(0xe3727bu, "candy pink")]
     [InlineData(0x4a2c20u, "espresso")]
     public void A_colour_is_called_by_the_nearest_everyday_name(uint rgb, string name) => Assert.Equal(name, ColourNames.Of(rgb));
+
+    [Theory]
+    [InlineData("de", "Himmelblau", "Altrosa")]
+    [InlineData("fr", "bleu ciel", "rose poudré")]
+    [InlineData("ko", "하늘색", "더스티 로즈")]
+    [InlineData("ja", "スカイブルー", "くすみローズ")]
+    public void A_colour_s_name_is_said_in_the_player_s_language(string language, string skyBlue, string dustyRose)
+    {
+        Runtime.Words.Use(language);
+        Assert.Equal([skyBlue, dustyRose], new[] { ColourNames.Of(0x87ceebu), ColourNames.Of(0xc08081u) });
+        Assert.Empty(_run.Log.Errors);
+    }
 
     [Fact]
     public void The_list_holds_about_150_names_each_its_own_nearest()
