@@ -48,7 +48,7 @@ public sealed class ColourNameTests
     }
 
     [Fact]
-    public void The_custom_panel_shows_the_colour_s_name_under_its_hex_as_it_changes()
+    public void The_custom_panel_shows_the_colour_s_name_beside_its_hex_as_it_changes_clear_of_every_button()
     {
         using var studio = Studio.WithColourPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
@@ -61,5 +61,16 @@ public sealed class ColourNameTests
             studio.Host.Input.Queue(InputEvent.Char(c));
         studio.Host.Step(2);
         Assert.Equal("sky blue", name.Text);
+        // Its box, which its glyphs never leave: no button of the panel covers it.
+        var (min, max) = (-name.Object.Size / 2, name.Object.Size / 2);
+        var at = GameFixture.OverlayPosition(name.Object);
+        static bool Under(SceneObject? obj, SceneObject panel) => obj is not null && (obj == panel || Under(obj.Parent, panel));
+        foreach (var button in studio.Engine.Objects.FindAll<MakeupStudio.Platform.UI.Button>().Where(b => b.Object.ActiveInHierarchy && Under(b.Object, panel)))
+        {
+            var (centre, half) = (GameFixture.OverlayPosition(button.Object), button.Object.Size / 2);
+            var apart = at.X + max.X <= centre.X - half.X || at.X + min.X >= centre.X + half.X
+                || at.Y + max.Y <= centre.Y - half.Y || at.Y + min.Y >= centre.Y + half.Y;
+            Assert.True(apart, $"{button.Object.Name} covers the colour's name");
+        }
     }
 }
