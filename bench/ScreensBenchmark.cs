@@ -6,7 +6,7 @@ namespace MakeupStudio.Bench;
 
 /// <summary>
 /// What a steady frame allocates on every screen a player sits on: the title, the main scene idle, the item list
-/// scrolling, the framing gliding (against cutting), the colour picker open and the ending, in one play-through. Each runs 20 s of frames, so the
+/// scrolling, the framing gliding (against cutting), the colour picker open, the ending and the settings panel over it, in one play-through. Each runs 20 s of frames, so the
 /// periodic work (the prompt's blink, the highlights' cycles) falls into it several times; in every language the
 /// game speaks, and the pseudo-language.
 /// </summary>
@@ -96,6 +96,11 @@ public sealed class ScreensBenchmark : IBenchmark
         host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
         host.Run(10);
         Report(output, "ending", Steady());
+        var settings = player.Single<SettingsPanel>();
+        settings.TouchOpen();
+        host.Run(1);
+        Report(output, "settings panel", Steady());
+        settings.TouchClose();
 
         if (host.LogSink.Errors.Any())
             output.WriteLine($"screens: {_language}: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");

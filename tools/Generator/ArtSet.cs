@@ -60,10 +60,10 @@ public static class ArtSet
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
 
         MessageFiles.Copy(outputDir);
-        var characters = MessageFiles.Characters();
         using var kerning = new Kerning(PackagedFace.LatinFile);
         foreach (var (name, size, outline) in Fonts)
         {
+            var characters = MessageFiles.Characters(large: outline > 0);
             var baked = FontBaker.Bake(PackagedFace.Face, size, characters, outputDir, name, outline, kerning);
             progress(FormattableString.Invariant($"art: font {name} {size} px from {PackagedFace.Name}, {characters.Count} characters, line {baked.LineHeight}, pages {string.Join(", ", baked.Pages.Select(p => $"{p.Width}x{p.Height}"))}"));
         }

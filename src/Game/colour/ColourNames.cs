@@ -1,6 +1,7 @@
 /// <summary>
 /// Everyday names for colours, so a colour is never told by its look alone: the name of any colour is the nearest
-/// of about 150 named ones, measured in OKLab, where equal distances look about equally different.
+/// of about 150 named ones, measured in OKLab, where equal distances look about equally different, said in the
+/// player's language (the English name is its message's key: "sky blue" is "colourName.skyBlue").
 /// </summary>
 public static class ColourNames
 {
@@ -41,13 +42,19 @@ public static class ColourNames
 
     private static readonly (float L, float A, float B)[] Places = Array.ConvertAll(Named, n => OkLab(n.Rgb));
 
+    /// <summary>The message of each name.</summary>
+    public static readonly string[] Messages = Array.ConvertAll(Named, n => "colourName." + string.Concat(n.Name.Split(' ').Select(
+        (word, i) => i == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..])));
+
     public static int Count => Named.Length;
 
     /// <summary>The name of the named colour nearest to <paramref name="colour"/> (its alpha aside).</summary>
     public static string Of(Colour colour) => Of(Look.Pack(colour));
 
-    /// <summary>The name of the named colour nearest to 0xRRGGBB <paramref name="rgb"/>.</summary>
-    public static string Of(uint rgb)
+    /// <summary>The name of the named colour nearest to 0xRRGGBB <paramref name="rgb"/>, in the player's language.</summary>
+    public static string Of(uint rgb) => Runtime.Words[Messages[Nearest(rgb)]];
+
+    private static int Nearest(uint rgb)
     {
         var (l, a, b) = OkLab(rgb);
         var best = 0;
@@ -59,7 +66,7 @@ public static class ColourNames
             if (distance < nearest)
                 (nearest, best) = (distance, i);
         }
-        return Named[best].Name;
+        return best;
     }
 
     // Björn Ottosson's OKLab, from sRGB.

@@ -11,7 +11,7 @@ public sealed class ExitController : Component
         exitPopupCanvas!.GetChild(0).SetActive(!nowShowing);
         nowShowing = !nowShowing;
         if (nowShowing)
-            Narrator.Tell(SettingsWords.LeavePopup);
+            Narrator.Tell(SettingsWords.Choice("exit.question", "exit.leave", "exit.stay"));
     }
 
     public void TouchExitGame()

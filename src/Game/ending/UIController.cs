@@ -59,7 +59,7 @@ public sealed class UIController : Component
         group.FadeTo(1, 0.25f);
         SoundManager.instance!.PlaySFX("goEnding", true);
         completePopupObj!.SetActive(true);
-        Narrator.Tell(SettingsWords.FinishPopup);
+        Narrator.Tell(SettingsWords.Choice("complete.question", "complete.yes", "complete.notYet"));
     }
 
     public void TouchCancelComplete()

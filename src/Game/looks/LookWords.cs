@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 /// <summary>
@@ -10,45 +11,52 @@ public static class LookWords
     /// <summary>The PNG keyword the description goes under, which picture viewers show.</summary>
     public const string Keyword = "Description";
 
-    /// <summary>The language of the description: the game's own.</summary>
-    public const string Language = "en";
-
-    public static PngText Chunk(Look look) => new(Keyword, Describe(look), Language);
+    /// <summary>The description, in the player's language, tagged with it.</summary>
+    public static PngText Chunk(Look look) => new(Keyword, Describe(look), Runtime.Words.Language == PseudoLanguage.Tag ? Words.English : Runtime.Words.Language);
 
     public static string Describe(Look look)
     {
+        var words = Runtime.Words;
         var parts = new List<string>();
         var back = Label(look, "hairBack");
         var front = Label(look, "hair");
-        var hair = ColourOf(look, "hair");
         if (back is not null || front is not null)
-            parts.Add((back is null ? "" : back + " ") + hair + " hair" + (front is null ? "" : " with " + front.ToLowerInvariant()));
-        if (Label(look, "skin") is { } skin)
-            parts.Add(skin.ToLowerInvariant() + " skin");
-        if (Label(look, "eyeLens") is { } lens)
-            parts.Add($"{ColourOf(look, "eyeLens")} eyes with a {lens.ToLowerInvariant()} lens");
-        if (Label(look, "eyeShadow") is { } shadow)
-            parts.Add($"{ColourOf(look, "eyeShadow")} {shadow.ToLowerInvariant()} eye shadow");
-        if (Label(look, "mouth") is { } mouth)
-            parts.Add($"{ColourOf(look, "mouth")} {mouth.ToLowerInvariant()} lips");
-        if (Label(look, "blusher") is { } blusher)
-            parts.Add($"{ColourOf(look, "blusher")} {blusher.ToLowerInvariant()} blusher");
-        if (Label(look, "clothes") is { } clothes)
-            parts.Add("a " + clothes.ToLowerInvariant());
-        if (Label(look, "accEar") is { } ear)
-            parts.Add(ear.ToLowerInvariant() + " earrings");
-        if (Label(look, "accNeck") is { } neck)
-            parts.Add("a " + neck.ToLowerInvariant());
-        if (Label(look, "accHat") is { } hat)
-            parts.Add("a " + hat.ToLowerInvariant());
-        if (Label(look, "background") is { } background)
-            parts.Add("a " + background.ToLowerInvariant() + " background");
+        {
+            var hair = words.Say("describe.hair", ("colour", ColourOf(look, "hair")));
+            if (back is not null)
+                hair = words.Say("describe.hairStyle", ("style", back), ("hair", hair));
+            if (front is not null)
+                hair = words.Say("describe.fringe", ("hair", hair), ("fringe", front));
+            parts.Add(hair);
+        }
+        Part(parts, look, "skin", "describe.skin");
+        Part(parts, look, "eyeLens", "describe.eyes");
+        Part(parts, look, "eyeShadow", "describe.eyeShadow");
+        Part(parts, look, "mouth", "describe.mouth");
+        Part(parts, look, "blusher", "describe.blusher");
+        Part(parts, look, "clothes", "describe.clothes");
+        Part(parts, look, "accEar", "describe.ear");
+        Part(parts, look, "accNeck", "describe.neck");
+        Part(parts, look, "accHat", "describe.hat");
+        Part(parts, look, "background", "describe.background");
         if (parts.Count == 0)
-            return "A character with no makeup";
-        var text = new StringBuilder(string.Join(", ", parts));
-        text[0] = char.ToUpperInvariant(text[0]);
+            return words["describe.none"];
+        var text = new StringBuilder(string.Join(words["describe.separator"], parts));
+        text[0] = char.ToUpper(text[0], CultureInfo.InvariantCulture);
         return text.ToString();
     }
+
+    /// <summary>The part of the look that <paramref name="makeupType"/> wears, said by <paramref name="id"/> with its name and colour.</summary>
+    private static void Part(List<string> parts, Look look, string makeupType, string id)
+    {
+        if (Label(look, makeupType) is not { } name)
+            return;
+        var colour = Array.IndexOf(Look.ColourLayers, makeupType) >= 0 ? ColourOf(look, makeupType) : "";
+        parts.Add(Runtime.Words.Say(id, ("name", name), ("colour", colour)));
+    }
+
+    /// <summary>The message of the item called <paramref name="makeupName"/> in the catalogue.</summary>
+    public static string ItemId(string makeupName) => "item." + makeupName;
 
     /// <summary>An item button's words: its label (its name, in a catalogue without labels), and whether it is worn.</summary>
     public static string ItemWords(string makeupType, string makeupName, string variation)
@@ -57,8 +65,13 @@ public static class LookWords
         return GameManager.instance?.makeupData[makeupType] == makeupName ? label + ", " + SettingsWords.Chosen : label;
     }
 
-    /// <summary>The catalogue's label of the item worn in <paramref name="makeupType"/>, or null when none (or "None") is worn.</summary>
-    private static string? Label(Look look, string makeupType) => LabelOf(look[makeupType], look.VariationOf(makeupType));
+    /// <summary>
+    /// The name of the item worn in <paramref name="makeupType"/>, or null when none (or "None") is worn; inside a
+    /// sentence, as every language but German writes it, in small letters.
+    /// </summary>
+    private static string? Label(Look look, string makeupType) => LabelOf(look[makeupType], look.VariationOf(makeupType)) is { } name
+        ? Runtime.Words.Language == "de" ? name : name.ToLowerInvariant()
+        : null;
 
     private static string? LabelOf(string makeupName, string variation)
     {
@@ -66,7 +79,11 @@ public static class LookWords
             || !game.csvDataDic.TryGetValue(makeupName + variation, out var row) || row.Count < 5)
             return null;
         var label = row[4].Trim();
-        return label.Length == 0 || label == "None" ? null : label;
+        if (label.Length == 0 || label == "None")
+            return null;
+        // An item the messages do not name (a player's own) keeps its catalogue label.
+        var id = ItemId(makeupName);
+        return Runtime.Words.Knows(id) ? Runtime.Words[id] : label;
     }
 
     private static string ColourOf(Look look, string layer) => ColourNames.Of(look.Colours[Array.IndexOf(Look.ColourLayers, layer)]);

@@ -112,7 +112,7 @@ public static class EndingBuilder
         sound.Add(new EdgeAnchor { Side = TopRight });
         controller.toggleSound = SoundToggle(sound, art, new Vector2(Screen.X / 2 - 40 - 48, Screen.Y / 2 - BannerHeight - 16 - 48));
         controller.toggleSound.AddListener(_ => controller.TouchSound());
-        Spoken.Name(controller.toggleSound, SettingsWords.Sound);
+        Spoken.Name(controller.toggleSound, "settings.sound");
 
         var extras = canvas.CreateChild("Extras");
         IconWord(Spoken.Name(UiBuild.Anchor(UiBuild.Button(extras, "Review", Common(art, "btn_review"), column + new Vector2(0, -150), controller.TouchBtnReview, size), right), "ending.review"), art,

@@ -23,24 +23,24 @@ public static class LanguageMenuBuilder
         var panel = UiBuild.Image(popup, "Panel", art.Get(SceneArt.Common, "popup_exit"), Vector2.Zero);
         panel.Object.Add<InputBlocker>();
         UiBuild.Ribbon(panel, art, "language.choose", ButtonInk.DeepLilac);
-        var words = Runtime.Words;
-        var choices = new List<(string, SceneObject)>();
-        for (var i = 0; i < Words.Languages.Count; i++)
-        {
-            var language = Words.Languages[i];
-            var at = new Vector2((i % 4 - 1.5f) * (ChoiceSize.X + 6), i < 4 ? 0 : -(ChoiceSize.Y + 14));
-            var button = UiBuild.Button(popup, language, art.Get(SceneArt.Common, "tab_custom"), at, () => menu.TouchChoose(language), ChoiceSize);
-            // Each language in its own words, whatever the language spoken.
-            var name = UiBuild.Label(button.Object, "Word", art.LargeFont, words.NameOf(language), new Vector2(0, 1), ChoiceSize - new Vector2(20, 10), 20, Colour.White);
-            name.Outline = ButtonInk.Grey;
-            var mark = UiBuild.Image(button.Object, "On", art.Get(SceneArt.Common, "tab_custom_on"), Vector2.Zero, ChoiceSize);
-            var marked = UiBuild.Label(mark.Object, "Word", art.LargeFont, name.Text, new Vector2(0, 1), ChoiceSize - new Vector2(20, 10), 20, Colour.White);
-            marked.Outline = ButtonInk.Pink;
-            choices.Add((language, mark.Object));
-        }
-        menu.choices = [.. choices];
+        menu.choices = [.. Words.Languages.Select((language, i) => Choice(popup, art, language,
+            new Vector2((i % 4 - 1.5f) * (ChoiceSize.X + 6), i < 4 ? 0 : -(ChoiceSize.Y + 14)), ChoiceSize, () => menu.TouchChoose(language)))];
         menu.popupObj = popup;
         popup.SetActive(false);
         return menu;
+    }
+
+    /// <summary>The button of <paramref name="language"/>, named in its own words whatever the language spoken, with its mark.</summary>
+    public static LanguageButton Choice(SceneObject parent, SceneArt art, string language, Vector2 at, Vector2 size, Action choose)
+    {
+        var button = UiBuild.Button(parent, language, art.Get(SceneArt.Common, "tab_custom"), at, choose, size);
+        var words = Runtime.Words.NameOf(language);
+        var name = UiBuild.Label(button.Object, "Word", art.LargeFont, words, new Vector2(0, 1), size - new Vector2(20, 10), 20, Colour.White);
+        name.Outline = ButtonInk.Grey;
+        var mark = UiBuild.Image(button.Object, "On", art.Get(SceneArt.Common, "tab_custom_on"), Vector2.Zero, size);
+        var marked = UiBuild.Label(mark.Object, "Word", art.LargeFont, words, new Vector2(0, 1), size - new Vector2(20, 10), 20, Colour.White);
+        marked.Outline = ButtonInk.Pink;
+        button.Object.Add(new Spoken { words = () => words });
+        return new LanguageButton(language, mark.Object);
     }
 }

@@ -167,12 +167,12 @@ public static class StudioToolsBuilder
         setter.titleText = UiBuild.Words(title, "Text", art.SmallFont, "colour.title.other", Vector2.Zero, TagSize - new Vector2(24, 16), 18, Colour.White);
 
         var ink = Colour.Hex("#6b3050");
-        var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-35, -128), new Vector2(180, 38)).Object;
-        var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(160, 30), 22, ink);
+        var box = UiBuild.Image(setter.customObj!, "Hex", Tool(art, "field"), new Vector2(-20, -128), new Vector2(170, 38)).Object;
+        var text = UiBuild.Label(box, "Text", art.SmallFont, "", Vector2.Zero, new Vector2(150, 30), 22, ink);
         var field = box.Add(new TextField { Label = text });
-        UiBuild.Words(setter.customObj!, "HexHint", art.SmallFont, "colour.hex", new Vector2(120, -128), new Vector2(80, 30), 18, ink);
-        // The colour's everyday name under its hex, so a colour is never told by its look alone.
-        var name = UiBuild.Label(setter.customObj!, "ColourName", art.SmallFont, "", new Vector2(-35, -160), new Vector2(240, 26), 18, ink);
+        UiBuild.Words(setter.customObj!, "HexHint", art.SmallFont, "colour.hex", new Vector2(-138, -128), new Vector2(56, 30), 18, ink);
+        // The colour's everyday name beside its hex, so a colour is never told by its look alone; under it lie the OK and No buttons.
+        var name = UiBuild.Label(setter.customObj!, "ColourName", art.SmallFont, "", new Vector2(122, -128), new Vector2(110, 40), 18, ink);
         box.Add(new HexColourField { colorPickerController = setter.colorPickerController, field = field, nameText = name });
 
         var (tag, label) = NameTag(setter.presetObj!, art, new Vector2(0, -105));

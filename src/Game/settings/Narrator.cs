@@ -81,11 +81,10 @@ public sealed class Spoken : Component
         return widget;
     }
 
-    // A message of the game's is said in the player's language; the settings' own words are English still.
-    private static string Said(string name) => Runtime.Words.Knows(name) ? Runtime.Words[name] : name;
-
     public static void Name(SceneObject control, string name) => control.Add(new Spoken
     {
-        words = control.Get<Toggle>() is { } toggle ? () => Said(name) + ", " + (toggle.IsOn ? SettingsWords.On : SettingsWords.Off) : () => Said(name),
+        words = control.Get<Toggle>() is { } toggle
+            ? () => Runtime.Words[name] + ", " + (toggle.IsOn ? SettingsWords.On : SettingsWords.Off)
+            : () => Runtime.Words[name],
     });
 }

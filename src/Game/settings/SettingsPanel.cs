@@ -11,6 +11,8 @@ public sealed class SettingsPanel : Component
     public TextLabel? musicValue, effectsValue;
     public Toggle? soundToggle, motionToggle, narrationToggle;
     public Toggle[] textSizeToggles = [];
+    public TextLabel[] textSizeValues = [];
+    public LanguageButton[] languageChoices = [];
     public TextLabel? folderText, noteText;
 
     // While the panel shows the settings it does not change them.
@@ -37,7 +39,7 @@ public sealed class SettingsPanel : Component
         SoundManager.instance?.PlaySFX("btnSelectTap", false);
         Show();
         panelObj!.SetActive(true);
-        Narrator.Tell(SettingsWords.Title);
+        Narrator.Tell(Runtime.Words["settings.title"]);
     }
 
     public void TouchClose()
@@ -56,12 +58,18 @@ public sealed class SettingsPanel : Component
         motionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
         narrationToggle!.SetIsOnWithoutNotify(settings.Narration);
         for (var i = 0; i < textSizeToggles.Length; i++)
+        {
             textSizeToggles[i].SetIsOnWithoutNotify(PlayerSettings.TextSizes[i] == settings.TextSize);
+            textSizeValues[i].Text = SettingsWords.Percent(PlayerSettings.TextSizes[i]);
+        }
         _showing = false;
+        LanguageButton.MarkSpoken(languageChoices);
         ShowVolumes();
-        folderText!.Text = Engine.Media.AlbumFolder(Album) ?? SettingsWords.NoFolder;
-        noteText!.Text = Engine.Speech.Unavailable is { } why ? SettingsWords.NoSpeech(why) : "";
+        folderText!.Text = Engine.Media.AlbumFolder(Album) ?? Runtime.Words["settings.noFolder"];
+        noteText!.Text = NoSpeech();
     }
+
+    private string NoSpeech() => Engine.Speech.Unavailable is { } why ? Runtime.Words.Say("settings.noSpeech", ("reason", why)) : "";
 
     private void ShowVolumes()
     {
@@ -120,7 +128,7 @@ public sealed class SettingsPanel : Component
         if (on && Engine.Speech.Unavailable is { } why)
         {
             narrationToggle!.SetIsOnWithoutNotify(false);
-            noteText!.Text = SettingsWords.NoSpeech(why);
+            noteText!.Text = NoSpeech();
             Engine.Log.Info("narration stays off: " + why);
             return;
         }
@@ -133,7 +141,15 @@ public sealed class SettingsPanel : Component
     {
         SoundManager.instance?.PlaySFX("btnSelectTap", false);
         if (Engine.Media.AlbumFolder(Album) is not { } folder || !Engine.Media.OpenFolder(folder))
-            noteText!.Text = SettingsWords.CouldNotOpenFolder;
+            noteText!.Text = Runtime.Words["settings.couldNotOpenFolder"];
+    }
+
+    /// <summary>The panel's own words follow at once; so do the values it put together in the last language.</summary>
+    public void TouchLanguage(string language)
+    {
+        SoundManager.instance?.PlaySFX("btnSelectTap", false);
+        LanguageButton.Speak(Engine, language);
+        Show();
     }
 
     private void Tapped(PlayerSettings settings)
@@ -147,6 +163,6 @@ public sealed class SettingsPanel : Component
     private void Fault(string? why)
     {
         if (why is not null)
-            noteText!.Text = SettingsWords.CouldNotKeep + why;
+            noteText!.Text = Runtime.Words.Say("settings.couldNotKeep", ("reason", why));
     }
 }

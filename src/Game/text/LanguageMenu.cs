@@ -6,8 +6,7 @@ public sealed class LanguageMenu : Component
 {
     public SceneObject? popupObj;
 
-    /// <summary>Each language's button, with the mark that shows while it is the one spoken.</summary>
-    public (string Language, SceneObject Mark)[] choices = [];
+    public LanguageButton[] choices = [];
 
     public bool IsShowing => popupObj!.ActiveSelf;
 
@@ -15,7 +14,7 @@ public sealed class LanguageMenu : Component
     {
         SoundManager.instance?.PlaySFX("btnSelectTap", false);
         popupObj!.SetActive(true);
-        Mark();
+        LanguageButton.MarkSpoken(choices);
     }
 
     public void TouchClose()
@@ -26,19 +25,28 @@ public sealed class LanguageMenu : Component
 
     public void TouchChoose(string language)
     {
-        var words = Runtime.Words;
-        if (language != words.Language)
-        {
-            words.Use(language);
-            LanguageChoice.Of(Engine).Keep(words.Language);
-            Engine.Log.Info($"language: {words.Language}");
-        }
+        LanguageButton.Speak(Engine, language);
         TouchClose();
     }
+}
 
-    private void Mark()
+/// <summary>A language's button, with the mark that shows while it is the one spoken.</summary>
+public sealed record LanguageButton(string Language, SceneObject Mark)
+{
+    public static void MarkSpoken(IEnumerable<LanguageButton> buttons)
     {
-        foreach (var (language, mark) in choices)
-            mark.SetActive(language == Runtime.Words.Language);
+        foreach (var button in buttons)
+            button.Mark.SetActive(button.Language == Runtime.Words.Language);
+    }
+
+    /// <summary>Speaks <paramref name="language"/> from now on, every text re-laid at once, and keeps it for the next runs.</summary>
+    public static void Speak(Engine engine, string language)
+    {
+        var words = Runtime.Words;
+        if (language == words.Language)
+            return;
+        words.Use(language);
+        LanguageChoice.Of(engine).Keep(words.Language);
+        engine.Log.Info($"language: {words.Language}");
     }
 }

@@ -1,7 +1,16 @@
 namespace MakeupStudio.Platform.Ads;
 
-/// <summary>Where the local network finds its house creatives: an atlas, the sprites in it, and the font of its texts.</summary>
-public sealed record HouseCreatives(string Atlas, string Banner, string Rectangle, string Interstitial, string Rewarded, string Close, string Font);
+/// <summary>Where the local network finds its house creatives: an atlas, the sprites in it, the font of its texts and their words.</summary>
+public sealed record HouseCreatives(string Atlas, string Banner, string Rectangle, string Interstitial, string Rewarded, string Close, string Font,
+    HouseWords Words);
+
+/// <summary>
+/// The words laid over the house creatives, in the player's language, asked for again every frame they show (so the
+/// same string until the language changes): the banner's line, the headline, the "Play now" button, the rewarded
+/// card's two lines and its countdown.
+/// </summary>
+public sealed record HouseWords(Func<string> Banner, Func<string> Headline, Func<string> Play, Func<string> Watch, Func<string> Thanks,
+    Func<int, string> RewardIn, Func<string> RewardEarned);
 
 /// <summary>How the local network behaves, and the house creatives it draws.</summary>
 public sealed record AdNetworkSettings

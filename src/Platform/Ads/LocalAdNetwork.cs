@@ -84,6 +84,22 @@ public sealed class LocalAdNetwork : IAdService
 
     internal Font? Font => Settings.Creatives is { } creatives ? Engine.Resources.Load<Font>(creatives.Font) : null;
 
+    /// <summary>
+    /// A line of the house ads over their label-less art, white or <paramref name="colour"/> in ringed letters; it
+    /// shrinks or wraps inside <paramref name="size"/>. Without creatives it says nothing.
+    /// </summary>
+    internal TextLabel AddWords(SceneObject parent, string name, Func<HouseWords, Func<string>> said, Vector2 position, Vector2 size, float fontSize,
+        Colour colour, Colour ring)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector3(position, 0);
+        obj.Size = size;
+        var label = obj.Add(new TextLabel { Font = Font, FontSize = fontSize, Colour = colour, Outline = ring });
+        if (Settings.Creatives is { } creatives)
+            obj.Add(new HouseText { said = said(creatives.Words), label = label });
+        return label;
+    }
+
     internal static Image AddImage(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
     {
         var obj = parent.CreateChild(name);

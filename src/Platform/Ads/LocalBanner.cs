@@ -18,7 +18,13 @@ internal sealed class LocalBanner : LocalAd, IBannerView
             ? (new Vector2(300, 250), network.Sprite(static c => c.Rectangle))
             : (new Vector2(Design.Width, 64), network.Sprite(static c => c.Banner));
         _view = network.CreateView(size == AdSize.MediumRectangle ? "RectangleBanner" : "Banner");
-        LocalAdNetwork.AddImage(_view, "Creative", sprite, new Vector2(0, (Design.Height - pixels.Y) / 2), pixels);
+        var at = new Vector2(0, (Design.Height - pixels.Y) / 2);
+        LocalAdNetwork.AddImage(_view, "Creative", sprite, at, pixels);
+        if (size == AdSize.MediumRectangle)
+            network.AddWords(_view, "Headline", static w => w.Headline, at + new Vector2(0, -70), new Vector2(270, 64), 24, HouseInk.Pink, Colour.White);
+        else
+            // Past the heart at the strip's left end.
+            network.AddWords(_view, "Line", static w => w.Banner, at + new Vector2(30, 0), new Vector2(1120, 52), 30, Colour.White, HouseInk.Berry);
     }
 
     public void Load(AdRequest request) => StartLoad(_adUnitId);

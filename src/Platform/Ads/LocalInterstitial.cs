@@ -26,7 +26,10 @@ internal sealed class LocalInterstitial : LocalAd, IInterstitialAd
         // The house picture's "Play now" does what it says: back to the game, as the close button.
         var playSize = new Vector2(HouseAdLayout.PlayWidth, HouseAdLayout.PlayHeight);
         var playAt = new Vector2(HouseAdLayout.PlayLeft + playSize.X / 2 - Design.Width / 2f, Design.Height / 2f - HouseAdLayout.PlayTop - playSize.Y / 2);
-        LocalAdNetwork.AddImage(_view, "Play", null, playAt, playSize).Object.Add<Button>().AddListener(Close);
+        network.AddWords(_view, "Headline", static w => w.Headline, new Vector2(0, Design.Height / 2f - 350), new Vector2(1100, 80), 54, HouseInk.Pink, Colour.White);
+        var play = LocalAdNetwork.AddImage(_view, "Play", null, playAt, playSize).Object;
+        play.Add<Button>().AddListener(Close);
+        network.AddWords(play, "Word", static w => w.Play, new Vector2(0, 1), playSize - new Vector2(40, 20), 40, Colour.White, HouseInk.PlayRing);
         network.AddCloseButton(_view, Design.Size / 2, Close);
     }
 

@@ -45,6 +45,8 @@ internal sealed class LocalRewardedVideo(LocalAdNetwork network) : LocalAd(netwo
         var sprite = Network.Sprite(static c => c.Rewarded);
         var card = sprite?.Size ?? new Vector2(640, 480);
         LocalAdNetwork.AddImage(view, "Card", sprite, Vector2.Zero, card);
+        Network.AddWords(view, "Watch", static w => w.Watch, new Vector2(0, card.Y / 2 - 350), new Vector2(card.X - 80, 52), 40, HouseInk.Sky, Colour.White);
+        Network.AddWords(view, "Thanks", static w => w.Thanks, new Vector2(0, card.Y / 2 - 405), new Vector2(card.X - 60, 44), 32, HouseInk.Pink, Colour.White);
         var label = view.CreateChild("Countdown");
         label.LocalPosition = new Vector3(0, -card.Y / 2 - 30, 0);
         label.Size = new Vector2(card.X, 40);
@@ -57,10 +59,10 @@ internal sealed class LocalRewardedVideo(LocalAdNetwork network) : LocalAd(netwo
     {
         for (var left = (int)Math.Ceiling(Network.Settings.RewardSeconds); left > 0; left--)
         {
-            _countdown!.Text = "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+            _countdown!.Text = Network.Settings.Creatives?.Words.RewardIn(left) ?? left.ToString(CultureInfo.InvariantCulture);
             yield return Wait.RealSeconds(Math.Min(1, Network.Settings.RewardSeconds - (left - 1)));
         }
-        _countdown!.Text = "Reward earned";
+        _countdown!.Text = Network.Settings.Creatives?.Words.RewardEarned() ?? "";
         Network.Engine.Post(() => Rewarded?.Invoke());
     }
 

@@ -6,6 +6,9 @@ namespace MakeupStudio.Game.Tests.Settings;
 
 public sealed class ColourNameTests
 {
+    // The names are messages: a run over the generated resources says them.
+    private readonly TestRun _run = new(Path.Combine(AppContext.BaseDirectory, "resources"));
+
     [Theory]
     [InlineData(0x000000u, "black")]
     [InlineData(0xffffffu, "white")]
@@ -22,6 +25,18 @@ public sealed class ColourNameTests
     [InlineData(0x4a2c20u, "espresso")]
     public void A_colour_is_called_by_the_nearest_everyday_name(uint rgb, string name) => Assert.Equal(name, ColourNames.Of(rgb));
 
+    [Theory]
+    [InlineData("de", "Himmelblau", "Altrosa")]
+    [InlineData("fr", "bleu ciel", "rose poudré")]
+    [InlineData("ko", "하늘색", "더스티 로즈")]
+    [InlineData("ja", "スカイブルー", "くすみローズ")]
+    public void A_colour_s_name_is_said_in_the_player_s_language(string language, string skyBlue, string dustyRose)
+    {
+        Runtime.Words.Use(language);
+        Assert.Equal([skyBlue, dustyRose], new[] { ColourNames.Of(0x87ceebu), ColourNames.Of(0xc08081u) });
+        Assert.Empty(_run.Log.Errors);
+    }
+
     [Fact]
     public void The_list_holds_about_150_names_each_its_own_nearest()
     {
@@ -33,7 +48,7 @@ public sealed class ColourNameTests
     }
 
     [Fact]
-    public void The_custom_panel_shows_the_colour_s_name_under_its_hex_as_it_changes()
+    public void The_custom_panel_shows_the_colour_s_name_beside_its_hex_as_it_changes_clear_of_every_button()
     {
         using var studio = Studio.WithColourPanel("hair");
         var panel = studio.Colours.colorPickerObj!;
@@ -46,5 +61,16 @@ public sealed class ColourNameTests
             studio.Host.Input.Queue(InputEvent.Char(c));
         studio.Host.Step(2);
         Assert.Equal("sky blue", name.Text);
+        // Its box, which its glyphs never leave: no button of the panel covers it.
+        var (min, max) = (-name.Object.Size / 2, name.Object.Size / 2);
+        var at = GameFixture.OverlayPosition(name.Object);
+        static bool Under(SceneObject? obj, SceneObject panel) => obj is not null && (obj == panel || Under(obj.Parent, panel));
+        foreach (var button in studio.Engine.Objects.FindAll<MakeupStudio.Platform.UI.Button>().Where(b => b.Object.ActiveInHierarchy && Under(b.Object, panel)))
+        {
+            var (centre, half) = (GameFixture.OverlayPosition(button.Object), button.Object.Size / 2);
+            var apart = at.X + max.X <= centre.X - half.X || at.X + min.X >= centre.X + half.X
+                || at.Y + max.Y <= centre.Y - half.Y || at.Y + min.Y >= centre.Y + half.Y;
+            Assert.True(apart, $"{button.Object.Name} covers the colour's name");
+        }
     }
 }

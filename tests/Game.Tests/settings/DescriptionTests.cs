@@ -15,6 +15,24 @@ public sealed class DescriptionTests
         return new Look(items, "type1", "type1", "type1", colours, false);
     }
 
+    [Theory]
+    [InlineData("de", "Haare in Himmelblau, Lang und gewellt, dazu Curtain Bangs, Haut Pfirsich, Augen in Himmelblau mit Linsen Herz, "
+        + "Lippen Lipgloss in Rosé, Matrosenoberteil, Ohrringe: Kirschen, Goldkrone, Hintergrund Kirschblütenpark")]
+    [InlineData("fr", "Cheveux bleu ciel longs et ondulés avec frange rideau, peau pêche, yeux bleu ciel avec lentilles cœur, lèvres gloss rose ancien, "
+        + "haut marin, boucles d'oreilles : cerises, couronne dorée, décor parc aux sakuras")]
+    [InlineData("ja", "ロングウェーブのスカイブルーの髪にセンター分け前髪、ピーチの肌、スカイブルーの瞳にハートのレンズ、ローズのグロスリップ、"
+        + "セーラー服、さくらんぼのイヤリング、金の王冠、桜の公園の背景")]
+    [InlineData("ko", "긴 웨이브 하늘색 헤어에 시스루 커튼 앞머리, 피치 피부, 하늘색 눈동자에 하트 렌즈, 로즈 글로스 입술, 세일러 상의, 체리 귀걸이, 금관, 벚꽃 공원 배경")]
+    public void A_look_is_said_in_the_player_s_language_and_the_picture_s_chunk_is_tagged_with_it(string language, string said)
+    {
+        using var scene = MainScene.StartOnGeneratedResources();
+        Runtime.Words.Use(language);
+        var look = Look(["accEar11", "accHat5", "", "", "clothes2", "eyeLens4", "", "", "", "hair4", "hairBack2", "mouth1", "skin1", "background8"],
+            0x87ceeb, 0x87ceeb, 0xe75480);
+        Assert.Equal(new PngText("Description", said, language), LookWords.Chunk(look));
+        Assert.Empty(scene.Run.Log.Errors);
+    }
+
     [Fact]
     public void A_look_is_said_from_the_catalogue_s_labels_and_the_colours_names()
     {

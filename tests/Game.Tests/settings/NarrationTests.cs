@@ -97,7 +97,7 @@ public sealed class NarrationTests
         game.Ui.TouchBtnComplete();
         Speech(game).Finish();
         game.Host.Step();
-        Assert.Equal("say Finish your look? Yes, or Cancel", Speech(game).Heard[^1]);
+        Assert.Equal("say Finish your look? Yes, or Not yet", Speech(game).Heard[^1]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MakeupStudio.Platform.Ads;
 using MakeupStudio.Platform.UI;
 
 namespace GameTests.Text;
@@ -127,6 +128,82 @@ public sealed class TextFitTests
             scene.Host.Step();
             misfits.AddRange(Misfits(engine, "export notice " + id));
         }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_house_ad_s_words_and_the_rewarded_countdown_fit_and_follow_the_language(string language)
+    {
+        var run = new TestRun(System.IO.Path.Combine(AppContext.BaseDirectory, "resources"));
+        MakeupGame.Install(run.Engine, Settings(Words.English, MakeupGame.TitleScene));
+        run.Reload(MakeupGame.TitleScene);
+        var network = new LocalAdNetwork(run.Engine, new AdNetworkSettings { AdUnits = ["house"], LoadLatency = 0, Creatives = HouseAds.Creatives });
+        var banner = network.CreateBanner("house", AdSize.AdaptiveBanner, AdPosition.Top);
+        var rectangle = network.CreateBanner("house", AdSize.MediumRectangle, AdPosition.Top);
+        var interstitial = network.CreateInterstitial("house");
+        foreach (var load in new Action[] { () => banner.Load(network.BuildRequest()), () => rectangle.Load(network.BuildRequest()),
+            () => interstitial.Load(network.BuildRequest()), () => network.RewardedVideo.Load(network.BuildRequest(), "house") })
+            load();
+        run.Host.Run(0.2);
+        // Changed while the ads wait: each says its words in the new language as it shows.
+        Runtime.Words.Use(language);
+        var misfits = new List<string>();
+        var said = new List<string>();
+        void Look(string what)
+        {
+            run.Host.Step();
+            misfits.AddRange(Misfits(run.Engine, what));
+            said.AddRange(run.Engine.Objects.FindAll<TextLabel>().Where(l => l.Object.ActiveInHierarchy && Path(l.Object).StartsWith("AdOverlay", StringComparison.Ordinal)).Select(l => l.Text));
+        }
+        banner.Show();
+        rectangle.Show();
+        Look("banners");
+        banner.Hide();
+        rectangle.Hide();
+        interstitial.Show();
+        Look("interstitial");
+        run.Host.Press(run.Engine.Objects.Roots.Where(r => r.Name == "AdOverlay").Select(r => r.Find("Interstitial/Close"))
+            .Single(close => close is { ActiveInHierarchy: true })!);
+        network.RewardedVideo.Show();
+        Look("rewarded, counting");
+        run.Host.Run(new AdNetworkSettings().RewardSeconds + 0.2);
+        Look("rewarded, earned");
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        var words = Runtime.Words;
+        Assert.Superset(new[] { "ads.banner", "ads.headline", "ads.play", "ads.watch", "ads.thanks", "ads.rewardEarned" }.Select(id => words[id]).ToHashSet(), said.ToHashSet());
+        Assert.Contains(words.Say("ads.rewardIn", ("seconds", 3)), said);
+    }
+
+    public static TheoryData<string, int> LanguagesAndTextSizes =>
+        [.. Languages.SelectMany(l => new[] { 100, 150 }.Select(size => (l.Data, size)))];
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndTextSizes))]
+    public void In_the_settings_panel_every_row_its_notes_and_its_language_list_fit_at_each_text_size(string language, int textSize)
+    {
+        var run = new TestRun(System.IO.Path.Combine(AppContext.BaseDirectory, "resources"));
+        run.Host.Speech.Unavailable = "speech-dispatcher (spd-say) is not installed";
+        MakeupGame.Install(run.Engine, Settings(language, MakeupGame.TitleScene));
+        global::Settings.Change(new PlayerSettings(TextSize: textSize));
+        run.Reload(MakeupGame.TitleScene);
+        run.Host.Run(2);
+        var panel = Assert.Single(run.Engine.Objects.FindAll<SettingsPanel>());
+        panel.TouchOpen();
+        run.Host.Step();
+        var misfits = Misfits(run.Engine, "settings").ToList();
+        Assert.Contains("is not installed", panel.noteText!.Text);
+        run.Host.Media.FailShare = true;
+        panel.TouchOpenFolder();
+        run.Host.Step();
+        misfits.AddRange(Misfits(run.Engine, "settings, folder not opened"));
+        // The longest note: settings that cannot be kept, with the folder quoted.
+        File.Delete(System.IO.Path.Combine(run.Host.Media.DataFolder, global::Settings.FileName));
+        Directory.CreateDirectory(System.IO.Path.Combine(run.Host.Media.DataFolder, global::Settings.FileName));
+        panel.TouchReducedMotion(true);
+        run.Host.Step();
+        Assert.Contains("(", panel.noteText!.Text);
+        misfits.AddRange(Misfits(run.Engine, "settings, not kept"));
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 

@@ -50,6 +50,11 @@ public sealed partial class WordsTests : IDisposable
         used.UnionWith(CompactBuilder.Categories.Select(ColorPickerSetter.Title));
         used.UnionWith(MakeupCategories.Menu.Select(c => c.NameId));
         used.UnionWith(PresetNames.Messages);
+        used.UnionWith(ColourNames.Messages);
+        // Every item the catalogue names, but an ear piece's left half, which is one item with its right.
+        used.UnionWith(System.IO.File.ReadLines(Path.Combine(AppContext.BaseDirectory, "resources", "data", "toolDataCSV.csv")).Skip(1)
+            .Select(line => line.Split(',')).Where(cells => cells[4] is not ("" or "None") && !cells[2].EndsWith("_left", StringComparison.Ordinal))
+            .Select(cells => LookWords.ItemId(cells[2])));
         return used;
     }
 
@@ -72,7 +77,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(language, words.Language);
         foreach (var id in File(language).Keys)
         {
-            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2));
+            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2),
+                ("value", 50), ("seconds", 3), ("question", "Q?"), ("yes", "Y"), ("no", "N"), ("colour", "C"), ("style", "S"), ("hair", "H"), ("fringe", "F"));
             Assert.DoesNotContain("{", said);
             Assert.DoesNotContain("}", said);
             foreach (var (placeholder, value) in new[] { ("{name}", "pic.png"), ("{item}", "hat9"), ("{reason}", "no room"), ("{path}", "/tmp/a"), ("{folder}", "/tmp") })
@@ -175,7 +181,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(PseudoLanguage.Tag, words.Language);
         var english = new Words(run.Engine.Resources, run.Engine.Log, Words.English);
         // Empty values, so the lengths are those of the messages' own words.
-        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", "")];
+        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", ""),
+            ("value", ""), ("seconds", ""), ("question", ""), ("yes", ""), ("no", ""), ("colour", ""), ("style", ""), ("hair", ""), ("fringe", "")];
         foreach (var id in File(Words.English).Keys)
         {
             var (said, plain) = (words.Say(id, values), english.Say(id, values));

@@ -12,7 +12,7 @@ namespace MakeupStudio.Window.Tests.Helpers;
 /// </summary>
 internal static unsafe partial class XdndSource
 {
-    private const int ClientMessage = 33, SelectionRequest = 30, SelectionNotify = 31;
+    private const int SelectionRequest = 30, SelectionNotify = 31;
     private const nuint AtomType = 4, CurrentTime = 0;
     private const int ProtocolVersion = 5;
 
@@ -134,43 +134,6 @@ internal static unsafe partial class XdndSource
         }
     }
 
-    /// <summary>Xlib's event, 24 longs, read and written at the byte offsets of its 64-bit layout.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private struct XEvent
-    {
-        private fixed long _data[24];
-
-        public int Type
-        {
-            readonly get => GetInt(0);
-            set => SetInt(0, value);
-        }
-
-        public readonly nuint Long(int offset)
-        {
-            fixed (long* data = _data)
-                return *(nuint*)((byte*)data + offset);
-        }
-
-        public void SetLong(int offset, nuint value)
-        {
-            fixed (long* data = _data)
-                *(nuint*)((byte*)data + offset) = value;
-        }
-
-        private readonly int GetInt(int offset)
-        {
-            fixed (long* data = _data)
-                return *(int*)((byte*)data + offset);
-        }
-
-        public void SetInt(int offset, int value)
-        {
-            fixed (long* data = _data)
-                *(int*)((byte*)data + offset) = value;
-        }
-    }
-
     private sealed class Atoms(nint display)
     {
         public nuint Aware { get; } = XInternAtom(display, "XdndAware", 0);
@@ -184,9 +147,6 @@ internal static unsafe partial class XdndSource
         public nuint ActionCopy { get; } = XInternAtom(display, "XdndActionCopy", 0);
         public nuint UriList { get; } = XInternAtom(display, "text/uri-list", 0);
     }
-
-    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
 
     [LibraryImport(X11)]
     private static partial int XSetSelectionOwner(nint display, nuint selection, nuint owner, nuint time);
@@ -205,14 +165,8 @@ internal static unsafe partial class XdndSource
     private static partial int XChangeProperty(nint display, nuint window, nuint property, nuint type, int format, int mode, byte* data, int count);
 
     [LibraryImport(X11)]
-    private static partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, XEvent* e);
-
-    [LibraryImport(X11)]
     private static partial int XPending(nint display);
 
     [LibraryImport(X11)]
     private static partial int XNextEvent(nint display, XEvent* e);
-
-    [LibraryImport(X11)]
-    private static partial int XFlush(nint display);
 }

@@ -29,8 +29,20 @@ internal static partial class Xlib
         }
     }
 
+    /// <summary>The type of an event that one client sends another.</summary>
+    internal const int ClientMessage = 33;
+
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial nint XOpenDisplay(string? name);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    internal static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(X11)]
+    internal static unsafe partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, XEvent* e);
+
+    [LibraryImport(X11)]
+    internal static partial int XFlush(nint display);
 
     [LibraryImport(X11)]
     internal static partial int XCloseDisplay(nint display);

@@ -13,8 +13,14 @@ public static class MessageFiles
 
     public static IReadOnlyList<string> Files => Directory.GetFiles(Folder, "*.json").Order(StringComparer.Ordinal).ToList();
 
-    /// <summary>Every message of every language, the pseudo-language's too.</summary>
-    public static IEnumerable<string> AllMessages()
+    /// <summary>
+    /// The messages that are only spoken, written into pictures or drawn in the small lettering (the settings panel,
+    /// the colour names): the large lettering, whose glyphs take four times the room, need not hold their characters.
+    /// </summary>
+    private static readonly string[] SmallOnly = ["item.", "colourName.", "describe.", "narration.", "settings."];
+
+    /// <summary>Every message of every language, the pseudo-language's too, with its id.</summary>
+    public static IEnumerable<(string Id, string Message)> AllMessages()
     {
         foreach (var file in Files)
         {
@@ -23,19 +29,20 @@ public static class MessageFiles
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
                 var message = entry.Value.GetString() ?? "";
-                yield return message;
+                yield return (entry.Name, message);
                 if (english)
-                    yield return PseudoLanguage.Of(message);
+                    yield return (entry.Name, PseudoLanguage.Of(message));
             }
         }
     }
 
     /// <summary>
-    /// The characters the game can draw: printable ASCII (a typed colour, a file's name) and every character of every
-    /// message, in code order.
+    /// The characters a lettering can draw: printable ASCII (a typed colour, a file's name) and every character of every
+    /// message it may show (the large lettering leaves out <see cref="SmallOnly"/>), in code order.
     /// </summary>
-    public static IReadOnlyList<char> Characters() =>
-        Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c).Concat(AllMessages().SelectMany(m => m))
+    public static IReadOnlyList<char> Characters(bool large) =>
+        Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c)
+            .Concat(AllMessages().Where(m => !large || !SmallOnly.Any(m.Id.StartsWith)).SelectMany(m => m.Message))
             .Where(c => !char.IsControl(c)).Distinct().Order().ToList();
 
     public static void Copy(string outputDir)

@@ -289,8 +289,7 @@ public static class CommonUiPainter
         using var fill = Ink.Linear(new SKPoint(0, 0), new SKPoint(1280, 0), Palette.Hex("#ffb3d1"), Palette.Hex("#d6b4ff"), Palette.Hex("#a8d8ff"));
         c.DrawRect(0, 0, 1280, 64, fill);
         Jewellery.Heart(c, 60, 32, 40, Palette.Hex("#ff5d8f"));
-        // No button: the player is already in the game it shows.
-        Lettering.Draw(c, "Makeup Studio - dress up, shine, share!", 640, 32, 30, SKColors.White, Palette.Hex("#c0397a"), 4);
+        // No button: the player is already in the game it shows. Its line is laid over it in the player's language.
     }
 
     private static void AdInterstitial(SKCanvas c)
@@ -304,10 +303,9 @@ public static class CommonUiPainter
             c.DrawCircle(random.NextSingle() * 1280, random.NextSingle() * 720, 6 + random.NextSingle() * 40, dot);
         }
         Lettering.Draw(c, "Makeup Studio", 640, 230, 96, SKColors.White, Palette.Hex("#c0397a"), 10);
-        Lettering.Draw(c, "Mix 14 categories in any colour!", 640, 350, 54, Palette.Hex("#ff5d8f"), SKColors.White, 8);
-        // The network lays a button over it that goes back to the game.
+        // The network lays the headline over it, and a button, with its word, that goes back to the game.
         UiKit.Button(c, SKRect.Create(HouseAdLayout.PlayLeft, HouseAdLayout.PlayTop, HouseAdLayout.PlayWidth, HouseAdLayout.PlayHeight), UiKit.Pink,
-            "Play now", 45, 40);
+            radius: 45);
         using var white = Ink.Fill(SKColors.White);
         foreach (var (x, y, s) in new[] { (220f, 160f, 30f), (1060f, 200f, 26f), (300f, 560f, 20f), (980f, 560f, 28f) })
         {
@@ -316,15 +314,13 @@ public static class CommonUiPainter
         }
     }
 
-    /// <summary>The rectangle banner: the interstitial's words, small, without a button.</summary>
+    /// <summary>The rectangle banner: the interstitial's picture, small, without a button; the network lays the headline under the name.</summary>
     private static void AdRectangle(SKCanvas c)
     {
         using var fill = Ink.Radial(new SKPoint(150, 110), 220, Palette.Hex("#fff0f7"), Palette.Hex("#ffc2dc"), Palette.Hex("#c9a8ff"));
         c.DrawRect(0, 0, 300, 250, fill);
         Jewellery.Heart(c, 150, 60, 50, Palette.Hex("#ff5d8f"));
         Lettering.Draw(c, "Makeup Studio", 150, 130, 40, SKColors.White, Palette.Hex("#c0397a"), 6);
-        Lettering.Draw(c, "Mix 14 categories", 150, 180, 24, Palette.Hex("#ff5d8f"), SKColors.White, 4);
-        Lettering.Draw(c, "in any colour!", 150, 210, 24, Palette.Hex("#ff5d8f"), SKColors.White, 4);
     }
 
     private static void AdRewarded(SKCanvas c, SKRect r)
@@ -336,7 +332,6 @@ public static class CommonUiPainter
         using var play = Polygon(P(r.MidX - 30, r.Top + 130), P(r.MidX + 40, r.Top + 170), P(r.MidX - 30, r.Top + 210));
         using var white = Ink.Fill(SKColors.White);
         c.DrawPath(play, white);
-        Lettering.Draw(c, "Watch a video", r.MidX, r.Top + 350, 40, UiKit.Sky, SKColors.White, 6);
-        Lettering.Draw(c, "Thanks for playing Makeup Studio!", r.MidX, r.Top + 405, 32, Palette.Hex("#ff5d8f"), SKColors.White, 5);
+        // Its two lines are laid over it in the player's language.
     }
 }

@@ -50,7 +50,12 @@ public static class StudioToolsPainter
         // The settings: a gear on every screen, its panel, its switches (a tick shows "on" by shape, not by colour alone)
         // and its plain buttons, whose dark lettering is drawn by the game over the light fill.
         yield return UiKit.Draw("tool_settings", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, Gear));
-        yield return UiKit.Draw("settings_panel", 660, 620, (c, r) => UiKit.Panel(c, r, UiKit.Lilac));
+        // Wide enough for two columns of settings, it is painted at half its size, so it takes a page's room no more than before.
+        yield return UiKit.Draw("settings_panel", 590, 300, (c, r) =>
+        {
+            c.Scale(0.5f);
+            UiKit.Panel(c, new SKRect(r.Left * 2, r.Top * 2, r.Right * 2, r.Bottom * 2), UiKit.Lilac);
+        });
         yield return UiKit.Draw("check_off", 40, 40, (c, r) => Check(c, r, false));
         yield return UiKit.Draw("check_on", 40, 40, (c, r) => Check(c, r, true));
         yield return UiKit.Draw("btn_plain", 150, 44, (c, r) =>
