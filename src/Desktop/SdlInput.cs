@@ -217,6 +217,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_Y => Key.Y,
+        SDL_Keycode.SDLK_V => Key.V,
         _ => Key.None,
     };
 }

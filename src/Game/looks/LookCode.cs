@@ -14,6 +14,9 @@ using System.Text;
 public static class LookCode
 {
     public const int Version = 1;
+
+    /// <summary>Longer than any code of a look, pack items' names and all: a longer text is something else.</summary>
+    public const int MaxText = 2000;
     private const int VersionBits = 5;
 
     // Room for every item of the catalogue, with some to spare; a number beyond goes by name.

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace MakeupStudio.Platform.Input;
 
 /// <summary>The keys the game knows; a gamepad's buttons come as the same keys, and its start button as <see cref="Start"/>.</summary>
-public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, A, Z, Y, Start }
+public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, A, Z, Y, Start, V }
 
 /// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
 [Flags]

@@ -182,3 +182,81 @@ public sealed class LookCodeTests
         return new Look(items, variation, "type3", "type1", [.. colours], behind, expression);
     }
 }
+
+public sealed class LookCodePasteTests
+{
+    [Fact]
+    public void A_copied_code_pasted_into_a_fresh_game_dresses_the_look_and_is_one_undo_step()
+    {
+        using var studio = new Studio();
+        studio.Wear("hair=hair2 accEar=accEar1 mouth=mouth2", "type2", "type3");
+        studio.Paint("eyebrow", "#123456");
+        var saved = studio.Worn;
+        studio.PressTool("CopyCode");
+        var code = studio.Host.System.ClipboardText;
+        Assert.Equal(LookCode.Write(saved), code);
+        Assert.Equal(["Copied the look code: paste it in a chat"], studio.Notices);
+
+        using var fresh = new Studio();
+        var before = fresh.Worn;
+        fresh.Host.System.ClipboardText = code;
+        fresh.Host.Input.Queue(InputEvent.KeyPress(Key.V, KeyModifiers.Control));
+        fresh.Host.Run(0.6);
+
+        fresh.AssertWearing(saved);
+        Assert.Equal(["Put on the look of the code"], fresh.Notices);
+        fresh.PressTool("Undo");
+        fresh.Host.Run(0.6);
+        fresh.AssertWearing(before);
+        Assert.Empty(fresh.Scene.Errors);
+    }
+
+    public static readonly TheoryData<string?, string> Refused = new()
+    {
+        { null, "The clipboard holds no look code" },
+        { "  \n", "The clipboard holds no look code" },
+        { "see you at eight!", "That is no look code, or a letter in it is wrong" },
+        { new string('A', 5000), "That is no look code, or a letter in it is wrong" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void Pasting_what_is_no_code_says_so_and_leaves_the_look(string? clipboard, string notice)
+    {
+        using var studio = new Studio(allowErrors: true);
+        var before = studio.Worn;
+        studio.Host.System.ClipboardText = clipboard;
+
+        studio.PressTool("PasteCode");
+        studio.Host.Run(0.6);
+
+        Assert.Equal([notice], studio.Notices);
+        studio.AssertWearing(before);
+    }
+
+    [Fact]
+    public void A_damaged_newer_or_unknown_code_gives_one_message_and_the_look_stays()
+    {
+        using var studio = new Studio(allowErrors: true);
+        var before = studio.Worn;
+        var code = LookCode.Write(LookCodeTests.Sample());
+        var newer = new CodeBits();
+        newer.Write(LookCode.Version + 1, 5);
+        var unknown = LookCode.Write(LookCodeTests.Sample(t => t == "accHat" ? "sample-pack/crown" : t + "1"));
+        var cases = new[]
+        {
+            (code[..^1] + (code[^1] == '0' ? '1' : '0'), "That is no look code, or a letter in it is wrong"),
+            (newer.Spell(), "That look code is from a newer version of the game"),
+            (unknown, "The look code has an item this game lacks: sample-pack/crown"),
+        };
+        foreach (var (text, notice) in cases)
+        {
+            studio.Host.System.ClipboardText = text;
+            studio.PressTool("PasteCode");
+            studio.Host.Run(0.6);
+            Assert.Equal(notice, studio.Notices[^1]);
+            studio.AssertWearing(before);
+        }
+        Assert.Equal(3, studio.Notices.Count);
+    }
+}
