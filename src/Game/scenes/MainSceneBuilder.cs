@@ -28,7 +28,7 @@ public static class MainSceneBuilder
         var settings = SettingsBuilder.Build(engine, art);
         // While dressing, among the look tools but at the top, between the compact and her hair, at the Done button's
         // height; at the ending, beside the sound switch, which no picture shows.
-        SettingsBuilder.Gear(compact.compactObj!.Find("StudioTools")!, art, settings, new System.Numerics.Vector2(StudioToolsBuilder.GearX, EndingBuilder.CompleteAt.Y));
+        SettingsBuilder.Gear(compact.compactObj!.Find("StudioTools")!, art, settings, new System.Numerics.Vector2(-64, EndingBuilder.CompleteAt.Y));
         var sound = ending.screenCapture!.soundUI!;
         var toggle = sound.GetChild(0).LocalPosition;
         SettingsBuilder.Gear(sound, art, settings, new System.Numerics.Vector2(toggle.X - 100, toggle.Y));

@@ -19,8 +19,9 @@ public static class StudioToolsBuilder
     private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(32, 32);
     internal static readonly Vector2 TagSize = new(182, 46);
 
-    /// <summary>Where the dressing's gear stands across, left of the Done button; the code tools hang under it.</summary>
-    public const float GearX = -64;
+    // The code tools stand at the left edge, beside the compact: between the compact and her, some framings leave less
+    // than an icon's width.
+    private const float CodesX = -Design.Width / 2 + EdgeMargin + ToolSide / 2;
 
     // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
     // item measured): the tools' names and the notes stand right or left of her, never over her face or clothes.
@@ -79,18 +80,15 @@ public static class StudioToolsBuilder
         return studio;
     }
 
-    /// <summary>
-    /// Copy and Paste look code, in a column under the gear left of the tools, between the compact and her; their name
-    /// shows left of them, over the compact's rim rather than over her.
-    /// </summary>
+    /// <summary>Copy and Paste look code, in a column at the left edge; their name shows under them, against the edge.</summary>
     private static void Codes(SceneObject canvas, SceneArt art, LookStudio studio, Vector2 top)
     {
-        var x = GearX;
+        var x = CodesX;
         var copy = UiBuild.Round(UiBuild.Button(canvas, "CopyCode", Tool(art, "tool_code_copy"), new Vector2(x, top.Y), studio.TouchCopyCode, ToolSize));
         var paste = UiBuild.Round(UiBuild.Button(canvas, "PasteCode", Tool(art, "tool_code_paste"), new Vector2(x, top.Y - RowStep), studio.TouchPasteCode,
             ToolSize));
         Names(canvas, art, [(copy.Object, "code.copy"), (paste.Object, "code.paste")],
-            new Vector2(x - ToolSide / 2 - TagGap - TagSize.X / 2, top.Y - RowStep / 2));
+            new Vector2(-Screen.X / 2 + EdgeMargin + TagSize.X / 2, top.Y - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
     }
 
     /// <summary>The dressing's notice, in the bottom right corner under the tools, in front of the scene's controls.</summary>
