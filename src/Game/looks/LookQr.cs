@@ -46,14 +46,17 @@ public static class LookQr
         }
     }
 
-    /// <summary>The text of the first QR code in a PNG or JPEG picture; null when it holds none or is no such picture.</summary>
+    /// <summary>
+    /// Whether <paramref name="picture"/> is a picture this reads (PNG, JPEG, and a few more), and the text of its first
+    /// QR code, if it has one.
+    /// </summary>
     /// <exception cref="InvalidDataException">The picture is larger than <see cref="MaxSide"/>, or damaged.</exception>
-    public static string? Find(byte[] picture)
+    public static (bool IsPicture, string? Text) Find(byte[] picture)
     {
         using (var header = new MemoryStream(picture, writable: false))
         {
             if (ImageInfo.FromStream(header) is not { } info)
-                return null;
+                return (false, null);
             if (info.Width > MaxSide || info.Height > MaxSide || info.Width <= 0 || info.Height <= 0)
                 throw new InvalidDataException($"it is {info.Width} x {info.Height} pixels, more than {MaxSide} x {MaxSide}");
         }
@@ -68,6 +71,6 @@ public static class LookQr
         }
         var source = new RGBLuminanceSource(image.Data, image.Width, image.Height, RGBLuminanceSource.BitmapFormat.RGB24);
         var hints = new Dictionary<DecodeHintType, object> { [DecodeHintType.TRY_HARDER] = true };
-        return new QRCodeReader().decode(new BinaryBitmap(new HybridBinarizer(source)), hints)?.Text;
+        return (true, new QRCodeReader().decode(new BinaryBitmap(new HybridBinarizer(source)), hints)?.Text);
     }
 }

@@ -60,6 +60,13 @@ public sealed class LookStudio : Component
         return [LookPicture.Chunk(look), LookWords.Chunk(look)];
     }
 
+    /// <summary>Puts the QR code of the running main scene's look in a picture's corner, when the ending's switch asks for it.</summary>
+    public static void MarkPicture(byte[] pixels, int width, int height, int channels)
+    {
+        if (PictureExport.qrInPictures && current?._dresser is { } dresser)
+            LookQr.Stamp(pixels, width, height, channels, LookCode.Write(dresser.Capture()));
+    }
+
     /// <summary>The look worn now, as the studio reads it.</summary>
     public Look Worn => _dresser!.Capture();
 

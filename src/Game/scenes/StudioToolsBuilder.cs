@@ -136,9 +136,18 @@ public static class StudioToolsBuilder
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
         export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
+        // In the slot above Save as.
+        export.toggleQr = Switch(column, art, "Qr", "option_qr", "option_qr_on", new Vector2(x, save.LocalPosition.Y + RowStep), ToolSize);
         // Under the column: left of an icon the name would lie over her hair.
         Names(column, art, [(saveAs.Object, "export.saveAs"), (copy.Object, "export.copy"), (export.toggleDouble.Object, "export.double"),
-            (export.toggleTransparent.Object, "export.transparent")], new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
+            (export.toggleTransparent.Object, "export.transparent"), (export.toggleQr.Object, "code.qr")],
+            new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
+        // The look's code, on the top row left of the gear, with the sound switch, which no picture shows.
+        var sound = capture.soundUI!.GetChild(0).LocalPosition;
+        var copyCode = UiBuild.Round(UiBuild.Button(capture.soundUI, "CopyCode", Tool(art, "tool_code_copy"), new Vector2(sound.X - 200, sound.Y),
+            () => LookStudio.current?.CopyCode(export.notice!), ToolSize));
+        Names(capture.soundUI, art, [(copyCode.Object, "code.copy")],
+            new Vector2(sound.X - 200, sound.Y - ToolSide / 2 - TagGap - TagSize.Y / 2));
         column.Add(export);
         column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
