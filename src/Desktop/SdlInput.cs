@@ -50,6 +50,9 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
             case SDL_EventType.SDL_EVENT_PINCH_UPDATE when e.pinch.scale > 0 && e.pinch.scale != 1:
                 _gathered.Add(InputEvent.Pinch(_pointer, e.pinch.scale));
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_RIGHT:
+                _gathered.Add(InputEvent.SecondaryPress(viewport.WindowToDesign(new Vector2(e.button.x, e.button.y))));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
                 _gathered.Add(e.button.down ? InputEvent.Down(at, e.button.which == SDL_TOUCH_MOUSEID) : InputEvent.Up(at));

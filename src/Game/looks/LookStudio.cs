@@ -304,6 +304,8 @@ public sealed class LookStudio : Component
     /// <summary>A settled change of the look (not while a slider is still being dragged) is a new step, to be kept.</summary>
     private void RecordChange()
     {
+        // A linked colour follows first, so that it is part of the same step.
+        colorPickerSetter!.colourLink?.Follow();
         if (Engine.Input.PointerHeld || _history.Current is not { } step || _dresser!.IsWorn(step))
             return;
         var look = _dresser.Capture();

@@ -23,7 +23,7 @@ public static class MainSceneBuilder
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
-        StudioToolsBuilder.ColourExtras(art, colourSetter);
+        StudioToolsBuilder.ColourExtras(art, colourSetter, character, notice);
         StudioToolsBuilder.GamepadMarks(engine, art, compact);
         var settings = SettingsBuilder.Build(engine, art);
         // While dressing, among the look tools but at the top, between the compact and her hair, at the Done button's

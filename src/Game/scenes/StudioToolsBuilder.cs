@@ -182,8 +182,11 @@ public static class StudioToolsBuilder
         return (tag, label);
     }
 
-    /// <summary>The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
-    public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
+    /// <summary>
+    /// The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, the swatch names, the
+    /// kept colours' tray under custom mode and the link of the hair's and the brows' colours in the top corner.
+    /// </summary>
+    public static void ColourExtras(SceneArt art, ColorPickerSetter setter, CharacterSetting character, Notice notice)
     {
         // On the panel's top rim, above the tabs, where it covers nothing.
         var title = UiBuild.Image(setter.colorPickerObj!, "Title", Tool(art, "name_tag"), new Vector2(0, 244), TagSize).Object;
@@ -203,6 +206,45 @@ public static class StudioToolsBuilder
         setter.presetObj!.Add(new PresetNames { toggleGroupObj = swatches, tagObj = tag, label = label });
         foreach (var swatch in swatches.Children)
             swatch.Add(new Spoken { words = () => PresetNames.Describe(swatch) ?? "" });
+
+        KeptTray(art, setter, notice);
+        var panel = setter.colorPickerObj!;
+        var link = Switch(panel, art, "Link", "colour_link", "colour_link_on", new Vector2(150, 244), new Vector2(44, 44));
+        setter.colourLink = panel.Add(new ColourLink
+        {
+            toggle = link,
+            layers = [character.Layer(MakeupCategories.Hair.Id)!, character.Layer(MakeupCategories.HairBack.Id)!, character.Layer(MakeupCategories.Eyebrow.Id)!],
+        });
+        Names(panel, art, [(link.Object, "colour.link")], new Vector2(0, 244 + 22 + TagGap + TagSize.Y / 2));
+    }
+
+    // Two rows of seven under the panel, as wide as its rim: twelve kept colours and the "+" slot after the last.
+    private const int KeptColumns = 7;
+    private const float KeptStep = 50, KeptTrayY = -298;
+    private static readonly Vector2 KeptTraySize = new(380, 110), KeptSlotSize = new(46, 46);
+
+    private static void KeptTray(SceneArt art, ColorPickerSetter setter, Notice notice)
+    {
+        var custom = setter.customObj!;
+        UiBuild.Image(custom, "KeptTray", art.Get(SceneArt.Common, "color_panel"), new Vector2(0, KeptTrayY), KeptTraySize);
+        var tray = new KeptColourSlots { picker = setter.colorPickerController, notice = notice };
+        tray.places = [.. Enumerable.Range(0, KeptColours.Most + 1).Select(i =>
+            new Vector3((i % KeptColumns - (KeptColumns - 1) / 2f) * KeptStep, KeptTrayY + (i < KeptColumns ? 1 : -1) * KeptStep / 2, 0))];
+        var disc = art.Get(SceneArt.Common, "swatch");
+        tray.slots = new Button[KeptColours.Most];
+        for (var i = 0; i < tray.slots.Length; i++)
+        {
+            var index = i;
+            var slot = UiBuild.Round(UiBuild.Button(custom, "Kept" + i, disc, Vector2.Zero, () => tray.TouchSlot(index), KeptSlotSize));
+            slot.Object.LocalPosition = tray.places[i];
+            UiBuild.Image(slot.Object, "Colour", disc, Vector2.Zero, KeptSlotSize - new Vector2(10, 10));
+            tray.slots[i] = slot;
+        }
+        tray.keep = UiBuild.Round(UiBuild.Button(custom, "Keep", Tool(art, "colour_keep"), Vector2.Zero, tray.TouchKeep, KeptSlotSize));
+        // Over the tray's top rim, where the name covers only the panel's own buttons for a moment.
+        Names(custom, art, [(tray.keep.Object, "colour.keep"), .. tray.slots.Select(s => (s.Object, "colour.kept"))],
+            new Vector2(0, KeptTrayY + KeptTraySize.Y / 2 + TagSize.Y / 2));
+        custom.Add(tray);
     }
 
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);

@@ -9,7 +9,7 @@ public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, L
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2 }
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, Pinch, KeyDown, Character, FileDrop, OtherDrop }
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, Pinch, KeyDown, Character, FileDrop, OtherDrop, SecondaryDown }
 
 /// <summary>
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
@@ -26,6 +26,9 @@ public readonly record struct InputEvent(
     public static InputEvent Move(Vector2 at, bool touch = false) => new(InputEventKind.PointerMove, at, Touch: touch);
     public static InputEvent Down(Vector2 at, bool touch = false) => new(InputEventKind.PointerDown, at, Touch: touch);
     public static InputEvent Up(Vector2 at) => new(InputEventKind.PointerUp, at);
+
+    /// <summary>The mouse's right button went down: an action on what is under it, never a press.</summary>
+    public static InputEvent SecondaryPress(Vector2 at) => new(InputEventKind.SecondaryDown, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent Pinch(Vector2 at, float scale) => new(InputEventKind.Pinch, at, scale);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);
