@@ -8,8 +8,7 @@ public sealed class LookCodeTests
     {
         using var studio = new Studio();
         studio.Wear(items, eyes, mouth);
-        foreach (var pair in colours.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            studio.Paint(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+        studio.PaintAll(colours);
         var look = studio.Worn;
 
         var code = LookCode.Write(look);
