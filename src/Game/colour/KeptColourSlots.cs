@@ -37,9 +37,14 @@ public sealed class KeptColourSlots : Component
                 InputEventKind.KeyDown when e.Key == Key.Delete => Engine.Ui.Focus.Focused,
                 _ => null,
             };
-            var index = Array.FindIndex(slots, s => s.Object == target);
-            if (index >= 0 && index < _kept!.Colours.Count)
-                Remove(index);
+            for (var i = 0; i < _kept!.Colours.Count; i++)
+            {
+                if (target is not null && slots[i].Object == target)
+                {
+                    Remove(i);
+                    break;
+                }
+            }
         }
     }
 
