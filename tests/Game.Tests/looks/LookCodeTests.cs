@@ -32,6 +32,25 @@ public sealed class LookCodeTests
     }
 
     [Fact]
+    public void Every_item_of_the_games_catalogue_goes_by_its_number_not_by_name()
+    {
+        var table = Path.Combine(AppContext.BaseDirectory, "resources", SpriteLoader.CatalogueTable + ".csv");
+        var items = File.ReadLines(table).Skip(1).Select(l => l.Split(',')).Select(c => (Type: c[1], Name: c[2]))
+            .Where(i => !i.Name.EndsWith("_left", StringComparison.Ordinal)).Distinct().ToList();
+        Assert.Equal(MakeupCategories.All.Length, items.Select(i => i.Type).Distinct().Count());
+        var plain = LookCode.Write(Sample()).Length;
+
+        foreach (var (type, name) in items)
+        {
+            var look = Sample(t => t == type ? name : MakeupCategories.Of(t).FirstItem);
+            var code = LookCode.Write(look);
+            // Each type's number has a width of its own: by name, the code would grow.
+            Assert.True(code.Length == plain, $"{name} goes by name: {code}");
+            Assert.Equal(look, LookCode.Read(code).Look);
+        }
+    }
+
+    [Fact]
     public void The_longest_look_of_the_games_items_with_six_mixed_colours_stays_within_sixty_characters()
     {
         // The highest number each type's width carries, every variation the third, six colours mixed by hand.
