@@ -1,9 +1,14 @@
 using System.Numerics;
 using MakeupStudio.Platform.UI;
 
-public sealed class KeptColourTests
+public sealed class KeptColourTests : IDisposable
 {
     private const string Custom = "Group/Panel/Custom/";
+
+    // The data folder that outlives a run, for the next one.
+    private readonly string _folder = Directory.CreateTempSubdirectory("kept-colours-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static Studio InCustomMode(string? dataFolder = null, bool allowErrors = false)
     {
@@ -30,8 +35,7 @@ public sealed class KeptColourTests
     [Fact]
     public void Plus_keeps_the_mixed_colour_for_the_next_run_and_a_kept_colour_mixes_it_again()
     {
-        var folder = Directory.CreateTempSubdirectory("kept-colours").FullName;
-        using (var studio = InCustomMode(folder))
+        using (var studio = InCustomMode(_folder))
         {
             Mix(studio, 18, 52, 86);
             studio.Host.Press(Widget(studio, Custom + "Keep"));
@@ -44,7 +48,7 @@ public sealed class KeptColourTests
             Assert.Equal(Tray(studio).places[2], Widget(studio, Custom + "Keep").LocalPosition);
         }
 
-        using var next = InCustomMode(folder);
+        using var next = InCustomMode(_folder);
         Assert.Equal([0x123456u, 0xff0080u], Tray(next).Colours);
         Assert.True(Widget(next, Custom + "Kept1").ActiveSelf);
         Assert.False(Widget(next, Custom + "Kept2").ActiveSelf);
@@ -117,14 +121,13 @@ public sealed class KeptColourTests
     [MemberData(nameof(Damaged))]
     public void A_damaged_file_keeps_no_colour_says_so_in_one_line_and_is_replaced_at_the_next_keep(string content)
     {
-        var folder = Directory.CreateTempSubdirectory("kept-colours").FullName;
-        var file = Path.Combine(folder, KeptColours.FileName);
+        var file = Path.Combine(_folder, KeptColours.FileName);
         if (content == "folder")
             Directory.CreateDirectory(file);
         else
             File.WriteAllText(file, content);
 
-        using var studio = InCustomMode(folder, allowErrors: true);
+        using var studio = InCustomMode(_folder, allowErrors: true);
 
         Assert.Empty(Tray(studio).Colours);
         Assert.Single(studio.Scene.Errors, e => e.Contains("no kept colours", StringComparison.Ordinal));
@@ -139,10 +142,9 @@ public sealed class KeptColourTests
     [Fact]
     public void A_keep_that_cannot_be_written_says_why_and_the_colour_stays_for_this_run()
     {
-        var folder = Directory.CreateTempSubdirectory("kept-colours").FullName;
         // A folder where the file goes: no file can take its place.
-        Directory.CreateDirectory(Path.Combine(folder, KeptColours.FileName));
-        using var studio = InCustomMode(folder, allowErrors: true);
+        Directory.CreateDirectory(Path.Combine(_folder, KeptColours.FileName));
+        using var studio = InCustomMode(_folder, allowErrors: true);
 
         Mix(studio, 1, 2, 3);
         studio.Host.Press(Widget(studio, Custom + "Keep"));
