@@ -77,6 +77,9 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
             case SDL_EventType.SDL_EVENT_PINCH_UPDATE when e.pinch.scale > 0 && e.pinch.scale != 1:
                 _gathered.Add(InputEvent.Pinch(_pointer, e.pinch.scale));
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.button == SDL_BUTTON_RIGHT:
+                _gathered.Add(InputEvent.SecondaryPress(viewport.WindowToDesign(new Vector2(e.button.x, e.button.y))));
+                break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT:
                 var at = viewport.WindowToDesign(new Vector2(e.button.x, e.button.y));
                 _gathered.Add(e.button.down ? InputEvent.Down(at) : InputEvent.Up(at));
@@ -297,6 +300,7 @@ public sealed unsafe class SdlInput(SdlRenderer renderer, Log log) : IInputSourc
         SDL_Keycode.SDLK_A => Key.A,
         SDL_Keycode.SDLK_Z => Key.Z,
         SDL_Keycode.SDLK_Y => Key.Y,
+        SDL_Keycode.SDLK_V => Key.V,
         _ => Key.None,
     };
 }

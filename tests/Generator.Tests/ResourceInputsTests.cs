@@ -51,11 +51,13 @@ public sealed class ResourceInputsTests
         "src/Game/Game.csproj", "-t:GenerateResources", $"-p:ResourcesDir={folder}",
         $"-p:GeneratorDll={Path.Combine(folder, "absent.dll")}");
 
-    static string[] CompiledSources() => MsBuild("tools/Generator/Generator.csproj", "-getItem:Compile")
+    // Every input the build compares with its stamp: a message file touched last is newer than every source too.
+    static string[] CompiledSources() => MsBuild("tools/Generator/Generator.csproj", "-getItem:Compile,MessageFile")
         .Split('\n').Select(line => line.Trim())
         .Where(line => line.StartsWith("\"FullPath\":", StringComparison.Ordinal))
         .Select(line => line.Split('"')[3])
         .Append(Path.Combine(Root, "tools/Generator/Generator.csproj"))
+        .Append(Path.Combine(Root, "tools/Generator/fonts/package-lock.json"))
         .ToArray();
 
     static string MsBuild(params string[] args)

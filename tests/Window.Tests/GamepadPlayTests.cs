@@ -76,8 +76,9 @@ public partial class GamepadPlayTests
     {
         Press(game, 1000, "start", "a");
         Thread.Sleep(3000);
-        // On the ending, down the column to Save.
-        Press(game, 400, "dpdown", "dpdown", "dpdown", "a");
+        // On the ending, the focus comes to Copy look code, the first control of the top row; along to the gear, then
+        // down the column to Save.
+        Press(game, 500, "dpdown", "dpright", "dpdown", "dpdown", "a");
         var pictures = Path.Combine(folder.Path, "Pictures", "Makeup");
         game.WaitUntil(() => Directory.Exists(pictures) && Directory.EnumerateFiles(pictures, "*.png").Any(), Timeout);
         var look = LookPicture.ReadFile(Directory.EnumerateFiles(pictures, "*.png").Single()).Look!;

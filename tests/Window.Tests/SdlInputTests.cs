@@ -12,13 +12,16 @@ public class SdlInputTests
 {
     private readonly MemoryLogSink _log = new();
 
+    public enum Gives { Press, Secondary, Nothing }
+
+    // The right button never presses: it only says where it went down, for what it does on a kept colour.
     [Theory]
-    [InlineData(SDL_BUTTON_LEFT, true)]
-    [InlineData(SDL_BUTTON_RIGHT, false)]
-    [InlineData(SDL_BUTTON_MIDDLE, false)]
-    [InlineData(SDL_BUTTON_X1, false)]
-    [InlineData(SDL_BUTTON_X2, false)]
-    public void Only_the_left_button_presses(byte button, bool presses)
+    [InlineData(SDL_BUTTON_LEFT, Gives.Press)]
+    [InlineData(SDL_BUTTON_RIGHT, Gives.Secondary)]
+    [InlineData(SDL_BUTTON_MIDDLE, Gives.Nothing)]
+    [InlineData(SDL_BUTTON_X1, Gives.Nothing)]
+    [InlineData(SDL_BUTTON_X2, Gives.Nothing)]
+    public void Only_the_left_button_presses(byte button, Gives gives)
     {
         var events = new List<InputEvent>();
         SdlWindow.Run(1280, 720, renderer =>
@@ -30,7 +33,13 @@ public class SdlInputTests
         });
         // The screen is the whole window, at one window pixel a design pixel.
         var at = new Vector2(300, 200);
-        Assert.Equal(presses ? [InputEvent.Down(at), InputEvent.Up(at)] : [], events);
+        InputEvent[] expected = gives switch
+        {
+            Gives.Press => [InputEvent.Down(at), InputEvent.Up(at)],
+            Gives.Secondary => [InputEvent.SecondaryPress(at)],
+            _ => [],
+        };
+        Assert.Equal(expected, events);
     }
 
     // SDL may make mouse events of a finger's touches, marked with its touch mouse id: the finger's own events say it already.

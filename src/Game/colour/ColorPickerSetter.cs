@@ -13,6 +13,9 @@ public sealed class ColorPickerSetter : Component
     public List<float> oldRed = [], oldGreen = [], oldBlue = [];
     public List<SpriteLayer> colorLayerList = [];
 
+    /// <summary>The link of the hair's and the brows' colours, in the panel's corner.</summary>
+    public ColourLink? colourLink;
+
     /// <summary>The panel's title: what it colours.</summary>
     public TextLabel? titleText;
 

@@ -24,6 +24,7 @@ public static class MakeupGame
             Runtime.Ads = ads(engine);
         LookStudio.startLookFile = settings.LookFile;
         engine.Media.PictureTexts = LookStudio.PictureTexts;
+        engine.Media.MarkPicture = LookStudio.MarkPicture;
         engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(engine));
         engine.Scenes.StartupHook = SingletonAuto.AutoCreate;
         engine.Scenes.Register(TitleScene, "Title", TitleSceneBuilder.Build);

@@ -6,13 +6,24 @@ public sealed class PictureExport : Component
 {
     public const int DesignWidth = 1280, DesignHeight = 720;
 
+    /// <summary>Whether the pictures carry a QR code of the look: off at first, kept while the game runs.</summary>
+    internal static bool qrInPictures;
+
+    static PictureExport() => Runtime.Reset += () => qrInPictures = false;
+
     public SceneObject? characterObj;
-    public Toggle? toggleDouble, toggleTransparent;
+    public Toggle? toggleDouble, toggleTransparent, toggleQr;
     public Notice? notice;
 
     /// <summary>The ending's capture: these pictures leave out what its Save and Share leave out.</summary>
     public ScreenCapture? capture;
     private bool isTaskPlaying;
+
+    protected override void OnCreate()
+    {
+        toggleQr!.IsOn = qrInPictures;
+        toggleQr.AddListener(on => qrInPictures = on);
+    }
 
     public void TouchSaveAs()
     {

@@ -1,20 +1,49 @@
-/// <summary>A look carried in a PNG picture, in the text chunk "MakeupStudio-look".</summary>
+/// <summary>
+/// A look carried in a PNG picture, in the text chunk "MakeupStudio-look", or, in a picture that lost its text (a chat
+/// app's JPEG, say), in a QR code of its look code.
+/// </summary>
 public static class LookPicture
 {
     public static PngText Chunk(Look look) => new(LookText.Keyword, LookText.Write(look));
 
-    /// <summary>The look in a PNG file's bytes; a damaged chunk, a foreign file or a picture without one says so.</summary>
-    public static LookReading Read(byte[] png) => Read(new MemoryStream(png, writable: false));
+    /// <summary>The look in a picture file's bytes; a damaged chunk, a foreign file or a picture without a look says so.</summary>
+    public static LookReading Read(byte[] picture)
+    {
+        var reading = Read(new MemoryStream(picture, writable: false));
+        return reading.Problem is LookProblem.NoLook or LookProblem.Unreadable ? FromQr(picture, reading) : reading;
+    }
 
-    /// <summary>The look in the picture at <paramref name="path"/>, read only if it is a regular file, its pixels unread.</summary>
+    /// <summary>
+    /// The look in the picture at <paramref name="path"/>, read only if it is a regular file: its text chunk, its pixels
+    /// unread; only a picture without one is read whole, for a QR code.
+    /// </summary>
     public static LookReading ReadFile(string path)
     {
         try
         {
-            using var stream = OutsideFile.OpenRead(path);
-            return Read(stream);
+            LookReading reading;
+            using (var stream = OutsideFile.OpenRead(path))
+                reading = Read(stream);
+            return reading.Problem is LookProblem.NoLook or LookProblem.Unreadable
+                ? FromQr(OutsideFile.ReadAll(path, LookQr.MaxFileBytes), reading) : reading;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return LookReading.Failed(LookProblem.Unreadable, e.Message);
+        }
+    }
+
+    // A QR code that is no look code of this game is foreign: the picture still holds no look.
+    private static LookReading FromQr(byte[] picture, LookReading without)
+    {
+        try
+        {
+            var (isPicture, text) = LookQr.Find(picture);
+            if (text is not null && LookCode.Read(text) is { Problem: not LookProblem.Damaged } reading)
+                return reading;
+            return isPicture && without.Problem == LookProblem.Unreadable ? LookReading.Failed(LookProblem.NoLook, "no look text and no look's QR code") : without;
+        }
+        catch (InvalidDataException e)
         {
             return LookReading.Failed(LookProblem.Unreadable, e.Message);
         }

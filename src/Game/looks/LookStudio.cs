@@ -60,6 +60,13 @@ public sealed class LookStudio : Component
         return [LookPicture.Chunk(look), LookWords.Chunk(look)];
     }
 
+    /// <summary>Puts the QR code of the running main scene's look in a picture's corner, when the ending's switch asks for it.</summary>
+    public static void MarkPicture(byte[] pixels, int width, int height, int channels)
+    {
+        if (PictureExport.qrInPictures && current?._dresser is { } dresser)
+            LookQr.Stamp(pixels, width, height, channels, LookCode.Write(dresser.Capture()));
+    }
+
     /// <summary>The look worn now, as the studio reads it.</summary>
     public Look Worn => _dresser!.Capture();
 
@@ -107,6 +114,8 @@ public sealed class LookStudio : Component
             {
                 if (e.Key == Key.Z && !e.Modifiers.HasFlag(KeyModifiers.Shift))
                     TouchUndo();
+                else if (e.Key == Key.V)
+                    TouchPasteCode();
                 else if (e.Key == Key.Y || e.Key == Key.Z)
                     TouchRedo();
             }
@@ -169,6 +178,45 @@ public sealed class LookStudio : Component
         Dress(look);
     }
 
+    public void TouchCopyCode() => CopyCode(notice!);
+
+    /// <summary>Puts the look's code on the clipboard and says so in <paramref name="note"/> (the ending has its own).</summary>
+    public void CopyCode(Notice note)
+    {
+        try
+        {
+            Engine.App.System.SetClipboardText(LookCode.Write(Worn));
+            note.Show("code.copied");
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"could not copy the look code: {e.Message}");
+            note.Show("code.copyFailed", ("reason", Quote.Name(e.Message)));
+        }
+    }
+
+    /// <summary>Puts on the look of the code on the clipboard; anything else there leaves the look as it is and says why.</summary>
+    public void TouchPasteCode()
+    {
+        string? text;
+        try
+        {
+            text = Engine.App.System.GetClipboardText();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error($"could not read the clipboard: {e.Message}");
+            text = null;
+        }
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            notice!.Show("code.none");
+            return;
+        }
+        // A code is short: a long text is something else, read no further.
+        Put(text.Length > LookCode.MaxText ? LookReading.Failed(LookProblem.Damaged, "too long for a code") : LookCode.Read(text), path: null);
+    }
+
     /// <summary>Asks for a picture with the native open dialog and puts its look on.</summary>
     public void TouchOpenLook()
     {
@@ -199,25 +247,40 @@ public sealed class LookStudio : Component
     public void Open(string path) => Engine.Background.Run(() => LookPicture.ReadFile(path), reading =>
     {
         if (!IsDestroyed)
-            Opened(path, reading);
+            Put(reading, path);
     });
 
-    private void Opened(string path, LookReading reading)
+    /// <summary>
+    /// Dresses the look read from the picture at <paramref name="path"/>, or from a code when that is null, or says why
+    /// not and leaves the look as it is.
+    /// </summary>
+    private void Put(LookReading reading, string? path)
     {
-        var name = Path.GetFileName(path);
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
             reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
         {
-            Engine.Log.Error($"no look opened from {path}: {reading.Problem} ({reading.Detail})");
+            Engine.Log.Error($"no look opened from {path ?? "a look code"}: {reading.Problem} ({reading.Detail})");
             // The detail is the game's own sentence, or the unknown item's name already cut short above.
-            var (id, values) = Describe(reading.Problem, Quote.Name(name), reading.Detail);
+            var (id, values) = path is null ? DescribeCode(reading.Problem, reading.Detail)
+                : Describe(reading.Problem, Quote.Name(Path.GetFileName(path)), reading.Detail);
             notice!.Show(id, values);
             return;
         }
         Dress(found);
-        notice!.Show("look.opened", ("name", Quote.Name(name)));
+        if (path is null)
+            notice!.Show("code.opened");
+        else
+            notice!.Show("look.opened", ("name", Quote.Name(Path.GetFileName(path))));
     }
+
+    /// <summary>The message that tells the player why a code gave no look.</summary>
+    internal static (string Id, (string Name, object Value)[] Values) DescribeCode(LookProblem problem, string detail) => problem switch
+    {
+        LookProblem.Newer => ("code.newer", []),
+        LookProblem.UnknownItem => ("code.unknownItem", [("item", detail)]),
+        _ => ("code.damaged", []),
+    };
 
     /// <summary>A drop that brought no file of this computer: a web address, a file elsewhere, some text.</summary>
     private void RefuseDrop(string? text)
@@ -241,6 +304,8 @@ public sealed class LookStudio : Component
     /// <summary>A settled change of the look (not while a slider is still being dragged) is a new step, to be kept.</summary>
     private void RecordChange()
     {
+        // A linked colour follows first, so that it is part of the same step.
+        colorPickerSetter!.colourLink?.Follow();
         if (Engine.Input.PointerHeld || _history.Current is not { } step || _dresser!.IsWorn(step))
             return;
         var look = _dresser.Capture();

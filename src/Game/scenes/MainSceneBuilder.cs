@@ -28,7 +28,7 @@ public static class MainSceneBuilder
         yield return "ending";
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
-        StudioToolsBuilder.ColourExtras(art, colourSetter);
+        StudioToolsBuilder.ColourExtras(art, colourSetter, character, notice);
         StudioToolsBuilder.GamepadMarks(engine, art, compact);
         yield return "tools";
         var settings = SettingsBuilder.Build(engine, art);

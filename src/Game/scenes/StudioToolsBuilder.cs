@@ -19,6 +19,10 @@ public static class StudioToolsBuilder
     private static readonly Vector2 ToolSize = new(ToolSide, ToolSide), LockSize = new(48, 48);
     internal static readonly Vector2 TagSize = new(182, 46);
 
+    // The code tools stand at the left edge, beside the compact: between the compact and her, some framings leave less
+    // than an icon's width.
+    private const float CodesX = -Design.Width / 2 + EdgeMargin + ToolSide / 2;
+
     // The character reaches from about 600 to 1115 pixels across while dressing, and from 350 to 860 at the ending (every
     // item measured): the tools' names and the notes stand right or left of her, never over her face or clothes.
     private const float EdgeMargin = 8;
@@ -57,6 +61,7 @@ public static class StudioToolsBuilder
             (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt);
         toolNames.count = studio.LockedCount;
         toolNames.tagObj!.Add(new EdgeAnchor { Side = EndingBuilder.TopRight });
+        Codes(canvas, art, studio, top);
 
         var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)
@@ -75,6 +80,19 @@ public static class StudioToolsBuilder
 
         canvas.Add(studio);
         return studio;
+    }
+
+    /// <summary>Copy and Paste look code, in a column at the left edge; their name shows under them, against the edge.</summary>
+    private static void Codes(SceneObject canvas, SceneArt art, LookStudio studio, Vector2 top)
+    {
+        var x = CodesX;
+        // Against the window's top left corner in any window shape, as the compact keeps to its left edge.
+        var corner = new Vector2(-1, 1);
+        var copy = UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, "CopyCode", Tool(art, "tool_code_copy"), new Vector2(x, top.Y), studio.TouchCopyCode, ToolSize)), corner);
+        var paste = UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, "PasteCode", Tool(art, "tool_code_paste"), new Vector2(x, top.Y - RowStep), studio.TouchPasteCode,
+            ToolSize)), corner);
+        Names(canvas, art, [(copy.Object, "code.copy"), (paste.Object, "code.paste")],
+            new Vector2(-Screen.X / 2 + EdgeMargin + TagSize.X / 2, top.Y - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2)).tagObj!.Add(new EdgeAnchor { Side = corner });
     }
 
     /// <summary>The dressing's notice, in the bottom right corner under the tools, in front of the scene's controls.</summary>
@@ -122,9 +140,18 @@ public static class StudioToolsBuilder
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
         export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
+        // In the slot above Save as.
+        export.toggleQr = Switch(column, art, "Qr", "option_qr", "option_qr_on", new Vector2(x, save.LocalPosition.Y + RowStep), ToolSize);
         // Under the column: left of an icon the name would lie over her hair.
         Names(column, art, [(saveAs.Object, "export.saveAs"), (copy.Object, "export.copy"), (export.toggleDouble.Object, "export.double"),
-            (export.toggleTransparent.Object, "export.transparent")], new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
+            (export.toggleTransparent.Object, "export.transparent"), (export.toggleQr.Object, "code.qr")],
+            new Vector2(x, below - RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2));
+        // The look's code, on the top row left of the gear, with the sound switch, which no picture shows.
+        var sound = capture.soundUI!.GetChild(0).LocalPosition;
+        var copyCode = UiBuild.Round(UiBuild.Button(capture.soundUI, "CopyCode", Tool(art, "tool_code_copy"), new Vector2(sound.X - 200, sound.Y),
+            () => LookStudio.current?.CopyCode(export.notice!), ToolSize));
+        Names(capture.soundUI, art, [(copyCode.Object, "code.copy")],
+            new Vector2(sound.X - 200, sound.Y - ToolSide / 2 - TagGap - TagSize.Y / 2));
         column.Add(export);
         column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
@@ -159,8 +186,11 @@ public static class StudioToolsBuilder
         return (tag, label);
     }
 
-    /// <summary>The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, and the swatch names.</summary>
-    public static void ColourExtras(SceneArt art, ColorPickerSetter setter)
+    /// <summary>
+    /// The colour panel's extras: its title, the typed "#RRGGBB" field under custom mode's sliders, the swatch names, the
+    /// kept colours' tray under custom mode and the link of the hair's and the brows' colours in the top corner.
+    /// </summary>
+    public static void ColourExtras(SceneArt art, ColorPickerSetter setter, CharacterSetting character, Notice notice)
     {
         // On the panel's top rim, above the tabs, where it covers nothing.
         var title = UiBuild.Image(setter.colorPickerObj!, "Title", Tool(art, "name_tag"), new Vector2(0, 244), TagSize).Object;
@@ -180,6 +210,45 @@ public static class StudioToolsBuilder
         setter.presetObj!.Add(new PresetNames { toggleGroupObj = swatches, tagObj = tag, label = label });
         foreach (var swatch in swatches.Children)
             swatch.Add(new Spoken { words = () => PresetNames.Describe(swatch) ?? "" });
+
+        KeptTray(art, setter, notice);
+        var panel = setter.colorPickerObj!;
+        var link = Switch(panel, art, "Link", "colour_link", "colour_link_on", new Vector2(150, 244), new Vector2(44, 44));
+        setter.colourLink = panel.Add(new ColourLink
+        {
+            toggle = link,
+            layers = [character.Layer(MakeupCategories.Hair.Id)!, character.Layer(MakeupCategories.HairBack.Id)!, character.Layer(MakeupCategories.Eyebrow.Id)!],
+        });
+        Names(panel, art, [(link.Object, "colour.link")], new Vector2(0, 244 + 22 + TagGap + TagSize.Y / 2));
+    }
+
+    // Two rows of seven under the panel, as wide as its rim: twelve kept colours and the "+" slot after the last.
+    private const int KeptColumns = 7;
+    private const float KeptStep = 50, KeptTrayY = -298;
+    private static readonly Vector2 KeptTraySize = new(380, 110), KeptSlotSize = new(46, 46);
+
+    private static void KeptTray(SceneArt art, ColorPickerSetter setter, Notice notice)
+    {
+        var custom = setter.customObj!;
+        UiBuild.Image(custom, "KeptTray", art.Get(SceneArt.Common, "color_panel"), new Vector2(0, KeptTrayY), KeptTraySize);
+        var tray = new KeptColourSlots { picker = setter.colorPickerController, notice = notice };
+        tray.places = [.. Enumerable.Range(0, KeptColours.Most + 1).Select(i =>
+            new Vector3((i % KeptColumns - (KeptColumns - 1) / 2f) * KeptStep, KeptTrayY + (i < KeptColumns ? 1 : -1) * KeptStep / 2, 0))];
+        var disc = art.Get(SceneArt.Common, "swatch");
+        tray.slots = new Button[KeptColours.Most];
+        for (var i = 0; i < tray.slots.Length; i++)
+        {
+            var index = i;
+            var slot = UiBuild.Round(UiBuild.Button(custom, "Kept" + i, disc, Vector2.Zero, () => tray.TouchSlot(index), KeptSlotSize));
+            slot.Object.LocalPosition = tray.places[i];
+            UiBuild.Image(slot.Object, "Colour", disc, Vector2.Zero, KeptSlotSize - new Vector2(10, 10));
+            tray.slots[i] = slot;
+        }
+        tray.keep = UiBuild.Round(UiBuild.Button(custom, "Keep", Tool(art, "colour_keep"), Vector2.Zero, tray.TouchKeep, KeptSlotSize));
+        // Over the tray's top rim, where the name covers only the panel's own buttons for a moment.
+        Names(custom, art, [(tray.keep.Object, "colour.keep"), .. tray.slots.Select(s => (s.Object, "colour.kept"))],
+            new Vector2(0, KeptTrayY + KeptTraySize.Y / 2 + TagSize.Y / 2));
+        custom.Add(tray);
     }
 
     public static Sprite? Tool(SceneArt art, string name) => art.Get(Atlas, name);

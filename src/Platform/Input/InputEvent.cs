@@ -3,13 +3,13 @@ using System.Numerics;
 namespace MakeupStudio.Platform.Input;
 
 /// <summary>The keys the game knows; a gamepad's buttons come as the same keys, and its start button as <see cref="Start"/>.</summary>
-public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, A, Z, Y, Start }
+public enum Key { None, Escape, F1, F11, Enter, Space, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, A, Z, Y, Start, V }
 
 /// <summary>The modifier keys held when a key went down; Control stands for Command on macOS.</summary>
 [Flags]
 public enum KeyModifiers { None = 0, Shift = 1, Control = 2 }
 
-public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, Pinch, KeyDown, Character, FileDrop, OtherDrop }
+public enum InputEventKind { PointerMove, PointerDown, PointerUp, Wheel, Pinch, KeyDown, Character, FileDrop, OtherDrop, SecondaryDown }
 
 /// <summary>
 /// One thing the player did, as the backend saw it. Pointer positions are design pixels from the
@@ -32,6 +32,9 @@ public readonly record struct InputEvent(
 
     /// <summary>Lets the press go where it reaches nothing: a touch that became a pinch, or that the system took over, is no tap.</summary>
     public static InputEvent Abandon() => Up(Nowhere);
+
+    /// <summary>The mouse's right button went down: an action on what is under it, never a press.</summary>
+    public static InputEvent SecondaryPress(Vector2 at) => new(InputEventKind.SecondaryDown, at);
     public static InputEvent Scroll(Vector2 at, float steps) => new(InputEventKind.Wheel, at, steps);
     public static InputEvent Pinch(Vector2 at, float scale) => new(InputEventKind.Pinch, at, scale);
     public static InputEvent KeyPress(Key key, KeyModifiers modifiers = KeyModifiers.None) => new(InputEventKind.KeyDown, default, Key: key, Modifiers: modifiers);

@@ -35,11 +35,25 @@ public sealed class MediaServices(IMediaServices media, Log log)
     /// <summary>The text chunks every picture the game writes carries (the game puts its look and its description there).</summary>
     public Func<PngText[]>? PictureTexts { get; set; }
 
-    /// <summary>Encodes a picture of the game as a PNG, with the game's text chunks.</summary>
-    public byte[] EncodePicture(RgbImage image) => PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
+    /// <summary>
+    /// Draws over a picture's pixels, in place, before it is encoded (the game puts a QR code of its look there): the
+    /// pixels, rows from the top, their width and height, and 3 or 4 bytes a pixel.
+    /// </summary>
+    public Action<byte[], int, int, int>? MarkPicture { get; set; }
 
-    /// <summary>Encodes a picture with transparency as a PNG, with the game's text chunks.</summary>
-    public byte[] EncodePicture(RgbaImage image) => PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
+    /// <summary>Encodes a picture of the game as a PNG, with the game's mark and text chunks.</summary>
+    public byte[] EncodePicture(RgbImage image)
+    {
+        MarkPicture?.Invoke(image.Pixels, image.Width, image.Height, 3);
+        return PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
+    }
+
+    /// <summary>Encodes a picture with transparency as a PNG, with the game's mark and text chunks.</summary>
+    public byte[] EncodePicture(RgbaImage image)
+    {
+        MarkPicture?.Invoke(image.Pixels, image.Width, image.Height, 4);
+        return PngEncoder.Encode(image, PictureTexts?.Invoke() ?? []);
+    }
 
     /// <summary>Where the gallery album's pictures go, or null when the system cannot say.</summary>
     public string? AlbumFolder(string album)

@@ -55,6 +55,13 @@ public sealed class EventSystem
         _targets.Clear();
     }
 
+    /// <summary>The front-most widget that takes presses at <paramref name="screen"/> (design pixels), if any.</summary>
+    public SceneObject? WidgetAt(Vector2 screen)
+    {
+        _targets.HitTest<IPointerTarget>(Design.ToWorld(screen), out var obj);
+        return obj;
+    }
+
     internal void Process(InputState input)
     {
         IsPointerOverWidget = false;

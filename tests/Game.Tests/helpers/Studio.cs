@@ -57,6 +57,13 @@ internal sealed class Studio : IDisposable
         Host.Step();
     }
 
+    /// <summary>Recolours layers given as "layer=#rrggbb" pairs, one after the other.</summary>
+    public void PaintAll(string colours)
+    {
+        foreach (var pair in colours.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            Paint(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+    }
+
     public SpriteLayer Layer(string name)
     {
         var c = Scene.Character;

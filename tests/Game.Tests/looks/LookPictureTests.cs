@@ -25,8 +25,7 @@ public sealed class LookPictureTests
     {
         using var studio = new Studio();
         studio.Wear(items, eyes, mouth);
-        foreach (var pair in colours.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            studio.Paint(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+        studio.PaintAll(colours);
         var saved = studio.Worn;
         Assert.Equal(eyes, saved.EyeVariation);
         Assert.Equal(mouth, saved.MouthType);

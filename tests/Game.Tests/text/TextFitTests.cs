@@ -85,13 +85,21 @@ public sealed class TextFitTests
             setter.colorPickerController!.TouchColorPicker();
             scene.Host.Step();
             misfits.AddRange(Misfits(engine, $"{type} custom colours"));
+            // The link's name and the kept colours' tray: one colour kept, so that a kept one shows its name too.
+            var tray = setter.customObj!.Require<KeptColourSlots>();
+            if (tray.Colours.Count == 0)
+                tray.TouchKeep();
+            scene.Host.Step();
+            foreach (var names in new[] { setter.colorPickerObj!, setter.customObj! }.Select(o => o.Get<HoverNames>()).OfType<HoverNames>())
+                misfits.AddRange(Names(scene.Host, names, $"{type} colour panel"));
             setter.TouchBtnNo();
         }
         foreach (var names in engine.Objects.FindAll<HoverNames>().Where(h => h.Object.ActiveInHierarchy))
             misfits.AddRange(Names(scene.Host, names, "tool"));
         var notice = engine.Objects.FindAll<Notice>().Single(n => n.Object.ActiveInHierarchy);
         foreach (var id in new[] { "note.notAFile", "look.lastUnknown", "look.noDialog", "look.dialogFailed", "look.opened", "look.noLook",
-            "look.damaged", "look.newer", "look.unknownItem", "look.failed", "look.keepFailed" })
+            "look.damaged", "look.newer", "look.unknownItem", "look.failed", "look.keepFailed", "code.copied", "code.copyFailed", "code.opened",
+            "code.none", "code.damaged", "code.newer", "code.unknownItem", "colour.keptFull", "colour.keepFailed" })
         {
             notice.Show(id, LongValues);
             scene.Host.Step();
@@ -122,7 +130,7 @@ public sealed class TextFitTests
         }
         var exports = Assert.Single(engine.Objects.FindAll<PictureExport>()).notice!;
         foreach (var id in new[] { "export.noDialog", "export.dialogFailed", "export.makeFailed", "export.copied", "export.copyFailed",
-            "export.saved", "export.saveFailed" })
+            "export.saved", "export.saveFailed", "code.copied", "code.copyFailed" })
         {
             exports.Show(id, LongValues);
             scene.Host.Step();

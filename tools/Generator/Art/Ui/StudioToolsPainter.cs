@@ -29,7 +29,13 @@ public static class StudioToolsPainter
         yield return UiKit.Draw("lock_closed", LockSize, LockSize, (c, r) => Lock(c, r, true));
         yield return UiKit.Draw("btn_save_as", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Disk));
         yield return UiKit.Draw("btn_copy", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, Copy));
-        foreach (var (name, icon) in new (string, Action<SKCanvas, float, float>)[] { ("option_2x", Twice), ("option_clear", Checks) })
+        yield return UiKit.Draw("tool_code_copy", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, (c, x, y) => Code(c, x, y, false)));
+        yield return UiKit.Draw("tool_code_paste", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, (c, x, y) => Code(c, x, y, true)));
+        // The colour panel's kept colours: the slot that keeps one more, and the link of the hair's and the brows' colours.
+        yield return UiKit.Draw("colour_keep", 44, 44, (c, r) => Keep(c, r));
+        yield return UiKit.Draw("colour_link", 44, 44, (c, r) => Link(c, r, false));
+        yield return UiKit.Draw("colour_link_on", 44, 44, (c, r) => Link(c, r, true));
+        foreach (var (name, icon) in new (string, Action<SKCanvas, float, float>)[] { ("option_2x", Twice), ("option_clear", Checks), ("option_qr", Qr) })
         {
             yield return UiKit.Draw(name, ToolSize, ToolSize, (c, r) => Option(c, r, icon, false));
             yield return UiKit.Draw(name + "_on", ToolSize, ToolSize, (c, r) => Option(c, r, icon, true));
@@ -153,6 +159,65 @@ public static class StudioToolsPainter
         using var heart = Heart(x + 4.5f, y + 5, 9);
         using var pink = Ink.Fill(Palette.Hex("#ff5d8f"));
         c.DrawPath(heart, pink);
+    }
+
+    /// <summary>A ticket of letters: copied, a second one behind it; pasted, an arrow down onto it.</summary>
+    private static void Code(SKCanvas c, float x, float y, bool paste)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        using var ink = Ink.Fill(Palette.Darken(UiKit.Lilac, 0.4f));
+        if (paste)
+        {
+            using var arrow = Polygon(P(x - 5, y - 18), P(x + 5, y - 18), P(x + 5, y - 11), P(x + 10, y - 11), P(x, y - 3), P(x - 10, y - 11), P(x - 5, y - 11));
+            c.DrawPath(arrow, white);
+        }
+        else
+        {
+            using var stroke = Ink.Stroke(SKColors.White, 3);
+            using var back = RoundRect(x - 13, y - 14, 28, 14, 4);
+            c.DrawPath(back, stroke);
+        }
+        using var ticket = RoundRect(x - 17, y - 4, 34, 17, 4);
+        c.DrawPath(ticket, white);
+        for (var i = 0; i < 4; i++)
+            c.DrawRoundRect(x - 13 + i * 7, y + 1, 5, 7, 1, 1, ink);
+    }
+
+    /// <summary>A QR code's three corner squares and a few dots.</summary>
+    private static void Qr(SKCanvas c, float x, float y)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        c.DrawRect(x - 15, y - 15, 30, 30, white);
+        using var ink = Ink.Fill(Palette.Grey(0.2f));
+        foreach (var (cx, cy) in new[] { (-13f, -13f), (3f, -13f), (-13f, 3f) })
+        {
+            c.DrawRect(x + cx, y + cy, 10, 10, ink);
+            c.DrawRect(x + cx + 2, y + cy + 2, 6, 6, white);
+            c.DrawRect(x + cx + 3.5f, y + cy + 3.5f, 3, 3, ink);
+        }
+        foreach (var (dx, dy) in new[] { (5f, 5f), (9f, 9f), (5f, 10f), (10f, 4f) })
+            c.DrawRect(x + dx, y + dy, 3, 3, ink);
+    }
+
+    /// <summary>A swatch-sized ring with a "+": the slot that keeps the colour being mixed.</summary>
+    private static void Keep(SKCanvas c, SKRect r)
+    {
+        UiKit.Disc(c, r.MidX, r.MidY, 18, SKColors.White);
+        using var ring = Ink.Stroke(UiKit.Lilac, 3);
+        c.DrawCircle(r.MidX, r.MidY, 16, ring);
+        using var plus = Ink.Stroke(Palette.Darken(UiKit.Lilac, 0.4f), 4);
+        c.DrawLine(r.MidX - 8, r.MidY, r.MidX + 8, r.MidY, plus);
+        c.DrawLine(r.MidX, r.MidY - 8, r.MidX, r.MidY + 8, plus);
+    }
+
+    /// <summary>Two chain links: apart and grey while unlinked, joined on pink while linked.</summary>
+    private static void Link(SKCanvas c, SKRect r, bool on)
+    {
+        UiKit.Disc(c, r.MidX, r.MidY, 18, on ? UiKit.Pink : UiKit.Grey);
+        using var stroke = Ink.Stroke(SKColors.White, 3.5f);
+        var apart = on ? 0 : 3;
+        c.DrawRoundRect(SKRect.Create(r.MidX - 14 - apart, r.MidY - 5, 16, 10), 5, 5, stroke);
+        c.DrawRoundRect(SKRect.Create(r.MidX - 2 + apart, r.MidY - 5, 16, 10), 5, 5, stroke);
     }
 
     /// <summary>A curved arrow: back for undo, forward for redo.</summary>
