@@ -5,19 +5,19 @@ using System.Text;
 /// <summary>
 /// Small pictures of the album's pictures, kept in the cache folder ("thumbs/", one PNG a picture, named by its path)
 /// so that the gallery opens at once the next time. A kept one says the size and time of the picture it was made
-/// from; when either has changed, it is made again. Safe on worker threads: each picture has its own file.
+/// from; when either has changed, it is made again. Safe on worker threads: each picture has its own file, and each asking its own log.
 /// </summary>
-public sealed class ThumbnailCache(string cacheFolder, Log log)
+public sealed class ThumbnailCache(string cacheFolder)
 {
     public const int Width = 192, Height = 108;
     private const string Keyword = "MakeupStudio-thumb";
 
     /// <summary>The small picture of <paramref name="picture"/>, from the cache when it still matches, else made and kept; null when the picture cannot be read (said in one debug line).</summary>
-    public RgbaImage? Get(AlbumPicture picture)
+    public RgbaImage? Get(AlbumPicture picture, Log log)
     {
         var kept = FileOf(picture.Path);
         var stamp = Stamp(picture);
-        if (ReadKept(kept, stamp) is { } thumbnail)
+        if (ReadKept(kept, stamp, log) is { } thumbnail)
             return thumbnail;
         try
         {
@@ -53,7 +53,7 @@ public sealed class ThumbnailCache(string cacheFolder, Log log)
     private static string Stamp(AlbumPicture picture) =>
         string.Create(CultureInfo.InvariantCulture, $"{picture.Bytes} {picture.Modified.Ticks} {Path.GetFullPath(picture.Path)}");
 
-    private RgbaImage? ReadKept(string kept, string stamp)
+    private static RgbaImage? ReadKept(string kept, string stamp, Log log)
     {
         try
         {

@@ -22,7 +22,8 @@ public static class MainSceneBuilder
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         var notice = StudioToolsBuilder.Notice(engine, art);
-        StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
+        var gallery = GalleryBuilder.Build(engine, art, startGame: null);
+        StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice, gallery);
         StudioToolsBuilder.ColourExtras(art, colourSetter);
         StudioToolsBuilder.GamepadMarks(engine, art, compact);
         var settings = SettingsBuilder.Build(engine, art);

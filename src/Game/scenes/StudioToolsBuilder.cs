@@ -29,7 +29,7 @@ public static class StudioToolsBuilder
     public static readonly Vector2 EndingNoteAt = new(-Screen.X / 2 + EdgeMargin + EndingNoteSize.X / 2, -300);
 
     public static LookStudio Build(Engine engine, SceneArt art, CharacterSetting character, ColorPickerSetter colourSetter,
-        CompactSetting compact, Notice notice)
+        CompactSetting compact, Notice notice, GalleryPanel gallery)
     {
         var studio = new LookStudio
         {
@@ -50,11 +50,12 @@ public static class StudioToolsBuilder
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
         var openLook = Icon("OpenLook", "tool_open", studio.TouchOpenLook, 3);
         studio.btnLastLook = Icon("LastLook", "tool_last", studio.TouchLastLook, 4);
+        var myLooks = Icon("MyLooks", "tool_gallery", gallery.TouchOpen, 5);
         // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
-        var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
+        var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 5 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
         // The dice's name says how many parts it keeps.
         Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
-            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt).count = studio.LockedCount;
+            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last"), (myLooks.Object, "gallery.title")], nameAt).count = studio.LockedCount;
 
         var categoryNames = new List<(SceneObject, string)>();
         for (var i = 0; i < CompactBuilder.Categories.Length; i++)

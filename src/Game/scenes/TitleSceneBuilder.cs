@@ -44,7 +44,11 @@ public static class TitleSceneBuilder
         title.languageMenu = LanguageMenuBuilder.Build(engine, art);
         // At the top right, under the banner strip, clear of the logo.
         var settings = SettingsBuilder.Build(engine, art);
-        SettingsBuilder.Gear(UiBuild.OverlayCanvas(engine, "SettingsGear", 75), art, settings, new Vector2(590, 250));
+        var gear = UiBuild.OverlayCanvas(engine, "SettingsGear", 75);
+        SettingsBuilder.Gear(gear, art, settings, new Vector2(590, 250));
+        title.gallery = GalleryBuilder.Build(engine, art, title.StartGame);
+        // Left of the gear, as far from it as the gear is from the edge.
+        Spoken.Name(GalleryBuilder.Button(gear, art, title.gallery, new Vector2(490, 250)), "gallery.title");
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -35,6 +35,9 @@ public sealed class MediaServices(IMediaServices media, Log log)
 {
     public string DataFolder => media.DataFolder;
 
+    /// <summary>The application's temporary folder; throws an <see cref="IOException"/> when it cannot be made.</summary>
+    public string CacheFolder => media.CacheFolder;
+
     /// <summary>The text chunks every picture the game writes carries (the game puts its look and its description there).</summary>
     public Func<PngText[]>? PictureTexts { get; set; }
 

@@ -69,15 +69,15 @@ public sealed class ThumbnailTests
     public void A_kept_thumbnail_is_used_until_its_picture_changes()
     {
         using var album = new AlbumFolder();
-        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"), album.Log);
+        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"));
         var file = album.WriteLook("look.png", 1, Monday);
         var picture = Album.Read(file, out _)!;
 
-        var made = cache.Get(picture)!;
+        var made = cache.Get(picture, album.Log)!;
         var kept = cache.FileOf(file);
         var keptBytes = File.ReadAllBytes(kept);
         File.SetLastWriteTimeUtc(kept, Monday);
-        var again = cache.Get(picture)!;
+        var again = cache.Get(picture, album.Log)!;
 
         Assert.Equal(made.Pixels, again.Pixels);
         Assert.Equal(Monday, File.GetLastWriteTimeUtc(kept));
@@ -85,12 +85,12 @@ public sealed class ThumbnailTests
         // The same name, other pixels and another time: made again from the new picture.
         File.WriteAllBytes(file, AlbumFolder.Picture(18, 32, LookPicture.Chunk(AlbumFolder.LookNumbered(1))));
         var changed = Album.Read(file, out _)!;
-        var remade = cache.Get(changed)!;
+        var remade = cache.Get(changed, album.Log)!;
 
         // Never enlarged.
         Assert.Equal((18, 32), (remade.Width, remade.Height));
         Assert.NotEqual(keptBytes, File.ReadAllBytes(kept));
-        Assert.Equal(remade.Pixels, cache.Get(changed)!.Pixels);
+        Assert.Equal(remade.Pixels, cache.Get(changed, album.Log)!.Pixels);
         Assert.Empty(album.Lines.Lines);
     }
 
@@ -98,12 +98,12 @@ public sealed class ThumbnailTests
     public void A_damaged_kept_thumbnail_is_made_again()
     {
         using var album = new AlbumFolder();
-        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"), album.Log);
+        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"));
         var picture = Album.Read(album.WriteLook("look.png", 1, Monday), out _)!;
-        var made = cache.Get(picture)!;
+        var made = cache.Get(picture, album.Log)!;
         File.WriteAllBytes(cache.FileOf(picture.Path), [1, 2, 3]);
 
-        Assert.Equal(made.Pixels, cache.Get(picture)!.Pixels);
+        Assert.Equal(made.Pixels, cache.Get(picture, album.Log)!.Pixels);
         Assert.Contains("is not used", Assert.Single(album.Lines.Lines).Line);
     }
 
@@ -111,11 +111,11 @@ public sealed class ThumbnailTests
     public void A_picture_gone_since_it_was_listed_has_no_thumbnail_and_says_so_in_a_debug_line()
     {
         using var album = new AlbumFolder();
-        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"), album.Log);
+        var cache = new ThumbnailCache(Path.Combine(album.Path, "cache"));
         var picture = Album.Read(album.WriteLook("look.png", 1, Monday), out _)!;
         File.Delete(picture.Path);
 
-        Assert.Null(cache.Get(picture));
+        Assert.Null(cache.Get(picture, album.Log));
         var line = Assert.Single(album.Lines.Lines);
         Assert.Equal(LogLevel.Debug, line.Level);
         Assert.StartsWith($"no thumbnail of {picture.Path}", line.Line);
