@@ -276,8 +276,9 @@ public sealed class GalleryPanel : Component
         LookStudio.Enable(btnOpen, picked);
         LookStudio.Enable(btnRename, picked && !_showingRecent);
         LookStudio.Enable(btnDelete, picked && !_showingRecent);
-        LookStudio.Enable(btnAlbum, _showingRecent);
-        LookStudio.Enable(btnRecent, !_showingRecent);
+        // The tab shown is the one lit.
+        btnAlbum!.Object.Require<Image>().Colour = _showingRecent ? Colour.White : ShownTab;
+        btnRecent!.Object.Require<Image>().Colour = _showingRecent ? ShownTab : Colour.White;
         if (_trashed is not null && Engine.Time.RealNow >= _undoUntil)
             _trashed = null;
         btnUndo!.Object.SetActive(_trashed is not null);
@@ -299,7 +300,7 @@ public sealed class GalleryPanel : Component
         if (_showingRecent)
         {
             var look = _recent[index];
-            tile.label.Text = Runtime.Words.Say("gallery.look", ("n", index + 1));
+            tile.label.Text = Runtime.Words.Say("gallery.look", ("count", index + 1));
             for (var d = 0; d < tile.dots.Length; d++)
             {
                 tile.dots[d].Object.SetActive(true);
@@ -324,6 +325,7 @@ public sealed class GalleryPanel : Component
     }
 
     private static readonly string[] DotLayers = ["hair", "eyeLens", "mouth"];
+    private static readonly Colour ShownTab = Colour.Hex("#ffc2da");
 
     private void Upload(GalleryTile tile, int shown, RgbaImage image)
     {

@@ -205,7 +205,10 @@ public sealed class RecordingMedia : IMediaServices, IDisposable
     /// <summary>Every folder the game showed in the file manager.</summary>
     public List<string> OpenedFolders { get; } = [];
 
-    public string AlbumFolder(string album) => "gallery/" + album;
+    /// <summary>A folder of the test's holding the albums, whose pictures the game lists; without one an album is nowhere.</summary>
+    public string? AlbumsFolder { get; set; }
+
+    public string AlbumFolder(string album) => AlbumsFolder is { } folder ? Path.Combine(folder, album) : "gallery/" + album;
 
     public void OpenFolder(string folder)
     {
