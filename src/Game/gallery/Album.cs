@@ -7,16 +7,25 @@ public static class Album
 {
     private static readonly EnumerationOptions Pictures = new() { MatchCasing = MatchCasing.CaseInsensitive, IgnoreInaccessible = true };
 
-    /// <summary>The pictures in <paramref name="folder"/>; none when it is missing or cannot be listed (said in one line).</summary>
-    public static List<AlbumPicture> List(string folder, Log log)
+    /// <summary>
+    /// The newest <paramref name="most"/> pictures in <paramref name="folder"/> (all by default): the files are put in order by
+    /// their times first, so only as many are read as it takes. None when the folder is missing or cannot be listed (said in one line).
+    /// </summary>
+    public static List<AlbumPicture> List(string folder, Log log, int most = int.MaxValue)
     {
         var pictures = new List<AlbumPicture>();
         try
         {
             if (!Directory.Exists(folder))
                 return pictures;
-            foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*.png", Pictures))
+            var entries = new List<(string Path, DateTime Modified)>();
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos("*.png", Pictures))
+                entries.Add((entry.FullName, entry.LastWriteTimeUtc));
+            entries.Sort((a, b) => b.Modified != a.Modified ? b.Modified.CompareTo(a.Modified) : string.CompareOrdinal(b.Path, a.Path));
+            foreach (var (path, _) in entries)
             {
+                if (pictures.Count == most)
+                    break;
                 if (Read(path, out var why) is { } picture)
                     pictures.Add(picture);
                 else
@@ -27,7 +36,6 @@ public static class Album
         {
             log.Error($"could not list the album {folder}: {e.Message}");
         }
-        pictures.Sort((a, b) => b.Modified != a.Modified ? b.Modified.CompareTo(a.Modified) : string.CompareOrdinal(b.Path, a.Path));
         return pictures;
     }
 

@@ -214,24 +214,49 @@ public sealed class GalleryPanel : Component
         });
     }
 
-    /// <summary>Lists the album and the recent looks again on the worker thread; the answer to the latest asking is shown.</summary>
+    /// <summary>
+    /// Lists the album and the recent looks again on the worker thread, the newest screenful first so that it shows at
+    /// once, then the whole album; the answer to the latest asking is shown.
+    /// </summary>
     private void Reload()
     {
         var listing = ++_listing;
         var folder = Engine.Media.AlbumFolder(Album);
         var recent = new RecentLooks(Engine.Media, Engine.Log).Read();
+        if (folder is null)
+        {
+            Listed(listing, [], recent);
+            return;
+        }
+        var first = tiles.Length;
+        Engine.Background.Run(() => global::Album.List(folder, new Log(new MemoryLogSink()), first), pictures =>
+        {
+            // Its lines are said by the whole listing.
+            if (_pictures.Count == 0)
+                Listed(listing, pictures, recent);
+        });
         var lines = new WorkerLog();
-        Engine.Background.Run(() => folder is null ? [] : global::Album.List(folder, lines.Log), pictures =>
+        Engine.Background.Run(() => global::Album.List(folder, lines.Log), pictures =>
         {
             lines.Replay(Engine.Log);
-            if (IsDestroyed || listing != _listing)
-                return;
-            var found = (pictures, recent);
-            var selectedPath = !_showingRecent && _selected >= 0 && _selected < _pictures.Count ? _pictures[_selected].Path : null;
-            (_pictures, _recent) = found;
-            _selected = selectedPath is null ? (_showingRecent && _selected < _recent.Count ? _selected : -1) : _pictures.FindIndex(p => p.Path == selectedPath);
-            Rebind();
+            Listed(listing, pictures, recent);
         });
+    }
+
+    private void Listed(int listing, List<AlbumPicture> pictures, List<Look> recent)
+    {
+        if (IsDestroyed || listing != _listing)
+            return;
+        var selectedPath = !_showingRecent && _selected >= 0 && _selected < _pictures.Count ? _pictures[_selected].Path : null;
+        // A tile whose picture is the same keeps its thumbnail, made or on its way.
+        foreach (var tile in tiles)
+        {
+            if (_showingRecent || tile.index < 0 || tile.index >= pictures.Count || tile.index >= _pictures.Count
+                || _pictures[tile.index] != pictures[tile.index])
+                tile.index = -1;
+        }
+        (_pictures, _recent) = (pictures, recent);
+        _selected = selectedPath is null ? (_showingRecent && _selected < _recent.Count ? _selected : -1) : _pictures.FindIndex(p => p.Path == selectedPath);
     }
 
     private void Show(bool recent)
@@ -291,12 +316,12 @@ public sealed class GalleryPanel : Component
         tile.shown++;
         var shows = index < Count;
         tile.button.Object.SetActive(shows);
+        tile.thumbnail.Object.SetActive(false);
         if (!shows)
             return;
         var row = index / columns;
         var column = index % columns;
         tile.button.Object.LocalPosition = new Vector3((column - (columns - 1) / 2f) * cellStep.X, -padding - cellStep.Y / 2 - row * cellStep.Y, 0);
-        tile.thumbnail.Object.SetActive(false);
         if (_showingRecent)
         {
             var look = _recent[index];
@@ -316,7 +341,7 @@ public sealed class GalleryPanel : Component
             return;
         var shown = tile.shown;
         var lines = new WorkerLog();
-        Engine.Background.Run(() => index >= _firstWanted && index <= _lastWanted ? cache.Get(picture, lines.Log) : null, image =>
+        Engine.Background.RunUnordered(() => index >= _firstWanted && index <= _lastWanted ? cache.Get(picture, lines.Log) : null, image =>
         {
             lines.Replay(Engine.Log);
             if (image is not null && !IsDestroyed && tile.shown == shown)

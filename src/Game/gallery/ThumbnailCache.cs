@@ -32,7 +32,7 @@ public sealed class ThumbnailCache(string cacheFolder)
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
-            AtomicFile.Write(kept, PngEncoder.Encode(thumbnail, new PngText(Keyword, stamp, "")));
+            AtomicFile.Write(kept, PngEncoder.Encode(thumbnail, new PngText(Keyword, stamp, "")), durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 
 namespace MakeupStudio.Platform.Rendering;
 
@@ -76,6 +77,8 @@ public static class PngThumbnail
         return Shrink(zlib, width, height, colourType == 6 ? 4 : 3, maxWidth, maxHeight);
     }
 
+    // Optimised at once: the first gallery opened must not wait for the loops over every pixel to warm up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static RgbaImage Shrink(Stream rows, int width, int height, int channels, int maxWidth, int maxHeight)
     {
         var scale = Math.Min(1, Math.Min((double)maxWidth / width, (double)maxHeight / height));
@@ -87,6 +90,9 @@ public static class PngThumbnail
         var sums = new long[outWidth * 4];
         var counts = new int[outWidth];
         var pixels = new byte[outWidth * outHeight * 4];
+        var columnOf = new int[width];
+        for (var x = 0; x < width; x++)
+            columnOf[x] = (int)((long)x * outWidth / width);
         var outRow = 0;
         for (var y = 0; y < height; y++)
         {
@@ -101,15 +107,15 @@ public static class PngThumbnail
             Unfilter(row[0], row.AsSpan(1), previous, current, channels);
             for (var x = 0; x < width; x++)
             {
-                var column = (int)((long)x * outWidth / width);
+                var column = columnOf[x] * 4;
                 var at = x * channels;
                 // Weighted by alpha, so a transparent pixel's colour does not bleed into its neighbours.
                 var alpha = channels == 4 ? current[at + 3] : 255;
-                sums[column * 4] += current[at] * alpha;
-                sums[column * 4 + 1] += current[at + 1] * alpha;
-                sums[column * 4 + 2] += current[at + 2] * alpha;
-                sums[column * 4 + 3] += alpha;
-                counts[column]++;
+                sums[column] += current[at] * alpha;
+                sums[column + 1] += current[at + 1] * alpha;
+                sums[column + 2] += current[at + 2] * alpha;
+                sums[column + 3] += alpha;
+                counts[columnOf[x]]++;
             }
             (previous, current) = (current, previous);
             var next = (int)((long)(y + 1) * outHeight / height);
@@ -130,20 +136,32 @@ public static class PngThumbnail
         return new RgbaImage(outWidth, outHeight, pixels);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte filter, ReadOnlySpan<byte> raw, ReadOnlySpan<byte> above, Span<byte> row, int bpp)
     {
-        for (var i = 0; i < raw.Length; i++)
+        switch (filter)
         {
-            int left = i >= bpp ? row[i - bpp] : 0, up = above[i], corner = i >= bpp ? above[i - bpp] : 0;
-            row[i] = (byte)(raw[i] + filter switch
-            {
-                0 => 0,
-                1 => left,
-                2 => up,
-                3 => (left + up) / 2,
-                4 => Paeth(left, up, corner),
-                _ => throw new InvalidDataException($"a row has the unknown filter {filter}"),
-            });
+            case 0:
+                raw.CopyTo(row);
+                break;
+            case 1:
+                for (var i = 0; i < raw.Length; i++)
+                    row[i] = (byte)(raw[i] + (i >= bpp ? row[i - bpp] : 0));
+                break;
+            case 2:
+                for (var i = 0; i < raw.Length; i++)
+                    row[i] = (byte)(raw[i] + above[i]);
+                break;
+            case 3:
+                for (var i = 0; i < raw.Length; i++)
+                    row[i] = (byte)(raw[i] + ((i >= bpp ? row[i - bpp] : 0) + above[i]) / 2);
+                break;
+            case 4:
+                for (var i = 0; i < raw.Length; i++)
+                    row[i] = (byte)(raw[i] + (i >= bpp ? Paeth(row[i - bpp], above[i], above[i - bpp]) : above[i]));
+                break;
+            default:
+                throw new InvalidDataException($"a row has the unknown filter {filter}");
         }
     }
 
