@@ -16,10 +16,10 @@ public sealed class RecentLooks(MediaServices media, Log log)
     public List<Look> Read()
     {
         var looks = new List<Look>();
-        var file = FileName;
+        if (Target() is not { } file)
+            return looks;
         try
         {
-            file = Path.Combine(media.DataFolder, FileName);
             if (FileKinds.Of(file) != FileKind.Regular)
                 return looks;
             var text = Encoding.UTF8.GetString(OutsideFile.ReadAll(file, MaxBytes)).Replace("\r", "", StringComparison.Ordinal);
@@ -45,6 +45,8 @@ public sealed class RecentLooks(MediaServices media, Log log)
     public bool Add(Look look)
     {
         var looks = Read();
+        if (Target() is not { } file)
+            return false;
         if (looks.Count > 0 && looks[0].Equals(look))
             return true;
         looks.Remove(look);
@@ -56,13 +58,27 @@ public sealed class RecentLooks(MediaServices media, Log log)
             LookText.Append(text, kept).Append('\n');
         try
         {
-            AtomicFile.Write(Path.Combine(media.DataFolder, FileName), Encoding.UTF8.GetBytes(text.ToString()));
+            AtomicFile.Write(file, Encoding.UTF8.GetBytes(text.ToString()));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"could not keep the look among the recent ones: {e.Message}");
             return false;
+        }
+    }
+
+    /// <summary>recent.txt in the data folder, or null when there is no data folder: the kept look has said why.</summary>
+    private string? Target()
+    {
+        try
+        {
+            return Path.Combine(media.DataFolder, FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Debug($"no recent looks: {e.Message}");
+            return null;
         }
     }
 }

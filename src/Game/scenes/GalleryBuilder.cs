@@ -30,7 +30,8 @@ public static class GalleryBuilder
         dim.Object.Add<Button>().AddListener(gallery.TouchClose);
         gallery.btnAlbum = Plain(panel, art, "Album", "gallery.album", new Vector2(-370, 235), gallery.TouchAlbum);
         gallery.btnRecent = Plain(panel, art, "Recent", "gallery.recent", new Vector2(-210, 235), gallery.TouchRecent);
-        Plain(panel, art, "Close", "gallery.close", new Vector2(370, 235), gallery.TouchClose);
+        // The keyboard's focus starts on the safe choice.
+        Plain(panel, art, "Close", "gallery.close", new Vector2(370, 235), gallery.TouchClose).Object.Add<FirstFocus>();
 
         var list = panel.CreateChild("Scroll View");
         list.LocalPosition = new Vector3(0, 15, 0);
