@@ -37,6 +37,20 @@ public sealed class ScreensBenchmark : IBenchmark
         player.ToMainScene();
         Report(output, "main scene idle", Steady());
 
+        // "My looks" open on a few pictures, their thumbnails up.
+        var album = Directory.CreateTempSubdirectory("makeup-bench-screens-").FullName;
+        host.Media.AlbumsFolder = album;
+        var pictures = Directory.CreateDirectory(Path.Combine(album, GalleryPanel.Album)).FullName;
+        for (var i = 0; i < 6; i++)
+            File.WriteAllBytes(Path.Combine(pictures, $"Makeup_{i}.png"), player.Engine.Media.EncodePicture(new RgbImage(64, 36, new byte[64 * 36 * 3])));
+        var gallery = player.Single<GalleryPanel>();
+        gallery.TouchOpen();
+        host.Run(1);
+        Report(output, "my looks open", Steady());
+        gallery.TouchClose();
+        host.Run(1);
+        Directory.Delete(album, recursive: true);
+
         var compact = player.Single<CompactSetting>();
         host.Press(compact.toggleBtnObj[Array.IndexOf(CompactBuilder.Categories, "hair")].Find("Button")!);
         host.Run(1);

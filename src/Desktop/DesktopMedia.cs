@@ -51,6 +51,25 @@ public sealed class DesktopMedia(Func<string, string?> environment, Func<DateTim
         using var process = Process.Start(DesktopSystem.Opener(folder, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
     }
 
+    public TrashedFile MoveToTrash(string file)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // The Recycle Bin gives a program no way back: Undo puts back a copy kept in the cache.
+            var copy = Path.Combine(MakeFolder(Path.Combine(CacheFolder, "undo")), Path.GetRandomFileName());
+            File.Copy(file, copy);
+            Trash.ToRecycleBin(file);
+            return new TrashedFile(Path.GetFullPath(file), copy, null);
+        }
+        if (OperatingSystem.IsMacOS())
+            return Trash.ToFolder(file, Path.Combine(HomeOf(environment), ".Trash"));
+        return Trash.ToFreedesktop(file, TrashFolderOf(environment), clock());
+    }
+
+    /// <summary>The freedesktop trash of the user's home: Trash in XDG_DATA_HOME, else ~/.local/share/Trash.</summary>
+    internal static string TrashFolderOf(Func<string, string?> environment) =>
+        Path.Combine(AbsoluteOrNull(environment("XDG_DATA_HOME")) ?? Path.Combine(HomeOf(environment), ".local/share"), "Trash");
+
     /// <summary>Deletes the temporary files that writes killed midway left in the game's data and cache folders, where they exist.</summary>
     public void RemoveStaleFiles(Log log)
     {

@@ -173,6 +173,35 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         return new Texture(width, height, texture);
     }
 
+    public Texture CreateTexture(int width, int height)
+    {
+        var made = SDL_CreateTexture(_renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height);
+        if (made is null)
+            throw new IOException($"a {width}x{height} texture could not be made: {SDL_GetError()}");
+        SDL_SetTextureScaleMode(made, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(made, SDL_BlendMode.SDL_BLENDMODE_BLEND);
+        var texture = new Texture(width, height, (nint)made);
+        UpdateTexture(texture, new PixelRect(0, 0, width, height), new byte[width * height * 4]);
+        return texture;
+    }
+
+    public void UpdateTexture(Texture texture, PixelRect area, ReadOnlySpan<byte> rgba)
+    {
+        if (texture.Handle is not nint handle || !area.LiesWithin(texture.Width, texture.Height) || rgba.Length < area.Width * area.Height * 4)
+            throw new ArgumentException($"{area} does not lie in a made {texture.Width}x{texture.Height} texture, or its pixels are too few");
+        var rect = new SDL_Rect { x = area.X, y = area.Y, w = area.Width, h = area.Height };
+        fixed (byte* pixels = rgba)
+            SDL_UpdateTexture((SDL_Texture*)handle, &rect, (IntPtr)pixels, area.Width * 4);
+        // A still frame drawn with it is not what the window shows any more.
+        _texturePixels++;
+    }
+
+    public void DestroyTexture(Texture texture)
+    {
+        if (texture.Handle is nint handle)
+            SDL_DestroyTexture((SDL_Texture*)handle);
+    }
+
     /// <summary>Uploads the next band of <paramref name="page"/>'s rows, making its texture first: bilinear, clamped at its edges. True when it is all uploaded.</summary>
     private bool UploadBandOf(PreparedPage page)
     {

@@ -74,6 +74,9 @@ public sealed class Engine
     /// <summary>A picture of the game's screen as this frame drew it; only an end-of-frame task may ask for it.</summary>
     public RgbImage CaptureScreen() => _backend.Renderer.CaptureScreen();
 
+    /// <summary>The renderer's textures that the game fills itself (small pictures made while it runs).</summary>
+    public IRenderer Renderer => _backend.Renderer;
+
     /// <summary>
     /// Draws the scene as it stands now (or <paramref name="only"/> and its descendants) into a picture of
     /// <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.

@@ -34,6 +34,12 @@ public sealed class GameManager : Component
         // The back key belongs to a full-screen ad while it covers the game.
         if (AdManager.singleton!.IsFullScreenAdShown)
             return;
+        // The gallery takes the back key for itself while it is open.
+        if (Engine.Objects.Find("GalleryCanvas")?.Get<GalleryPanel>() is { IsOpen: true } gallery)
+        {
+            gallery.Back();
+            return;
+        }
         // A scene without an exit popup simply ignores the back key.
         Engine.Objects.Find("ExitCanvas")?.Get<ExitController>()?.ShowPopup();
     }

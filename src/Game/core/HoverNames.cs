@@ -12,6 +12,9 @@ public sealed class HoverNames : Component
     /// <summary>A number the names may say (how many parts the dice keeps); none when null.</summary>
     public Func<int>? count;
 
+    /// <summary>The notice in the tag's corner, if any: the news gives way to the name under the pointer.</summary>
+    public Notice? notice;
+
     private (int Index, int Count, int Version) _shown = (-1, 0, 0);
 
     protected override void OnFrame()
@@ -23,6 +26,7 @@ public sealed class HoverNames : Component
         tagObj!.SetActive(index >= 0);
         if (index < 0)
             return;
+        notice?.Hide();
         var words = Runtime.Words;
         var shown = (index, count?.Invoke() ?? 0, words.Version);
         if (shown == _shown)

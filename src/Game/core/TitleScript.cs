@@ -12,6 +12,8 @@ public sealed class TitleScript : Component
     public SceneObject? touchLabelObj;
     public Phrase? touchPhrase;
     public LanguageMenu? languageMenu;
+    public GalleryPanel? gallery;
+    private bool isStarted;
 
     private TaskHandle? appearTask, blinkTask;
 
@@ -75,8 +77,16 @@ public sealed class TitleScript : Component
     protected override void OnFrame()
     {
         touchPhrase!.Show(Engine.Input.LastPointerWasTouch ? "title.tap" : "title.click");
-        if (!isReady || !(Tapped() || Confirmed()))
+        if (isReady && (Tapped() || Confirmed()))
+            StartGame();
+    }
+
+    /// <summary>Mutes, shows an interstitial and then enters the main scene, once.</summary>
+    public void StartGame()
+    {
+        if (isStarted)
             return;
+        isStarted = true;
         isReady = false;
         var sound = SoundManager.instance!;
         sound.initMute = sound.isMute;
@@ -95,6 +105,7 @@ public sealed class TitleScript : Component
         && !Engine.Ui.Focus.PressedThisFrame
         && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
         && languageMenu is not { IsShowing: true }
+        && gallery is not { IsOpen: true }
         && Engine.Objects.Find("SettingsCanvas")?.Get<SettingsPanel>() is not { IsOpen: true };
 
     private void EnterMainScene()

@@ -15,10 +15,14 @@ public sealed class LookStudio : Component
     /// <summary>The studio of the running main scene, whose look every picture carries.</summary>
     public static LookStudio? current;
 
-    /// <summary>A picture whose look the first main scene of the run puts on (the command line's choice).</summary>
+    /// <summary>A picture whose look the next main scene puts on (the command line's choice, or one opened in the title's gallery).</summary>
     internal static string? startLookFile;
 
-    private static Look? previousRun;
+    /// <summary>A look the next main scene puts on (a recent one opened in the title's gallery).</summary>
+    internal static Look? startLook;
+
+    // What "Last look" puts back: the previous run's kept look, then the look worn when the scene last ended (a Retry).
+    private static Look? lastLook;
     private static bool previousRunRead;
     private static Randoms? diceRandom;
 
@@ -26,7 +30,8 @@ public sealed class LookStudio : Component
     {
         current = null;
         startLookFile = null;
-        previousRun = null;
+        startLook = null;
+        lastLook = null;
         previousRunRead = false;
         diceRandom = null;
     };
@@ -70,8 +75,8 @@ public sealed class LookStudio : Component
     /// <summary>The look worn now, as the studio reads it.</summary>
     public Look Worn => _dresser!.Capture();
 
-    /// <summary>Whether the previous run kept a look that "Last look" can put back.</summary>
-    public bool HasLastLook => previousRun is not null;
+    /// <summary>Whether there is a look that "Last look" can put back: the one before the last Retry, else the previous run's.</summary>
+    public bool HasLastLook => lastLook is not null;
 
     protected override void OnCreate() => current = this;
 
@@ -80,6 +85,11 @@ public sealed class LookStudio : Component
         // Leaving the scene, or the game closing: the last change is kept all the same.
         if (_unkept is not null)
             Keep(showFailure: false);
+        if (_history.Current is { } worn)
+        {
+            lastLook = worn;
+            new RecentLooks(Engine.Media, Engine.Log).Add(worn);
+        }
         if (current == this)
             current = null;
     }
@@ -91,7 +101,7 @@ public sealed class LookStudio : Component
         if (!previousRunRead)
         {
             // Read before this run keeps anything of its own.
-            previousRun = _kept.Read();
+            lastLook = _kept.Read();
             previousRunRead = true;
         }
         _history.Record(_dresser.Capture());
@@ -99,6 +109,11 @@ public sealed class LookStudio : Component
         {
             startLookFile = null;
             Open(file);
+        }
+        if (startLook is { } look)
+        {
+            startLook = null;
+            Wear(look);
         }
     }
 
@@ -125,7 +140,7 @@ public sealed class LookStudio : Component
             Keep(showFailure: true);
         Enable(btnUndo, _history.CanUndo);
         Enable(btnRedo, _history.CanRedo);
-        Enable(btnLastLook, previousRun is not null);
+        Enable(btnLastLook, lastLook is not null);
     }
 
     public void TouchRandom()
@@ -168,8 +183,13 @@ public sealed class LookStudio : Component
 
     public void TouchLastLook()
     {
-        if (previousRun is not { } look)
-            return;
+        if (lastLook is { } look)
+            Wear(look);
+    }
+
+    /// <summary>Puts on a look the game kept (the last one, a recent one), unless it names an item this game does not have.</summary>
+    public void Wear(Look look)
+    {
         if (_dresser!.UnknownItem(look) is { } item)
         {
             notice!.Show("look.lastUnknown", ("item", Quote.Name(item)));
@@ -328,7 +348,8 @@ public sealed class LookStudio : Component
         _keepFailed = failure is not null;
     }
 
-    private static void Enable(Button? button, bool enabled)
+    /// <summary>Lets <paramref name="button"/> be pressed or not, faded while it cannot.</summary>
+    internal static void Enable(Button? button, bool enabled)
     {
         if (button is null || button.Interactable == enabled)
             return;

@@ -27,7 +27,8 @@ public static class MainSceneBuilder
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         yield return "ending";
         var notice = StudioToolsBuilder.Notice(engine, art);
-        StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
+        var gallery = GalleryBuilder.Build(engine, art, startGame: null);
+        StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice, gallery);
         StudioToolsBuilder.ColourExtras(art, colourSetter, character, notice);
         StudioToolsBuilder.GamepadMarks(engine, art, compact);
         yield return "tools";

@@ -13,6 +13,8 @@ public static class StudioToolsBuilder
     // Round icons and name tags drawn at their art's own size (a 60-pixel disc or a 170 x 34 pill, and the margin of
     // its shadow), a step apart; a column keeps a gap from the buttons it stands by, an icon a small one from its tag.
     private const float ToolSide = 72, RowStep = 80, Gap = 24, TagGap = 4;
+    // The dressing's six tools a little closer, so their name tag stays above the screen's bottom edge.
+    private const float ToolStep = 76;
     // Where the category buttons' names show, in the compact's units, in front of its buttons and locks.
     private static readonly Vector2 CategoryNamesAt = new(0, 3.3f);
     private const int CategoryNamesOrder = 63;
@@ -33,7 +35,7 @@ public static class StudioToolsBuilder
     public static readonly Vector2 EndingNoteAt = new(-Screen.X / 2 + EdgeMargin + EndingNoteSize.X / 2, -300);
 
     public static LookStudio Build(Engine engine, SceneArt art, CharacterSetting character, ColorPickerSetter colourSetter,
-        CompactSetting compact, Notice notice)
+        CompactSetting compact, Notice notice, GalleryPanel gallery)
     {
         var studio = new LookStudio
         {
@@ -48,19 +50,22 @@ public static class StudioToolsBuilder
         // Centred under the Done button.
         var top = EndingBuilder.CompleteAt - new Vector2(0, EndingBuilder.CompleteSize.Y / 2 + Gap + ToolSide / 2);
         Button Icon(string name, string sprite, Action press, int row) =>
-            UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * RowStep), press, ToolSize)), EndingBuilder.TopRight);
+            UiBuild.Anchor(UiBuild.Round(UiBuild.Button(canvas, name, Tool(art, sprite), top - new Vector2(0, row * ToolStep), press, ToolSize)), EndingBuilder.TopRight);
         var random = Icon("Random", "tool_random", studio.TouchRandom, 0);
         studio.btnUndo = Icon("Undo", "tool_undo", studio.TouchUndo, 1);
         studio.btnRedo = Icon("Redo", "tool_redo", studio.TouchRedo, 2);
         var openLook = Icon("OpenLook", "tool_open", studio.TouchOpenLook, 3);
         studio.btnLastLook = Icon("LastLook", "tool_last", studio.TouchLastLook, 4);
-        // Under the column, against the screen's edge: beside an icon the name would lie over her hair.
-        var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 4 * RowStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
+        var myLooks = Icon("MyLooks", "tool_gallery", gallery.TouchOpen, 5);
+        // Under the column, against the screen's edge: beside an icon the name would lie over her hair. It stands where the
+        // notice shows, which gives way while a name shows.
+        var nameAt = new Vector2(Screen.X / 2 - EdgeMargin - TagSize.X / 2, top.Y - 5 * ToolStep - ToolSide / 2 - TagGap - TagSize.Y / 2);
+        var names = Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
+            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last"), (myLooks.Object, "gallery.title")], nameAt);
         // The dice's name says how many parts it keeps.
-        var toolNames = Names(canvas, art, [(random.Object, "tools.random"), (studio.btnUndo.Object, "tools.undo"), (studio.btnRedo.Object, "tools.redo"),
-            (openLook.Object, "tools.open"), (studio.btnLastLook.Object, "tools.last")], nameAt);
-        toolNames.count = studio.LockedCount;
-        toolNames.tagObj!.Add(new EdgeAnchor { Side = EndingBuilder.TopRight });
+        names.count = studio.LockedCount;
+        names.notice = notice;
+        names.tagObj!.Add(new EdgeAnchor { Side = EndingBuilder.TopRight });
         Codes(canvas, art, studio, top);
 
         var categoryNames = new List<(SceneObject, string)>();

@@ -47,7 +47,11 @@ public static class TitleSceneBuilder
         title.languageMenu = LanguageMenuBuilder.Build(engine, art);
         // At the top right, under the banner strip, clear of the logo.
         var settings = SettingsBuilder.Build(engine, art);
-        UiBuild.Anchor(SettingsBuilder.Gear(UiBuild.OverlayCanvas(engine, "SettingsGear", 75), art, settings, new Vector2(590, 250)), TopRight);
+        var gear = UiBuild.OverlayCanvas(engine, "SettingsGear", 75);
+        UiBuild.Anchor(SettingsBuilder.Gear(gear, art, settings, new Vector2(590, 250)), TopRight);
+        title.gallery = GalleryBuilder.Build(engine, art, title.StartGame);
+        // Left of the gear, as far from it as the gear is from the edge.
+        UiBuild.Anchor(Spoken.Name(GalleryBuilder.Button(gear, art, title.gallery, new Vector2(490, 250)), "gallery.title"), TopRight);
         ExitPopupBuilder.Build(engine, art);
     }
 }

@@ -21,6 +21,27 @@ public sealed class RecordingRenderer : IRenderer
 
     public Texture LoadTexture(string file, int width, int height) => new(width, height, file);
 
+    /// <summary>How many textures the game made and has not let go of.</summary>
+    public int MadeTextures { get; private set; }
+
+    /// <summary>How many pixels were written into made textures.</summary>
+    public long UpdatedPixels { get; private set; }
+
+    public Texture CreateTexture(int width, int height)
+    {
+        MadeTextures++;
+        return new Texture(width, height, null);
+    }
+
+    public void UpdateTexture(Texture texture, PixelRect area, ReadOnlySpan<byte> rgba)
+    {
+        if (!area.LiesWithin(texture.Width, texture.Height) || rgba.Length < area.Width * area.Height * 4)
+            throw new ArgumentException($"{area} does not lie in a {texture.Width}x{texture.Height} texture, or its pixels are too few");
+        UpdatedPixels += (long)area.Width * area.Height;
+    }
+
+    public void DestroyTexture(Texture texture) => MadeTextures--;
+
     public void Draw(DrawList frame)
     {
         _drawn = frame;
@@ -139,6 +160,7 @@ public sealed class RecordingMedia : IMediaServices, IDisposable
     private readonly List<string> _made = [];
     private string? _cacheFolder;
     private string? _dataFolder;
+    private string? _trashFolder;
 
     /// <summary>The PNG bytes of every picture saved to the gallery, with its album.</summary>
     public List<(string Album, byte[] Png)> Saved { get; } = [];
@@ -185,7 +207,10 @@ public sealed class RecordingMedia : IMediaServices, IDisposable
     /// <summary>Every folder the game showed in the file manager.</summary>
     public List<string> OpenedFolders { get; } = [];
 
-    public string AlbumFolder(string album) => "gallery/" + album;
+    /// <summary>A folder of the test's holding the albums, whose pictures the game lists; without one an album is nowhere.</summary>
+    public string? AlbumsFolder { get; set; }
+
+    public string AlbumFolder(string album) => AlbumsFolder is { } folder ? Path.Combine(folder, album) : "gallery/" + album;
 
     public void OpenFolder(string folder)
     {
@@ -193,6 +218,18 @@ public sealed class RecordingMedia : IMediaServices, IDisposable
             throw new IOException("no file manager takes the folder");
         OpenedFolders.Add(folder);
     }
+
+    public bool FailTrash { get; set; }
+
+    /// <summary>The freedesktop trash in a folder of its own (or the test's), made when it is first asked for.</summary>
+    public string TrashFolder
+    {
+        get => _trashFolder ??= Make("makeup-trash-");
+        set => _trashFolder = value;
+    }
+
+    public TrashedFile MoveToTrash(string file) =>
+        FailTrash ? throw new IOException("the trash refuses the file") : Trash.ToFreedesktop(file, TrashFolder, DateTime.Now);
 
     public void Dispose()
     {

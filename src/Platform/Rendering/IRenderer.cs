@@ -11,6 +11,15 @@ public interface IRenderer
 
     Texture LoadTexture(string file, int width, int height);
 
+    /// <summary>A transparent picture of <paramref name="width"/> x <paramref name="height"/> that the game fills itself, a part at a time.</summary>
+    Texture CreateTexture(int width, int height);
+
+    /// <summary>Writes <paramref name="rgba"/> (straight alpha, rows top to bottom) into <paramref name="area"/> of a texture made by <see cref="CreateTexture"/>.</summary>
+    void UpdateTexture(Texture texture, PixelRect area, ReadOnlySpan<byte> rgba);
+
+    /// <summary>Lets go of a texture made by <see cref="CreateTexture"/>; it is not drawn again.</summary>
+    void DestroyTexture(Texture texture);
+
     /// <summary>Draws the frame into the back buffer; it is not shown until <see cref="Present"/>.</summary>
     void Draw(DrawList frame);
 

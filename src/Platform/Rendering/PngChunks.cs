@@ -62,6 +62,41 @@ public static class PngChunks
         }
     }
 
+    /// <summary>
+    /// <paramref name="png"/> with <paramref name="text"/> in place of its text chunks of that keyword, just before its end;
+    /// every other chunk is kept byte for byte. Throws <see cref="InvalidDataException"/> as <see cref="ReadTexts(Stream)"/> does.
+    /// </summary>
+    public static byte[] ReplaceText(byte[] png, PngText text)
+    {
+        ReadTexts(png);
+        var result = new MemoryStream(png.Length + 256);
+        result.Write(Signature);
+        var at = Signature.Length;
+        while (true)
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at));
+            var type = png.AsSpan(at + 4, 4);
+            var whole = png.AsSpan(at, length + 12);
+            at += length + 12;
+            if (type.SequenceEqual("IEND"u8))
+            {
+                PngEncoder.WriteChunk(result, text.Language is null ? "tEXt" : "iTXt", PngEncoder.TextChunk(text));
+                result.Write(whole);
+                return result.ToArray();
+            }
+            if (!IsTextOf(type, png.AsSpan(at - length - 4, length), text.Keyword))
+                result.Write(whole);
+        }
+    }
+
+    private static bool IsTextOf(ReadOnlySpan<byte> type, ReadOnlySpan<byte> content, string keyword)
+    {
+        if (!type.SequenceEqual("tEXt"u8) && !type.SequenceEqual("iTXt"u8) && !type.SequenceEqual("zTXt"u8))
+            return false;
+        var zero = content.IndexOf((byte)0);
+        return zero > 0 && Encoding.Latin1.GetString(content[..zero]) == keyword;
+    }
+
     private static PngText ReadText(ReadOnlySpan<byte> content)
     {
         var zero = content.IndexOf((byte)0);

@@ -58,7 +58,7 @@ public static class PngEncoder
         return png.ToArray();
     }
 
-    private static byte[] TextChunk(PngText text)
+    internal static byte[] TextChunk(PngText text)
     {
         if (text.Keyword.Length is < 1 or > 79 || text.Keyword.Contains('\0') || text.Text.Contains('\0'))
             throw new ArgumentException($"not a PNG text keyword: \"{text.Keyword}\"");
@@ -68,7 +68,7 @@ public static class PngEncoder
         return [.. Encoding.Latin1.GetBytes(text.Keyword), 0, 0, 0, .. Encoding.ASCII.GetBytes(language), 0, 0, .. Encoding.UTF8.GetBytes(text.Text)];
     }
 
-    private static void WriteChunk(Stream png, string type, byte[] content)
+    internal static void WriteChunk(Stream png, string type, byte[] content)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, content.Length);

@@ -11,9 +11,10 @@ public static partial class AtomicFile
     /// <summary>
     /// Writes <paramref name="file"/>, replacing what is there; an <see cref="IOException"/> naming the file when it cannot.
     /// A symbolic link is written through, to its target; a folder, a device, a pipe and a read-only file are refused,
-    /// and a replaced file keeps its permissions.
+    /// and a replaced file keeps its permissions. Without <paramref name="durable"/> it does not wait for the disk to hold
+    /// the bytes (a cache's copy, made again when a crash loses it): it is still whole or not there at all.
     /// </summary>
-    public static void Write(string file, ReadOnlySpan<byte> bytes)
+    public static void Write(string file, ReadOnlySpan<byte> bytes, bool durable = true)
     {
         var target = file;
         try
@@ -27,7 +28,7 @@ public static partial class AtomicFile
         var refusal = FileKinds.Refusal(target) ?? (File.Exists(target) && new FileInfo(target).IsReadOnly ? "it is read-only" : null);
         if (refusal is not null)
             throw new RefusedTargetException(file, refusal);
-        Commit(target, bytes, overwrite: true);
+        Commit(target, bytes, overwrite: true, durable);
     }
 
     /// <summary>
@@ -35,7 +36,7 @@ public static partial class AtomicFile
     /// failure is an <see cref="IOException"/> naming the file.
     /// </summary>
     public static bool TryCreate(string file, ReadOnlySpan<byte> bytes) =>
-        !File.Exists(file) && Commit(file, bytes, overwrite: false);
+        !File.Exists(file) && Commit(file, bytes, overwrite: false, durable: true);
 
     /// <summary>A temporary file this old that no write holds open was left by a run that was killed mid-write.</summary>
     public static readonly TimeSpan StaleAfter = TimeSpan.FromSeconds(10);
@@ -71,7 +72,7 @@ public static partial class AtomicFile
     [GeneratedRegex(@"^\..+\.[a-z0-9]{8}\.[a-z0-9]{3}\.tmp$")]
     private static partial Regex TemporaryNamePattern();
 
-    private static bool Commit(string file, ReadOnlySpan<byte> bytes, bool overwrite)
+    private static bool Commit(string file, ReadOnlySpan<byte> bytes, bool overwrite, bool durable)
     {
         var temp = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, TemporaryName(file));
         try
@@ -80,7 +81,7 @@ public static partial class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             if (overwrite && !OperatingSystem.IsWindows() && File.Exists(file))
                 File.SetUnixFileMode(temp, File.GetUnixFileMode(file));

@@ -22,6 +22,9 @@ public interface IMediaServices
 
     /// <summary>Shows <paramref name="folder"/> in the system's file manager, making it first when it is missing; throws when it cannot.</summary>
     void OpenFolder(string folder);
+
+    /// <summary>Moves <paramref name="file"/> to the desktop's trash, from where <see cref="Trash.Restore"/> puts it back; throws when it cannot.</summary>
+    TrashedFile MoveToTrash(string file);
 }
 
 /// <summary>
@@ -31,6 +34,9 @@ public interface IMediaServices
 public sealed class MediaServices(IMediaServices media, Log log)
 {
     public string DataFolder => media.DataFolder;
+
+    /// <summary>The application's temporary folder; throws an <see cref="IOException"/> when it cannot be made.</summary>
+    public string CacheFolder => media.CacheFolder;
 
     /// <summary>The text chunks every picture the game writes carries (the game puts its look and its description there).</summary>
     public Func<PngText[]>? PictureTexts { get; set; }
@@ -113,6 +119,38 @@ public sealed class MediaServices(IMediaServices media, Log log)
         {
             log.Error($"could not save the picture to the gallery album \"{album}\": {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>Moves <paramref name="file"/> to the desktop's trash; null when it could not, the file left where it was.</summary>
+    public TrashedFile? MoveToTrash(string file)
+    {
+        try
+        {
+            var trashed = media.MoveToTrash(file);
+            log.Info($"moved {file} to the trash: {trashed.InTrash}");
+            return trashed;
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not move {file} to the trash: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Puts a trashed file back; false when it could not (said in one line), the file left in the trash.</summary>
+    public bool Restore(TrashedFile trashed)
+    {
+        try
+        {
+            Trash.Restore(trashed);
+            log.Info($"put {trashed.Original} back from the trash");
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"could not put {trashed.Original} back from the trash: {e.Message}");
+            return false;
         }
     }
 

@@ -18,24 +18,34 @@ public sealed class BackgroundWork(Action<Action> post)
     {
         Interlocked.Increment(ref _running);
         lock (_lock)
+            _last = _last.ContinueWith(_ => Answer(work, done), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// As <see cref="Run"/>, for work whose order does not matter (the gallery's thumbnails): it runs on any free worker
+    /// thread at once, beside other work, and answers when it is done.
+    /// </summary>
+    public void RunUnordered<T>(Func<T> work, Action<T> done)
+    {
+        Interlocked.Increment(ref _running);
+        Task.Run(() => Answer(work, done));
+    }
+
+    private void Answer<T>(Func<T> work, Action<T> done)
+    {
+        try
         {
-            _last = _last.ContinueWith(_ =>
-            {
-                try
-                {
-                    var answer = work();
-                    post(() => done(answer));
-                }
-                catch (Exception e)
-                {
-                    // Thrown again on the main thread, where the engine logs what a posted call throws.
-                    post(() => ExceptionDispatchInfo.Throw(e));
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _running);
-                }
-            }, TaskScheduler.Default);
+            var answer = work();
+            post(() => done(answer));
+        }
+        catch (Exception e)
+        {
+            // Thrown again on the main thread, where the engine logs what a posted call throws.
+            post(() => ExceptionDispatchInfo.Throw(e));
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _running);
         }
     }
 

@@ -39,6 +39,8 @@ public sealed class QuoteTests
     public void A_write_fault_is_told_in_a_few_words_without_the_systems_paths(string told, Func<Exception> fault)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "/dev/full is Linux's");
+        // The words of a run of its own, in English, whatever test ran before.
+        _ = new TestRun(Path.Combine(AppContext.BaseDirectory, "resources"));
         Assert.Equal(told, FileFault.Describe(fault()));
     }
 

@@ -48,7 +48,7 @@ internal sealed class FixtureResources : IDisposable
             "part_circle", "btn_help", "hint_bubble", "slider_track", "slider_handle", "btn_complete", "popup_complete", "btn_yes", "btn_cancel",
             "btn_retry", "btn_save", "btn_share", "btn_review", "toggle_sound_on", "toggle_sound_off", "toast", "white", "ending_cheer",
             "loading_panel", "loading_spinner", "ad_banner", "ad_rectangle", "ad_interstitial", "ad_rewarded", "ad_close"], 64);
-        WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "lock_open",
+        WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "tool_gallery", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "option_qr", "option_qr_on",
             "tool_code_copy", "tool_code_paste", "colour_keep", "colour_link", "colour_link_on", "field", "name_tag", "pad_mark",
             "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain",

@@ -215,6 +215,61 @@ public sealed class TextFitTests
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void In_the_gallery_its_album_recent_looks_rename_box_and_notices_every_text_fits(string language)
+    {
+        using var scene = MainScene.StartOnGeneratedResources(Settings(language, MakeupGame.MainScene));
+        var engine = scene.Run.Engine;
+        var albums = Directory.CreateTempSubdirectory("makeup-albums-").FullName;
+        try
+        {
+            scene.Host.Media.AlbumsFolder = albums;
+            var album = Directory.CreateDirectory(System.IO.Path.Combine(albums, GalleryPanel.Album)).FullName;
+            scene.Open();
+            var picture = engine.Media.EncodePicture(new RgbImage(16, 9, new byte[16 * 9 * 3]));
+            File.WriteAllBytes(System.IO.Path.Combine(album, "Makeup_20261231_235959_1000.png"), picture);
+            File.WriteAllBytes(System.IO.Path.Combine(album, "named.png"), picture);
+            LookName.Rename(System.IO.Path.Combine(album, "named.png"), new string('W', LookName.MaxLength));
+            for (var i = 0; i < RecentLooks.Most; i++)
+                new RecentLooks(engine.Media, engine.Log).Add(new Look([.. Look.Types.Select(t => t + i)], "type1", "type1", "type1",
+                    new uint[Look.ColourLayers.Length], false));
+            var gallery = Assert.Single(engine.Objects.FindAll<GalleryPanel>());
+            var misfits = new List<string>();
+
+            gallery.TouchOpen();
+            scene.Host.Step(3);
+            misfits.AddRange(Misfits(engine, "album"));
+            gallery.TouchTile(gallery.tiles[0]);
+            gallery.TouchRename();
+            scene.Host.Step();
+            misfits.AddRange(Misfits(engine, "rename"));
+            foreach (var id in new[] { "gallery.deleted", "gallery.trashFailed", "gallery.restoreFailed", "gallery.renameFailed", "gallery.renamed" })
+            {
+                gallery.notice!.Show(id, LongValues);
+                scene.Host.Step();
+                misfits.AddRange(Misfits(engine, "gallery notice " + id));
+            }
+            gallery.TouchRecent();
+            scene.Host.Step(2);
+            misfits.AddRange(Misfits(engine, "recent"));
+            scene.Host.Media.AlbumsFolder = System.IO.Path.Combine(albums, "none");
+            File.Delete(System.IO.Path.Combine(engine.Media.DataFolder, RecentLooks.FileName));
+            gallery.TouchClose();
+            gallery.TouchOpen();
+            scene.Host.Step(3);
+            misfits.AddRange(Misfits(engine, "empty album"));
+            gallery.TouchRecent();
+            scene.Host.Step(2);
+            misfits.AddRange(Misfits(engine, "no recent looks"));
+            Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+        }
+        finally
+        {
+            Directory.Delete(albums, recursive: true);
+        }
+    }
+
     // As long as the game quotes them: a file's name and a path cut short, the system's reason, an item's name.
     private static readonly (string, object)[] LongValues =
     [

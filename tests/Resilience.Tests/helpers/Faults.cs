@@ -18,6 +18,12 @@ internal sealed class DecodingRenderer(RecordingRenderer recorded) : IRenderer
         return recorded.LoadTexture(file, width, height);
     }
 
+    public Texture CreateTexture(int width, int height) => recorded.CreateTexture(width, height);
+
+    public void UpdateTexture(Texture texture, PixelRect area, ReadOnlySpan<byte> rgba) => recorded.UpdateTexture(texture, area, rgba);
+
+    public void DestroyTexture(Texture texture) => recorded.DestroyTexture(texture);
+
     public void Draw(DrawList frame) => recorded.Draw(frame);
 
     public RgbImage CaptureScreen() => recorded.CaptureScreen();
@@ -110,4 +116,6 @@ internal sealed class DesktopFolders(Func<string, string?> environment) : IMedia
     public string AlbumFolder(string album) => _media.AlbumFolder(album);
 
     public void OpenFolder(string folder) => Shared.Add(folder);
+
+    public TrashedFile MoveToTrash(string file) => _media.MoveToTrash(file);
 }

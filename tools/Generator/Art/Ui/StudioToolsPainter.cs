@@ -25,6 +25,7 @@ public static class StudioToolsPainter
         yield return UiKit.Draw("tool_redo", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Sky, (c, x, y) => Arrow(c, x, y, true)));
         yield return UiKit.Draw("tool_open", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Folder));
         yield return UiKit.Draw("tool_last", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Pink, Clock));
+        yield return UiKit.Draw("tool_gallery", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Lilac, Pictures));
         yield return UiKit.Draw("lock_open", LockSize, LockSize, (c, r) => Lock(c, r, false));
         yield return UiKit.Draw("lock_closed", LockSize, LockSize, (c, r) => Lock(c, r, true));
         yield return UiKit.Draw("btn_save_as", ToolSize, ToolSize, (c, r) => Round(c, r, UiKit.Mint, Disk));
@@ -118,6 +119,20 @@ public static class StudioToolsPainter
         using var line = Ink.Stroke(Palette.Darken(UiKit.Mint, 0.4f), 2.5f);
         c.DrawLine(x - 16, y - 3, x + 16, y - 3, line);
         using var heart = Heart(x, y + 5, 11);
+        using var pink = Ink.Fill(Palette.Hex("#ff5d8f"));
+        c.DrawPath(heart, pink);
+    }
+
+    // Four little pictures, one of them a heart: the player's own looks.
+    private static void Pictures(SKCanvas c, float x, float y)
+    {
+        using var white = Ink.Fill(SKColors.White);
+        foreach (var (dx, dy) in new[] { (-15f, -15f), (1f, -15f), (-15f, 1f), (1f, 1f) })
+        {
+            using var square = RoundRect(x + dx, y + dy, 14, 14, 3);
+            c.DrawPath(square, white);
+        }
+        using var heart = Heart(x + 8, y + 8, 8);
         using var pink = Ink.Fill(Palette.Hex("#ff5d8f"));
         c.DrawPath(heart, pink);
     }
