@@ -50,6 +50,7 @@ public static class ArtSet
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),
             ("UI/tools", StudioToolsPainter.Sprites().ToList()),
+            ("UI/photo", PhotoPainter.Sprites().ToList()),
         };
         var reports = atlases.AsParallel().AsOrdered().Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)

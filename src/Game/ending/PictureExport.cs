@@ -1,12 +1,11 @@
 /// <summary>
 /// The desktop's exports of the ending's picture: "Save as" a file the player names, and "Copy picture"
-/// to the clipboard, at the screen's size or twice the design size, with or without the background.
+/// to the clipboard, as the picture options set them (as the ending's Save and Share are).
 /// </summary>
 public sealed class PictureExport : Component
 {
     public const int DesignWidth = 1280, DesignHeight = 720;
 
-    public SceneObject? characterObj;
     public Toggle? toggleDouble, toggleTransparent;
     public Notice? notice;
 
@@ -52,7 +51,7 @@ public sealed class PictureExport : Component
         byte[]? png = null;
         try
         {
-            png = Picture();
+            png = capture!.Picture();
         }
         catch (Exception e)
         {
@@ -70,16 +69,6 @@ public sealed class PictureExport : Component
             Copy(png);
         else
             Save(file, png);
-    }
-
-    private byte[] Picture()
-    {
-        var twice = toggleDouble!.IsOn;
-        var transparent = toggleTransparent!.IsOn;
-        if (!twice && !transparent)
-            return Engine.Media.EncodePicture(Engine.CaptureScreen());
-        var scale = twice ? 2 : 1;
-        return Engine.Media.EncodePicture(Engine.DrawOffscreen(DesignWidth * scale, DesignHeight * scale, transparent ? characterObj : null));
     }
 
     private void Copy(byte[] png)

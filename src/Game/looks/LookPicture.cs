@@ -7,12 +7,16 @@ public static class LookPicture
     public static LookReading Read(byte[] png) => Read(new MemoryStream(png, writable: false));
 
     /// <summary>The look in the picture at <paramref name="path"/>, read only if it is a regular file, its pixels unread.</summary>
-    public static LookReading ReadFile(string path)
+    public static LookReading ReadFile(string path) => ReadFile(path, out _);
+
+    /// <summary>The same, with every text chunk of the picture (none when it could not be read), for what else it carries.</summary>
+    public static LookReading ReadFile(string path, out IReadOnlyList<PngText> texts)
     {
+        texts = [];
         try
         {
             using var stream = OutsideFile.OpenRead(path);
-            return Read(stream);
+            return Read(stream, out texts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -20,8 +24,11 @@ public static class LookPicture
         }
     }
 
-    private static LookReading Read(Stream png)
+    private static LookReading Read(Stream png) => Read(png, out _);
+
+    private static LookReading Read(Stream png, out IReadOnlyList<PngText> found)
     {
+        found = [];
         Span<byte> start = stackalloc byte[PngChunks.Signature.Length];
         var read = png.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
         if (!PngChunks.IsPng(start[..read]))
@@ -36,6 +43,7 @@ public static class LookPicture
         {
             return LookReading.Failed(LookProblem.Damaged, e.Message);
         }
+        found = texts;
         foreach (var text in texts)
         {
             if (text.Keyword == LookText.Keyword)

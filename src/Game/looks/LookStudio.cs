@@ -41,7 +41,7 @@ public sealed class LookStudio : Component
     /// <summary>The lock of each category, by makeup type: a locked category keeps its item and colour when the dice roll.</summary>
     public Dictionary<string, Toggle> locks = [];
 
-    private readonly LookHistory _history = new(HistorySteps);
+    private readonly History<Look> _history = new(HistorySteps);
     private LookDresser? _dresser;
     private KeptLook? _kept;
     private bool _keepFailed;
@@ -263,7 +263,7 @@ public sealed class LookStudio : Component
         _keepFailed = failure is not null;
     }
 
-    private static void Enable(Button? button, bool enabled)
+    internal static void Enable(Button? button, bool enabled)
     {
         if (button is null || button.Interactable == enabled)
             return;

@@ -52,6 +52,9 @@ internal sealed class FixtureResources : IDisposable
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "field", "name_tag", "pad_mark",
             "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain",
             .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
+        WriteAtlas(StickerArt.Atlas, [.. PhotoParts.Stickers.Select(PhotoParts.SpriteName), "tool_photo", "tool_photo_on", "photo_forward", "photo_backward",
+            "photo_bigger", "photo_smaller", "photo_turn_left", "photo_turn_right", "photo_bin", "photo_prev", "photo_next", "photo_undo", "photo_redo",
+            "photo_handle", "photo_select"], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
             "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
