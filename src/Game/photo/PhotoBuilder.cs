@@ -13,7 +13,7 @@ public static class PhotoBuilder
     private const float Edge = Design.Width / 2f;
 
     /// <summary>The tray's panel, on the left where she never reaches at the ending.</summary>
-    public static readonly Vector2 TrayAt = new(-Edge + 200, 95), TraySize = new(360, 450);
+    public static readonly Vector2 TrayAt = new(-Edge + 184, 95), TraySize = new(328, 450);
 
     /// <summary>The tray's right edge: a sticker let go left of it goes back into it.</summary>
     public static readonly float TrayRight = TrayAt.X + TraySize.X / 2;
@@ -21,8 +21,8 @@ public static class PhotoBuilder
     /// <summary>The entry switch, under the tray; its name tag beside it.</summary>
     public static readonly Vector2 EntryAt = new(-Edge + 60, -225), NameAt = new(-Edge + 200, -225);
 
-    private const float StickerSide = 52, StickerStep = 56, ToolSide = 44, ToolStep = 54;
-    private static readonly Vector2 ToolSize = new(ToolSide), ArrowSize = new(ToolSide);
+    private const float StickerSide = 48, StickerStep = 51, ToolSide = 44, ToolStep = 54, ArrowX = 124;
+    private static readonly Vector2 ToolSize = new(ToolSide);
 
     public static PhotoTray Build(SceneArt art, CharacterSetting character, ColorPickerSetter colours, CompactSetting compact,
         ScreenCapture capture, Notice notice)
@@ -58,13 +58,13 @@ public static class PhotoBuilder
             return button;
         }
         var row = top - 45;
-        Tool("PreviousBackground", "photo_prev", () => board.StepBackground(-1), new Vector2(-140, row), "photo.background.previous");
-        Tool("NextBackground", "photo_next", () => board.StepBackground(1), new Vector2(140, row), "photo.background.next");
-        var background = UiBuild.Label(tray, "Background", art.SmallFont, "", new Vector2(0, row), new Vector2(220, 30), 20, StickerArt.Ink);
+        Tool("PreviousBackground", "photo_prev", () => board.StepBackground(-1), new Vector2(-ArrowX, row), "photo.background.previous");
+        Tool("NextBackground", "photo_next", () => board.StepBackground(1), new Vector2(ArrowX, row), "photo.background.next");
+        var background = UiBuild.Label(tray, "Background", art.SmallFont, "", new Vector2(0, row), new Vector2(190, 30), 20, StickerArt.Ink);
         row -= ToolStep;
-        Tool("PreviousFrame", "photo_prev", () => board.SetFrame(frame.Step(-1)), new Vector2(-140, row), "photo.frame.previous");
-        Tool("NextFrame", "photo_next", () => board.SetFrame(frame.Step(1)), new Vector2(140, row), "photo.frame.next");
-        var frameName = UiBuild.Words(tray, "FrameName", art.SmallFont, FrameName(""), new Vector2(0, row), new Vector2(220, 30), 20, StickerArt.Ink);
+        Tool("PreviousFrame", "photo_prev", () => board.SetFrame(frame.Step(-1)), new Vector2(-ArrowX, row), "photo.frame.previous");
+        Tool("NextFrame", "photo_next", () => board.SetFrame(frame.Step(1)), new Vector2(ArrowX, row), "photo.frame.next");
+        var frameName = UiBuild.Words(tray, "FrameName", art.SmallFont, FrameName(""), new Vector2(0, row), new Vector2(190, 30), 20, StickerArt.Ink);
 
         // The stickers in rows of six, a family a row's worth.
         var gridTop = row - ToolStep;
@@ -74,7 +74,10 @@ public static class PhotoBuilder
             var at = new Vector2((i % 6 - 2.5f) * StickerStep, gridTop - i / 6 * StickerStep);
             var source = UiBuild.Image(tray, kind, stickers.Of(kind), at, new Vector2(StickerSide)).Object;
             source.Add(new StickerSource { board = board, kind = kind });
-            names.Add((source, "photo.sticker." + PhotoParts.Family(kind)));
+            // A bubble says its word in the tray too, at the tray's size.
+            if (PhotoParts.IsBubble(kind))
+                UiBuild.Words(source, "Word", art.LargeFont, PhotoParts.WordId(kind), new Vector2(0, 3), new Vector2(38, 22), 13, StickerArt.Ink);
+            names.Add((source, StickerName(kind)));
         }
 
         var tools = gridTop - 4 * StickerStep - 8;
@@ -100,8 +103,9 @@ public static class PhotoBuilder
             SoundManager.instance!.PlaySFX("btnSelectTap", true);
             photoTray.Open(isOn);
         });
-        names.Insert(0, (entry.Object, "photo.open"));
-        StudioToolsBuilder.Names(controls, art, [.. names], NameAt);
+        // The entry's name and the tray's in the same place, the tray's only while it is open.
+        StudioToolsBuilder.Names(controls, art, [(entry.Object, "photo.open")], NameAt);
+        StudioToolsBuilder.Names(tray, art, [.. names], NameAt - TrayAt);
         return photoTray;
     }
 
@@ -110,6 +114,12 @@ public static class PhotoBuilder
         if (board.Selected is { } chosen)
             change(chosen);
     }
+
+    /// <summary>The messages the tray names its frames, stickers and bubbles' words by.</summary>
+    public static IEnumerable<string> Messages => PhotoParts.Frames.Prepend("").Select(FrameName)
+        .Concat(PhotoParts.Stickers.Select(StickerName)).Concat(PhotoParts.Stickers.Where(PhotoParts.IsBubble).Select(PhotoParts.WordId)).Distinct();
+
+    private static string StickerName(string kind) => "photo.sticker." + PhotoParts.Family(kind);
 
     /// <summary>The message that names a frame ("" is none).</summary>
     public static string FrameName(string frame) => "photo.frame." + (frame.Length == 0 ? "none" : frame);

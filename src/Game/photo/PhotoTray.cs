@@ -31,6 +31,9 @@ public sealed class PhotoTray : Component
         tray!.SetActive(open);
         // A sticker let go over the open tray goes back into it.
         board!.trayRight = open ? PhotoBuilder.TrayRight : float.NegativeInfinity;
+        // Closed, the tray's tools are gone, and with them the chosen sticker's ring.
+        if (!open)
+            board.Choose(null);
     }
 
     protected override void OnFrame()
@@ -41,7 +44,7 @@ public sealed class PhotoTray : Component
         if (shown != _shown)
         {
             _shown = shown;
-            backgroundLabel!.Text = Runtime.Words.Say("photo.background", ("number", shown.BackgroundNumber));
+            backgroundLabel!.Text = Runtime.Words.Say("photo.background", ("count", shown.BackgroundNumber));
         }
         frameLabel!.Show(PhotoBuilder.FrameName(board.Frame));
         LookStudio.Enable(undo, board.CanUndo);

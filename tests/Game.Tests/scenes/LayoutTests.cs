@@ -110,6 +110,11 @@ public sealed class LayoutFixture : IDisposable
         // The cheer has grown to its full size and not yet faded.
         _scene.Host.Run(1);
         Ending = ReachOf(_quads.Values.SelectMany(q => q), Transforms.World(character));
+        // The photo tray open, a sticker chosen, so that its tools too show their names.
+        var photo = Single<PhotoTray>().Object;
+        _scene.Host.Press(photo.Find("Entry")!);
+        _scene.Host.Press(photo.Find("Tray/heart_pink")!);
+        _scene.Host.Step();
         EndingControls = Controls();
         EndingNotes = Notes();
         Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));

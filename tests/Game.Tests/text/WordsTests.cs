@@ -50,6 +50,7 @@ public sealed partial class WordsTests : IDisposable
         used.UnionWith(CompactBuilder.Categories.Select(ColorPickerSetter.Title));
         used.UnionWith(MakeupCategories.Menu.Select(c => c.NameId));
         used.UnionWith(PresetNames.Messages);
+        used.UnionWith(PhotoBuilder.Messages);
         return used;
     }
 
