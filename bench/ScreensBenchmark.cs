@@ -97,6 +97,15 @@ public sealed class ScreensBenchmark : IBenchmark
         host.Run(10);
         Report(output, "ending", Steady());
 
+        // The photo tray open, 20 stickers on the picture, one of them chosen.
+        host.Press(player.Single<PhotoTray>().entry!.Object);
+        var board = player.Single<PhotoBoard>();
+        for (var i = 0; i < 20; i++)
+            board.Add(PhotoParts.Stickers[i]);
+        board.SetFrame(PhotoParts.Frames[0]);
+        host.Run(1);
+        Report(output, "ending photo tray, 20 stickers", Steady());
+
         if (host.LogSink.Errors.Any())
             output.WriteLine($"screens: {_language}: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");
     }

@@ -35,8 +35,8 @@ public static class PhotoBuilder
         frame.Build(stickers);
 
         var controls = capture.endingUI!.CreateChild("Photo");
-        var selection = UiBuild.Image(controls, "Selection", stickers.Get("photo_select"), Vector2.Zero, new Vector2(PhotoParts.StickerSide)).Object;
-        var handle = UiBuild.Image(selection, "Handle", stickers.Get("photo_handle"), Vector2.Zero, new Vector2(30)).Object;
+        var selection = UiBuild.Image(controls, "Selection", StudioToolsBuilder.Tool(art, "photo_select"), Vector2.Zero, new Vector2(PhotoParts.StickerSide)).Object;
+        var handle = UiBuild.Image(selection, "Handle", StudioToolsBuilder.Tool(art, "photo_handle"), Vector2.Zero, new Vector2(30)).Object;
         var board = controls.Add(new PhotoBoard
         {
             layer = layer, frame = frame, selection = selection, handle = handle, face = character.face, art = stickers,
@@ -53,7 +53,7 @@ public static class PhotoBuilder
         var top = TraySize.Y / 2;
         Button Tool(string name, string sprite, Action press, Vector2 at, string words)
         {
-            var button = UiBuild.Round(UiBuild.Button(tray, name, stickers.Get(sprite), at, press, ToolSize));
+            var button = UiBuild.Round(UiBuild.Button(tray, name, StudioToolsBuilder.Tool(art, sprite), at, press, ToolSize));
             names.Add((button.Object, words));
             return button;
         }
@@ -92,7 +92,7 @@ public static class PhotoBuilder
         var left = Tool("TurnLeft", "photo_turn_left", () => Chosen(board, s => board.Turn(s, 15)), new Vector2(0.5f * ToolStep, tools), "photo.turnLeft");
         var right = Tool("TurnRight", "photo_turn_right", () => Chosen(board, s => board.Turn(s, -15)), new Vector2(1.5f * ToolStep, tools), "photo.turnRight");
 
-        var entry = UiBuild.Round(UiBuild.Switch(controls, "Entry", stickers.Get("tool_photo"), stickers.Get("tool_photo_on"), EntryAt, new Vector2(72)));
+        var entry = UiBuild.Round(UiBuild.Switch(controls, "Entry", StudioToolsBuilder.Tool(art, "tool_photo"), StudioToolsBuilder.Tool(art, "tool_photo_on"), EntryAt, new Vector2(72)));
         var photoTray = controls.Add(new PhotoTray
         {
             board = board, entry = entry, tray = tray, backgroundLabel = background, frameLabel = frameName.Object.Require<Phrase>(),

@@ -19,7 +19,7 @@ public static class PhotoParts
     public static readonly string[] Frames = ["hearts", "stars", "flowers", "sparkles", "polaroid", "film"];
 
     /// <summary>A sticker's side on the picture at scale 1, in design pixels.</summary>
-    public const int StickerSide = 80;
+    public const int StickerSide = 64;
 
     /// <summary>Stickers are painted at twice their side, so a 2x picture draws them pixel for pixel.</summary>
     public const int PaintScale = 2;

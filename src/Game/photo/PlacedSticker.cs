@@ -38,7 +38,7 @@ public sealed class PlacedSticker : Component, IPointerTarget, IKeyTarget
             _word?.Object.SetActive(false);
             return;
         }
-        _word ??= UiBuild.Words(Object, "Word", art.Font, PhotoParts.WordId(kind), new Vector2(0, 5), new Vector2(62, 36), 22, StickerArt.Ink);
+        _word ??= UiBuild.Words(Object, "Word", art.Font, PhotoParts.WordId(kind), new Vector2(0, 4), new Vector2(50, 29), 18, StickerArt.Ink);
         _word.Object.SetActive(true);
         _word.Object.Require<Phrase>().Show(PhotoParts.WordId(kind));
     }

@@ -12,12 +12,17 @@ namespace MakeupStudio.Generator.Art.Ui;
 public static class PhotoPainter
 {
     private const int Side = PhotoParts.StickerSide, Tool = StudioToolsPainter.ToolSize;
+
+    // The stickers are drawn in a square of 80 units, whatever their size on the picture.
+    private const float Units = 80;
     private static readonly SKColor Plum = Palette.Outline;
 
-    public static IEnumerable<Sprite> Sprites()
+    /// <summary>The stickers, drawn in the picture.</summary>
+    public static IEnumerable<Sprite> Stickers() => PhotoParts.Stickers.Select(Sticker);
+
+    /// <summary>The tray's tools and the chosen sticker's ring and handle, which no picture shows.</summary>
+    public static IEnumerable<Sprite> Tools()
     {
-        foreach (var name in PhotoParts.Stickers)
-            yield return Sticker(name);
         yield return UiKit.Draw("tool_photo", Tool, Tool, (c, r) => Round(c, r, UiKit.Pink, Camera));
         yield return UiKit.Draw("tool_photo_on", Tool, Tool, (c, r) => Round(c, r, UiKit.Mint, Camera));
         foreach (var (name, colour, icon) in Icons())
@@ -51,13 +56,13 @@ public static class PhotoPainter
         yield return ("photo_redo", UiKit.Sky, (c, x, y) => Turn(c, x, y, 1));
     }
 
-    /// <summary>A sticker on a canvas of twice its side, drawn in its own 80-unit square with a white rim that reads on any picture.</summary>
+    /// <summary>A sticker on a canvas of twice its side, drawn in its own square of units with a white rim that reads on any picture.</summary>
     private static Sprite Sticker(string name)
     {
         var scale = PhotoParts.PaintScale;
         return Sprite.Draw(PhotoParts.SpriteName(name), Side * scale, Side * scale, c =>
         {
-            c.Scale(scale);
+            c.Scale(Side * scale / Units);
             using var shape = Shape(name);
             using var rim = Ink.Stroke(SKColors.White, 6);
             rim.StrokeJoin = SKStrokeJoin.Round;
