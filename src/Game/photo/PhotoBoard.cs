@@ -89,6 +89,8 @@ public sealed class PhotoBoard : Component
         }
         RecordChange();
         PlaceSelection();
+        foreach (var sticker in _stickers)
+            sticker.Settle();
     }
 
     private void Press(in InputEvent e)

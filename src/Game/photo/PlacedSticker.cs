@@ -15,6 +15,15 @@ public sealed class PlacedSticker : Component, IPointerTarget, IKeyTarget
 
     public PhotoSticker Sticker { get; private set; }
 
+    /// <summary>
+    /// The sticker as the last frame drew it, which the pointer's positions are measured against: a frame may bring
+    /// several moves of the pointer, each after the sticker has already gone on.
+    /// </summary>
+    public PhotoSticker Drawn { get; private set; }
+
+    /// <summary>The sticker stands as it will be drawn this frame.</summary>
+    internal void Settle() => Drawn = Sticker;
+
     public bool Interactable => true;
 
     /// <summary>Puts the sticker where <paramref name="sticker"/> says, in its own art; a bubble says its word.</summary>
@@ -44,7 +53,7 @@ public sealed class PlacedSticker : Component, IPointerTarget, IKeyTarget
     }
 
     /// <summary>Where <paramref name="local"/> (this sticker's own pixels) lies on the picture.</summary>
-    private Vector2 OnPicture(Vector2 local) => Sticker.At + Vector2.Transform(local * Sticker.Scale, Matrix3x2.CreateRotation(Sticker.Turn * MathF.PI / 180));
+    private Vector2 OnPicture(Vector2 local) => Drawn.At + Vector2.Transform(local * Drawn.Scale, Matrix3x2.CreateRotation(Drawn.Turn * MathF.PI / 180));
 
     void IPointerTarget.Press(Vector2 local)
     {

@@ -13,7 +13,7 @@ public sealed class StickerHandle : Component, IPointerTarget
     {
         if (board!.Selected is not { } chosen)
             return;
-        _from = chosen.Sticker;
+        _from = chosen.Drawn;
         _start = Corner(_from) + Vector2.Transform(local, Rotation(_from.Turn)) - _from.At;
     }
 
@@ -21,8 +21,8 @@ public sealed class StickerHandle : Component, IPointerTarget
     {
         if (board!.Selected is not { } chosen || _start == Vector2.Zero)
             return;
-        // The handle's own pixels turn with the sticker as it goes, so the pointer is found from where the handle is now.
-        var now = Corner(chosen.Sticker) + Vector2.Transform(local, Rotation(chosen.Sticker.Turn)) - _from.At;
+        // The handle's own pixels turn with the sticker as it goes, so the pointer is found from where the handle was drawn.
+        var now = Corner(chosen.Drawn) + Vector2.Transform(local, Rotation(chosen.Drawn.Turn)) - _from.At;
         if (now.Length() < 1)
             return;
         var scale = PhotoSticker.ClampScale(_from.Scale * now.Length() / _start.Length());

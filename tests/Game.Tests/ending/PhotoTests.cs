@@ -156,6 +156,40 @@ public sealed class PhotoTests
         Assert.Empty(game.Errors);
     }
 
+    /// <summary>A window may bring several moves of the pointer, and the release, in one frame: the sticker, and its corner, follow the pointer no further.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Moves_and_the_release_in_one_frame_take_a_sticker_and_its_corner_only_as_far_as_the_pointer(bool corner)
+    {
+        using var game = AtTheEnding();
+        var board = Board(game);
+        TwoStickers(game);
+        var star = board.Stickers[1];
+        var start = star.Sticker;
+        var at = OnScreen(start.At + (corner ? new Vector2(PhotoParts.StickerSide / 2f) : Vector2.Zero));
+        // Down the screen by half a side: the top right corner comes to the middle of the right edge.
+        var by = new Vector2(0, PhotoParts.StickerSide / 2f);
+
+        game.Host.Input.Queue(InputEvent.Move(at));
+        game.Host.Input.Queue(InputEvent.Down(at));
+        game.Host.Step();
+        game.Host.Input.Queue(InputEvent.Move(at + by / 2));
+        game.Host.Step();
+        // The last move and the release in one frame, as a quick hand brings them.
+        game.Host.Input.Queue(InputEvent.Move(at + by));
+        game.Host.Input.Queue(InputEvent.Up(at + by));
+        game.Host.Step(2);
+
+        // The corner nearer the centre by a factor of the square root of 2, and an eighth of a turn clockwise.
+        var expected = corner
+            ? start with { Scale = start.Scale / MathF.Sqrt(2), Turn = -45 }
+            : start with { At = start.At + new Vector2(by.X, -by.Y) };
+        var moved = star.Sticker;
+        Assert.True(Vector2.Distance(expected.At, moved.At) < 0.01f && Near(expected.Scale, moved.Scale) && Near(expected.Turn, moved.Turn),
+            $"{start} went to {moved}, not {expected}");
+    }
+
     /// <summary>What the edit must have done to the front sticker (the star) or to the photo, and nothing else.</summary>
     private static bool Changed(string edit, Photo before, Photo after)
     {
