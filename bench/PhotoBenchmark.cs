@@ -57,15 +57,9 @@ public sealed class PhotoBenchmark : IBenchmark
     private static GamePlayer Ending(out int draws)
     {
         var player = new GamePlayer(MakeupGame.TitleScene);
-        var host = player.Host;
-        host.Run(15);
+        player.Host.Run(15);
         player.ToMainScene();
-        var ui = player.Single<UIController>();
-        host.Press(ui.btnCompleteObj!);
-        host.Run(1);
-        host.Press(ui.completePopupObj!.Find("Group/Yes")!);
-        host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
-        host.Run(10);
+        player.ToEnding();
         draws = player.Engine.LastFrame.Count;
         return player;
     }

@@ -89,12 +89,7 @@ public sealed class ScreensBenchmark : IBenchmark
         host.Press(picker.Find("Group/Panel/No")!);
         host.Run(1);
 
-        var ui = player.Single<UIController>();
-        host.Press(ui.btnCompleteObj!);
-        host.Run(1);
-        host.Press(ui.completePopupObj!.Find("Group/Yes")!);
-        host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
-        host.Run(10);
+        player.ToEnding();
         Report(output, "ending", Steady());
 
         // The photo tray open, 20 stickers on the picture, one of them chosen.

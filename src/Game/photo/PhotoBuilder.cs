@@ -115,12 +115,15 @@ public static class PhotoBuilder
             change(chosen);
     }
 
+    // Each frame's name, none first, made once: the tray's label asks for it every frame.
+    private static readonly string[] FrameNames = [.. PhotoParts.Frames.Prepend("none").Select(f => "photo.frame." + f)];
+
     /// <summary>The messages the tray names its frames, stickers and bubbles' words by.</summary>
-    public static IEnumerable<string> Messages => PhotoParts.Frames.Prepend("").Select(FrameName)
+    public static IEnumerable<string> Messages => FrameNames
         .Concat(PhotoParts.Stickers.Select(StickerName)).Concat(PhotoParts.Stickers.Where(PhotoParts.IsBubble).Select(PhotoParts.WordId)).Distinct();
 
     private static string StickerName(string kind) => "photo.sticker." + PhotoParts.Family(kind);
 
     /// <summary>The message that names a frame ("" is none).</summary>
-    public static string FrameName(string frame) => "photo.frame." + (frame.Length == 0 ? "none" : frame);
+    public static string FrameName(string frame) => FrameNames[Array.IndexOf(PhotoParts.Frames, frame) + 1];
 }
