@@ -76,7 +76,7 @@ public static class PhotoBuilder
             source.Add(new StickerSource { board = board, kind = kind });
             // A bubble says its word in the tray too, at the tray's size.
             if (PhotoParts.IsBubble(kind))
-                UiBuild.Words(source, "Word", art.LargeFont, PhotoParts.WordId(kind), new Vector2(0, 3), new Vector2(38, 22), 13, StickerArt.Ink);
+                UiBuild.Words(source, "Word", art.LargeFont, PhotoParts.WordId(kind), new Vector2(0, 3), new Vector2(42, 22), 10, StickerArt.Ink);
             names.Add((source, StickerName(kind)));
         }
 
