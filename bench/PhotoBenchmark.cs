@@ -39,10 +39,14 @@ public sealed class PhotoBenchmark : IBenchmark
         long bytes = 0;
         for (var round = 0; round < Rounds; round++)
         {
+            // Each goes first in every other round, so neither gains from the other's warming.
+            if (round % 2 == 1)
+                pictures.Add(Steady(plain).MeanMicroseconds);
             var cost = Steady(stickers);
             sticker.Add(cost.MeanMicroseconds);
             bytes += cost.Bytes;
-            pictures.Add(Steady(plain).MeanMicroseconds);
+            if (round % 2 == 0)
+                pictures.Add(Steady(plain).MeanMicroseconds);
         }
         sticker.Sort();
         pictures.Sort();

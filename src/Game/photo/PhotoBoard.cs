@@ -33,6 +33,9 @@ public sealed class PhotoBoard : Component
     private List<string> _backgrounds = [];
     private int _added;
 
+    // A sticker has come, gone, moved or changed since the photo was last compared with its step: a steady frame need not look.
+    private bool _stirred;
+
     public PlacedSticker? Selected { get; private set; }
 
     public IReadOnlyList<PlacedSticker> Stickers => _stickers;
@@ -144,7 +147,7 @@ public sealed class PhotoBoard : Component
         {
             if (i == _stickers.Count)
                 _stickers.Add(Make(photo.Stickers[i].Kind));
-            _stickers[i].Set(photo.Stickers[i], art!);
+            Place(_stickers[i], photo.Stickers[i]);
         }
     }
 
@@ -152,7 +155,7 @@ public sealed class PhotoBoard : Component
     public PlacedSticker Add(string kind, Vector2? at = null)
     {
         var placed = Make(kind);
-        placed.Set(new PhotoSticker(kind, at ?? Spots[_added++ % Spots.Length], 1, 0), art!);
+        Place(placed, new PhotoSticker(kind, at ?? Spots[_added++ % Spots.Length], 1, 0));
         _stickers.Add(placed);
         Choose(placed);
         SoundManager.instance?.PlaySFX("btnSelectTap", true);
@@ -169,13 +172,19 @@ public sealed class PhotoBoard : Component
 
     public void Choose(PlacedSticker? sticker) => Selected = sticker;
 
-    public void MoveTo(PlacedSticker sticker, Vector2 at) => sticker.Set(sticker.Sticker with { At = Vector2.Clamp(at, -Design.Size / 2, Design.Size / 2) }, art!);
+    public void MoveTo(PlacedSticker sticker, Vector2 at) => Place(sticker, sticker.Sticker with { At = Vector2.Clamp(at, -Design.Size / 2, Design.Size / 2) });
 
     public void Scale(PlacedSticker sticker, float by) =>
-        sticker.Set(sticker.Sticker with { Scale = PhotoSticker.ClampScale(sticker.Sticker.Scale * by) }, art!);
+        Place(sticker, sticker.Sticker with { Scale = PhotoSticker.ClampScale(sticker.Sticker.Scale * by) });
 
     public void Turn(PlacedSticker sticker, float degrees) =>
-        sticker.Set(sticker.Sticker with { Turn = PhotoSticker.NormalTurn(sticker.Sticker.Turn + degrees) }, art!);
+        Place(sticker, sticker.Sticker with { Turn = PhotoSticker.NormalTurn(sticker.Sticker.Turn + degrees) });
+
+    private void Place(PlacedSticker sticker, PhotoSticker to)
+    {
+        sticker.Set(to, art!);
+        _stirred = true;
+    }
 
     /// <summary>Moves the chosen sticker one place toward the front (<paramref name="steps"/> 1) or the back (-1).</summary>
     public void Reorder(int steps)
@@ -188,6 +197,7 @@ public sealed class PhotoBoard : Component
             return;
         _stickers.RemoveAt(from);
         _stickers.Insert(to, chosen);
+        _stirred = true;
         // Drawn in the order of the layer's children: each goes to the end in turn.
         foreach (var sticker in _stickers)
             sticker.Object.SetParent(layer);
@@ -211,6 +221,7 @@ public sealed class PhotoBoard : Component
         if (ReferenceEquals(Selected, sticker))
             Selected = null;
         _stickers.Remove(sticker);
+        _stirred = true;
         sticker.Object.Destroy();
     }
 
@@ -301,7 +312,12 @@ public sealed class PhotoBoard : Component
     // A settled change (not while a sticker is still being dragged) is a new step.
     private void RecordChange()
     {
-        if (Engine.Input.PointerHeld || _history.Current is not { } step || IsShown(step))
+        if (Engine.Input.PointerHeld || _history.Current is not { } step)
+            return;
+        if (!_stirred && step.Background == Background && step.Expression == face!.expression && step.Frame == Frame)
+            return;
+        _stirred = false;
+        if (IsShown(step))
             return;
         _history.Record(Capture());
     }
