@@ -31,4 +31,15 @@ public sealed class GamePlayer
         Host.Until("the main scene", () => Engine.Scenes.Current == MakeupGame.MainScene);
         Host.Run(15);
     }
+
+    /// <summary>From the main scene, Done and the popup's Yes, and the ending with its moment of reward over.</summary>
+    public void ToEnding()
+    {
+        var ui = Single<UIController>();
+        Host.Press(ui.btnCompleteObj!);
+        Host.Run(1);
+        Host.Press(ui.completePopupObj!.Find("Group/Yes")!);
+        Host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
+        Host.Run(10);
+    }
 }

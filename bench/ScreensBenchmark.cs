@@ -103,18 +103,22 @@ public sealed class ScreensBenchmark : IBenchmark
         host.Press(picker.Find("Group/Panel/No")!);
         host.Run(1);
 
-        var ui = player.Single<UIController>();
-        host.Press(ui.btnCompleteObj!);
-        host.Run(1);
-        host.Press(ui.completePopupObj!.Find("Group/Yes")!);
-        host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
-        host.Run(10);
+        player.ToEnding();
         Report(output, "ending", Steady());
         var settings = player.Single<SettingsPanel>();
         settings.TouchOpen();
         host.Run(1);
         Report(output, "settings panel", Steady());
         settings.TouchClose();
+
+        // The photo tray open, 20 stickers on the picture, one of them chosen.
+        host.Press(player.Single<PhotoTray>().entry!.Object);
+        var board = player.Single<PhotoBoard>();
+        for (var i = 0; i < 20; i++)
+            board.Add(PhotoParts.Stickers[i]);
+        board.SetFrame(PhotoParts.Frames[0]);
+        host.Run(1);
+        Report(output, "ending photo tray, 20 stickers", Steady());
 
         if (host.LogSink.Errors.Any())
             output.WriteLine($"screens: {_language}: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");

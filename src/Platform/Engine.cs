@@ -78,16 +78,16 @@ public sealed class Engine
     public IRenderer Renderer => _backend.Renderer;
 
     /// <summary>
-    /// Draws the scene as it stands now (or <paramref name="only"/> and its descendants) into a picture of
-    /// <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.
+    /// Draws the scene as it stands now (or only the objects <paramref name="only"/> names, and their descendants) into a
+    /// picture of <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.
     /// </summary>
-    public RgbaImage DrawOffscreen(int width, int height, SceneObject? only = null)
+    public RgbaImage DrawOffscreen(int width, int height, params ReadOnlySpan<SceneObject> only)
     {
         var context = new DrawContext(new DrawList(), new PointerTargets());
-        if (only is null)
+        if (only.IsEmpty)
             _renderer.Render(Objects, context);
         else
-            _renderer.RenderTree(only, context);
+            _renderer.RenderTrees(only, context);
         return _backend.Renderer.DrawOffscreen(context.List, width, height);
     }
 

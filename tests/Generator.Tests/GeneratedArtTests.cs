@@ -89,6 +89,22 @@ public class GeneratedArtTests(GeneratedArt art)
         Assert.Empty(missing);
     }
 
+    // A 2x picture draws a sticker at scale 1 texel for pixel: its canvas is twice its side on the picture.
+    [Fact]
+    public void Every_sticker_is_painted_at_twice_its_size_on_the_picture()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(art.First, "effects.atlas.json")));
+        var sprites = doc.RootElement.GetProperty("sprites");
+        Assert.Equal(24, PhotoParts.Stickers.Distinct().Count());
+        foreach (var sticker in PhotoParts.Stickers)
+        {
+            var sprite = sprites.GetProperty(PhotoParts.SpriteName(sticker));
+            Assert.Equal((2 * PhotoParts.StickerSide, 2 * PhotoParts.StickerSide), (sprite.GetProperty("width").GetInt32(), sprite.GetProperty("height").GetInt32()));
+            // Drawn across most of it, not a small mark in a large canvas.
+            Assert.True(sprite.GetProperty("w").GetInt32() > PhotoParts.StickerSide, sticker);
+        }
+    }
+
     [Fact]
     public void Backgrounds_are_half_size_sprites_at_the_character_origin()
     {

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using MakeupStudio.Platform.Rendering;
 
 namespace MakeupStudio.Window.Tests;
 
@@ -81,6 +82,48 @@ public partial class ExportWindowTests
         Assert.InRange(opaque, cut.Alpha.Length / 10, cut.Alpha.Length / 2);
         Assert.Equal(255, cut.AlphaAt(600, 400));
         Assert.Equal(look, LookWindowTests.LookIn(clear));
+    }
+
+    /// <summary>
+    /// A picture carrying a photo, dropped on the ending, sets the photo again; saved at 1x and at 2x, both hold its frame
+    /// and its sticker where the photo puts them, the sticker painted at the 2x picture's own resolution.
+    /// </summary>
+    [Fact]
+    public void A_photo_dropped_on_the_ending_comes_back_and_saves_with_its_frame_and_sticker_in_place_at_1x_and_2x()
+    {
+        XDisplay.Require();
+        using var folder = new TestFolder();
+        var dialog = new StandInZenity(folder.File("bin"));
+        using var game = AtTheEnding(dialog.Environment(folder), folder.LookPicture());
+        var look = LookText.Read(LookWindowTests.LookIn(folder.LookPicture())).Look!;
+        var photo = new Photo(look[MakeupCategories.Background.Id], "", "polaroid", [new PhotoSticker("heart_red", new System.Numerics.Vector2(300, 150), 2, 0)]);
+        var carried = folder.File("photo.png");
+        File.WriteAllBytes(carried, PngEncoder.Encode(new RgbImage(2, 2, new byte[12]), LookPicture.Chunk(look), PhotoText.Chunk(photo)));
+
+        Assert.True(XdndSource.Drop(carried, 900, 400, Timeout).Finished);
+        game.WaitForLine(NoticeLine("Opened the look of photo.png"), Timeout);
+        var once = folder.File("once.png");
+        dialog.Answer(once);
+        Click(game, SaveAs);
+        game.WaitForLine(NoticeLine("Saved the picture to " + Quote.Path(once)), Timeout);
+        Click(game, Double);
+        var twice = folder.File("twice.png");
+        dialog.Answer(twice);
+        Click(game, SaveAs);
+        game.WaitForLine(NoticeLine("Saved the picture to " + Quote.Path(twice)), Timeout);
+
+        (byte, byte, byte) Band = (0xff, 0xfa, 0xf4), Heart = (0xf0, 0x46, 0x6e);
+        foreach (var (file, scale) in new[] { (once, 1), (twice, 2) })
+        {
+            var picture = Png.Read(file);
+            Assert.Equal((1280 * scale, 720 * scale), (picture.Width, picture.Height));
+            Assert.Equal(PhotoText.Write(photo), Assert.Single(PngChunks.ReadTexts(File.ReadAllBytes(file)), t => t.Keyword == PhotoText.Keyword).Text);
+            // The instant photo's band across the top and its wide bottom, and the heart at 300, 150 from the middle.
+            Assert.Equal(Band, picture[10 * scale, 10 * scale]);
+            Assert.Equal(Band, picture[640 * scale, 680 * scale]);
+            Assert.Equal(Heart, picture[(640 + 300) * scale, (360 - 150 + 10) * scale]);
+        }
+        Assert.DoesNotContain("[error]", game.Stderr);
     }
 
     [Fact]

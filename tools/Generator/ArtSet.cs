@@ -46,10 +46,11 @@ public static class ArtSet
             ("compact", rendered.SelectMany(r => r.Layers.Values).ToList()),
             ("UI/main", [.. itemIcons, .. icons.VariationIcons(), .. icons.CategoryIcons()]),
             ("character", [.. baseFace, .. MoodPainter.Sprites()]),
-            ("effects", EffectsPainter.Sprites().ToList()),
+            // The photo's stickers share the effects' page, which has room for them.
+            ("effects", [.. EffectsPainter.Sprites(), .. PhotoPainter.Stickers()]),
             ("UI/title", TitlePainter.Sprites(composer).ToList()),
             ("UI/common", CommonUiPainter.Sprites().ToList()),
-            ("UI/tools", StudioToolsPainter.Sprites().ToList()),
+            ("UI/tools", [.. StudioToolsPainter.Sprites(), .. PhotoPainter.Tools()]),
         };
         var reports = atlases.AsParallel().AsOrdered().Select(a => AtlasWriter.Write(outputDir, a.Path, a.Sprites)).ToList();
         foreach (var r in reports)

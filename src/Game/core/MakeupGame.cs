@@ -23,7 +23,7 @@ public static class MakeupGame
         if (settings.Ads is { } ads)
             Runtime.Ads = ads(engine);
         LookStudio.startLookFile = settings.LookFile;
-        engine.Media.PictureTexts = LookStudio.PictureTexts;
+        engine.Media.PictureTexts = () => [.. LookStudio.PictureTexts(), .. PhotoBoard.PictureTexts()];
         engine.Media.MarkPicture = LookStudio.MarkPicture;
         engine.Resources.RegisterTemplate(UIManager.LoadingWindowPath, LoadingWindowBuilder.Template(engine));
         engine.Scenes.StartupHook = SingletonAuto.AutoCreate;

@@ -1,6 +1,6 @@
 /// <summary>
 /// The desktop's exports of the ending's picture: "Save as" a file the player names, and "Copy picture"
-/// to the clipboard, at the screen's size or twice the design size, with or without the background.
+/// to the clipboard, as the picture options set them (as the ending's Save and Share are).
 /// </summary>
 public sealed class PictureExport : Component
 {
@@ -11,7 +11,6 @@ public sealed class PictureExport : Component
 
     static PictureExport() => Runtime.Reset += () => qrInPictures = false;
 
-    public SceneObject? characterObj;
     public Toggle? toggleDouble, toggleTransparent, toggleQr;
     public Notice? notice;
 
@@ -63,7 +62,7 @@ public sealed class PictureExport : Component
         byte[]? png = null;
         try
         {
-            png = Picture();
+            png = capture!.Picture();
         }
         catch (Exception e)
         {
@@ -81,16 +80,6 @@ public sealed class PictureExport : Component
             Copy(png);
         else
             Save(file, png);
-    }
-
-    private byte[] Picture()
-    {
-        var twice = toggleDouble!.IsOn;
-        var transparent = toggleTransparent!.IsOn;
-        if (!twice && !transparent)
-            return Engine.Media.EncodePicture(Engine.CaptureScreen());
-        var scale = twice ? 2 : 1;
-        return Engine.Media.EncodePicture(Engine.DrawOffscreen(DesignWidth * scale, DesignHeight * scale, transparent ? characterObj : null));
     }
 
     private void Copy(byte[] png)

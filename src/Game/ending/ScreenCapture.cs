@@ -29,6 +29,9 @@ public sealed class ScreenCapture : Component
     /// <summary>Her face, held open-eyed and at rest for a picture.</summary>
     public CharacterFace? face;
 
+    /// <summary>What a transparent picture holds: the character, and the photo's frame and stickers.</summary>
+    public SceneObject[] pictureOnly = [];
+
     private bool isHidden, flashWasShown;
     private bool[] gleamsWereShown = [];
 
@@ -52,15 +55,15 @@ public sealed class ScreenCapture : Component
         {
             HideForCapture();
             yield return Wait.EndOfFrame;
-            var frame = Frame();
-            var saved = frame is null ? null : ScreenshotAndGallery(frame);
+            var png = Taken();
+            var saved = png is null ? null : Engine.Media.SaveToGallery(albumName, png);
             yield return Wait.EndOfFrame;
             if (saved is not null)
             {
                 BlinkUI();
                 toast!.Show("capture.saved", ("folder", Quote.Path(FolderOf(saved))));
             }
-            else if (frame is not null)
+            else if (png is not null)
             {
                 toast!.Show("capture.saveFailed");
             }
@@ -83,9 +86,9 @@ public sealed class ScreenCapture : Component
             yield return Wait.EndOfFrame;
             HideForCapture();
             yield return Wait.EndOfFrame;
-            if (Frame() is { } frame)
+            if (Taken() is { } png)
             {
-                var file = Engine.Media.WriteToCache(ShareFileName, Engine.Media.EncodePicture(frame));
+                var file = Engine.Media.WriteToCache(ShareFileName, png);
                 if (file is null)
                     toast!.Show("capture.shareFailed");
                 else if (Engine.Media.Share(file, "", ""))
@@ -102,12 +105,12 @@ public sealed class ScreenCapture : Component
         }
     }
 
-    /// <summary>The frame just drawn, or null when it could not be read back: logged, and the player told.</summary>
-    private RgbImage? Frame()
+    /// <summary>The picture, or null when it could not be taken: logged, and the player told.</summary>
+    private byte[]? Taken()
     {
         try
         {
-            return Engine.CaptureScreen();
+            return Picture();
         }
         catch (Exception e)
         {
@@ -117,8 +120,18 @@ public sealed class ScreenCapture : Component
         }
     }
 
-    /// <summary>The saved path, or null when the gallery refused the picture (logged).</summary>
-    private string? ScreenshotAndGallery(RgbImage frame) => Engine.Media.SaveToGallery(albumName, frame);
+    /// <summary>
+    /// The picture as the options set it, as a PNG with its look and photo: the frame just drawn at the screen's size, or
+    /// drawn again offscreen at twice the design size or without the background. Only an end-of-frame task may ask.
+    /// </summary>
+    internal byte[] Picture()
+    {
+        if (!PictureOptions.Twice && !PictureOptions.Transparent)
+            return Engine.Media.EncodePicture(Engine.CaptureScreen());
+        var scale = PictureOptions.Twice ? 2 : 1;
+        return Engine.Media.EncodePicture(Engine.DrawOffscreen(Design.Width * scale, Design.Height * scale,
+            PictureOptions.Transparent ? pictureOnly : []));
+    }
 
     // With reduced motion a save dims the screen a moment instead of flashing it white.
     private static readonly Colour Dim = new(0.16f, 0.08f, 0.12f, 0);

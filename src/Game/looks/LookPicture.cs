@@ -9,7 +9,7 @@ public static class LookPicture
     /// <summary>The look in a picture file's bytes; a damaged chunk, a foreign file or a picture without a look says so.</summary>
     public static LookReading Read(byte[] picture)
     {
-        var reading = Read(new MemoryStream(picture, writable: false));
+        var reading = Read(new MemoryStream(picture, writable: false), out _);
         return reading.Problem is LookProblem.NoLook or LookProblem.Unreadable ? FromQr(picture, reading) : reading;
     }
 
@@ -17,13 +17,17 @@ public static class LookPicture
     /// The look in the picture at <paramref name="path"/>, read only if it is a regular file: its text chunk, its pixels
     /// unread; only a picture without one is read whole, for a QR code.
     /// </summary>
-    public static LookReading ReadFile(string path)
+    public static LookReading ReadFile(string path) => ReadFile(path, out _);
+
+    /// <summary>The same, with every text chunk of the picture (none when it could not be read), for what else it carries.</summary>
+    public static LookReading ReadFile(string path, out IReadOnlyList<PngText> texts)
     {
+        texts = [];
         try
         {
             LookReading reading;
             using (var stream = OutsideFile.OpenRead(path))
-                reading = Read(stream);
+                reading = Read(stream, out texts);
             return reading.Problem is LookProblem.NoLook or LookProblem.Unreadable
                 ? FromQr(OutsideFile.ReadAll(path, LookQr.MaxFileBytes), reading) : reading;
         }
@@ -49,8 +53,9 @@ public static class LookPicture
         }
     }
 
-    private static LookReading Read(Stream png)
+    private static LookReading Read(Stream png, out IReadOnlyList<PngText> found)
     {
+        found = [];
         Span<byte> start = stackalloc byte[PngChunks.Signature.Length];
         var read = png.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
         if (!PngChunks.IsPng(start[..read]))
@@ -65,6 +70,7 @@ public static class LookPicture
         {
             return LookReading.Failed(LookProblem.Damaged, e.Message);
         }
+        found = texts;
         foreach (var text in texts)
         {
             if (text.Keyword == LookText.Keyword)

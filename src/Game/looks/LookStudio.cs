@@ -46,7 +46,7 @@ public sealed class LookStudio : Component
     /// <summary>The lock of each category, by makeup type: a locked category keeps its item and colour when the dice roll.</summary>
     public Dictionary<string, Toggle> locks = [];
 
-    private readonly LookHistory _history = new(HistorySteps);
+    private readonly History<Look> _history = new(HistorySteps);
     private LookDresser? _dresser;
     private KeptLook? _kept;
     private bool _keepFailed;

@@ -23,8 +23,9 @@ public static class MainSceneBuilder
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
         ending.screenCapture!.gleams = [.. effects.highlights.Values];
         ending.screenCapture.face = character.face;
-        StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
+        var export = StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
+        PhotoBuilder.Build(art, character, colourSetter, compact, ending.screenCapture, export.notice!);
         yield return "ending";
         var notice = StudioToolsBuilder.Notice(engine, art);
         var gallery = GalleryBuilder.Build(engine, art, startGame: null);

@@ -121,13 +121,12 @@ public static class StudioToolsBuilder
     /// <summary>
     /// The ending's exports, round icons in a column left of its buttons: Save as beside Save, Copy picture beside
     /// Share, and their two options under them. They hang under the ending's controls (and their notice under its
-    /// notes), so no picture shows them.
+    /// notes), so no picture shows them. A picture dropped on the ending is the photo's to open.
     /// </summary>
     public static PictureExport Export(SceneArt art, ScreenCapture capture, SceneObject characterObj)
     {
         var export = new PictureExport
         {
-            characterObj = characterObj,
             capture = capture,
             notice = Notice(capture.adUI!, art, EndingNoteAt, EndingNoteSize),
         };
@@ -143,8 +142,14 @@ public static class StudioToolsBuilder
             export.TouchCopyPicture, ToolSize));
         // The options a little apart from the buttons they change.
         var below = share.LocalPosition.Y - RowStep - (RowStep - ToolSide);
+        // They show the options as the last ending left them, and keep the player's choice for the next.
         export.toggleDouble = Switch(column, art, "Double", "option_2x", "option_2x_on", new Vector2(x, below), ToolSize);
+        export.toggleDouble.SetIsOnWithoutNotify(PictureOptions.Twice);
+        export.toggleDouble.AddListener(on => PictureOptions.Twice = on);
         export.toggleTransparent = Switch(column, art, "Transparent", "option_clear", "option_clear_on", new Vector2(x, below - RowStep), ToolSize);
+        export.toggleTransparent.SetIsOnWithoutNotify(PictureOptions.Transparent);
+        export.toggleTransparent.AddListener(on => PictureOptions.Transparent = on);
+        capture.pictureOnly = [characterObj];
         // In the slot above Save as.
         export.toggleQr = Switch(column, art, "Qr", "option_qr", "option_qr_on", new Vector2(x, save.LocalPosition.Y + RowStep), ToolSize);
         // Under the column: left of an icon the name would lie over her hair.
@@ -158,7 +163,6 @@ public static class StudioToolsBuilder
         Names(capture.soundUI, art, [(copyCode.Object, "code.copy")],
             new Vector2(sound.X - 200, sound.Y - ToolSide / 2 - TagGap - TagSize.Y / 2));
         column.Add(export);
-        column.Add(new DropNote { notice = export.notice, toast = capture.toast });
         return export;
     }
 

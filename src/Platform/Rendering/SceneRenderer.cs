@@ -23,12 +23,15 @@ internal sealed class SceneRenderer
         Finish(context);
     }
 
-    /// <summary>Draws <paramref name="root"/> and its descendants alone, where they stand in the world.</summary>
-    public void RenderTree(SceneObject root, DrawContext context)
+    /// <summary>Draws <paramref name="roots"/> and their descendants alone, where they stand in the world.</summary>
+    public void RenderTrees(ReadOnlySpan<SceneObject> roots, DrawContext context)
     {
         Begin(context);
-        if (root.ActiveInHierarchy)
-            Collect(root, root.Parent is null ? Matrix3x2.Identity : Transforms.World(root.Parent));
+        foreach (var root in roots)
+        {
+            if (root.ActiveInHierarchy)
+                Collect(root, root.Parent is null ? Matrix3x2.Identity : Transforms.World(root.Parent));
+        }
         Finish(context);
     }
 

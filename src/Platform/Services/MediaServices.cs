@@ -107,11 +107,14 @@ public sealed class MediaServices(IMediaServices media, Log log)
     }
 
     /// <summary>Saves <paramref name="image"/> as a PNG into the gallery album; the saved path, or null on failure.</summary>
-    public string? SaveToGallery(string album, RgbImage image)
+    public string? SaveToGallery(string album, RgbImage image) => SaveToGallery(album, EncodePicture(image));
+
+    /// <summary>Saves the PNG <paramref name="png"/> into the gallery album; the saved path, or null on failure.</summary>
+    public string? SaveToGallery(string album, byte[] png)
     {
         try
         {
-            var path = media.SaveToGallery(album, EncodePicture(image));
+            var path = media.SaveToGallery(album, png);
             log.Info($"saved the picture to {path}");
             return path;
         }

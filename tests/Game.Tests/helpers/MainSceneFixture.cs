@@ -51,11 +51,14 @@ internal sealed class FixtureResources : IDisposable
         WriteAtlas(StudioToolsBuilder.Atlas, ["tool_random", "tool_undo", "tool_redo", "tool_open", "tool_last", "tool_gallery", "lock_open",
             "lock_closed", "btn_save_as", "btn_copy", "option_2x", "option_2x_on", "option_clear", "option_clear_on", "option_qr", "option_qr_on",
             "tool_code_copy", "tool_code_paste", "colour_keep", "colour_link", "colour_link_on", "field", "name_tag", "pad_mark",
-            "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain",
+            "tool_settings", "settings_panel", "check_off", "check_on", "btn_plain", "tool_photo", "tool_photo_on", "photo_forward", "photo_backward",
+            "photo_bigger", "photo_smaller", "photo_turn_left", "photo_turn_right", "photo_bin", "photo_prev", "photo_next", "photo_undo", "photo_redo",
+            "photo_handle", "photo_select",
             .. FaceParts.Expressions.SelectMany(e => new[] { FaceParts.IconName(e, false), FaceParts.IconName(e, true) })], 64);
         WriteAtlas("UI/title", ["title_bg", "title_character", "title_logo", "title_prompt", "title_bubble", "title_twinkle"], 64);
         WriteAtlas("effects", ["tool_brush", "tool_comb", "tool_lipstick", "tool_mascara", "tool_powder", "curtain_left",
-            "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat"], 64);
+            "curtain_right", "curtain_top", "confetti", "sparkle_star", "skin_glow", "highlight_ear", "highlight_neck", "highlight_hat",
+            .. PhotoParts.Stickers.Select(PhotoParts.SpriteName)], 64);
         WriteAtlas("character", Variations.SelectMany(v => new[] { v + "_default", v + "_eyeBack", v + "_mouthLine" })
             .Concat(FaceParts.Mouths.Select(FaceParts.MouthName)).Concat(MoodSprites()), 200);
         foreach (var key in SharedObjects.MusicKeys)

@@ -8,26 +8,14 @@ public sealed class DropTests
     private static List<string> Notices(GameFixture game) =>
         game.Run.Log.Lines.Where(l => l.Line.StartsWith("notice: ")).Select(l => l.Line[8..]).ToList();
 
-    private static GameFixture At(string screen)
-    {
-        var game = new GameFixture(screen == "title" ? MakeupGame.TitleScene : MakeupGame.MainScene);
-        game.Host.Run(3.1);
-        if (screen == "ending")
-        {
-            game.Ui.DelayShowEnding();
-            game.Host.Run(2.5);
-        }
-        return game;
-    }
-
+    // The ending opens a dropped picture's look and photo: PhotoTests play it.
     [Theory]
-    [InlineData("title", "file")]
-    [InlineData("title", "address")]
-    [InlineData("ending", "file")]
-    [InlineData("ending", "address")]
-    public void A_drop_where_no_look_opens_says_where_one_does_and_changes_nothing(string screen, string dropped)
+    [InlineData("file")]
+    [InlineData("address")]
+    public void A_drop_on_the_title_says_where_a_look_opens_and_changes_nothing(string dropped)
     {
-        using var game = At(screen);
+        using var game = new GameFixture(MakeupGame.TitleScene);
+        game.Host.Run(3.1);
         // A picture with a look: were it opened, the look would change.
         var picture = Path.Combine(Path.GetTempPath(), $"drop-{Guid.NewGuid()}.png");
         File.WriteAllBytes(picture, Studio.PictureWithText(LookText.Keyword, "version=1\nhair=hair2\n"));
@@ -39,7 +27,7 @@ public sealed class DropTests
 
         var shown = Assert.Single(Notices(game));
         Assert.Equal("Drop the picture while you dress to put on its look", shown);
-        Assert.Equal(screen == "title" ? 0 : 1, game.Engine.Scenes.Current);
+        Assert.Equal(0, game.Engine.Scenes.Current);
         Assert.Equal(before, Worn());
         Assert.Empty(game.Errors);
         File.Delete(picture);

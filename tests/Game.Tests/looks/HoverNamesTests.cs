@@ -82,8 +82,8 @@ public sealed class HoverNamesTests
     [Theory]
     [InlineData("SaveAs", "Save as")]
     [InlineData("CopyPicture", "Copy picture")]
-    [InlineData("Double", "2x size")]
-    [InlineData("Transparent", "Transparent")]
+    [InlineData("Double", "2x size: every picture")]
+    [InlineData("Transparent", "Transparent: every picture")]
     public void An_export_of_the_ending_under_the_pointer_shows_its_name(string export, string name)
     {
         using var game = new GameFixture(MakeupGame.MainScene);

@@ -13,7 +13,7 @@ public sealed class LookHistoryTests
     [Fact]
     public void Past_its_capacity_the_history_lets_the_oldest_steps_go_and_keeps_the_newest()
     {
-        var history = new LookHistory(200);
+        var history = new History<Look>(200);
         var looks = Enumerable.Range(0, 250).Select(Numbered).ToArray();
         foreach (var look in looks)
         {

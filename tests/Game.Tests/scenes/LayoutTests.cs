@@ -112,6 +112,11 @@ public sealed class LayoutFixture : IDisposable
         Ending = ReachOf(_quads.Values.SelectMany(q => q), Transforms.World(character));
         EndingClothes = ReachOf(_quads["clothes"], Transforms.World(character));
         EndingHips = Design.ToPixels(Vector2.Transform(new Vector2(0, CharacterLayout.Hips), Transforms.World(character))).Y;
+        // The photo tray open, a sticker chosen, so that its tools too show their names.
+        var photo = Single<PhotoTray>().Object;
+        _scene.Host.Press(photo.Find("Entry")!);
+        _scene.Host.Press(photo.Find("Tray/heart_pink")!);
+        _scene.Host.Step();
         EndingControls = Controls();
         EndingNotes = Notes();
         Cheer = Box(Draw(Single<EndingCelebration>().cheer!.Object));

@@ -64,7 +64,8 @@ public sealed class DescriptionTests
         game.Host.Step(2);
         var (_, png) = Assert.Single(game.Host.Media.Saved);
         var texts = PngChunks.ReadTexts(png);
-        Assert.Equal(["MakeupStudio-look", "Description"], texts.Select(t => t.Keyword));
+        // And the ending's photo, in its own chunk.
+        Assert.Equal(["MakeupStudio-look", "Description", "MakeupStudio-photo"], texts.Select(t => t.Keyword));
         var description = texts[1];
         Assert.Equal("en", description.Language);
         var look = LookPicture.Read(png).Look!;

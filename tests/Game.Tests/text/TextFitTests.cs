@@ -136,6 +136,24 @@ public sealed class TextFitTests
             scene.Host.Step();
             misfits.AddRange(Misfits(engine, "export notice " + id));
         }
+        exports.Show("photo.damaged", LongValues);
+        scene.Host.Step();
+        misfits.AddRange(Misfits(engine, "export notice photo.damaged"));
+
+        // The photo tray open, every bubble on the picture, every frame's name and every name in the tray.
+        var photo = Assert.Single(engine.Objects.FindAll<PhotoTray>());
+        scene.Host.Press(photo.entry!.Object);
+        foreach (var bubble in PhotoParts.Stickers.Where(PhotoParts.IsBubble))
+            photo.board!.Add(bubble);
+        scene.Host.Step();
+        misfits.AddRange(Misfits(engine, "photo tray"));
+        foreach (var frame in PhotoParts.Frames)
+        {
+            photo.board!.SetFrame(frame);
+            scene.Host.Step();
+            misfits.AddRange(Misfits(engine, "photo frame " + frame));
+        }
+        misfits.AddRange(Names(scene.Host, Assert.Single(photo.tray!.Components.OfType<HoverNames>()), "photo"));
         Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 

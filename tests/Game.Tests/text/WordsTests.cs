@@ -55,6 +55,7 @@ public sealed partial class WordsTests : IDisposable
         used.UnionWith(System.IO.File.ReadLines(Path.Combine(AppContext.BaseDirectory, "resources", "data", "toolDataCSV.csv")).Skip(1)
             .Select(line => line.Split(',')).Where(cells => cells[4] is not ("" or "None") && !cells[2].EndsWith("_left", StringComparison.Ordinal))
             .Select(cells => LookWords.ItemId(cells[2])));
+        used.UnionWith(PhotoBuilder.Messages);
         return used;
     }
 
