@@ -73,6 +73,9 @@ public sealed class Engine
     /// <summary>A picture of the game's screen as this frame drew it; only an end-of-frame task may ask for it.</summary>
     public RgbImage CaptureScreen() => _backend.Renderer.CaptureScreen();
 
+    /// <summary>A picture from outside the resources folder (a player's pack), decoded and uploaded now.</summary>
+    public Texture LoadTexture(string file, int width, int height) => _backend.Renderer.LoadTexture(file, width, height);
+
     /// <summary>
     /// Draws the scene as it stands now (or <paramref name="only"/> and its descendants) into a picture of
     /// <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.

@@ -27,6 +27,52 @@ public sealed class SpriteLoader : Component
     public SpriteDic IconsOf(string makeupType, string makeupVariation) =>
         typeMenuIconDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(makeupVariation, out var icons) ? icons : new SpriteDic();
 
+    /// <summary>The pack items filed for each makeup type, in the order they came, after the game's own.</summary>
+    public readonly Dictionary<string, List<string>> packItems = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Files a pack item as the catalogue files a row, in every variation of its category: its pictures on the game's
+    /// canvas stand where the category's item 1 stands, so its place and its sparkles are item 1's, its highlight none.
+    /// False when the catalogue lacks that item 1 to stand in for.
+    /// </summary>
+    public bool FilePackItem(MakeupCategory category, string name, string label, Func<CategoryLayer, Sprite?> layer, Sprite icon)
+    {
+        var game = GameManager.instance!;
+        var model = category.Id + "1";
+        string[] variations = category.Variation == VariationKind.None ? ["type0"] : Look.Variations;
+        if (variations.Any(v => !game.csvDataDic.ContainsKey(model + v) || !typeMenuDic.ContainsKey(category.Id) || !typeMenuDic[category.Id].ContainsKey(v)))
+            return false;
+        foreach (var variation in variations)
+        {
+            var sprites = typeMenuDic[category.Id][variation];
+            foreach (var filed in category.Layers)
+            {
+                if (!filed.IsPiece)
+                    sprites.Add(name + filed.Suffix, layer(filed));
+                else if (layer(filed) is { } piece && game.makeupPositionDic[variation].TryGetValue(model + filed.Suffix, out var placed))
+                {
+                    sprites.Add(name + filed.Suffix, piece);
+                    game.makeupPositionDic[variation].Add(name + filed.Suffix, placed);
+                }
+            }
+            typeMenuIconDic[category.Id][variation].Add(name, icon);
+            game.makeupPositionDic[variation].Add(name, game.makeupPositionDic[variation][model]);
+            var row = new CatalogueRow(0);
+            row.AddRange(game.csvDataDic[model + variation]);
+            (row[2], row[4]) = (name, label);
+            if (category.IsAccessory)
+                row[10] = "none";
+            game.csvDataDic[name + variation] = row;
+        }
+        if (!packItems.TryGetValue(category.Id, out var names))
+            packItems[category.Id] = names = [];
+        names.Add(name);
+        return true;
+    }
+
+    /// <summary>The pack items of <paramref name="makeupType"/>, none when no pack brings one.</summary>
+    public IReadOnlyList<string> PackItemsOf(string makeupType) => packItems.TryGetValue(makeupType, out var names) ? names : [];
+
     /// <summary>True when the build filed the item's row; one whose row was left out has nothing to put on.</summary>
     public bool HasItem(string makeupType, string makeupVariation, string makeupName) => IconsOf(makeupType, makeupVariation).ContainsKey(makeupName);
 
@@ -123,6 +169,7 @@ public sealed class SpriteLoader : Component
         game.csvDataDic = [];
         game.makeupPositionDic = new TypeStringVector2Dic();
         typeMenuDic = new TypeMenuDic();
+        packItems.Clear();
     }
 
     public void SetSpriteDictionary(string makeupType, string makeupVariation, string makeupName, string additionalPath)

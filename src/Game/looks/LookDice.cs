@@ -17,7 +17,7 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
             var type = Look.Types[i];
             if (locked.Contains(type))
                 continue;
-            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType));
+            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType), Settings.Current.PacksInDice);
             if (offered.Count > 0)
                 items[i] = Pick(offered);
         }

@@ -161,12 +161,15 @@ public sealed class LookStudio : Component
     {
         if (previousRun is not { } look)
             return;
-        if (_dresser!.UnknownItem(look) is { } item)
+        var (wearable, missingPack) = _dresser!.WithoutMissingPacks(look);
+        if (_dresser.UnknownItem(wearable) is { } item)
         {
             notice!.Show("look.lastUnknown", ("item", Quote.Name(item)));
             return;
         }
-        Dress(look);
+        Dress(wearable);
+        if (missingPack is not null)
+            notice!.Show("pack.missing", ("pack", Quote.Name(missingPack)));
     }
 
     /// <summary>Asks for a picture with the native open dialog and puts its look on.</summary>
@@ -205,6 +208,13 @@ public sealed class LookStudio : Component
     private void Opened(string path, LookReading reading)
     {
         var name = Path.GetFileName(path);
+        string? missingPack = null;
+        // A pack this game has not costs its items alone: the rest of the look goes on.
+        if (reading.Look is { } withPacks)
+        {
+            var (wearable, missing) = _dresser!.WithoutMissingPacks(withPacks);
+            (reading, missingPack) = (reading with { Look = wearable }, missing);
+        }
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
             reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
@@ -216,7 +226,15 @@ public sealed class LookStudio : Component
             return;
         }
         Dress(found);
-        notice!.Show("look.opened", ("name", Quote.Name(name)));
+        if (missingPack is not null)
+        {
+            Engine.Log.Info($"the look of {path} wears items of the pack \"{missingPack}\", which is not here: they are left out");
+            notice!.Show("pack.missing", ("pack", Quote.Name(missingPack)));
+        }
+        else
+        {
+            notice!.Show("look.opened", ("name", Quote.Name(name)));
+        }
     }
 
     /// <summary>A drop that brought no file of this computer: a web address, a file elsewhere, some text.</summary>

@@ -65,8 +65,9 @@ public sealed partial record PackManifest(string Id, string Name, string Version
                 try
                 {
                     var item = ReadItem(entry);
-                    if (!ids.Add(item.Category.Id + "/" + item.Id))
-                        throw new PackRefusedException($"its id \"{item.Id}\" is listed twice in {item.Category.Id}");
+                    // One id one item, whatever its category: a look names the item by the pack and the id alone.
+                    if (!ids.Add(item.Id))
+                        throw new PackRefusedException($"its id \"{item.Id}\" is listed twice");
                     read.Add(item);
                 }
                 catch (PackRefusedException e)
@@ -144,6 +145,9 @@ public sealed partial record PackManifest(string Id, string Name, string Version
 
     [GeneratedRegex("^[0-9]{1,4}(?:\\.[0-9]{1,4}){0,3}$")]
     private static partial Regex VersionPattern();
+
+    /// <summary>Whether <paramref name="text"/> is a version as a manifest writes one: "1", "1.0", "2.10.3".</summary>
+    public static bool IsVersion(string text) => VersionPattern().IsMatch(text);
 
     // Any letters, no control characters, no line breaks: a name is shown on one line.
     [GeneratedRegex("^[^\\p{C}]{1,40}$")]

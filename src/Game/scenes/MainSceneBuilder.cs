@@ -15,6 +15,8 @@ public static class MainSceneBuilder
         var compact = CompactBuilder.Build(engine, art, loader, character, colourSetter, colourPicker);
         character.effectController = effects;
         character.compactSetting = compact;
+        var shelf = loader.Object.Add<PackShelf>();
+        (shelf.spriteLoader, shelf.compact) = (loader, compact);
 
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);
         ending.screenCapture!.gleams = [.. effects.highlights.Values];
