@@ -58,6 +58,8 @@ public static class ArtSet
 
         CatalogueWriter.Write(Path.Combine(outputDir, "data", "toolDataCSV.csv"), items);
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
+        Packs.SamplePack.Write(outputDir, rendered);
+        progress($"art: wrote the sample pack in {Packs.SamplePack.Folder}/ and the makers' templates in {Packs.SamplePack.Templates}/");
 
         MessageFiles.Copy(outputDir);
         var characters = MessageFiles.Characters();

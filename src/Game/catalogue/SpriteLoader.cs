@@ -32,15 +32,17 @@ public sealed class SpriteLoader : Component
 
     /// <summary>
     /// Files a pack item as the catalogue files a row, in every variation of its category: its pictures on the game's
-    /// canvas stand where the category's item 1 stands, so its place and its sparkles are item 1's, its highlight none.
-    /// False when the catalogue lacks that item 1 to stand in for.
+    /// canvas stand where the category's first item on the same canvas (else its item 1) stands, so its place and its
+    /// sparkles are that item's, its highlight none. False when the catalogue has no such item to stand in for.
     /// </summary>
     public bool FilePackItem(MakeupCategory category, string name, string label, Func<CategoryLayer, Sprite?> layer, Sprite icon)
     {
         var game = GameManager.instance!;
-        var model = category.Id + "1";
         string[] variations = category.Variation == VariationKind.None ? ["type0"] : Look.Variations;
-        if (variations.Any(v => !game.csvDataDic.ContainsKey(model + v) || !typeMenuDic.ContainsKey(category.Id) || !typeMenuDic[category.Id].ContainsKey(v)))
+        if (!typeMenuDic.TryGetValue(category.Id, out var byVariation) || variations.Any(v => !byVariation.ContainsKey(v)))
+            return false;
+        var model = ModelOf(category, variations[0], layer(category.Layers[0])!.Size);
+        if (variations.Any(v => !game.csvDataDic.ContainsKey(model + v) || !game.makeupPositionDic[v].ContainsKey(model)))
             return false;
         foreach (var variation in variations)
         {
@@ -68,6 +70,19 @@ public sealed class SpriteLoader : Component
             packItems[category.Id] = names = [];
         names.Add(name);
         return true;
+    }
+
+    // Ear accessories come on two canvases, each with its own place by the lobe; else item 1 stands in.
+    private string ModelOf(MakeupCategory category, string variation, System.Numerics.Vector2 canvas)
+    {
+        var sprites = typeMenuDic[category.Id][variation];
+        for (var n = 1; n <= sprites.Count; n++)
+        {
+            var name = category.Id + n.ToString(CultureInfo.InvariantCulture);
+            if (sprites.TryGetValue(name, out var sprite) && sprite?.Size == canvas)
+                return name;
+        }
+        return category.Id + "1";
     }
 
     /// <summary>The pack items of <paramref name="makeupType"/>, none when no pack brings one.</summary>

@@ -169,7 +169,7 @@ public sealed class LookStudio : Component
         }
         Dress(wearable);
         if (missingPack is not null)
-            notice!.Show("pack.missing", ("pack", Quote.Name(missingPack)));
+            notice!.Show("pack.missing", ("name", Quote.Name(missingPack)));
     }
 
     /// <summary>Asks for a picture with the native open dialog and puts its look on.</summary>
@@ -229,7 +229,7 @@ public sealed class LookStudio : Component
         if (missingPack is not null)
         {
             Engine.Log.Info($"the look of {path} wears items of the pack \"{missingPack}\", which is not here: they are left out");
-            notice!.Show("pack.missing", ("pack", Quote.Name(missingPack)));
+            notice!.Show("pack.missing", ("name", Quote.Name(missingPack)));
         }
         else
         {

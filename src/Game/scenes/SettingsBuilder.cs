@@ -5,7 +5,7 @@ public static class SettingsBuilder
 {
     public const int PanelOrder = 190;
     private static readonly Vector2 PanelSize = new(660, 620), CheckSize = new(40, 40), PlainSize = new(150, 44);
-    private const float LabelX = -300, ControlX = -40, LineHeight = 60, Top = 200;
+    private const float LabelX = -300, ControlX = -40, LineHeight = 50, Top = 215;
 
     /// <summary>Dark plum on the panel's white, some 12:1.</summary>
     public static readonly Colour Ink = Colour.Hex("#4a2c3a");
@@ -63,10 +63,15 @@ public static class SettingsBuilder
         settings.noteText = UiBuild.Label(panel, "Note", font, "", Row(5) + new Vector2(190, 0), new Vector2(300, 48), 18, Ink);
         settings.noteText.Align = TextAlign.Left;
 
-        Name(6, SettingsWords.Pictures);
-        Plain(panel, art, "OpenFolder", SettingsWords.OpenFolder, Row(6) + new Vector2(250, 0), settings.TouchOpenFolder);
-        settings.folderText = UiBuild.Label(panel, "Folder", font, "", new Vector2(0, Row(6).Y - 42), new Vector2(600, 30), 18, Ink);
-        Plain(panel, art, "Close", SettingsWords.Close, new Vector2(0, -262), settings.TouchClose);
+        var packsInDice = Runtime.Words["pack.inDice"];
+        Name(6, packsInDice);
+        settings.packsInDiceToggle = Check(panel, art, "PacksInDice", packsInDice, Row(6), settings.TouchPacksInDice);
+        Plain(panel, art, "OpenPacksFolder", Runtime.Words["pack.openFolder"], Row(7) + new Vector2(-150, 0), settings.TouchOpenPacksFolder, new Vector2(300, 44));
+
+        Name(8, SettingsWords.Pictures);
+        Plain(panel, art, "OpenFolder", SettingsWords.OpenFolder, Row(8) + new Vector2(250, 0), settings.TouchOpenFolder);
+        settings.folderText = UiBuild.Label(panel, "Folder", font, "", new Vector2(0, Row(8).Y - 42), new Vector2(600, 30), 18, Ink);
+        Plain(panel, art, "Close", SettingsWords.Close, new Vector2(0, -270), settings.TouchClose);
 
         popup.SetActive(false);
         settings.panelObj = popup;
@@ -101,10 +106,10 @@ public static class SettingsBuilder
         return Spoken.Name(toggle, words);
     }
 
-    private static void Plain(SceneObject panel, SceneArt art, string name, string text, Vector2 at, Action press)
+    private static void Plain(SceneObject panel, SceneArt art, string name, string text, Vector2 at, Action press, Vector2? size = null)
     {
-        var button = UiBuild.Button(panel, name, Tool(art, "btn_plain"), at, press, PlainSize);
-        UiBuild.Label(button.Object, "Text", art.SmallFont, text, Vector2.Zero, PlainSize - new Vector2(20, 8), 20, Ink);
+        var button = UiBuild.Button(panel, name, Tool(art, "btn_plain"), at, press, size ?? PlainSize);
+        UiBuild.Label(button.Object, "Text", art.SmallFont, text, Vector2.Zero, (size ?? PlainSize) - new Vector2(20, 8), 20, Ink);
         Spoken.Name(button, text);
     }
 

@@ -13,8 +13,8 @@ public sealed class PackItemsTests
         var bob = PackFolder.Item("hair", "bob", ("main", "bob.png"), ("shadow", "bob_shade.png"), ("light", "bob_light.png"));
         bob["name"] = "Bob";
         packs.Folder("test", (PackManifest.FileName, PackFolder.Manifest("test.pack", PackFolder.Item("accHat", "cap", ("main", "hat.png"), ("icon", "icon.png")), bob)),
-            ("hat.png", PackFolder.PngHeader(560, 340)), ("icon.png", PackFolder.PngHeader(92, 92)), ("bob.png", PackFolder.PngHeader(500, 660)),
-            ("bob_shade.png", PackFolder.PngHeader(500, 660)), ("bob_light.png", PackFolder.PngHeader(500, 660)));
+            ("hat.png", PackFolder.PngHeader(560, 340)), ("icon.png", PackFolder.PngHeader(92, 92)), ("bob.png", PackFolder.PngHeader(426, 562)),
+            ("bob_shade.png", PackFolder.PngHeader(426, 562)), ("bob_light.png", PackFolder.PngHeader(426, 562)));
         return packs;
     }
 

@@ -13,8 +13,8 @@ public sealed class PackReaderTests
         var hair = PackFolder.Item("hair", "bob", ("main", "hair/bob.png"), ("shadow", "hair/bob_shade.png"), ("icon", "hair/icon.png"));
         (string, byte[])[] files =
         [
-            (PackManifest.FileName, PackFolder.Manifest("my.pack", hair)), ("hair/bob.png", PackFolder.PngHeader(500, 660)),
-            ("hair/bob_shade.png", PackFolder.PngHeader(500, 660)), ("hair/icon.png", PackFolder.PngHeader(92, 92)),
+            (PackManifest.FileName, PackFolder.Manifest("my.pack", hair)), ("hair/bob.png", PackFolder.PngHeader(426, 562)),
+            ("hair/bob_shade.png", PackFolder.PngHeader(426, 562)), ("hair/icon.png", PackFolder.PngHeader(92, 92)),
         ];
         if (zipped)
             packs.Zip("my.zip", files);
@@ -23,7 +23,7 @@ public sealed class PackReaderTests
         var pack = Assert.Single(packs.Read());
         Assert.Empty(packs.Log.Errors);
         var item = Assert.Single(pack.Items);
-        Assert.Equal((500, 660), (item.Width, item.Height));
+        Assert.Equal((426, 562), (item.Width, item.Height));
         Assert.Equal(["icon", "main", "shadow"], item.Files.Keys.Order());
         foreach (var file in item.Files.Values)
             Assert.Equal(Path.Combine(packs.Unpacked, "my.pack"), Path.GetDirectoryName(file));
@@ -92,7 +92,7 @@ public sealed class PackReaderTests
     {
         { "a huge header", PackFolder.PngHeader(100_000, 100_000), "is 100000x100000, at most 2048x2048" },
         { "a negative size", PackFolder.PngHeader(-5, 340), "at most 2048x2048" },
-        { "the wrong canvas", PackFolder.PngHeader(500, 660), "the accHat canvas is 560x340" },
+        { "the wrong canvas", PackFolder.PngHeader(426, 562), "the accHat canvas is 560x340" },
         { "no PNG", "GIF89a and more bytes than a header has"u8.ToArray(), "does not start as a PNG" },
         { "a few bytes", [0x89, (byte)'P'], "too few for a PNG header" },
         { "over 8 MiB", PackFolder.PngHeader(560, 340, padding: 8 << 20), "larger than 8 MiB" },
