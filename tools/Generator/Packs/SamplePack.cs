@@ -21,7 +21,8 @@ public static class SamplePack
         ("stripes", "Stripe", (x, y) => (x + y) % 20 < 6),
     ];
 
-    public static void Write(string outputDir, IReadOnlyList<RenderedItem> rendered)
+    /// <param name="icons">The game's item icons, one for each of <paramref name="rendered"/>.</param>
+    public static void Write(string outputDir, IReadOnlyList<RenderedItem> rendered, IReadOnlyList<Sprite> icons)
     {
         var root = Path.Combine(outputDir, Folder);
         if (Directory.Exists(root))
@@ -50,6 +51,11 @@ public static class SamplePack
                     File.WriteAllBytes(Path.Combine(root, path), image.EncodePng());
                     pictures[PackManifest.LayerKey(layer)] = path;
                 }
+                var icon = Untrimmed(icons[IndexOf(rendered, model)]);
+                Darken(icon, marked);
+                var iconPath = $"{category.Id}/{id}_{PackManifest.IconKey}.png";
+                File.WriteAllBytes(Path.Combine(root, iconPath), icon.EncodePng());
+                pictures[PackManifest.IconKey] = iconPath;
                 items.Add(new JsonObject
                 {
                     ["category"] = category.Id, ["id"] = $"{category.Id.ToLowerInvariant()}-{id}", ["name"] = $"{name} {category.Id}",
@@ -69,6 +75,16 @@ public static class SamplePack
     private static RenderedItem Model(IReadOnlyList<RenderedItem> rendered, MakeupCategory category, string part) =>
         rendered.First(r => r.Item.Type == category.Id && r.Item.Number == 1 && r.Item.Part == part
                             && r.Item.Variation == (category.Variation == VariationKind.None ? "" : "type1"));
+
+    private static int IndexOf(IReadOnlyList<RenderedItem> rendered, RenderedItem item)
+    {
+        for (var i = 0; i < rendered.Count; i++)
+        {
+            if (rendered[i] == item)
+                return i;
+        }
+        throw new ArgumentException($"{item.Item.Name} is not among the rendered items");
+    }
 
     private static LayerKind KindOf(CategoryLayer layer) => Enum.GetValues<LayerKind>().First(k => k.Suffix() == layer.Suffix);
 
