@@ -49,6 +49,17 @@ public static class ItemPacks
     /// <summary>The version of the pack <paramref name="id"/> as loaded; "0" for a pack this run has not.</summary>
     public static string VersionOf(string id) => _read?.FirstOrDefault(p => p.Manifest.Id == id)?.Manifest.Version ?? "0";
 
+    /// <summary>Whether the ear accessory goes behind <paramref name="hair"/>: by the item rules, or a pack hair's "coversEars".</summary>
+    public static bool IsEarringBehindHair(string hair, string earring) =>
+        ItemRules.IsEarringBehindHair(hair, earring)
+        || (CoversOf(hair) is { } covers && (covers.Contains("rightEar") || (covers.Contains("rightLobe") && ItemRules.IsLargeEarring(earring))));
+
+    /// <summary>Whether the left-hand ear piece goes under <paramref name="hair"/>.</summary>
+    public static bool IsLeftPieceUnderHair(string hair) => ItemRules.IsLeftPieceUnderHair(hair) || CoversOf(hair)?.Contains("leftEar") == true;
+
+    private static IReadOnlySet<string>? CoversOf(string hair) =>
+        IsPackItem(hair) ? Find(hair)?.Items.FirstOrDefault(i => ItemName(Find(hair)!, i) == hair)?.Item.Covers : null;
+
     /// <summary>The loaded pack of a pack item's name, or null.</summary>
     public static LoadedPack? Find(string makeupName) =>
         IsPackItem(makeupName) ? _read?.FirstOrDefault(p => p.Manifest.Id == PackOf(makeupName)) : null;

@@ -12,6 +12,7 @@ public sealed class PackItemsTests
         var packs = new PackFolder();
         var bob = PackFolder.Item("hair", "bob", ("main", "bob.png"), ("shadow", "bob_shade.png"), ("light", "bob_light.png"));
         bob["name"] = "Bob";
+        bob["coversEars"] = new JsonArray("rightEar", "leftEar");
         packs.Folder("test", (PackManifest.FileName, PackFolder.Manifest("test.pack", PackFolder.Item("accHat", "cap", ("main", "hat.png"), ("icon", "icon.png")), bob)),
             ("hat.png", PackFolder.PngHeader(560, 340)), ("icon.png", PackFolder.PngHeader(92, 92)), ("bob.png", PackFolder.PngHeader(426, 562)),
             ("bob_shade.png", PackFolder.PngHeader(426, 562)), ("bob_light.png", PackFolder.PngHeader(426, 562)));
@@ -76,6 +77,23 @@ public sealed class PackItemsTests
         studio.Paint("hairShadow", "#123456");
         Assert.Equal(Colour.Hex("#123456"), c.hairShadowObj.Colour);
         Assert.Equal("#123456", LookText.Write(studio.Worn).Split('\n').Single(l => l.StartsWith("colour.hairShadow=", StringComparison.Ordinal))[18..]);
+    }
+
+    [Fact]
+    public void A_pack_hair_that_covers_the_ears_puts_the_ear_pieces_behind_it()
+    {
+        using var packs = Packs();
+        using var studio = Dressing(packs);
+        var c = studio.Scene.Character;
+        studio.Scene.Wear("hair", "hair1");
+        studio.Host.Run(0.6);
+        Assert.False(c.IsEarringBehindHair);
+        Assert.Equal(CharacterLayout.EarLeft, c.accEarLeftObj!.SortOrder);
+        studio.Scene.Wear("hair", Bob);
+        studio.Host.Run(0.6);
+        Assert.True(c.IsEarringBehindHair);
+        Assert.Equal(CharacterLayout.EarLeftUnderHair, c.accEarLeftObj.SortOrder);
+        Assert.True(studio.Worn.EarringBehindHair);
     }
 
     [Fact]
