@@ -54,6 +54,8 @@ public sealed class PackFuzzTests(ITestOutputHelper output)
                     Keeps_every_bound(item, replay);
                 Assert.True(loaded.Sum(p => p.Items.Count) + packs.Log.Errors.Count() > 0, $"{replay}: nothing read, nothing refused");
                 taken += loaded.Sum(p => p.Items.Count);
+                if (round == 0)
+                    Plays_on(packs, replay);
                 output.WriteLine($"round {round}: {loaded.Count} packs, {loaded.Sum(p => p.Items.Count)} items taken, {packs.Log.Errors.Count()} lines");
             }
             finally
@@ -63,6 +65,26 @@ public sealed class PackFuzzTests(ITestOutputHelper output)
         }
         // The good packs among the hostile ones are read: the bounds refuse tricks, not packs.
         Assert.True(taken > 0, $"fuzz seed {seed}: no item was taken in {Rounds} rounds");
+    }
+
+    /// <summary>The dressing scene over the hostile packs folder: every item it offers, the packs' too, is put on, and only the packs' lines are said.</summary>
+    private static void Plays_on(PackFolder packs, string replay)
+    {
+        using var run = new RunParts { NoAds = true }.Start();
+        run.Media.DataFolder = packs.Data;
+        run.Engine.Scenes.LoadAsync(MakeupGame.MainScene);
+        var shelf = (PackShelf?)null;
+        for (var frames = 0; frames < 2000 && shelf is not { IsFiled: true }; frames++)
+        {
+            Thread.Sleep(1);
+            run.Step();
+            shelf ??= run.Engine.Objects.FindAll<PackShelf>().SingleOrDefault();
+        }
+        Assert.True(shelf is { IsFiled: true }, $"{replay}: the packs were not filed");
+        run.Run(3.5);
+        new Playthrough(run).DressFromEveryItemOffered();
+        var unexpected = run.LogSink.Errors.Where(e => !e.StartsWith("pack \"", StringComparison.Ordinal)).ToList();
+        Assert.True(unexpected.Count == 0, $"{replay}: {string.Join("\n", unexpected)}");
     }
 
     private static void Keeps_every_bound(LoadedItem item, string replay)
