@@ -202,8 +202,16 @@ public sealed class LookStudio : Component
     public void Open(string path) => Engine.Background.Run(() => LookPicture.ReadFile(path), reading =>
     {
         if (!IsDestroyed)
-            Opened(path, reading);
+            StartTask(OpenedOncePacksAreIn(path, reading));
     });
+
+    // A look opened as the scene starts (the command line's) may name pack items still coming in.
+    private IEnumerator<Wait> OpenedOncePacksAreIn(string path, LookReading reading)
+    {
+        while (Engine.Objects.FindAll<PackShelf>() is [{ IsFiled: false }])
+            yield return Wait.NextFrame;
+        Opened(path, reading);
+    }
 
     private void Opened(string path, LookReading reading)
     {

@@ -17,8 +17,18 @@ public static class ItemPacks
     {
         if (_reading || _read is not null)
             return;
+        string data;
+        try
+        {
+            data = engine.Media.DataFolder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The kept look's reading tells of the folder; without one there are no packs to read.
+            _read = [];
+            return;
+        }
         _reading = true;
-        var data = engine.Media.DataFolder;
         // The reader's lines wait for the main thread, which owns the log.
         var lines = new MemoryLogSink();
         engine.Background.Run(() => PackReader.ReadAll(Path.Combine(data, PackLimits.FolderName), Path.Combine(data, PackLimits.UnpackedFolderName), new Log(lines)),

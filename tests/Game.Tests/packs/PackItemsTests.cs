@@ -170,6 +170,27 @@ public sealed class PackItemsTests
         }
     }
 
+    [Fact]
+    public void A_look_given_at_the_start_waits_for_the_packs_it_wears()
+    {
+        using var packs = Packs();
+        string file;
+        using (var studio = Dressing(packs))
+        {
+            studio.Wear($"accHat={Cap}");
+            file = Path.Combine(packs.Data, "start-look.png");
+            File.WriteAllBytes(file, studio.Picture());
+        }
+        using var again = new Studio(new GameSettings(StartScene: MakeupGame.MainScene, LookFile: file), dataFolder: packs.Data);
+        for (var frames = 0; again.Worn["accHat"] != Cap && frames < 600; frames++)
+        {
+            Thread.Sleep(1);
+            again.Host.Step();
+        }
+        Assert.Equal(Cap, again.Worn["accHat"]);
+        Assert.DoesNotContain(again.Notices, n => n.Contains("is not here", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
