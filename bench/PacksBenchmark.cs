@@ -7,7 +7,7 @@ namespace MakeupStudio.Bench;
 
 /// <summary>
 /// The dressing scene with 20 packs of 500 items each in the packs folder, against none: the scene's load (the
-/// request to its first frame), the time until every pack is read and filed, and the longest frame meanwhile.
+/// request to its first frame), the time until every pack is read and filed, and the longest frame's own work meanwhile.
 /// </summary>
 public sealed class PacksBenchmark : IBenchmark
 {
@@ -22,7 +22,7 @@ public sealed class PacksBenchmark : IBenchmark
         try
         {
             WritePacks(Path.Combine(full, PackLimits.FolderName));
-            foreach (var (what, data) in new[] { ("no packs", empty), ($"{Packs} packs of {Items} items", full) })
+            foreach (var (what, data) in new[] { ("no packs (first run, cold)", empty), ($"{Packs} packs of {Items} items", full), ("no packs", empty) })
             {
                 var host = new HeadlessHost(Path.Combine(AppContext.BaseDirectory, "resources"));
                 host.Media.DataFolder = data;
@@ -33,11 +33,13 @@ public sealed class PacksBenchmark : IBenchmark
                 var load = clock.Elapsed.TotalMilliseconds;
                 var shelf = host.Engine.Objects.FindAll<PackShelf>().Single();
                 var longest = 0.0;
+                // Frames run as the window runs them, the packs read on their workers meanwhile (a headless step would wait for them).
                 while (!shelf.IsFiled)
                 {
                     var frame = Stopwatch.StartNew();
-                    host.Step();
+                    host.Engine.RunFrame(HeadlessHost.FrameTime);
                     longest = Math.Max(longest, frame.Elapsed.TotalMilliseconds);
+                    Thread.Sleep(TimeSpan.FromSeconds(HeadlessHost.FrameTime));
                 }
                 output.WriteLine($"packs: {what}: load {load:0.0} ms, all filed after {clock.Elapsed.TotalMilliseconds:0} ms, longest frame meanwhile {longest:0.0} ms");
             }
