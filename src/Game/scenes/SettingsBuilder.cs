@@ -66,7 +66,7 @@ public static class SettingsBuilder
         var packsInDice = Runtime.Words["pack.inDice"];
         Name(6, packsInDice);
         settings.packsInDiceToggle = Check(panel, art, "PacksInDice", packsInDice, Row(6), settings.TouchPacksInDice);
-        Plain(panel, art, "OpenPacksFolder", Runtime.Words["pack.openFolder"], Row(7) + new Vector2(-150, 0), settings.TouchOpenPacksFolder, new Vector2(300, 44));
+        Plain(panel, art, "OpenPacksFolder", Runtime.Words["pack.openFolder"], Row(7) + new Vector2(175, 0), settings.TouchOpenPacksFolder, new Vector2(300, 44));
 
         Name(8, SettingsWords.Pictures);
         Plain(panel, art, "OpenFolder", SettingsWords.OpenFolder, Row(8) + new Vector2(250, 0), settings.TouchOpenFolder);
