@@ -1,6 +1,6 @@
 using MakeupStudio.Bench;
 
-IBenchmark[] benchmarks = [new EngineBenchmark(), new MainSceneBenchmark(), new SpriteScaleBenchmark(), new ScreensBenchmark(), new LongTextBenchmark(), new LookFilesBenchmark(), new AlbumBenchmark(), new PhotoBenchmark()];
+IBenchmark[] benchmarks = [new EngineBenchmark(), new MainSceneBenchmark(), new SpriteScaleBenchmark(), new ScreensBenchmark(), new LongTextBenchmark(), new LookFilesBenchmark(), new AlbumBenchmark(), new PhotoBenchmark(), new PacksBenchmark()];
 
 string? only = null;
 for (var i = 0; i < args.Length; i++)

@@ -77,6 +77,9 @@ public sealed class Engine
     /// <summary>The renderer's textures that the game fills itself (small pictures made while it runs).</summary>
     public IRenderer Renderer => _backend.Renderer;
 
+    /// <summary>A picture from outside the resources folder (a player's pack), decoded and uploaded now.</summary>
+    public Texture LoadTexture(string file, int width, int height) => _backend.Renderer.LoadTexture(file, width, height);
+
     /// <summary>
     /// Draws the scene as it stands now (or only the objects <paramref name="only"/> names, and their descendants) into a
     /// picture of <paramref name="width"/> x <paramref name="height"/> on a transparent background; the window's frame is not touched.

@@ -59,6 +59,8 @@ public static class ArtSet
 
         CatalogueWriter.Write(Path.Combine(outputDir, "data", "toolDataCSV.csv"), items);
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
+        Packs.SamplePack.Write(outputDir, rendered, itemIcons);
+        progress($"art: wrote the sample pack in {Packs.SamplePack.Folder}/ and the makers' templates in {Packs.SamplePack.Templates}/");
 
         MessageFiles.Copy(outputDir);
         using var kerning = new Kerning(PackagedFace.LatinFile);

@@ -27,6 +27,67 @@ public sealed class SpriteLoader : Component
     public SpriteDic IconsOf(string makeupType, string makeupVariation) =>
         typeMenuIconDic.TryGetValue(makeupType, out var variations) && variations.TryGetValue(makeupVariation, out var icons) ? icons : new SpriteDic();
 
+    /// <summary>The pack items filed for each makeup type, in the order they came, after the game's own.</summary>
+    public readonly Dictionary<string, List<string>> packItems = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Files a pack item as the catalogue files a row, in every variation of its category: its pictures on the game's
+    /// canvas stand where the category's first item on the same canvas (else its item 1) stands, so its place and its
+    /// sparkles are that item's, its highlight none. False when the catalogue has no such item to stand in for.
+    /// </summary>
+    public bool FilePackItem(MakeupCategory category, string name, string label, Func<CategoryLayer, Sprite?> layer, Sprite icon)
+    {
+        var game = GameManager.instance!;
+        string[] variations = category.Variation == VariationKind.None ? ["type0"] : Look.Variations;
+        if (!typeMenuDic.TryGetValue(category.Id, out var byVariation) || variations.Any(v => !byVariation.ContainsKey(v)))
+            return false;
+        var model = ModelOf(category, variations[0], layer(category.Layers[0])!.Size);
+        if (variations.Any(v => !game.csvDataDic.ContainsKey(model + v) || !game.makeupPositionDic[v].ContainsKey(model)))
+            return false;
+        foreach (var variation in variations)
+        {
+            var sprites = typeMenuDic[category.Id][variation];
+            foreach (var filed in category.Layers)
+            {
+                if (!filed.IsPiece)
+                    sprites.Add(name + filed.Suffix, layer(filed));
+                else if (layer(filed) is { } piece && game.makeupPositionDic[variation].TryGetValue(model + filed.Suffix, out var placed))
+                {
+                    sprites.Add(name + filed.Suffix, piece);
+                    game.makeupPositionDic[variation].Add(name + filed.Suffix, placed);
+                }
+            }
+            typeMenuIconDic[category.Id][variation].Add(name, icon);
+            game.makeupPositionDic[variation].Add(name, game.makeupPositionDic[variation][model]);
+            var row = new CatalogueRow(0);
+            row.AddRange(game.csvDataDic[model + variation]);
+            (row[2], row[4]) = (name, label);
+            if (category.IsAccessory)
+                row[10] = "none";
+            game.csvDataDic[name + variation] = row;
+        }
+        if (!packItems.TryGetValue(category.Id, out var names))
+            packItems[category.Id] = names = [];
+        names.Add(name);
+        return true;
+    }
+
+    // Ear accessories come on two canvases, each with its own place by the lobe; else item 1 stands in.
+    private string ModelOf(MakeupCategory category, string variation, System.Numerics.Vector2 canvas)
+    {
+        var sprites = typeMenuDic[category.Id][variation];
+        for (var n = 1; n <= sprites.Count; n++)
+        {
+            var name = category.Id + n.ToString(CultureInfo.InvariantCulture);
+            if (sprites.TryGetValue(name, out var sprite) && sprite?.Size == canvas)
+                return name;
+        }
+        return category.Id + "1";
+    }
+
+    /// <summary>The pack items of <paramref name="makeupType"/>, none when no pack brings one.</summary>
+    public IReadOnlyList<string> PackItemsOf(string makeupType) => packItems.TryGetValue(makeupType, out var names) ? names : [];
+
     /// <summary>True when the build filed the item's row; one whose row was left out has nothing to put on.</summary>
     public bool HasItem(string makeupType, string makeupVariation, string makeupName) => IconsOf(makeupType, makeupVariation).ContainsKey(makeupName);
 
@@ -123,6 +184,7 @@ public sealed class SpriteLoader : Component
         game.csvDataDic = [];
         game.makeupPositionDic = new TypeStringVector2Dic();
         typeMenuDic = new TypeMenuDic();
+        packItems.Clear();
     }
 
     public void SetSpriteDictionary(string makeupType, string makeupVariation, string makeupName, string additionalPath)

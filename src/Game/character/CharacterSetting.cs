@@ -233,8 +233,8 @@ public sealed class CharacterSetting : Component
                 accHatObj!.SortOrder = ItemRules.IsHatBehindHead(makeupName) ? CharacterLayout.HatBehind : CharacterLayout.HatFront;
                 break;
             case OrderRule.EarringUnderHair:
-                PlaceEarring(ItemRules.IsEarringBehindHair(makeupName, GameManager.instance!.makeupData.accEar));
-                accEarLeftObj!.SortOrder = ItemRules.IsLeftPieceUnderHair(makeupName) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
+                PlaceEarring(ItemPacks.IsEarringBehindHair(makeupName, GameManager.instance!.makeupData.accEar));
+                accEarLeftObj!.SortOrder = ItemPacks.IsLeftPieceUnderHair(makeupName) ? CharacterLayout.EarLeftUnderHair : CharacterLayout.EarLeft;
                 break;
         }
     }

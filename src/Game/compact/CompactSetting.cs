@@ -134,15 +134,14 @@ public sealed class CompactSetting : Component
         for (var i = 0; i <= n; i++)
         {
             var name = makeupType + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (!_spriteDic.TryGetValue(name, out var icon) || icon is null)
-                continue;
-            var button = makeupButtonTemplate!.Instantiate(Engine, scrollViewContent);
-            var image = button.Find("Image")!;
-            image.Require<Image>().Sprite = icon;
-            image.Size = icon.Size;
-            button.Require<Button>().AddListener(() => PickItem(makeupType, name, makeupVariation));
-            button.Add(new Spoken { words = () => LookWords.ItemWords(makeupType, name, makeupVariation) });
-            button.Name = name;
+            if (_spriteDic.TryGetValue(name, out var icon) && icon is not null)
+                AddItemButton(icon, makeupType, name, makeupVariation);
+        }
+        // The players' own items follow the game's, each with the pack's mark.
+        foreach (var name in spriteLoader!.PackItemsOf(makeupType))
+        {
+            if (_spriteDic.TryGetValue(name, out var icon) && icon is not null)
+                AddItemButton(icon, makeupType, name, makeupVariation).Find("Pack")!.SetActive(true);
         }
         if (GameManager.CheckMakeupHasTypeInMenu(makeupType))
         {
@@ -154,6 +153,30 @@ public sealed class CompactSetting : Component
             SetTypeSelectMode(false, makeupType);
         }
         SetSelectedMakeup(makeupType);
+    }
+
+    private SceneObject AddItemButton(Sprite icon, string makeupType, string name, string makeupVariation)
+    {
+        var button = makeupButtonTemplate!.Instantiate(Engine, scrollViewContent);
+        var image = button.Find("Image")!;
+        image.Require<Image>().Sprite = icon;
+        // An icon made from a pack item's own picture is shrunk into the tile.
+        image.Size = icon.Size * MathF.Min(1, PackCanvases.IconSide / MathF.Max(icon.Size.X, icon.Size.Y));
+        button.Require<Button>().AddListener(() => PickItem(makeupType, name, makeupVariation));
+        button.Add(new Spoken { words = () => LookWords.ItemWords(makeupType, name, makeupVariation) });
+        button.Name = name;
+        return button;
+    }
+
+    /// <summary>Builds the open page again, as items came in after it was built.</summary>
+    public void ShowAgain()
+    {
+        var game = GameManager.instance!;
+        var shown = game.currentSelectedMakeupType;
+        if (shown.Length == 0)
+            return;
+        game.currentSelectedMakeupType = "";
+        SetMenu(shown);
     }
 
     private void SetTypeSelectMode(bool setMode, string makeupType)

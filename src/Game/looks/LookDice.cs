@@ -17,7 +17,7 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
             var type = Look.Types[i];
             if (locked.Contains(type))
                 continue;
-            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType));
+            var offered = dresser.Offered(type, GameManager.VariationOf(type, eyeVariation, mouthType), Settings.Current.PacksInDice);
             if (offered.Count > 0)
                 items[i] = Pick(offered);
         }
@@ -34,7 +34,7 @@ public sealed class LookDice(LookDresser dresser, ColorPresetManager presets, Ra
         // Dressed item by item, a new front hair places the ear accessory by the rules; else it stays where it is.
         var hair = MakeupCategories.Hair.Index;
         var earringBehindHair = items[hair] == current.Items[hair] ? current.EarringBehindHair
-            : ItemRules.IsEarringBehindHair(items[hair], items[MakeupCategories.AccEar.Index]);
+            : ItemPacks.IsEarringBehindHair(items[hair], items[MakeupCategories.AccEar.Index]);
         // The dice dress her, they do not change her mood.
         return new Look(items, eyeType, mouthType, eyeVariation, colours, earringBehindHair, current.Expression);
     }

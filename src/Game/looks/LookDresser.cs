@@ -41,18 +41,47 @@ public sealed class LookDresser(CharacterSetting character, ColorPickerSetter co
             && character.IsEarringBehindHair == look.EarringBehindHair && character.face!.expression == look.Expression;
     }
 
-    /// <summary>The items the compact offers for a type in a variation, as its item list numbers them.</summary>
-    public List<string> Offered(string makeupType, string variation)
+    /// <summary>The items the compact offers for a type in a variation, in its list's order: the game's own, then the packs' unless left out.</summary>
+    public List<string> Offered(string makeupType, string variation, bool withPacks = true)
     {
         var offered = new List<string>();
-        var icons = character.spriteLoader!.IconsOf(makeupType, variation);
+        var loader = character.spriteLoader!;
+        var icons = loader.IconsOf(makeupType, variation);
         for (var i = 0; i <= icons.Count; i++)
+            Offer(offered, icons, makeupType, variation, makeupType + i.ToString(CultureInfo.InvariantCulture));
+        if (withPacks)
         {
-            var name = makeupType + i.ToString(CultureInfo.InvariantCulture);
-            if (icons.TryGetValue(name, out var icon) && icon is not null && IsDressable(makeupType, variation, name))
-                offered.Add(name);
+            foreach (var name in loader.PackItemsOf(makeupType))
+                Offer(offered, icons, makeupType, variation, name);
         }
         return offered;
+    }
+
+    private void Offer(List<string> offered, SpriteDic icons, string makeupType, string variation, string name)
+    {
+        if (icons.TryGetValue(name, out var icon) && icon is not null && IsDressable(makeupType, variation, name))
+            offered.Add(name);
+    }
+
+    /// <summary>
+    /// <paramref name="look"/> with each pack item this game cannot put on (its pack is not here, or has no such item)
+    /// left as she wears it now, and the first pack missing; the look itself and null when none is.
+    /// </summary>
+    public (Look Look, string? MissingPack) WithoutMissingPacks(Look look)
+    {
+        string? missing = null;
+        var items = look.Items.ToArray();
+        var worn = GameManager.instance!.makeupData;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var type = Look.Types[i];
+            if (!ItemPacks.IsPackItem(items[i]) || Offered(type, look.VariationOf(type)).Contains(items[i]))
+                continue;
+            missing ??= ItemPacks.PackOf(items[i]);
+            items[i] = worn[type];
+        }
+        return missing is null ? (look, null)
+            : (new Look(items, look.EyeType, look.MouthType, look.EyeVariation, look.Colours.ToArray(), look.EarringBehindHair, look.Expression), missing);
     }
 
     /// <summary>The first item of <paramref name="look"/> that this catalogue cannot put on, or null when there is none.</summary>

@@ -190,12 +190,15 @@ public sealed class LookStudio : Component
     /// <summary>Puts on a look the game kept (the last one, a recent one), unless it names an item this game does not have.</summary>
     public void Wear(Look look)
     {
-        if (_dresser!.UnknownItem(look) is { } item)
+        var (wearable, missingPack) = _dresser!.WithoutMissingPacks(look);
+        if (_dresser.UnknownItem(wearable) is { } item)
         {
             notice!.Show("look.lastUnknown", ("item", Quote.Name(item)));
             return;
         }
-        Dress(look);
+        Dress(wearable);
+        if (missingPack is not null)
+            notice!.Show("pack.missing", ("name", Quote.Name(missingPack)));
     }
 
     public void TouchCopyCode() => CopyCode(notice!);
@@ -267,8 +270,16 @@ public sealed class LookStudio : Component
     public void Open(string path) => Engine.Background.Run(() => LookPicture.ReadFile(path), reading =>
     {
         if (!IsDestroyed)
-            Put(reading, path);
+            StartTask(OncePacksAreIn(reading, path));
     });
+
+    // A look opened as the scene starts (the command line's) may name pack items still coming in.
+    private IEnumerator<Wait> OncePacksAreIn(LookReading reading, string path)
+    {
+        while (Engine.Objects.FindAll<PackShelf>() is [{ IsFiled: false }])
+            yield return Wait.NextFrame;
+        Put(reading, path);
+    }
 
     /// <summary>
     /// Dresses the look read from the picture at <paramref name="path"/>, or from a code when that is null, or says why
@@ -276,6 +287,13 @@ public sealed class LookStudio : Component
     /// </summary>
     private void Put(LookReading reading, string? path)
     {
+        string? missingPack = null;
+        // A pack this game has not costs its items alone: the rest of the look goes on.
+        if (reading.Look is { } withPacks)
+        {
+            var (wearable, missing) = _dresser!.WithoutMissingPacks(withPacks);
+            (reading, missingPack) = (reading with { Look = wearable }, missing);
+        }
         if (reading.Look is { } look && _dresser!.UnknownItem(look) is { } item)
             reading = LookReading.Failed(LookProblem.UnknownItem, Quote.Name(item));
         if (reading.Look is not { } found)
@@ -288,10 +306,19 @@ public sealed class LookStudio : Component
             return;
         }
         Dress(found);
-        if (path is null)
+        if (missingPack is not null)
+        {
+            Engine.Log.Info($"the look of {path ?? "a look code"} wears items of the pack \"{missingPack}\", which is not here: they are left out");
+            notice!.Show("pack.missing", ("name", Quote.Name(missingPack)));
+        }
+        else if (path is null)
+        {
             notice!.Show("code.opened");
+        }
         else
+        {
             notice!.Show("look.opened", ("name", Quote.Name(Path.GetFileName(path))));
+        }
     }
 
     /// <summary>The message that tells the player why a code gave no look.</summary>

@@ -26,14 +26,21 @@ public sealed record LookReading(Look? Look, LookProblem Problem, string Detail 
 /// ...
 /// expression=wink         (the ending's expression: smile, wink, surprise, calm, or nothing for her own face)
 /// </code>
-/// Version 2 had no expression line: she wears her own face. Version 1 had no order line either: its ear accessory
-/// goes where the rules put it for the hair and earring worn.
+/// Version 4 is version 3 for a look that wears a pack's item, named "pack-id/item", with a line for each pack it
+/// names: "pack.pack-id=1.2" (the pack's version). A look without pack items is written as version 3, so a game
+/// without packs opens it. Version 2 had no expression line: she wears her own face. Version 1 had no order line
+/// either: its ear accessory goes where the rules put it for the hair and earring worn.
 /// A reader refuses a later version, an unknown or repeated key, a missing key and a malformed value.
 /// </summary>
 public static class LookText
 {
     public const string Keyword = "MakeupStudio-look";
     public const int Version = 3;
+
+    /// <summary>The version of a look that wears a pack's item, the latest this game reads.</summary>
+    public const int Newest = 4;
+
+    private const string PackPrefix = "pack.";
     private const string ColourPrefix = "colour.";
     private const string EarOrderKey = "order.accEar";
     private const string ExpressionKey = "expression";
@@ -46,7 +53,8 @@ public static class LookText
     /// <summary>Appends the look's text to <paramref name="text"/>.</summary>
     public static StringBuilder Append(StringBuilder text, Look look)
     {
-        text.Append(CultureInfo.InvariantCulture, $"version={Version}\n");
+        var packs = PacksOf(look);
+        text.Append(CultureInfo.InvariantCulture, $"version={(packs.Count > 0 ? Newest : Version)}\n");
         for (var i = 0; i < Look.Types.Length; i++)
             text.Append(Look.Types[i]).Append('=').Append(look.Items[i]).Append('\n');
         text.Append("eyeType=").Append(look.EyeType).Append('\n');
@@ -56,7 +64,21 @@ public static class LookText
         for (var i = 0; i < Look.ColourLayers.Length; i++)
             text.Append(CultureInfo.InvariantCulture, $"{ColourPrefix}{Look.ColourLayers[i]}=#{look.Colours[i]:x6}\n");
         text.Append(ExpressionKey).Append('=').Append(look.Expression).Append('\n');
+        foreach (var pack in packs)
+            text.Append(PackPrefix).Append(pack).Append('=').Append(ItemPacks.VersionOf(pack)).Append('\n');
         return text;
+    }
+
+    /// <summary>The packs whose items <paramref name="look"/> wears, each once, in the order of its items.</summary>
+    public static List<string> PacksOf(Look look)
+    {
+        var packs = new List<string>();
+        foreach (var item in look.Items)
+        {
+            if (ItemPacks.IsPackItem(item) && !packs.Contains(ItemPacks.PackOf(item)))
+                packs.Add(ItemPacks.PackOf(item));
+        }
+        return packs;
     }
 
     /// <summary>Reads a look; the item names are not checked against the catalogue here.</summary>
@@ -81,7 +103,7 @@ public static class LookText
                 // Any number of digits: a version past every integer type is newer all the same, not damaged.
                 if (key != "version" || !BigInteger.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var given) || given < 1)
                     return Damaged("it does not start with its version");
-                if (given > Version)
+                if (given > Newest)
                     return LookReading.Failed(LookProblem.Newer, $"version {given}");
                 version = (int)given;
                 first = false;
@@ -94,12 +116,19 @@ public static class LookText
         }
         if (first)
             return Damaged("it is empty");
+        foreach (var (key, value) in values)
+        {
+            if (key.StartsWith(PackPrefix, StringComparison.Ordinal) && !PackManifest.IsVersion(value))
+                return Damaged($"\"{key}\" is not a version");
+        }
 
         var items = new string[Look.Types.Length];
         for (var i = 0; i < items.Length; i++)
         {
             if (!values.TryGetValue(Look.Types[i], out var item) || item.Length == 0)
                 return Damaged($"no item for \"{Look.Types[i]}\"");
+            if (ItemPacks.IsPackItem(item) && (version < Newest || !values.ContainsKey(PackPrefix + ItemPacks.PackOf(item))))
+                return Damaged($"\"{item}\" names a pack that has no \"{PackPrefix}\" line");
             items[i] = item;
         }
         var variations = new string[3];
@@ -147,6 +176,7 @@ public static class LookText
 
     private static bool IsKey(string key, int version) =>
         Array.IndexOf(Look.Types, key) >= 0 || key is "eyeType" or "mouthType" or "eyeVariation" || (key == EarOrderKey && version >= 2) || (key == ExpressionKey && version >= 3)
+        || (key.StartsWith(PackPrefix, StringComparison.Ordinal) && version >= Newest && PackManifest.PackIdPattern().IsMatch(key[PackPrefix.Length..]))
         || (key.StartsWith(ColourPrefix, StringComparison.Ordinal) && Array.IndexOf(Look.ColourLayers, key[ColourPrefix.Length..]) >= 0);
 
     private static LookReading Damaged(string detail) => LookReading.Failed(LookProblem.Damaged, detail);

@@ -92,12 +92,17 @@ public static class CompactBuilder
     private static ObjectTemplate ItemButton(SceneArt art)
     {
         var mark = art.Get(SceneArt.Common, "item_mark");
+        var star = art.Get(SceneArt.Effects, "sparkle_star");
         return new ObjectTemplate("MakeupButton", root =>
         {
             root.Size = new Vector2(104, 104);
             root.Add<Button>();
             UiBuild.Image(root, "Image", null, Vector2.Zero);
             UiBuild.Image(root, "Mark", mark, Vector2.Zero).Object.SetActive(false);
+            // A player's pack item: a small star in the tile's top right corner.
+            var pack = UiBuild.Image(root, "Pack", star, new Vector2(36, 36), new Vector2(26, 26));
+            pack.Colour = Colour.Hex("#ff6fa8");
+            pack.Object.SetActive(false);
         });
     }
 }

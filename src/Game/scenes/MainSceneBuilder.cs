@@ -18,6 +18,8 @@ public static class MainSceneBuilder
         var compact = CompactBuilder.Build(engine, art, loader, character, colourSetter, colourPicker);
         character.effectController = effects;
         character.compactSetting = compact;
+        var shelf = loader.Object.Add<PackShelf>();
+        (shelf.spriteLoader, shelf.compact) = (loader, compact);
         yield return "compact";
 
         var ending = EndingBuilder.Build(engine, art, character.Object, compact.compactObj!, colourPicker);

@@ -59,6 +59,12 @@ public static class SettingsBuilder
         Name(true, 3, "settings.pictures");
         Plain(panel, art, "OpenFolder", "settings.openFolder", Row(true, 3) + new Vector2(ColumnWidth - NameWidth - PlainSize.X / 2, 0), settings.TouchOpenFolder);
         settings.folderText = Text(panel, art, "Folder", new Vector2(RightX + ColumnWidth / 2, Row(true, 4).Y + 10), new Vector2(ColumnWidth, 30), 18);
+        // The packs in the right column's last rows: the switch, and the folder's button across the row.
+        Name(true, 5, "pack.inDice");
+        settings.packsInDiceToggle = Check(panel, art, "PacksInDice", "pack.inDice", Row(true, 5), settings.TouchPacksInDice);
+        var packsButton = new Vector2(300, PlainSize.Y);
+        Plain(panel, art, "OpenPacksFolder", "pack.openFolder", new Vector2(RightX + ColumnWidth - packsButton.X / 2, Row(true, 6).Y), settings.TouchOpenPacksFolder,
+            packsButton);
         Plain(panel, art, "Close", "settings.close", new Vector2(0, -262), settings.TouchClose);
 
         popup.SetActive(false);
@@ -132,10 +138,10 @@ public static class SettingsBuilder
             first + new Vector2(i % 4 * (LanguageSize.X + 6), -(i / 4) * LineHeight), LanguageSize, () => settings.TouchLanguage(language)))];
     }
 
-    private static void Plain(SceneObject panel, SceneArt art, string name, string id, Vector2 at, Action press)
+    private static void Plain(SceneObject panel, SceneArt art, string name, string id, Vector2 at, Action press, Vector2? size = null)
     {
-        var button = UiBuild.Button(panel, name, Tool(art, "btn_plain"), at, press, PlainSize);
-        Words(button.Object, art, "Text", id, Vector2.Zero, PlainSize - new Vector2(20, 8), 20);
+        var button = UiBuild.Button(panel, name, Tool(art, "btn_plain"), at, press, size ?? PlainSize);
+        Words(button.Object, art, "Text", id, Vector2.Zero, (size ?? PlainSize) - new Vector2(20, 8), 20);
         Spoken.Name(button, id);
     }
 

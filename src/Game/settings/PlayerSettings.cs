@@ -3,10 +3,11 @@ using System.Text;
 
 /// <summary>
 /// What the player sets in the settings panel. The defaults are the game as it always was: music at half
-/// the effects' loudness, sound on, everything moving, text at its drawn size, nothing spoken.
+/// the effects' loudness, sound on, everything moving, text at its drawn size, nothing spoken, the players' packs
+/// in the dice.
 /// </summary>
 public sealed record PlayerSettings(int MusicVolume = 50, int EffectsVolume = 100, bool Muted = false, bool ReducedMotion = false,
-    int TextSize = 100, bool Narration = false)
+    int TextSize = 100, bool Narration = false, bool PacksInDice = true)
 {
     /// <summary>The text sizes the panel offers, in percent.</summary>
     public static readonly int[] TextSizes = [100, 125, 150];
@@ -23,6 +24,7 @@ public sealed record PlayerSettings(int MusicVolume = 50, int EffectsVolume = 10
         text.Append("reduced-motion ").Append(OnOff(ReducedMotion)).Append('\n');
         text.Append("text-size ").Append(TextSize.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append("narration ").Append(OnOff(Narration)).Append('\n');
+        text.Append("packs-in-dice ").Append(OnOff(PacksInDice)).Append('\n');
         return text.ToString();
     }
 
@@ -51,7 +53,8 @@ public sealed record PlayerSettings(int MusicVolume = 50, int EffectsVolume = 10
                 "reduced-motion" when Switch(value) is { } on => settings with { ReducedMotion = on },
                 "text-size" when Number(value, 150) is { } v && TextSizes.Contains(v) => settings with { TextSize = v },
                 "narration" when Switch(value) is { } on => settings with { Narration = on },
-                "music" or "effects" or "sound" or "reduced-motion" or "text-size" or "narration" => null,
+                "packs-in-dice" when Switch(value) is { } on => settings with { PacksInDice = on },
+                "music" or "effects" or "sound" or "reduced-motion" or "text-size" or "narration" or "packs-in-dice" => null,
                 _ => settings,
             };
             if (read is null)

@@ -9,7 +9,7 @@ public sealed class SettingsPanel : Component
     public SceneObject? panelObj;
     public Slider? musicSlider, effectsSlider;
     public TextLabel? musicValue, effectsValue;
-    public Toggle? soundToggle, motionToggle, narrationToggle;
+    public Toggle? soundToggle, motionToggle, narrationToggle, packsInDiceToggle;
     public Toggle[] textSizeToggles = [];
     public TextLabel[] textSizeValues = [];
     public LanguageButton[] languageChoices = [];
@@ -57,6 +57,7 @@ public sealed class SettingsPanel : Component
         soundToggle!.SetIsOnWithoutNotify(SoundManager.instance is not { isMute: true });
         motionToggle!.SetIsOnWithoutNotify(settings.ReducedMotion);
         narrationToggle!.SetIsOnWithoutNotify(settings.Narration);
+        packsInDiceToggle!.SetIsOnWithoutNotify(settings.PacksInDice);
         for (var i = 0; i < textSizeToggles.Length; i++)
         {
             textSizeToggles[i].SetIsOnWithoutNotify(PlayerSettings.TextSizes[i] == settings.TextSize);
@@ -150,6 +151,29 @@ public sealed class SettingsPanel : Component
         SoundManager.instance?.PlaySFX("btnSelectTap", false);
         LanguageButton.Speak(Engine, language);
         Show();
+    }
+
+    public void TouchPacksInDice(bool on)
+    {
+        if (!_showing)
+            Tapped(Settings.Current with { PacksInDice = on });
+    }
+
+    /// <summary>Opens the packs folder, made first if it is missing, so a player sees where packs go.</summary>
+    public void TouchOpenPacksFolder()
+    {
+        SoundManager.instance?.PlaySFX("btnSelectTap", false);
+        string? folder = null;
+        try
+        {
+            folder = ItemPacks.Folder(Engine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"the packs folder could not be made: {e.Message}");
+        }
+        if (folder is null || !Engine.Media.OpenFolder(folder))
+            noteText!.Text = Runtime.Words["settings.couldNotOpenFolder"];
     }
 
     private void Tapped(PlayerSettings settings)

@@ -12,14 +12,23 @@ public static class PngSize
     /// <summary>The size in the header of <paramref name="file"/>; a file that does not start as a PNG does gives a <see cref="FormatException"/> naming it.</summary>
     public static (int Width, int Height) Read(string file)
     {
-        Span<byte> header = stackalloc byte[24];
+        Span<byte> header = stackalloc byte[HeaderLength];
         int read;
         using (var stream = File.OpenRead(file))
             read = stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
-        if (read < header.Length)
-            throw new FormatException($"{file} is not a readable picture: its {read} bytes are too few for a PNG header");
-        if (!PngChunks.IsPng(header) || !header[8..16].SequenceEqual(HeaderChunk))
-            throw new FormatException($"{file} is not a readable picture: it does not start as a PNG file does");
-        return (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+        return Read(header[..read], file);
     }
+
+    /// <summary>The size in a PNG's first bytes, <paramref name="start"/>; a start that is no PNG's gives a <see cref="FormatException"/> naming <paramref name="name"/>.</summary>
+    public static (int Width, int Height) Read(ReadOnlySpan<byte> start, string name)
+    {
+        if (start.Length < HeaderLength)
+            throw new FormatException($"{name} is not a readable picture: its {start.Length} bytes are too few for a PNG header");
+        if (!PngChunks.IsPng(start) || !start[8..16].SequenceEqual(HeaderChunk))
+            throw new FormatException($"{name} is not a readable picture: it does not start as a PNG file does");
+        return (BinaryPrimitives.ReadInt32BigEndian(start[16..]), BinaryPrimitives.ReadInt32BigEndian(start[20..]));
+    }
+
+    /// <summary>The bytes of a PNG's start that hold its size.</summary>
+    public const int HeaderLength = 24;
 }

@@ -29,6 +29,21 @@ public sealed class GeneratedCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void Every_item_sprite_lies_on_a_canvas_that_packs_are_told_to_paint_on()
+    {
+        foreach (var (type, variation, icons) in Pages())
+        {
+            var category = MakeupCategories.Of(type);
+            var sprites = _scene.Loader.typeMenuDic[type][variation];
+            foreach (var name in sprites.Keys)
+            {
+                if (sprites[name] is { } sprite)
+                    Assert.True(PackCanvases.Of(category).Contains(((int)sprite.Size.X, (int)sprite.Size.Y)), $"{name} {variation} is {sprite.Size}");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_offered_item_has_its_row_and_every_sprite_its_type_needs()
     {
         foreach (var (type, variation, icons) in Pages())

@@ -270,12 +270,12 @@ internal sealed class MainScene : IDisposable
     public static MainScene StartWithNoItems() => new(new FixtureResources(_ => false), null);
 
     /// <summary>The main scene on the resources the generator made, copied next to the test binaries.</summary>
-    public static MainScene StartOnGeneratedResources(GameSettings? settings = null)
+    public static MainScene StartOnGeneratedResources(GameSettings? settings = null, Action<HeadlessHost>? prepare = null)
     {
         var root = Path.Combine(AppContext.BaseDirectory, "resources");
         if (!File.Exists(Path.Combine(root, SpriteLoader.CatalogueTable + ".csv")))
             Assert.Fail($"no generated catalogue under {root}: the build copies the generator's resources/ folder there");
-        return new MainScene(null, root, settings);
+        return new MainScene(null, root, settings, prepare);
     }
 
     /// <summary>Loads the main scene (again) and runs its first frame; the sound list starts empty.</summary>

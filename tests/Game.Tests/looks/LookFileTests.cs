@@ -103,12 +103,12 @@ public sealed class LookFileTests
         try
         {
             var newer = Path.Combine(data, KeptLook.FileName);
-            var theirs = $"version={LookText.Version + 1}\nsparkles=lots\n";
+            var theirs = $"version={LookText.Newest + 1}\nsparkles=lots\n";
             File.WriteAllText(newer, theirs);
             Look kept;
             using (var first = new Studio(dataFolder: data, allowErrors: true))
             {
-                Assert.Single(first.Scene.Errors, e => e.StartsWith($"the kept look {newer} was not used: it is from a newer version of the game (version {LookText.Version + 1})"));
+                Assert.Single(first.Scene.Errors, e => e.StartsWith($"the kept look {newer} was not used: it is from a newer version of the game (version {LookText.Newest + 1})"));
                 first.Wear("hair=hair2 accEar=accEar1");
                 kept = first.Worn;
             }

@@ -67,7 +67,7 @@ public sealed class LookPictureTests
 
     public static readonly TheoryData<string, LookProblem> BrokenTexts = new()
     {
-        { $"version={LookText.Version + 1}\nwhatever=1", LookProblem.Newer },
+        { $"version={LookText.Newest + 1}\nwhatever=1", LookProblem.Newer },
         { "version=99999999999999999999\nwhatever=1", LookProblem.Newer },
         { "version=0\nwhatever=1", LookProblem.Damaged },
         { "", LookProblem.Damaged },

@@ -11,6 +11,7 @@ public sealed class SettingsFileTests
         { "effects 70\r\n  text-size 125  \r\n", new PlayerSettings(EffectsVolume: 70, TextSize: 125) },
         // A name a newer version wrote is passed over.
         { "music 10\ncolour-filter on\n", new PlayerSettings(MusicVolume: 10) },
+        { "packs-in-dice off\n", new PlayerSettings(PacksInDice: false) },
     };
 
     [Theory]
@@ -28,6 +29,7 @@ public sealed class SettingsFileTests
     [InlineData("sound yes", "line 1 has no sound the game knows: \"yes\"")]
     [InlineData("narration", "line 1 has no narration the game knows: \"\"")]
     [InlineData("music 5 %", "line 1 has no music the game knows: \"5 %\"")]
+    [InlineData("packs-in-dice maybe", "line 1 has no packs-in-dice the game knows: \"maybe\"")]
     public void A_value_out_of_its_range_refuses_the_whole_file(string text, string expected)
     {
         Assert.Equal(new PlayerSettings(), PlayerSettings.Read(text, out var problem));
@@ -37,7 +39,7 @@ public sealed class SettingsFileTests
     [Fact]
     public void What_is_written_reads_back_the_same()
     {
-        var settings = new PlayerSettings(7, 93, true, true, 125, true);
+        var settings = new PlayerSettings(7, 93, true, true, 125, true, PacksInDice: false);
         Assert.Equal(settings, PlayerSettings.Read(settings.Write(), out _));
     }
 

@@ -44,8 +44,8 @@ public sealed partial class WordsTests : IDisposable
         var used = Directory.GetFiles(Path.Combine(RepoRoot(), "src", "Game"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
             .SelectMany(f => QuotedId().Matches(System.IO.File.ReadAllText(f)).Select(m => m.Groups[1].Value))
-            // A file's name ("look.txt") is no message.
-            .Where(id => english.Contains(id.Split('.')[0]) && !id.EndsWith(".txt", StringComparison.Ordinal))
+            // A file's name ("look.txt", "pack.json") is no message.
+            .Where(id => english.Contains(id.Split('.')[0]) && !id.EndsWith(".txt", StringComparison.Ordinal) && !id.EndsWith(".json", StringComparison.Ordinal))
             .ToHashSet();
         used.UnionWith(CompactBuilder.Categories.Select(ColorPickerSetter.Title));
         used.UnionWith(MakeupCategories.Menu.Select(c => c.NameId));
