@@ -16,7 +16,7 @@ public static class PackCanvases
         [MakeupCategories.Clothes.Id] = [(476, 510)],
         [MakeupCategories.Eyebrow.Id] = [(400, 100)],
         [MakeupCategories.Hair.Id] = [(426, 562)],
-        [MakeupCategories.HairBack.Id] = [(578, 596)],
+        [MakeupCategories.HairBack.Id] = [(476, 764)],
         [MakeupCategories.Skin.Id] = [(500, 980)],
         [MakeupCategories.EyeLens.Id] = [(480, 220)],
         [MakeupCategories.EyeLine.Id] = [(480, 220)],

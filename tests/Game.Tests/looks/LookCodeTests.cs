@@ -260,12 +260,12 @@ public sealed class LookCodePasteTests
         var code = LookCode.Write(LookCodeTests.Sample());
         var newer = new CodeBits();
         newer.Write(LookCode.Version + 1, 5);
-        var unknown = LookCode.Write(LookCodeTests.Sample(t => t == "accHat" ? "sample-pack/crown" : t + "1"));
+        var unknown = LookCode.Write(LookCodeTests.Sample(t => t == "accHat" ? "accHat99" : t + "1"));
         var cases = new[]
         {
             (code[..^1] + (code[^1] == '0' ? '1' : '0'), "That is no look code, or a letter in it is wrong"),
             (newer.Spell(), "That look code is from a newer version of the game"),
-            (unknown, "The look code has an item this game lacks: sample-pack/crown"),
+            (unknown, "The look code has an item this game lacks: accHat99"),
         };
         foreach (var (text, notice) in cases)
         {
@@ -276,5 +276,18 @@ public sealed class LookCodePasteTests
             studio.AssertWearing(before);
         }
         Assert.Equal(3, studio.Notices.Count);
+    }
+
+    // A pack's item is another matter: the rest of the look goes on, as from a picture.
+    [Fact]
+    public void A_code_with_an_item_of_a_pack_this_game_lacks_puts_on_the_rest_and_names_the_pack()
+    {
+        using var studio = new Studio(allowErrors: true);
+        studio.Host.System.ClipboardText = LookCode.Write(LookCodeTests.Sample(t => t == "accHat" ? "sample-pack/crown" : t + "1"));
+        studio.PressTool("PasteCode");
+        studio.Host.Run(0.6);
+        Assert.StartsWith("The pack sample-pack is not here", studio.Notices[^1], StringComparison.Ordinal);
+        Assert.Equal("hair1", studio.Worn.Items[MakeupCategories.Hair.Index]);
+        Assert.DoesNotContain("sample-pack/crown", studio.Worn.Items);
     }
 }
