@@ -58,6 +58,8 @@ public static class ArtSet
 
         CatalogueWriter.Write(Path.Combine(outputDir, "data", "toolDataCSV.csv"), items);
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
+        StyleTags.Write(outputDir, items);
+        progress($"art: wrote {StyleTags.Path}");
 
         MessageFiles.Copy(outputDir);
         var characters = MessageFiles.Characters();
