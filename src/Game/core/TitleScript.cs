@@ -12,6 +12,7 @@ public sealed class TitleScript : Component
     public SceneObject? touchLabelObj;
     public Phrase? touchPhrase;
     public LanguageMenu? languageMenu;
+    public ThemeChooser? themeChooser;
 
     private TaskHandle? appearTask, blinkTask;
 
@@ -75,9 +76,17 @@ public sealed class TitleScript : Component
     protected override void OnFrame()
     {
         touchPhrase!.Show(Engine.Input.LastPointerWasTouch ? "title.tap" : "title.click");
-        if (!isReady || !(Tapped() || Confirmed()))
+        if (Tapped() || Confirmed())
+            Begin(null);
+    }
+
+    /// <summary>Starts a game dressing for <paramref name="theme"/>, or free play with none, once the title is ready.</summary>
+    public void Begin(Theme? theme)
+    {
+        if (!isReady)
             return;
         isReady = false;
+        ThemedPlay.Current = theme;
         var sound = SoundManager.instance!;
         sound.initMute = sound.isMute;
         if (!sound.initMute)
@@ -95,6 +104,7 @@ public sealed class TitleScript : Component
         && !Engine.Ui.Focus.PressedThisFrame
         && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
         && languageMenu is not { IsShowing: true }
+        && themeChooser is not { IsShowing: true }
         && Engine.Objects.Find("SettingsCanvas")?.Get<SettingsPanel>() is not { IsOpen: true };
 
     private void EnterMainScene()

@@ -21,6 +21,8 @@ public static class MainSceneBuilder
         ending.screenCapture.face = character.face;
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
+        JudgeBuilder.Build(engine, art, ending, new LookDresser(character, colourSetter, compact).Capture);
+        RevealBuilder.Build(art, ending, ending.screenCapture.celebration!, character.face);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);

@@ -18,6 +18,13 @@ public sealed class StyleTable
 
     public static readonly StyleTable Empty = new([], []);
 
+    private static StyleTable? _run;
+
+    static StyleTable() => Runtime.Reset += () => _run = null;
+
+    /// <summary>The run's table, loaded when first asked for.</summary>
+    public static StyleTable OfRun => _run ??= Load(Runtime.Engine);
+
     /// <summary>The tags of the item <paramref name="makeupName"/>; none for an unknown one.</summary>
     public IReadOnlyList<string> TagsOf(string makeupName) => _tags.GetValueOrDefault(makeupName, None);
 

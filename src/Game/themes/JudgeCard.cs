@@ -1,0 +1,43 @@
+/// <summary>
+/// The judge's card at the ending of a themed game: the theme, one to five stars and why, in the player's
+/// language; a new best is kept. In free play it stays away.
+/// </summary>
+public sealed class JudgeCard : Component
+{
+    public Func<Look>? look;
+    public TextLabel? themeText;
+    public TextLabel? verdictText;
+    public Image[] stars = [];
+    public SceneObject? recordObj;
+    public Toast? toast;
+    public SceneObject? ribbonObj;
+
+    public static readonly Colour Lit = Colour.Hex("#ffc93c"), Unlit = Colour.Hex("#d9cbd6");
+
+    /// <summary>The verdict shown, or null in free play.</summary>
+    public Verdict? Shown { get; private set; }
+
+    protected override void OnStart()
+    {
+        ribbonObj?.SetActive(false);
+        if (ThemedPlay.Current is not { } theme)
+        {
+            Object.SetActive(false);
+            return;
+        }
+        var verdict = Judge.Of(look!(), theme, StyleTable.OfRun);
+        Shown = verdict;
+        var words = Runtime.Words;
+        themeText!.Text = words[theme.NameId];
+        verdictText!.Text = VerdictWords.Say(verdict, theme, words, name => ItemNames.Of(name, ""));
+        for (var i = 0; i < stars.Length; i++)
+            stars[i].Colour = i < verdict.Stars ? Lit : Unlit;
+        var best = BestStars.Of(Engine);
+        var record = verdict.Stars > best.Of(theme);
+        recordObj!.SetActive(record);
+        if (best.Offer(theme, verdict.Stars) is { } fault)
+            toast!.ShowOver("judge.notKept", fault);
+        Engine.Log.Info($"judge: {theme.Id} {verdict.Stars} stars");
+        Narrator.Tell(words.Say("judge.stars", ("stars", verdict.Stars)) + ". " + verdictText.Text);
+    }
+}
