@@ -41,26 +41,26 @@ public static class JudgeBuilder
 /// <summary>The ending's reveal: a stage curtain closed over the whole screen under the white, and the catcher of the press that skips it.</summary>
 public static class RevealBuilder
 {
-    public static EndingReveal Build(SceneArt art, UIController ending, EndingCelebration celebration, CharacterFace? face)
+    public static EndingReveal Build(SceneArt art, UIController ending, CharacterFace? face)
     {
         var obj = ending.endingUIObj!.CreateChild("Reveal");
         var half = new Vector2(Design.Width / 2f + 20, Design.Height + 20);
         SpriteLayer Half(string name, string sprite, float x)
         {
-            var layer = UiBuild.Layer(obj, name, art.Get(SceneArt.Effects, sprite), new Vector2(x, 0), EndingBuilder.WhiteOrder - 1);
+            var layer = UiBuild.Layer(obj, name, art.Get(SceneArt.Effects, sprite), new Vector2(x, 0), EndingBuilder.WhiteOrder - 1, EndingReveal.Shade);
             if (layer.Sprite is { } drawn)
                 layer.Stretch = half / drawn.Size;
             return layer;
         }
         var left = Half("Left", "curtain_left", (-half.X / 2 + 10) * Design.UnitsPerPixel);
         var right = Half("Right", "curtain_right", (half.X / 2 - 10) * Design.UnitsPerPixel);
-        // Over every control of the ending: its backdrop also keeps the keys from the controls while it shows.
-        var catcher = obj.CreateChild("RevealCatcher");
+        // Over every control of the ending; as a full-screen backdrop it also keeps the keys from them while it shows.
+        var catcher = obj.CreateChild("Catcher");
         catcher.Add(new Canvas { Mode = CanvasMode.Overlay, SortOrder = 180 });
-        var blocker = UiBuild.Image(catcher, "Catcher", null, Vector2.Zero, Design.Size);
+        var blocker = UiBuild.Image(catcher, "Backdrop", null, Vector2.Zero, Design.Size);
         blocker.Colour = Colour.White.WithAlpha(0);
         blocker.FillWhenEmpty = true;
         blocker.Object.Add<InputBlocker>();
-        return obj.Add(new EndingReveal { left = left, right = right, catcherObj = catcher, celebration = celebration, face = face });
+        return obj.Add(new EndingReveal { left = left, right = right, catcherObj = catcher, face = face });
     }
 }

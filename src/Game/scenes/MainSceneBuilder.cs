@@ -22,7 +22,7 @@ public static class MainSceneBuilder
         StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         JudgeBuilder.Build(engine, art, ending, new LookDresser(character, colourSetter, compact).Capture);
-        RevealBuilder.Build(art, ending, ending.screenCapture.celebration!, character.face);
+        RevealBuilder.Build(art, ending, character.face);
         var notice = StudioToolsBuilder.Notice(engine, art);
         StudioToolsBuilder.Build(engine, art, character, colourSetter, compact, notice);
         StudioToolsBuilder.ColourExtras(art, colourSetter);

@@ -1,4 +1,4 @@
-/// <summary>A brief to dress for: the style tags it likes and those it does not. Its name and brief are the messages "theme.ID.name" and "theme.ID.brief".</summary>
+/// <summary>A brief to dress for: the style tags it likes and those it does not, its name and brief in the messages named for its id.</summary>
 public sealed record Theme(string Id, string[] Likes, string[] Dislikes)
 {
     public string NameId => "theme." + Id + ".name";
@@ -20,6 +20,13 @@ public sealed record Theme(string Id, string[] Likes, string[] Dislikes)
         new("spooky", ["fantasy", "party", "cool"], ["spring", "school", "elegant"]),
         new("sports", ["sporty", "casual", "summer"], ["formal", "elegant", "fantasy"]),
     ];
+
+    /// <summary>The reason a disliked item is given, by the tag that goes against it.</summary>
+    public static string WhyId(string tag) => "judge.why." + tag;
+
+    /// <summary>Every message the themes name: their names and briefs and the reasons of what they dislike.</summary>
+    public static IEnumerable<string> Messages =>
+        All.SelectMany(t => new[] { t.NameId, t.BriefId }).Concat(All.SelectMany(t => t.Dislikes).Distinct().Select(WhyId));
 
     /// <summary>The theme of <paramref name="id"/>, or null.</summary>
     public static Theme? Find(string id) => Array.Find(All, t => t.Id == id);

@@ -16,7 +16,7 @@ public static class VerdictWords
         else
             text.Append(words.Say("judge.nothing", ("theme", themeName)));
         foreach (var (item, tag) in verdict.Disliked.Take(MostNamed - 1))
-            text.Append(' ').Append(words.Say("judge.disliked", ("item", nameOf(item)), ("why", words["judge.why." + tag])));
+            text.Append(' ').Append(words.Say("judge.disliked", ("item", nameOf(item)), ("why", words[Theme.WhyId(tag)])));
         text.Append(' ').Append(words[ColourId(verdict.Colour)]);
         return text.ToString();
     }

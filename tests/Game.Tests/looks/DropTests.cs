@@ -15,7 +15,7 @@ public sealed class DropTests
         if (screen == "ending")
         {
             game.Ui.DelayShowEnding();
-            game.Host.Run(2.5);
+            game.Host.Run(GameFixture.EndingSettled);
         }
         return game;
     }

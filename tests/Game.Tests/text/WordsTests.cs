@@ -50,6 +50,7 @@ public sealed partial class WordsTests : IDisposable
         used.UnionWith(CompactBuilder.Categories.Select(ColorPickerSetter.Title));
         used.UnionWith(MakeupCategories.Menu.Select(c => c.NameId));
         used.UnionWith(PresetNames.Messages);
+        used.UnionWith(Theme.Messages);
         return used;
     }
 
@@ -72,7 +73,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(language, words.Language);
         foreach (var id in File(language).Keys)
         {
-            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2));
+            var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2),
+                ("items", "a hat"), ("theme", "Beach day"), ("why", "too warm"), ("stars", 3));
             Assert.DoesNotContain("{", said);
             Assert.DoesNotContain("}", said);
             foreach (var (placeholder, value) in new[] { ("{name}", "pic.png"), ("{item}", "hat9"), ("{reason}", "no room"), ("{path}", "/tmp/a"), ("{folder}", "/tmp") })
@@ -175,7 +177,8 @@ public sealed partial class WordsTests : IDisposable
         Assert.Equal(PseudoLanguage.Tag, words.Language);
         var english = new Words(run.Engine.Resources, run.Engine.Log, Words.English);
         // Empty values, so the lengths are those of the messages' own words.
-        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", "")];
+        (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", ""),
+            ("items", ""), ("theme", ""), ("why", ""), ("stars", 2)];
         foreach (var id in File(Words.English).Keys)
         {
             var (said, plain) = (words.Say(id, values), english.Say(id, values));
