@@ -3,7 +3,7 @@ using System.Numerics;
 /// <summary>The title's three theme buttons, in the right half between the logo and the prompt, and the list of themes.</summary>
 public static class ThemeChooserBuilder
 {
-    private static readonly Vector2 ButtonSize = new(196, 62), RowSize = new(296, 74), PanelSize = new(660, 620);
+    private static readonly Vector2 ButtonSize = new(196, 62), RowSize = new(296, 66), PanelSize = new(660, 620);
 
     /// <summary>The centre button's place (design pixels from the screen's centre): under the logo, over the prompt.</summary>
     public static readonly Vector2 ButtonsAt = new(270, -70);
@@ -31,11 +31,11 @@ public static class ThemeChooserBuilder
         for (var i = 0; i < Theme.All.Length; i++)
         {
             var theme = Theme.All[i];
-            var at = new Vector2((i % 2 - 0.5f) * (RowSize.X + 12), PanelSize.Y / 2 - 112 - i / 2 * (RowSize.Y + 8));
+            var at = new Vector2((i % 2 - 0.5f) * (RowSize.X + 12), PanelSize.Y / 2 - 108 - i / 2 * (RowSize.Y + 8));
             var row = UiBuild.Button(panel.Object, theme.Id, art.Get(SceneArt.Common, "tab_custom"), at, () => chooser.TouchTheme(theme), RowSize);
-            var name = UiBuild.Words(row.Object, "Name", art.LargeFont, theme.NameId, new Vector2(0, 12), new Vector2(RowSize.X - 24, 34), 22, Colour.White);
+            var name = UiBuild.Words(row.Object, "Name", art.LargeFont, theme.NameId, new Vector2(0, 10), new Vector2(RowSize.X - 24, 32), 22, Colour.White);
             name.Outline = ButtonInk.Grey;
-            best[i] = UiBuild.Label(row.Object, "Best", art.SmallFont, "", new Vector2(0, -19), new Vector2(RowSize.X - 24, 24), 17, Colour.White);
+            best[i] = UiBuild.Label(row.Object, "Best", art.SmallFont, "", new Vector2(0, -16), new Vector2(RowSize.X - 24, 22), 17, ButtonInk.DeepLilac);
             Spoken.Name(row, theme.NameId);
         }
         Button(panel.Object, art, "Back", "theme.back", new Vector2(0, -PanelSize.Y / 2 + 44), chooser.TouchCloseList, ButtonInk.Grey);

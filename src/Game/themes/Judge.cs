@@ -2,10 +2,10 @@
 public enum ColourRemark { Harmony, HairAndBrowsClash, LipsFade }
 
 /// <summary>
-/// A judge's verdict on a look: its stars, the worn items the theme likes (weightiest first), those it does not
-/// with the tag that goes against it, and one remark on colour.
+/// A judge's verdict on a look: its stars, the makeup types whose worn items the theme likes (weightiest first),
+/// those it does not with the tag that goes against each, and one remark on colour.
 /// </summary>
-public sealed record Verdict(int Stars, IReadOnlyList<string> Liked, IReadOnlyList<(string Item, string Tag)> Disliked, ColourRemark Colour);
+public sealed record Verdict(int Stars, IReadOnlyList<string> Liked, IReadOnlyList<(string Type, string Tag)> Disliked, ColourRemark Colour);
 
 /// <summary>
 /// Judges a look against a theme: a pure function of the two (and the style table), so the same look always gets
@@ -27,19 +27,18 @@ public static class Judge
         var points = 0;
         foreach (var type in Weighed)
         {
-            var item = look[type];
-            var tags = table.TagsOf(item);
+            var tags = table.TagsOf(look[type]);
             var likes = Count(tags, theme.Likes);
             var dislikes = Count(tags, theme.Dislikes);
             var weight = type == "clothes" ? 2 : 1;
             if (likes > dislikes)
             {
-                liked.Add(item);
+                liked.Add(type);
                 points += weight;
             }
             else if (dislikes > likes)
             {
-                disliked.Add((item, First(tags, theme.Dislikes)));
+                disliked.Add((type, First(tags, theme.Dislikes)));
                 points -= weight;
             }
         }

@@ -25,11 +25,12 @@ public sealed class JudgeCard : Component
             Object.SetActive(false);
             return;
         }
-        var verdict = Judge.Of(look!(), theme, StyleTable.OfRun);
+        var worn = look!();
+        var verdict = Judge.Of(worn, theme, StyleTable.OfRun);
         Shown = verdict;
         var words = Runtime.Words;
         themeText!.Text = words[theme.NameId];
-        verdictText!.Text = VerdictWords.Say(verdict, theme, words, name => ItemNames.Of(name, ""));
+        verdictText!.Text = VerdictWords.Say(verdict, theme, words, type => ItemNames.Of(worn[type], worn.VariationOf(type)));
         for (var i = 0; i < stars.Length; i++)
             stars[i].Colour = i < verdict.Stars ? Lit : Unlit;
         var best = BestStars.Of(Engine);

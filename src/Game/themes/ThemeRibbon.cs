@@ -1,22 +1,19 @@
-/// <summary>The chosen theme's name, small, while dressing; gone in free play and at the ending, where the judge's card names it.</summary>
+/// <summary>The chosen theme's name, small, while dressing; none in free play, and gone at the ending, where the judge's card names it.</summary>
 public sealed class ThemeRibbon : Component
 {
+    public SceneObject? ribbonObj;
     public TextLabel? label;
-    private int _version = -1;
-
-    protected override void OnStart()
-    {
-        if (ThemedPlay.Current is null)
-            Object.SetActive(false);
-    }
+    private (Theme? Theme, int Version) _said = (null, -1);
 
     // Said again when the player changes the language.
     protected override void OnFrame()
     {
+        var theme = ThemedPlay.Current;
+        ribbonObj!.SetActive(theme is not null);
         var words = Runtime.Words;
-        if (ThemedPlay.Current is not { } theme || _version == words.Version)
+        if (theme is null || _said == (theme, words.Version))
             return;
-        _version = words.Version;
+        _said = (theme, words.Version);
         label!.Text = words.Say("theme.ribbon", ("theme", words[theme.NameId]));
     }
 }

@@ -6,6 +6,7 @@ public static class VerdictWords
     /// <summary>The most items each sentence names: enough to be specific, short enough to read at a glance.</summary>
     public const int MostNamed = 3;
 
+    /// <param name="nameOf">The name of the item worn in a makeup type.</param>
     public static string Say(Verdict verdict, Theme theme, Words words, Func<string, string> nameOf)
     {
         var text = new StringBuilder();
@@ -15,8 +16,8 @@ public static class VerdictWords
                 ("count", Math.Min(verdict.Liked.Count, MostNamed)), ("theme", themeName)));
         else
             text.Append(words.Say("judge.nothing", ("theme", themeName)));
-        foreach (var (item, tag) in verdict.Disliked.Take(MostNamed - 1))
-            text.Append(' ').Append(words.Say("judge.disliked", ("item", nameOf(item)), ("why", words[Theme.WhyId(tag)])));
+        foreach (var (type, tag) in verdict.Disliked.Take(MostNamed - 1))
+            text.Append(' ').Append(words.Say("judge.disliked", ("item", nameOf(type)), ("why", words[Theme.WhyId(tag)])));
         text.Append(' ').Append(words[ColourId(verdict.Colour)]);
         return text.ToString();
     }

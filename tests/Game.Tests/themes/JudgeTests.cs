@@ -77,12 +77,12 @@ public sealed class JudgeTests
     public void The_verdict_names_the_items_and_says_why_in_the_player_s_language()
     {
         var run = new TestRun(Path.Combine(AppContext.BaseDirectory, "resources"));
-        Dictionary<string, string> names = new() { ["clothes7"] = "Striped tee", ["accHat12"] = "Straw hat", ["accNeck6"] = "Silk scarf" };
+        Dictionary<string, string> names = new() { ["clothes"] = "Striped tee", ["accHat"] = "Straw hat", ["accNeck"] = "Silk scarf" };
         var look = LookOf("clothes=clothes7 accHat=accHat12 accNeck=accNeck6");
         var verdict = Judge.Of(look, Beach, Table);
 
-        Assert.Equal(["clothes7", "accHat12"], verdict.Liked);
-        Assert.Equal([("accNeck6", "winter")], verdict.Disliked);
+        Assert.Equal(["clothes", "accHat"], verdict.Liked);
+        Assert.Equal([("accNeck", "winter")], verdict.Disliked);
         var english = new Words(run.Engine.Resources, run.Engine.Log, "en");
         Assert.Equal("Striped tee and Straw hat are just right for Beach day. Silk scarf is too warm. The colours are in harmony.",
             VerdictWords.Say(verdict, Beach, english, n => names[n]));
