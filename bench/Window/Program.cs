@@ -51,7 +51,16 @@ switch (args.FirstOrDefault())
         });
         return 0;
     case "bare-frame" when args.Length == 2:
-        BareWindow.Run(1280, 720, (_, renderer) => BareFrames(renderer, int.Parse(args[1])));
+        BareQuads.Run(int.Parse(args[1]));
+        return 0;
+    case "bare-main":
+        BareQuads.FirstFrameOf(MainPages());
+        return 0;
+    case "bare-textures" when args.Length == 2:
+        BareQuads.Hold(MakeupStudio.Platform.Resources.ResourceStore.PageFilesUnder(Path.Combine(AppContext.BaseDirectory, "resources")), double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
+    case "memory" when args.Length == 2:
+        Memory(int.Parse(args[1]));
         return 0;
     case "frame" when args.Length == 2:
         Frame(int.Parse(args[1]));
@@ -69,7 +78,7 @@ switch (args.FirstOrDefault())
         CpuUse.Run(TimeSpan.FromSeconds(args.Length == 2 ? int.Parse(args[1]) : 10));
         return 0;
     default:
-        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | cpu [SECONDS] | bare-window [clear] | bare-pages | bare-frame FRAMES");
+        Console.Error.WriteLine("usage: MakeupStudio.Bench.Window screens DIR | compare DIR DIR | decode RESOURCES | startup RUNS | load RUNS | frame RUNS | cpu [SECONDS] | memory RUNS | bare-window [clear] | bare-pages | bare-frame FRAMES | bare-textures SECONDS | bare-main");
         return 2;
 }
 
@@ -131,12 +140,14 @@ static void Startup(int runs)
     var here = AppContext.BaseDirectory;
     var game = Path.Combine(here, "MakeupStudio.Desktop.dll");
     var bare = Path.Combine(here, "MakeupStudio.Bench.Window.dll");
-    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [];
+    List<double> games = [], quads = [], clears = [], ratios = [], clearRatios = [], mains = [], bareMains = [], mainRatios = [];
     for (var i = 0; i < runs + 1; i++)
     {
         var g = FirstFrame(game, "--stats", "--no-ads");
         var q = FirstFrame(bare, "bare-window");
         var c = FirstFrame(bare, "bare-window", "clear");
+        var m = FirstFrame(game, "--stats", "--no-ads", "--scene", "main");
+        var b = FirstFrame(bare, "bare-main");
         if (i == 0)
             continue; // warm-up: the disk cache
         games.Add(g);
@@ -144,8 +155,12 @@ static void Startup(int runs)
         clears.Add(c);
         ratios.Add(g / q);
         clearRatios.Add(g / c);
+        mains.Add(m);
+        bareMains.Add(b);
+        mainRatios.Add(m / b);
     }
     Console.WriteLine($"startup: {runs} runs each: game {Median(games):0} ms, bare window {Median(quads):0} ms (one textured quad), {Ratio(ratios)}; bare window cleared only {Median(clears):0} ms, {Ratio(clearRatios)}; {LoadAverage()}");
+    Console.WriteLine($"startup to the main scene: game started in it {Median(mains):0} ms, bare program decoding, uploading and drawing its pages {Median(bareMains):0} ms, {Ratio(mainRatios)}; {LoadAverage()}");
 }
 
 static double FirstFrame(string dll, params string[] args)
@@ -243,33 +258,9 @@ static double Figure(string dll, string pattern, params string[] args)
     return match.Success ? double.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : throw new InvalidOperationException($"no \"{pattern}\" in:\n{output}");
 }
 
-// The main scene's last frame drawn again and again with no engine: the same quads, the same pacing and the
-// same sampling as the game's own --stats, each frame drawn and presented anew.
-static void BareFrames(SdlRenderer renderer, int frames)
-{
-    var engine = Screens.MainScene(renderer, renderer.FitWindow);
-    var log = new MakeupStudio.Platform.Services.Log(new ConsoleLogSink());
-    var stats = new FrameStats();
-    var clock = Stopwatch.StartNew();
-    var due = clock.Elapsed.TotalSeconds;
-    for (var frame = 0; frame < frames; frame++)
-    {
-        BareWindow.Poll();
-        renderer.FitWindow();
-        stats.BeginFrame(loadPending: false);
-        renderer.Draw(engine.LastFrame);
-        renderer.Present();
-        stats.EndFrame(log, loadPending: false, renderer.Presents);
-        due = Math.Max(due + 1 / 60.0, clock.Elapsed.TotalSeconds - 1 / 60.0);
-        var wait = due - clock.Elapsed.TotalSeconds;
-        if (wait > 0)
-            Thread.Sleep(TimeSpan.FromSeconds(wait));
-    }
-    stats.Report(log);
-}
-
 // The main scene's frame cost in the game, every frame drawn and presented (--redraw: once the compact is open the
-// picture is still, and the game would skip its frames), against the bare replay of its last frame, in turns.
+// picture is still, and the game would skip its frames), against a bare SDL program drawing its last frame's quads
+// with its own code, in turns.
 static void Frame(int runs)
 {
     var here = AppContext.BaseDirectory;
@@ -285,7 +276,38 @@ static void Frame(int runs)
         bares.Add(b);
         ratios.Add(g / b);
     }
-    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare replay {Median(bares):0.000} ms of work a frame, {Ratio(ratios)}; {LoadAverage()}");
+    Console.WriteLine($"frame: {runs} runs each: game {Median(games):0.000} ms, bare SDL program drawing the same quads {Median(bares):0.000} ms of work a frame, {Ratio(ratios)}; {LoadAverage()}");
+}
+
+// Resident memory of the game on the main scene against a bare SDL program holding every page the game holds, in
+// turns, each read 8 s after its start (the pages uploaded, the scene settled).
+static void Memory(int runs)
+{
+    var here = AppContext.BaseDirectory;
+    List<double> games = [], bares = [], ratios = [];
+    for (var i = 0; i < runs; i++)
+    {
+        var g = Resident(Dotnet(Path.Combine(here, "MakeupStudio.Desktop.dll"), "--scene", "main", "--no-ads"));
+        var b = Resident(Dotnet(Path.Combine(here, "MakeupStudio.Bench.Window.dll"), "bare-textures", "30"));
+        games.Add(g);
+        bares.Add(b);
+        ratios.Add(g / b);
+    }
+    Console.WriteLine($"memory: {runs} runs each: game on the main scene {Median(games):0} MiB resident, bare program holding every page {Median(bares):0} MiB, {Ratio(ratios)}; {LoadAverage()}");
+}
+
+static double Resident(ProcessStartInfo start)
+{
+    using var process = Process.Start(start)!;
+    process.OutputDataReceived += (_, _) => { };
+    process.ErrorDataReceived += (_, _) => { };
+    process.BeginOutputReadLine();
+    process.BeginErrorReadLine();
+    Thread.Sleep(8000);
+    var line = File.ReadLines($"/proc/{process.Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+    process.Kill(entireProcessTree: true);
+    process.WaitForExit();
+    return long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
 }
 
 // Every page the indexes under a resources folder name, decoded by the game's decoder on one thread, five

@@ -31,6 +31,9 @@ public sealed unsafe class DesktopHost
     // Of a 16.7 ms frame, the part a pending load may spend uploading textures; the scene shown meanwhile keeps the rest.
     private const double UploadBudgetMs = 8;
 
+    // A frame's share of building a scene after the first; a step is not cut, so a frame takes this and one step more.
+    private const double BuildBudgetMs = 6;
+
     private readonly Options _options;
     private readonly Func<Engine, IAdService> _ads;
     private readonly FrameStats? _stats;
@@ -77,6 +80,7 @@ public sealed unsafe class DesktopHost
             engine.Display.Fullscreen = _options.Fullscreen;
             renderer.Prepare(pages);
             engine.Scenes.ReadyToLoad = () => renderer.UploadPrepared(UploadBudgetMs);
+            engine.Scenes.StepBudgetMs = BuildBudgetMs;
 
             MakeupGame.Install(engine, new GameSettings(_options.StartScene, _options.NoAds, _ads, LookFile: _options.Look, Language: _options.Language, ReducedMotion: _options.ReducedMotion));
             engine.Scenes.LoadAsync(_options.StartScene);

@@ -95,6 +95,12 @@ public sealed class Engine
     {
         Time.Advance(realSeconds);
         (Display.Width, Display.Height) = _backend.Renderer.ScreenSize;
+        // A scene built in steps: until it is whole, a frame builds and shows the last picture still.
+        if (Scenes.ContinueBuilding())
+        {
+            Input.BeginWithoutInput();
+            return;
+        }
 
         Input.BeginFrame(_backend.Input, held: App.DialogShowing);
         while (_posted.TryDequeue(out var action))

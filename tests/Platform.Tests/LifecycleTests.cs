@@ -1,3 +1,4 @@
+using MakeupStudio.Platform.Input;
 using MakeupStudio.Platform.Resources;
 using MakeupStudio.Platform.Scene;
 using MakeupStudio.Platform.Timing;
@@ -13,6 +14,62 @@ public sealed class LifecycleTests
     {
         _f.Probe("a");
         Assert.Equal(["create a"], _f.Journal);
+    }
+
+    // A budget of nothing: each frame takes one piece of the build (a step, the waking, a start-up) and nothing else.
+    [Fact]
+    public void A_scene_built_in_steps_takes_a_frame_a_step_wakes_whole_and_its_first_frame_takes_the_input_that_came_meanwhile()
+    {
+        var keys = new List<Key>();
+        _f.LoadScene(e => _f.Probe("title"));
+        _f.Engine.Scenes.StepBudgetMs = 0;
+        _f.Engine.Scenes.Register(1, "stepped", Steps);
+        _f.Engine.Scenes.LoadAsync(1);
+        _f.Send(InputEvent.KeyPress(Key.Escape));
+        Assert.Contains("frame title", _f.Journal); // the frame that takes the load still is the old scene's
+        _f.Journal.Clear();
+
+        var drawn = _f.Host.Renderer.FramesDrawn;
+        _f.Host.Input.Queue(InputEvent.KeyPress(Key.Enter));
+        var frames = new List<string[]>();
+        var events = new List<int>();
+        while (_f.Engine.Scenes.IsLoading && frames.Count < 20)
+        {
+            _f.Host.Step();
+            events.Add(_f.Engine.Input.Events.Length);
+            frames.Add([.. _f.Journal]);
+            _f.Journal.Clear();
+        }
+        Assert.Equal(
+        [
+            ["destroy title", "step one"],
+            ["step two"],
+            [], // the steps' end
+            ["create one", "create two"],
+            ["start one"],
+            ["start two"],
+            ["frame one", "frame two"],
+        ], frames);
+        // Only the new scene's first frame is drawn, and it has the key pressed while it was being built; the frames
+        // before it hold no input (not even the last one's Escape again).
+        Assert.Equal(drawn + 1, _f.Host.Renderer.FramesDrawn);
+        Assert.Equal([Key.Enter], keys);
+        Assert.Equal([0, 0, 0, 0, 0, 0, 1], events);
+        Assert.Single(_f.Log, l => l.Line.StartsWith("scene 1 (stepped) loaded in ", StringComparison.Ordinal));
+
+        IEnumerable<string> Steps(Engine engine)
+        {
+            _f.Journal.Add("step one");
+            _f.Probe("one").Frame = p =>
+            {
+                if (p.Engine.Input.KeyWentDown(Key.Enter))
+                    keys.Add(Key.Enter);
+            };
+            yield return "one";
+            _f.Journal.Add("step two");
+            _f.Probe("two");
+            yield return "two";
+        }
     }
 
     [Fact]

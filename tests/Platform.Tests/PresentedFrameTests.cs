@@ -54,8 +54,45 @@ public sealed class PresentedFrameTests
         { "a quad moved: its old and new places", () => Frame(x: 0.5f), [-1, -1, 1.5f, 1] },
         { "a quad's tint changed: its place", () => Frame(alpha: 0.5f), [-1, -1, 1, 1] },
         { "a clip taller: all of it", () => Frame(clipTop: 2.5f), null },
-        { "one quad more: all of it", () => Frame(more: true), null },
+        { "one quad more on top: its place", () => Frame(more: true), [0, 0, 1, 1] },
+        { "the first quad gone: its place", () => Without(Frame(), 0), [-1, -1, 1, 1] },
+        { "the quad inside the clip gone: its place", () => Without(Frame(), 2), [0, 0, 3, 3] },
+        { "a quad moved and one gone, a clip between them: all of it", () => Without(Frame(x: 0.5f), 2), null },
+        { "the clip's end gone: all of it", () => Frame(clipEnd: false), null },
+        { "a clip more: all of it", () => WithClip(Frame()), null },
     };
+
+    private static DrawList Without(DrawList frame, int index)
+    {
+        var list = new DrawList();
+        var commands = frame.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (i == index)
+                continue;
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    list.AddQuad(c.Texture, c.Source, Matrix3x2.Identity, c.BottomLeft, c.TopRight, c.Tint);
+                    break;
+                case DrawKind.ClipBegin:
+                    list.BeginClip(c.Min, c.Max);
+                    break;
+                default:
+                    list.EndClip();
+                    break;
+            }
+        }
+        return list;
+    }
+
+    private static DrawList WithClip(DrawList frame)
+    {
+        frame.BeginClip(Vector2.Zero, Vector2.One);
+        frame.EndClip();
+        return frame;
+    }
 
     [Theory]
     [MemberData(nameof(Changes))]

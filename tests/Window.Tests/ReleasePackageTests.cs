@@ -210,7 +210,7 @@ public class ReleasePackageTests
     }
 
     [Fact]
-    public void The_linux_build_unpacked_where_no_dotnet_can_be_reached_shows_the_title_and_saves_a_picture()
+    public void The_linux_build_unpacked_where_no_dotnet_can_be_reached_shows_the_title_and_the_main_scene_without_an_error()
     {
         var (game, home, folder) = Unpack();
         using var _ = folder;
@@ -224,6 +224,7 @@ public class ReleasePackageTests
             run() { env -i PATH=/usr/bin:/bin HOME="$home" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" ./makeup-studio "$@"; }
             run --version
             run --frames 120 --screenshot "$home/title.png"
+            run --scene main --frames 120 --screenshot "$home/main.png"
             """;
         var (exitCode, output) = MountNamespace.Run(script, [game, home, .. DotnetFolders()]);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
@@ -231,6 +232,9 @@ public class ReleasePackageTests
         Assert.DoesNotContain("dotnet folder still holds", output);
         Assert.Contains($"Makeup Studio {ReleaseArchive.Version}", output);
         Assert.Matches(@"scene 0 \(Title\) loaded in \d+ ms", output);
+        Assert.Matches(@"scene 1 \(Main\) loaded in \d+ ms", output);
+        // A trimmed build fails where a development build works (reflection it lacks): any error line is such a fault.
+        Assert.DoesNotContain("[error]", output);
 
         var png = Png.Read(Path.Combine(home, "title.png"));
         Assert.Equal((1280, 720), (png.Width, png.Height));

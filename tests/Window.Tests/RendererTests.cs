@@ -219,14 +219,17 @@ public class RendererTests
         for (var i = 0; i < 64 * 64; i++)
             (pixels[i * 3], pixels[i * 3 + 1], pixels[i * 3 + 2]) = ((byte)(i % 64 * 4), (byte)(i / 64 * 4), (byte)(i * 7));
         File.WriteAllBytes(file, PngEncoder.Encode(new RgbImage(64, 64, pixels)));
-        // A background, a still picture, a moving one under a fading veil, and a clipped quad that moves.
-        static DrawList Frame(Texture page, float x, float alpha)
+        // A background, a still picture, a moving one under a fading veil, a sparkle that comes and goes, and a clipped
+        // quad that moves.
+        static DrawList Frame(Texture page, float x, float alpha, bool sparkle = false)
         {
             var list = new DrawList();
             FlatQuad(list, new Vector2(-6.4f, -3.6f), new Vector2(6.4f, 3.6f), Colour.Hex("#336699"));
             list.AddQuad(page, new PixelRect(0, 0, 64, 64), Matrix3x2.CreateTranslation(-3, 1), new Vector2(-1, -1), new Vector2(1, 1), Colour.White);
             list.AddQuad(page, new PixelRect(8, 8, 48, 48), Matrix3x2.CreateRotation(x) * Matrix3x2.CreateTranslation(x, -0.5f), new Vector2(-1.3f, -0.7f), new Vector2(1.3f, 0.7f), Colour.White);
             FlatQuad(list, new Vector2(-1, -2), new Vector2(2.5f, 0.5f), new Colour(1, 0.8f, 0.9f, alpha));
+            if (sparkle)
+                list.AddQuad(page, new PixelRect(0, 0, 16, 16), Matrix3x2.CreateRotation(0.4f), new Vector2(-4.5f, -3), new Vector2(-3.5f, -2), Colour.White);
             list.BeginClip(new Vector2(2, -3), new Vector2(5, 0));
             FlatQuad(list, new Vector2(1 + x, -2.5f), new Vector2(3 + x, -0.5f), Colour.Hex("#ffcc00"));
             list.EndClip();
@@ -237,9 +240,9 @@ public class RendererTests
         SdlWindow.Run(800, 450, renderer =>
         {
             var page = renderer.LoadTexture(file, 64, 64);
-            foreach (var (x, alpha) in new[] { (0f, 0.9f), (0.37f, 0.6f), (1.13f, 0.35f) })
+            foreach (var (x, alpha, sparkle) in new[] { (0f, 0.9f, false), (0.37f, 0.6f, true), (1.13f, 0.35f, false) })
             {
-                renderer.Draw(Frame(page, x, alpha));
+                renderer.Draw(Frame(page, x, alpha, sparkle));
                 partly = renderer.CaptureScreen();
                 renderer.Present();
             }

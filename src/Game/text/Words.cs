@@ -106,8 +106,8 @@ public sealed class Words
             return null;
         try
         {
-            var messages = JsonSerializer.Deserialize<Dictionary<string, string>>(file.Text);
-            if (messages is { Count: > 0 })
+            var messages = Parse(file.Text);
+            if (messages.Count > 0)
                 return messages;
             _log.Error($"the messages of \"{language}\" ({path}) hold none; English is used");
         }
@@ -116,6 +116,22 @@ public sealed class Words
             _log.Error($"the messages of \"{language}\" ({path}) are damaged: {e.Message}; English is used");
         }
         return null;
+    }
+
+    // Read through the document rather than the serializer: a trimmed release build has no reflection to serialize with.
+    private static Dictionary<string, string> Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new JsonException("the file is not one object of messages");
+        var messages = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var message in document.RootElement.EnumerateObject())
+        {
+            if (message.Value.ValueKind != JsonValueKind.String)
+                throw new JsonException($"the message \"{message.Name}\" is not a text");
+            messages[message.Name] = message.Value.GetString()!;
+        }
+        return messages;
     }
 
     private string? Pattern(Dictionary<string, string> messages, string id)

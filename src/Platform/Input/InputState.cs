@@ -29,11 +29,17 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Takes the source's events; while <paramref name="held"/> (a file dialog is up), only the pointer's moves and releases.</summary>
-    internal void BeginFrame(IInputSource source, bool held)
+    /// <summary>A frame that takes no input (it leaves it queued at its source): nothing went down or was pressed in it.</summary>
+    internal void BeginWithoutInput()
     {
         _events.Clear();
         PointerWentDown = false;
+    }
+
+    /// <summary>Takes the source's events; while <paramref name="held"/> (a file dialog is up), only the pointer's moves and releases.</summary>
+    internal void BeginFrame(IInputSource source, bool held)
+    {
+        BeginWithoutInput();
         source.Collect(_events);
         if (held)
             _events.RemoveAll(e => e.Kind is not (InputEventKind.PointerMove or InputEventKind.PointerUp));

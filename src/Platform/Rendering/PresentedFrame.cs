@@ -25,33 +25,58 @@ public sealed class PresentedFrame
 
     /// <summary>
     /// Where <paramref name="frame"/> draws differently from the frame shown, as a box in world units around the old and
-    /// the new place of every quad that changed; an empty box (its minimum above its maximum) when nothing did. False
-    /// when the whole frame must be drawn: nothing is shown, the window, its screen or the textures' pixels are not
-    /// as they were, a command came or went, or a clip changed.
+    /// the new place of every quad that changed, came or went; an empty box (its minimum above its maximum) when nothing
+    /// did. False when the whole frame must be drawn: nothing is shown, the window, its screen or the textures' pixels
+    /// are not as they were, or a clip changed, came or went.
     /// </summary>
     public bool TryFindChange(DrawList frame, (int Width, int Height) window, PixelRect screen, long textures, out Vector2 min, out Vector2 max)
     {
         (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        if (!_shown || window != _window || screen != _screen || textures != _textures || frame.Count != _count)
+        if (!_shown || window != _window || screen != _screen || textures != _textures)
             return false;
         var shown = _commands.AsSpan(0, _count);
         var drawn = frame.Commands;
-        for (var i = 0; i < drawn.Length; i++)
+        if (drawn.Length == shown.Length)
         {
-            if (drawn[i].Equals(shown[i]))
-                continue;
-            if (drawn[i].Kind != DrawKind.Quad || shown[i].Kind != DrawKind.Quad)
+            for (var i = 0; i < drawn.Length; i++)
+            {
+                if (!Pair(ref min, ref max, in drawn[i], in shown[i]))
+                    return false;
+            }
+            return true;
+        }
+        // Something came or went (a sparkle, a blink's lids): the commands before it that are the same, and those after
+        // it paired from the end, are matched; what lies between, old and new, changed, and must be quads.
+        var before = 0;
+        while (before < drawn.Length && before < shown.Length && drawn[before].Equals(shown[before]))
+            before++;
+        var after = 0;
+        while (after < drawn.Length - before && after < shown.Length - before && Pair(ref min, ref max, in drawn[^(after + 1)], in shown[^(after + 1)]))
+            after++;
+        foreach (ref readonly var c in drawn[before..^after])
+        {
+            if (!Extend(ref min, ref max, in c))
                 return false;
-            Extend(ref min, ref max, in drawn[i]);
-            Extend(ref min, ref max, in shown[i]);
+        }
+        foreach (ref readonly var c in shown[before..^after])
+        {
+            if (!Extend(ref min, ref max, in c))
+                return false;
         }
         return true;
     }
 
-    private static void Extend(ref Vector2 min, ref Vector2 max, in DrawCommand quad)
+    // Two commands in the same place of their lists: the same, or two quads whose places both changed; false otherwise.
+    private static bool Pair(ref Vector2 min, ref Vector2 max, in DrawCommand drawn, in DrawCommand shown) =>
+        drawn.Equals(shown) || (drawn.Kind == DrawKind.Quad && shown.Kind == DrawKind.Quad && Extend(ref min, ref max, in drawn) && Extend(ref min, ref max, in shown));
+
+    private static bool Extend(ref Vector2 min, ref Vector2 max, in DrawCommand quad)
     {
+        if (quad.Kind != DrawKind.Quad)
+            return false;
         min = Vector2.Min(min, Vector2.Min(Vector2.Min(quad.TopLeft, quad.TopRight), Vector2.Min(quad.BottomRight, quad.BottomLeft)));
         max = Vector2.Max(max, Vector2.Max(Vector2.Max(quad.TopLeft, quad.TopRight), Vector2.Max(quad.BottomRight, quad.BottomLeft)));
+        return true;
     }
 
     /// <summary>Notes that <paramref name="frame"/> is what the window shows now, drawn as <see cref="Shows"/> describes.</summary>

@@ -15,6 +15,7 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly List<Component> _componentDestroyQueue = [];
     private readonly HashSet<SceneObject> _held = [];
+    private int _startAt;
     private readonly List<SceneObject> _heldInOrder = [];
     private long _nextCreationOrder;
     private int _holdDepth;
@@ -158,17 +159,25 @@ public sealed class ObjectRegistry
         return false;
     }
 
-    /// <summary>Runs the start-up of components created since the last pass, by start order, then creation order.</summary>
-    internal void RunStarts()
+    /// <summary>
+    /// Runs the start-up of components created since the last pass, by start order, then creation order; with
+    /// <paramref name="until"/> (a timestamp) it stops once that time has passed and goes on from there at the next call.
+    /// True when the pass is through.
+    /// </summary>
+    internal bool RunStarts(long until = long.MaxValue)
     {
-        if (_startQueue.Count == 0)
-            return;
-        _starting.AddRange(_startQueue);
-        _startQueue.Clear();
-        // Components waiting for their object to become active come back every frame, so sort without allocating.
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_starting).Sort(ByStartOrder);
-        foreach (var c in _starting)
+        if (_startAt == 0)
         {
+            if (_startQueue.Count == 0)
+                return true;
+            _starting.AddRange(_startQueue);
+            _startQueue.Clear();
+            // Components waiting for their object to become active come back every frame, so sort without allocating.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_starting).Sort(ByStartOrder);
+        }
+        while (_startAt < _starting.Count)
+        {
+            var c = _starting[_startAt++];
             // A component whose object is going never starts.
             if (c.IsDestroyed || c.IsStarted || c.Object.IsDestroyedOrPending)
                 continue;
@@ -179,8 +188,12 @@ public sealed class ObjectRegistry
             }
             c.IsStarted = true;
             Guard(c, static x => x.OnStart(), "start-up");
+            if (until != long.MaxValue && _startAt < _starting.Count && System.Diagnostics.Stopwatch.GetTimestamp() >= until)
+                return false;
         }
         _starting.Clear();
+        _startAt = 0;
+        return true;
     }
 
     internal void RunFrame()

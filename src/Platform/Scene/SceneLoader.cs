@@ -4,16 +4,28 @@ namespace MakeupStudio.Platform.Scene;
 public delegate void SceneBuilder(Engine engine);
 
 /// <summary>
+/// Builds a scene's objects in steps, each yield naming the part just built; a host with a step budget spreads the
+/// steps over frames, so a large scene drops no frame. Its objects wake only after the last step.
+/// </summary>
+public delegate IEnumerable<string> SceneSteps(Engine engine);
+
+/// <summary>
 /// The scenes of the game by build index, and their asynchronous loading: a load requested during a
 /// frame replaces the scene at the start of the next one.
 /// </summary>
 public sealed class SceneLoader
 {
     private readonly Engine _engine;
-    private readonly Dictionary<int, (string Name, SceneBuilder Build)> _scenes = [];
+    private readonly Dictionary<int, (string Name, SceneSteps Build)> _scenes = [];
+    private readonly List<SceneObject> _built = [];
     private int? _pending;
     private long _requestedAt;
     private bool _firstLoadDone;
+    private int _building;
+    private BuildPhase _phase;
+    private IEnumerator<string>? _steps;
+
+    private enum BuildPhase { None, Due, Steps, Wake, Starts, Built }
 
     internal SceneLoader(Engine engine) => _engine = engine;
 
@@ -31,7 +43,16 @@ public sealed class SceneLoader
     /// </summary>
     public Func<bool>? ReadyToLoad { get; set; }
 
-    public void Register(int index, string name, SceneBuilder build) => _scenes.Add(index, (name, build));
+    /// <summary>
+    /// How long a frame may spend building a scene after the first (its steps, then its objects' start-up); until
+    /// the scene is whole, those frames do nothing else and present nothing, so the last picture stays. Null builds
+    /// the scene at once, in the frame that takes the load.
+    /// </summary>
+    public double? StepBudgetMs { get; set; }
+
+    public void Register(int index, string name, SceneBuilder build) => _scenes.Add(index, (name, engine => Whole(build, engine)));
+
+    public void Register(int index, string name, SceneSteps build) => _scenes.Add(index, (name, build));
 
     /// <summary>Requests scene <paramref name="index"/>; it replaces the current scene at the start of the next frame.</summary>
     public void LoadAsync(int index)
@@ -46,35 +67,118 @@ public sealed class SceneLoader
         _pending = index;
     }
 
-    public bool IsLoading => _pending is not null;
+    /// <summary>A load is pending, or its scene is being built in steps, up to the new scene's first frame.</summary>
+    public bool IsLoading => _pending is not null || _phase != BuildPhase.None;
 
     internal void ApplyPending()
     {
         if (_pending is not int index || (_firstLoadDone && ReadyToLoad is { } ready && !ready()))
             return;
         _pending = null;
-        Load(index);
+        if (_firstLoadDone && StepBudgetMs is not null)
+        {
+            // From the next frame's start, before it takes any input: this frame's input is the old scene's.
+            _building = index;
+            _phase = BuildPhase.Due;
+        }
+        else
+            Load(index);
+    }
+
+    /// <summary>
+    /// Builds the scene in steps within the frame's budget; true while this frame was spent on it, false once there is
+    /// nothing to build (and the new scene's first frame goes ahead).
+    /// </summary>
+    internal bool ContinueBuilding()
+    {
+        switch (_phase)
+        {
+            case BuildPhase.None:
+                return false;
+            case BuildPhase.Built:
+                _phase = BuildPhase.None; // this frame is the new scene's first
+                return false;
+            case BuildPhase.Due:
+                _steps = Begin(_building).GetEnumerator();
+                _phase = BuildPhase.Steps;
+                break;
+        }
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(StepBudgetMs!.Value * System.Diagnostics.Stopwatch.Frequency / 1000);
+        // A frame takes at least one piece of work (a step, the waking, a start-up), and no more once its time is up.
+        var first = true;
+        while (_phase != BuildPhase.Built && (first || System.Diagnostics.Stopwatch.GetTimestamp() < until))
+        {
+            first = false;
+            switch (_phase)
+            {
+                case BuildPhase.Steps when !Step(_steps!):
+                    _steps!.Dispose();
+                    _steps = null;
+                    _phase = BuildPhase.Wake;
+                    break;
+                case BuildPhase.Wake:
+                    Wake(_building);
+                    _phase = BuildPhase.Starts;
+                    break;
+                case BuildPhase.Starts when _engine.Objects.RunStarts(until):
+                    _built.Clear();
+                    Loaded(_building);
+                    _phase = BuildPhase.Built;
+                    break;
+            }
+        }
+        return true;
+    }
+
+    private IEnumerable<string> Begin(int index)
+    {
+        _engine.Objects.DestroyScene();
+        _engine.Tweens.EndSceneTweens();
+        _engine.Ui.ForgetDestroyed();
+        Current = index;
+        return _scenes[index].Build(_engine);
+    }
+
+    // One step, its objects held back with the rest; false when there are no more (a failed step ends the build).
+    private bool Step(IEnumerator<string> steps)
+    {
+        var more = false;
+        _built.AddRange(_engine.Objects.Hold(() =>
+        {
+            try
+            {
+                more = steps.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"building scene {Current} failed", e);
+            }
+        }));
+        return more;
+    }
+
+    private static IEnumerable<string> Whole(SceneBuilder build, Engine engine)
+    {
+        build(engine);
+        yield break;
     }
 
     // Kept out of ApplyPending: its builder closure would otherwise be allocated every frame, load or not.
     private void Load(int index)
     {
-        var (name, build) = _scenes[index];
-        _engine.Objects.DestroyScene();
-        _engine.Tweens.EndSceneTweens();
-        _engine.Ui.ForgetDestroyed();
-        Current = index;
-        var roots = _engine.Objects.Hold(() =>
+        using (var steps = Begin(index).GetEnumerator())
         {
-            try
+            while (Step(steps))
             {
-                build(_engine);
             }
-            catch (Exception e)
-            {
-                _engine.Log.Error($"building scene {index} failed", e);
-            }
-        });
+        }
+        Wake(index);
+        _built.Clear();
+        Loaded(index);
+    }
+
+    private void Wake(int index)
+    {
         if (!_firstLoadDone)
         {
             _firstLoadDone = true;
@@ -87,9 +191,11 @@ public sealed class SceneLoader
                 _engine.Log.Error("start-up hook failed", e);
             }
         }
-        _engine.Objects.Release(roots);
-        // Hosts and tests wait for this line to know the scene is up; it also times every load, from
-        // its request, so a wait for textures counts.
-        _engine.Log.Info($"scene {index} ({name}) loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(_requestedAt).TotalMilliseconds:0} ms");
+        _engine.Objects.Release(_built);
     }
+
+    // Hosts and tests wait for this line to know the scene is up; it also times every load, from
+    // its request, so a wait for textures counts.
+    private void Loaded(int index) =>
+        _engine.Log.Info($"scene {index} ({_scenes[index].Name}) loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(_requestedAt).TotalMilliseconds:0} ms");
 }
