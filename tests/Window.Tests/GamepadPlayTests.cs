@@ -34,7 +34,8 @@ public partial class GamepadPlayTests
         for (var i = 0; i < 3; i++)
             Press(game, 1200, "rightshoulder", "dpright", "a");
         Press(game, 1000, "start", "a");
-        Thread.Sleep(3000);
+        // Past the ending's white and the curtain's reveal, which a press would only skip.
+        Thread.Sleep(5500);
         // On the ending, down the column to Save.
         Press(game, 400, "dpdown", "dpdown", "dpdown", "a");
         var pictures = Path.Combine(folder.Path, "Pictures", "Makeup");
