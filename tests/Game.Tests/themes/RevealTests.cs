@@ -15,11 +15,17 @@ public sealed class RevealTests
         return (game, game.Single<EndingReveal>());
     }
 
-    [Fact]
-    public void The_curtain_waits_for_the_white_then_parts_to_a_fanfare_and_the_moment_ends_by_itself()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_curtain_waits_for_the_white_then_parts_to_a_fanfare_and_the_moment_ends_by_itself(bool soundOn)
     {
-        var (game, reveal) = AtTheEnding();
-        using var _ = game;
+        using var game = new GameFixture(MakeupGame.MainScene);
+        if (!soundOn)
+            game.Sound.SoundOff();
+        game.Ui.ShowEnding();
+        game.WatchInterstitial();
+        var reveal = game.Single<EndingReveal>();
         var left = reveal.left!.Object;
         var closedAt = left.LocalPosition.X;
         game.Host.Run(EndingReveal.AfterWhite - 0.1);
@@ -33,6 +39,8 @@ public sealed class RevealTests
         Assert.True(left.LocalPosition.X < closedAt - 3);
         Assert.True(reveal.right!.Object.LocalPosition.X > -closedAt + 3);
         Assert.Contains("oneshot reveal", game.Played);
+        // The sound switch governs the fanfare as it does the ending's music.
+        Assert.Equal(soundOn, game.Sound.sfxAudio!.Volume > 0);
 
         game.Host.Run(EndingReveal.Seconds);
         Assert.False(reveal.IsShowing);
