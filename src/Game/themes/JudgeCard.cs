@@ -14,9 +14,6 @@ public sealed class JudgeCard : Component
 
     public static readonly Colour Lit = Colour.Hex("#ffc93c"), Unlit = Colour.Hex("#d9cbd6");
 
-    /// <summary>The verdict shown, or null in free play.</summary>
-    public Verdict? Shown { get; private set; }
-
     protected override void OnStart()
     {
         ribbonObj?.SetActive(false);
@@ -27,7 +24,6 @@ public sealed class JudgeCard : Component
         }
         var worn = look!();
         var verdict = Judge.Of(worn, theme, StyleTable.OfRun);
-        Shown = verdict;
         var words = Runtime.Words;
         themeText!.Text = words[theme.NameId];
         verdictText!.Text = VerdictWords.Say(verdict, theme, words, type => ItemNames.Of(worn[type], worn.VariationOf(type)));
