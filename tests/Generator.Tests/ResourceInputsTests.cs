@@ -51,7 +51,8 @@ public sealed class ResourceInputsTests
         "src/Game/Game.csproj", "-t:GenerateResources", $"-p:ResourcesDir={folder}",
         $"-p:GeneratorDll={Path.Combine(folder, "absent.dll")}");
 
-    static string[] CompiledSources() => MsBuild("tools/Generator/Generator.csproj", "-getItem:Compile")
+    // The message files too: the fonts are baked from them, so one edited last is newer than every compiled source.
+    static string[] CompiledSources() => MsBuild("tools/Generator/Generator.csproj", "-getItem:Compile,MessageFile")
         .Split('\n').Select(line => line.Trim())
         .Where(line => line.StartsWith("\"FullPath\":", StringComparison.Ordinal))
         .Select(line => line.Split('"')[3])

@@ -53,6 +53,13 @@ public sealed class ThemedPlayTests
         Assert.True(card.Find("Record")!.ActiveSelf);
         Assert.Equal($"{theme.Id} {lit}\n", File.ReadAllText(Path.Combine(game.Host.Media.DataFolder, BestStars.FileName)));
         Assert.Contains($"judge: {theme.Id} {lit} stars", game.Run.Log.Lines.Select(l => l.Line));
+
+        // The player changes the language at the ending: the card says it again.
+        var english = card.Find("Verdict")!.Require<TextLabel>().Text;
+        Runtime.Words.Use("de");
+        game.Host.Step();
+        Assert.Equal(Runtime.Words[theme.NameId], card.Find("Theme")!.Require<TextLabel>().Text);
+        Assert.NotEqual(english, card.Find("Verdict")!.Require<TextLabel>().Text);
         Assert.Empty(game.Errors);
     }
 
