@@ -5,8 +5,10 @@ using MakeupStudio.Platform.Scene;
 namespace MakeupStudio.Bench;
 
 /// <summary>
-/// What a steady frame allocates on every screen a player sits on: the title, the main scene idle, the item list
-/// scrolling, the framing gliding (against cutting), the colour picker open, the ending and the settings panel over it, in one play-through. Each runs 20 s of frames, so the
+/// What a steady frame allocates on every screen a player sits on: the title and its list of themes, the main scene
+/// idle, the item list scrolling, the framing gliding (against cutting), the colour picker open, the ending, the settings
+/// panel and the photo tray over it, in one play-through, then a themed one: the main scene with the theme's ribbon and
+/// the ending with the judge's card. Each runs 20 s of frames, so the
 /// periodic work (the prompt's blink, the highlights' cycles) falls into it several times; in every language the
 /// game speaks, and the pseudo-language.
 /// </summary>
@@ -33,6 +35,12 @@ public sealed class ScreensBenchmark : IBenchmark
         // The banner's bounded retries (3 s apart, no network here) are over within 15 s.
         host.Run(15);
         Report(output, "title", Steady());
+        var themes = player.Root("ThemeCanvas");
+        host.Press(themes.Find("Themes")!);
+        host.Run(1);
+        Report(output, "theme list", Steady());
+        host.Press(player.Root("ThemeList").Find("Popup/Panel/Back")!);
+        host.Run(1);
 
         player.ToMainScene();
         Report(output, "main scene idle", Steady());
@@ -119,6 +127,22 @@ public sealed class ScreensBenchmark : IBenchmark
         board.SetFrame(PhotoParts.Frames[0]);
         host.Run(1);
         Report(output, "ending photo tray, 20 stickers", Steady());
+
+        var ui = player.Single<UIController>();
+        host.Press(ui.endingUIObj!.Find("EndingCanvas/Buttons/Retry")!);
+        host.Until("the title", () => player.Engine.Scenes.Current == MakeupGame.TitleScene);
+        host.Run(3);
+        host.Press(player.Root("ThemeCanvas").Find("Today")!);
+        host.Until("the main scene", () => player.Engine.Scenes.Current == MakeupGame.MainScene);
+        host.Run(15);
+        Report(output, "main scene idle (themed)", Steady());
+        ui = player.Single<UIController>();
+        host.Press(ui.btnCompleteObj!);
+        host.Run(1);
+        host.Press(ui.completePopupObj!.Find("Group/Yes")!);
+        host.Until("the ending", () => ui.endingUIObj!.ActiveSelf);
+        host.Run(10);
+        Report(output, "ending (judged)", Steady());
 
         if (host.LogSink.Errors.Any())
             output.WriteLine($"screens: {_language}: {host.LogSink.Errors.Count()} error lines, first: {host.LogSink.Errors.First()}");

@@ -16,6 +16,7 @@ public sealed class AudioSetTests(GeneratedAudio audio) : IClassFixture<Generate
         { "audio/sfx/hair.wav", 1, 0.2, 1.5 },
         { "audio/sfx/goEnding.wav", 1, 0.5, 3 },
         { "audio/sfx/ending.wav", 1, 0.8, 4 },
+        { "audio/sfx/reveal.wav", 1, 0.8, 3 },
     };
 
     private static readonly string[] MusicPaths = ["audio/bgm/main.wav", "audio/bgm/ending.wav"];
@@ -23,7 +24,7 @@ public sealed class AudioSetTests(GeneratedAudio audio) : IClassFixture<Generate
     private static readonly string[] EffectPaths =
     [
         "audio/sfx/btnSelect.wav", "audio/sfx/btnSelectTap.wav", "audio/sfx/hair.wav",
-        "audio/sfx/goEnding.wav", "audio/sfx/ending.wav",
+        "audio/sfx/goEnding.wav", "audio/sfx/ending.wav", "audio/sfx/reveal.wav",
     ];
 
     public static TheoryData<string> Music => new(MusicPaths);

@@ -75,7 +75,8 @@ public partial class GamepadPlayTests
     private static Look FinishSaveAndRetry(DesktopProcess game, TestFolder folder)
     {
         Press(game, 1000, "start", "a");
-        Thread.Sleep(3000);
+        // Past the ending's white and the curtain's reveal, which a press would only skip.
+        Thread.Sleep(5500);
         // On the ending, the focus comes to Copy look code, the first control of the top row; along to the gear, then
         // down the column to Save.
         Press(game, 500, "dpdown", "dpright", "dpdown", "dpdown", "a");

@@ -61,6 +61,8 @@ public static class ArtSet
         progress($"art: wrote data/toolDataCSV.csv ({items.Count} rows)");
         Packs.SamplePack.Write(outputDir, rendered, itemIcons);
         progress($"art: wrote the sample pack in {Packs.SamplePack.Folder}/ and the makers' templates in {Packs.SamplePack.Templates}/");
+        StyleTags.Write(outputDir, items);
+        progress($"art: wrote {StyleTags.Path}");
 
         MessageFiles.Copy(outputDir);
         using var kerning = new Kerning(PackagedFace.LatinFile);

@@ -13,6 +13,7 @@ public sealed class TitleScript : Component
     public Phrase? touchPhrase;
     public LanguageMenu? languageMenu;
     public GalleryPanel? gallery;
+    public ThemeChooser? themeChooser;
     private bool isStarted;
 
     private TaskHandle? appearTask, blinkTask;
@@ -78,16 +79,20 @@ public sealed class TitleScript : Component
     {
         touchPhrase!.Show(Engine.Input.LastPointerWasTouch ? "title.tap" : "title.click");
         if (isReady && (Tapped() || Confirmed()))
-            StartGame();
+            Begin(null);
     }
 
-    /// <summary>Mutes, shows an interstitial and then enters the main scene, once.</summary>
-    public void StartGame()
+    /// <summary>Free play, as a look opened from the title's gallery starts it.</summary>
+    public void StartGame() => Begin(null);
+
+    /// <summary>Mutes, shows an interstitial and then enters the main scene dressing for <paramref name="theme"/>, or free play with none, once.</summary>
+    public void Begin(Theme? theme)
     {
         if (isStarted)
             return;
         isStarted = true;
         isReady = false;
+        ThemedPlay.Current = theme;
         var sound = SoundManager.instance!;
         sound.initMute = sound.isMute;
         if (!sound.initMute)
@@ -106,6 +111,7 @@ public sealed class TitleScript : Component
         && Engine.Objects.Find("ExitCanvas")?.Get<ExitController>() is not { nowShowing: true }
         && languageMenu is not { IsShowing: true }
         && gallery is not { IsOpen: true }
+        && themeChooser is not { IsShowing: true }
         && Engine.Objects.Find("SettingsCanvas")?.Get<SettingsPanel>() is not { IsOpen: true };
 
     private void EnterMainScene()

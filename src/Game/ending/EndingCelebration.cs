@@ -10,7 +10,17 @@ public sealed class EndingCelebration : Component
     /// <summary>The cheer's words, which fade with it.</summary>
     public AlphaGroup? cheerWords;
 
-    protected override void OnStart() => StartTask(CelebrateCorou());
+    private TaskHandle? _task;
+
+    protected override void OnStart() => _task = StartTask(CelebrateCorou());
+
+    /// <summary>Plays the moment again from its start, for the reveal.</summary>
+    public void Replay()
+    {
+        _task?.Stop();
+        Object.SetActive(true);
+        _task = StartTask(CelebrateCorou());
+    }
 
     // With reduced motion the cheer fades in at its size and no confetti falls; the moment lasts as long.
     private IEnumerator<Wait> CelebrateCorou()

@@ -73,7 +73,11 @@ public static class LookWords
         ? Runtime.Words.Language == "de" ? name : name.ToLowerInvariant()
         : null;
 
-    private static string? LabelOf(string makeupName, string variation)
+    /// <summary>
+    /// The name the player reads for an item: its message in the player's language, else (a player's own item) its
+    /// catalogue label; null for none.
+    /// </summary>
+    public static string? LabelOf(string makeupName, string variation)
     {
         if (makeupName.Length == 0 || GameManager.instance is not { } game
             || !game.csvDataDic.TryGetValue(makeupName + variation, out var row) || row.Count < 5)

@@ -28,6 +28,8 @@ public static class MainSceneBuilder
         var export = StudioToolsBuilder.Export(art, ending.screenCapture!, character.Object);
         ExpressionRowBuilder.Build(art, ending.screenCapture!.endingUI!, character.face!);
         PhotoBuilder.Build(art, character, colourSetter, compact, ending.screenCapture, export.notice!);
+        JudgeBuilder.Build(engine, art, ending, new LookDresser(character, colourSetter, compact).Capture);
+        RevealBuilder.Build(art, ending, character.face);
         yield return "ending";
         var notice = StudioToolsBuilder.Notice(engine, art);
         var gallery = GalleryBuilder.Build(engine, art, startGame: null);

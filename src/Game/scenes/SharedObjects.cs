@@ -2,7 +2,7 @@
 public static class SharedObjects
 {
     public static readonly string[] MusicKeys = ["main", "ending"];
-    public static readonly string[] EffectKeys = ["btnSelect", "btnSelectTap", "hair", "goEnding", "ending"];
+    public static readonly string[] EffectKeys = ["btnSelect", "btnSelectTap", "hair", "goEnding", "ending", "reveal"];
 
     public static void Build(Engine engine)
     {

@@ -45,6 +45,7 @@ public static class TitleSceneBuilder
         root.Add(new DropNote { notice = notice });
 
         title.languageMenu = LanguageMenuBuilder.Build(engine, art);
+        title.themeChooser = ThemeChooserBuilder.Build(engine, art, title);
         // At the top right, under the banner strip, clear of the logo.
         var settings = SettingsBuilder.Build(engine, art);
         var gear = UiBuild.OverlayCanvas(engine, "SettingsGear", 75);

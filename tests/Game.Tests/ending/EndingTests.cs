@@ -301,7 +301,7 @@ public sealed class ScreenshotTests
         var game = new GameFixture(MakeupGame.MainScene, storePage: "https://store.invalid/makeup", houseAds: houseAds);
         dress?.Invoke(game.Single<CharacterSetting>());
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         return game;
     }
 
@@ -542,7 +542,7 @@ public sealed class ScreenshotTests
         game.Ads.Answer = Answer.ByHand;
         game.Host.Run(3.5);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         var banner = game.Ads.Banner;
         var made = game.Ads.Banners.Count;
         Assert.False(banner.IsLoaded);

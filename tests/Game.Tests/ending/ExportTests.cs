@@ -11,7 +11,7 @@ public sealed class ExportTests
         var game = new GameFixture(MakeupGame.MainScene, houseAds: houseAds);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         return game;
     }
 

@@ -9,7 +9,7 @@ public sealed class ExpressionTests
     {
         var game = new GameFixture(MakeupGame.MainScene);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         return game;
     }
 

@@ -15,6 +15,9 @@ internal sealed class GameFixture : IDisposable
 
     /// <param name="houseAds">The local network with the game's house creatives, from the fixture's atlas, so ads are drawn, instead of the scripted service.</param>
     /// <param name="missing">Resource files (paths under the resource folder) taken away before the game starts.</param>
+    /// <summary>Seconds from the ending's appearance to its settled state: the white dissolved and the curtain's reveal over.</summary>
+    public const double EndingSettled = EndingReveal.AfterWhite + EndingReveal.Seconds + 0.1;
+
     public GameFixture(int startScene, bool adsFill = true, string storePage = BuildSettings.StorePage, bool noAds = false, bool houseAds = false,
         string[]? missing = null)
     {
@@ -87,13 +90,14 @@ internal sealed class GameFixture : IDisposable
     public SceneObject BannerCreative =>
         Engine.Objects.Roots.Single(r => r.Name == "AdOverlay").Children.Single(c => c.Name == "Banner" && !c.IsDestroyPending).Find("Creative")!;
 
-    /// <summary>Quads of the ending's confetti: at the ending nothing else draws from the effects page.</summary>
+    /// <summary>Quads of the ending's confetti and gleams: at the ending only the reveal's curtain, in its shade, also draws from the effects page.</summary>
     public static int ConfettiQuads(ReadOnlySpan<DrawCommand> drawing)
     {
         var count = 0;
         foreach (var c in drawing)
         {
-            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && c.Texture?.Handle is string page && page.Contains("effects"))
+            if (c.Kind == DrawKind.Quad && c.Tint.A > 0.01f && c.Texture?.Handle is string page && page.Contains("effects")
+                && c.Tint.WithAlpha(1) != EndingReveal.Shade)
                 count++;
         }
         return count;

@@ -38,6 +38,9 @@ internal sealed class FixtureResources : IDisposable
     public FixtureResources(Func<FixtureItem, bool>? rows = null)
     {
         WriteText("data/toolDataCSV.csv", Table(rows ?? (_ => true)));
+        // A few items' styles and the skins' tones, as the generator writes them beside the table.
+        WriteText("data/styleTags.csv", "name,tags,tone\nskin1,,#ffe4d6\nskin2,,#fff0ea\nclothes1,elegant casual,\nclothes2,school cute,\n"
+            + "accHat1,sporty casual,\naccNeck1,cool party,\naccEar1,elegant formal,\nhair1,cute casual,\n");
         WriteAtlas("compact", Items.SelectMany(ItemSprites), 200);
         WriteAtlas("UI/main", Items.Where(i => i.Icon).Select(i => i.Prefix + i.Name)
             .Concat(Variations.SelectMany(v => new[] { $"select_eyeLens_{v}", $"select_mouth_{v}" }))

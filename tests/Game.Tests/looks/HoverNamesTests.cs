@@ -89,7 +89,7 @@ public sealed class HoverNamesTests
         using var game = new GameFixture(MakeupGame.MainScene);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         var icon = game.Find("EndingUI/EndingCanvas/Buttons/Export/" + export);
         var tag = game.Find("EndingUI/EndingCanvas/Buttons/Export/Name");
 

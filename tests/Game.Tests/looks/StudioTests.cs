@@ -355,7 +355,7 @@ public sealed class PicturesCarryTheLookTests
         game.Host.Run(3.1);
         var worn = Assert.Single(game.Engine.Objects.FindAll<LookStudio>()).Worn;
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
 
         game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/" + (share ? "Share" : "Save")));
         game.Host.Step(3);

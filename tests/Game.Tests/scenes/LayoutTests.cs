@@ -286,6 +286,11 @@ public sealed class LayoutFixture : IDisposable
             notes.Add(("the notice", Rect(notice.Object)));
         foreach (var toast in _scene.Run.Engine.Objects.FindAll<Toast>().Where(t => t.Object.ActiveInHierarchy))
             notes.Add(("the note of a save or a share", Rect(toast.Object)));
+        // Themed play's words, which free play does not show: the theme's ribbon while dressing, the judge's card at the ending.
+        SceneObject Root(string name) => _scene.Run.Engine.Objects.Roots.Single(r => r.Name == name && !r.IsDestroyed);
+        var ending = Root("EndingUI");
+        notes.Add(ending.ActiveSelf ? ("the judge's card", Rect(ending.Find("EndingCanvas/Buttons/JudgeCard")!))
+            : ("the theme's ribbon", Rect(Root("ThemeRibbon").Find("Ribbon")!)));
         return notes;
     }
 
@@ -396,6 +401,8 @@ public sealed class LayoutTests(LayoutFixture layout) : IClassFixture<LayoutFixt
         Assert.Contains(layout.MainNotes, n => n.Name == "the notice");
         Assert.Contains(layout.EndingNotes, n => n.Name == "the name \"Save as\"");
         Assert.Contains(layout.EndingNotes, n => n.Name == "the note of a save or a share");
+        Assert.Contains(layout.MainNotes, n => n.Name == "the theme's ribbon");
+        Assert.Contains(layout.EndingNotes, n => n.Name == "the judge's card");
         var faults = layout.MainNotes.Select(n => (n, layout.Main)).Concat(layout.EndingNotes.Select(n => (n, layout.Ending)))
             .Select(c => c.Item2.Meets(c.n.Box) is { } where ? $"{c.n.Name} ({c.n.Box}): {where}" : null)
             .OfType<string>().ToList();

@@ -24,7 +24,7 @@ public sealed class RoundControlTests
         if (atTheEnding)
         {
             game.Ui.DelayShowEnding();
-            game.Host.Run(4);
+            game.Host.Run(GameFixture.EndingSettled);
         }
         var control = game.Find(path);
         for (var shown = control; shown is not null; shown = shown.Parent)

@@ -59,7 +59,7 @@ public sealed class DescriptionTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Step(2);
         var (_, png) = Assert.Single(game.Host.Media.Saved);

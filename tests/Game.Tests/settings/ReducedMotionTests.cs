@@ -143,7 +143,7 @@ public sealed class ReducedMotionTests
         if (reduced)
             Reduce();
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         var capture = game.Single<ScreenCapture>();
         game.Host.Press(game.Find("EndingUI/EndingCanvas/Buttons/Save"));
         game.Host.Step(2);

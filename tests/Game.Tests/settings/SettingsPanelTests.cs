@@ -97,7 +97,7 @@ public sealed class SettingsPanelTests
     {
         using var game = new GameFixture(MakeupGame.MainScene);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         var panel = PanelOf(game);
         var toggle = game.Ui.toggleSound!;
         Assert.True(toggle.IsOn);

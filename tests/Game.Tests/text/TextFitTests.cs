@@ -50,6 +50,11 @@ public sealed class TextFitTests
         run.Engine.Objects.Find("ExitCanvas")!.Require<ExitController>().ShowPopup();
         run.Host.Step();
         misfits.AddRange(Misfits(run.Engine, "exit popup"));
+        var themes = Assert.Single(run.Engine.Objects.FindAll<ThemeChooser>());
+        themes.TouchOpenList();
+        run.Host.Step();
+        misfits.AddRange(Misfits(run.Engine, "theme list"));
+        themes.TouchCloseList();
         GameSystem.UIManager.singleton!.loadingWindow!.SetActive(true);
         run.Host.Step();
         misfits.AddRange(Misfits(run.Engine, "loading window"));
@@ -286,6 +291,36 @@ public sealed class TextFitTests
         {
             Directory.Delete(albums, recursive: true);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_theme_s_ribbon_and_the_judge_s_card_fit_for_every_theme(string language)
+    {
+        using var scene = MainScene.StartOnGeneratedResources(Settings(language, MakeupGame.MainScene));
+        var engine = scene.Run.Engine;
+        scene.Open();
+        var misfits = new List<string>();
+        foreach (var theme in Theme.All)
+        {
+            ThemedPlay.Current = theme;
+            scene.Host.Step();
+            misfits.AddRange(Misfits(engine, "ribbon " + theme.Id));
+        }
+        // The longest verdict: three items named, two reasons and a remark; the longest names the catalogue has.
+        var card = engine.Objects.Roots.Single(r => r.Name == "EndingUI").Find("EndingCanvas/Buttons/JudgeCard")!.Require<JudgeCard>();
+        var words = Runtime.Words;
+        var longest = Theme.All.SelectMany(t => t.Dislikes.Select(tag => (Theme: t, Tag: tag)))
+            .MaxBy(p => words[p.Theme.NameId].Length + words[Theme.WhyId(p.Tag)].Length);
+        Assert.Single(engine.Objects.FindAll<UIController>()).DelayShowEnding();
+        scene.Host.Run(GameFixture.EndingSettled);
+        var verdict = new Verdict(3, ["clothes", "accHat", "accNeck"], [("accEar", longest.Tag), ("background", longest.Tag)], ColourRemark.LipsFade);
+        card.verdictText!.Text = VerdictWords.Say(verdict, longest.Theme, words, _ => "Royal chandeliers");
+        card.themeText!.Text = words[longest.Theme.NameId];
+        scene.Host.Step();
+        Assert.True(card.Object.ActiveInHierarchy);
+        misfits.AddRange(Misfits(engine, "judge's card"));
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
     }
 
     // As long as the game quotes them: a file's name and a path cut short, the system's reason, an item's name.

@@ -56,6 +56,7 @@ public sealed partial class WordsTests : IDisposable
             .Select(line => line.Split(',')).Where(cells => cells[4] is not ("" or "None") && !cells[2].EndsWith("_left", StringComparison.Ordinal))
             .Select(cells => LookWords.ItemId(cells[2])));
         used.UnionWith(PhotoBuilder.Messages);
+        used.UnionWith(Theme.Messages);
         return used;
     }
 
@@ -79,7 +80,8 @@ public sealed partial class WordsTests : IDisposable
         foreach (var id in File(language).Keys)
         {
             var said = words.Say(id, ("name", "pic.png"), ("item", "hat9"), ("reason", "no room"), ("path", "/tmp/a"), ("folder", "/tmp"), ("count", 2),
-                ("value", 50), ("seconds", 3), ("question", "Q?"), ("yes", "Y"), ("no", "N"), ("colour", "C"), ("style", "S"), ("hair", "H"), ("fringe", "F"));
+                ("value", 50), ("seconds", 3), ("question", "Q?"), ("yes", "Y"), ("no", "N"), ("colour", "C"), ("style", "S"), ("hair", "H"), ("fringe", "F"),
+                ("items", "a hat"), ("theme", "Beach day"), ("why", "too warm"), ("stars", 3));
             Assert.DoesNotContain("{", said);
             Assert.DoesNotContain("}", said);
             foreach (var (placeholder, value) in new[] { ("{name}", "pic.png"), ("{item}", "hat9"), ("{reason}", "no room"), ("{path}", "/tmp/a"), ("{folder}", "/tmp") })
@@ -183,7 +185,8 @@ public sealed partial class WordsTests : IDisposable
         var english = new Words(run.Engine.Resources, run.Engine.Log, Words.English);
         // Empty values, so the lengths are those of the messages' own words.
         (string, object)[] values = [("name", ""), ("count", 2), ("reason", ""), ("path", ""), ("folder", ""), ("item", ""),
-            ("value", ""), ("seconds", ""), ("question", ""), ("yes", ""), ("no", ""), ("colour", ""), ("style", ""), ("hair", ""), ("fringe", "")];
+            ("value", ""), ("seconds", ""), ("question", ""), ("yes", ""), ("no", ""), ("colour", ""), ("style", ""), ("hair", ""), ("fringe", ""),
+            ("items", ""), ("theme", ""), ("why", ""), ("stars", 2)];
         foreach (var id in File(Words.English).Keys)
         {
             var (said, plain) = (words.Say(id, values), english.Say(id, values));

@@ -99,7 +99,8 @@ internal sealed class Playthrough(HeadlessHost run)
         run.Run(0.5);
         Press(ui.completePopupObj!.Find("Group/Yes")!);
         CloseAdsUntil("the ending", () => ui.endingUIObj!.ActiveSelf);
-        run.Run(2.5);
+        // The white dissolves and the curtain's reveal plays out: until then a press is the reveal's.
+        Until("the ending after its reveal", () => !Single<EndingReveal>().IsShowing);
     }
 
     /// <summary>Taps the widget where the hit test reaches it, and lets one more frame pass.</summary>

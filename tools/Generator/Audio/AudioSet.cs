@@ -17,6 +17,7 @@ public static class AudioSet
         new("audio/sfx/hair.wav", SoundEffects.CategorySwish, Stereo: false),
         new("audio/sfx/goEnding.wav", SoundEffects.CompleteChime, Stereo: false),
         new("audio/sfx/ending.wav", SoundEffects.Fanfare, Stereo: false),
+        new("audio/sfx/reveal.wav", SoundEffects.Flourish, Stereo: false),
     ];
 
     public static void Generate(string outputDir, Action<string> progress)

@@ -41,6 +41,20 @@ public static class SoundEffects
         ]);
     }
 
+    // The curtain's flourish: a rising snare roll into a bright bell chord over a cymbal.
+    public static Song Flourish()
+    {
+        const double hit = 0.6;
+        var roll = Enumerable.Range(0, 12).Select(i => new Note(i * 0.05, 0.04, 0, 0.35 + 0.05 * i));
+        string[] chord = ["A5", "D6", "F#6", "A6"];
+        return new(Tempo, 1.6, Loops: false,
+        [
+            new(new Snare(34), [.. roll], new Mix(0.5, Reverb: 0.2)),
+            new(new Bell(0.5), [.. chord.Select((name, i) => new Note(hit + i * 0.03, 0.6, Pitch.Parse(name), 0.8))], new Mix(0.6, Reverb: 0.4, Echo: 0.2)),
+            new(new Cymbal(35, 0.6, 6000), [new Note(hit, 0.1, 0, 1)], new Mix(0.3, Reverb: 0.3)),
+        ]);
+    }
+
     private static Song OneShot(IInstrument instrument, string pitch, double seconds) =>
         new(Tempo, seconds, Loops: false, [new(instrument, [new Note(0, seconds, Pitch.Parse(pitch), 1)], new Mix(1))]);
 }
