@@ -29,6 +29,9 @@ public sealed partial record PackManifest(string Id, string Name, string Version
     /// <summary>Reads a manifest; a pack-wide fault throws <see cref="PackRefusedException"/>, an item's fault is told to <paramref name="itemLeftOut"/>.</summary>
     public static PackManifest Parse(byte[] json, Action<string> itemLeftOut)
     {
+        // The parser checks the text's bytes only as it reads a string out, and then throws what no reader expects.
+        if (!System.Text.Unicode.Utf8.IsValid(json))
+            throw new PackRefusedException("its manifest is not UTF-8 text");
         JsonDocument document;
         try
         {

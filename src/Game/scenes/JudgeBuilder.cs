@@ -31,6 +31,7 @@ public static class JudgeBuilder
         var record = UiBuild.Words(card.Object, "Record", art.LargeFont, "judge.record", new Vector2(118, top - 72), new Vector2(104, 26), 16, Colour.White);
         record.Outline = ButtonInk.Pink;
         var verdict = UiBuild.Label(card.Object, "Verdict", art.SmallFont, "", new Vector2(0, -top + 50), new Vector2(CardSize.X - 28, 92), 15, ButtonInk.Grey);
+        card.Object.Add<AlphaGroup>();
         card.Object.Add(new JudgeCard
         {
             look = look, themeText = theme, verdictText = verdict, stars = stars, recordObj = record.Object, toast = ending.toast, ribbonObj = canvas,

@@ -1,3 +1,5 @@
+using MakeupStudio.Platform.UI;
+
 /// <summary>
 /// The judge's card at the ending of a themed game: the theme, one to five stars and why, in the player's
 /// language (said again when the player changes it); a new best is kept. In free play it stays away.
@@ -16,6 +18,7 @@ public sealed class JudgeCard : Component
 
     private (Look Worn, Theme Theme, Verdict Verdict)? _judged;
     private int _version = -1;
+    private AlphaGroup? _alpha;
 
     protected override void OnStart()
     {
@@ -44,6 +47,9 @@ public sealed class JudgeCard : Component
     {
         if (_version != Runtime.Words.Version)
             Say();
+        // The photo tray takes the card's corner while it is open.
+        _alpha ??= Object.Require<AlphaGroup>();
+        _alpha.Alpha = PhotoTray.IsOpen ? 0 : 1;
     }
 
     private void Say()

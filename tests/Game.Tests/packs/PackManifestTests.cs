@@ -18,7 +18,9 @@ public sealed class PackManifestTests
     public static readonly TheoryData<string, byte[], string> RefusedManifests = new()
     {
         { "not JSON", "{ \"format\": 1, "u8.ToArray(), "not readable JSON" },
-        { "not UTF-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x7D], "not readable JSON" },
+        { "not UTF-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x7D], "not UTF-8 text" },
+        // Found by the fuzz: the parser takes a string with a broken byte and throws only when it is read out.
+        { "a broken byte inside a text", [.. "{\"format\": 1, \"id\": \"ab"u8, 0xEE, .. "\"}"u8], "not UTF-8 text" },
         { "a list", "[1, 2]"u8.ToArray(), "not a JSON object" },
         { "too deep", Encoding.UTF8.GetBytes(new string('[', 100) + new string(']', 100)), "not readable JSON" },
         { "no format", With(m => m.Remove("format")), "\"format\" is not 1" },

@@ -60,6 +60,15 @@ public sealed class ThemedPlayTests
         game.Host.Step();
         Assert.Equal(Runtime.Words[theme.NameId], card.Find("Theme")!.Require<TextLabel>().Text);
         Assert.NotEqual(english, card.Find("Verdict")!.Require<TextLabel>().Text);
+
+        // The photo tray takes the card's corner while it is open.
+        var tray = Assert.Single(game.Engine.Objects.FindAll<PhotoTray>());
+        game.Host.Press(tray.entry!.Object);
+        game.Host.Step();
+        Assert.Equal(0, card.Require<AlphaGroup>().Alpha);
+        game.Host.Press(tray.entry!.Object);
+        game.Host.Step();
+        Assert.Equal(1, card.Require<AlphaGroup>().Alpha);
         Assert.Empty(game.Errors);
     }
 
