@@ -8,6 +8,8 @@ public static class ThemeChooserBuilder
     /// <summary>The centre button's place (design pixels from the screen's centre): under the logo, over the prompt.</summary>
     public static readonly Vector2 ButtonsAt = new(270, -70);
 
+    private static readonly Vector2 BriefAt = new(0, -PanelSize.Y / 2 + 92);
+
     public static ThemeChooser Build(Engine engine, SceneArt art, TitleScript title)
     {
         var canvas = UiBuild.OverlayCanvas(engine, "ThemeCanvas", 60);
@@ -28,6 +30,7 @@ public static class ThemeChooserBuilder
         var heading = UiBuild.Words(panel.Object, "Title", art.LargeFont, "theme.listTitle", new Vector2(0, PanelSize.Y / 2 - 40), new Vector2(500, 50), 32, Colour.White);
         heading.Outline = ButtonInk.DeepLilac;
         var best = new TextLabel[Theme.All.Length];
+        var briefs = new (SceneObject, string)[Theme.All.Length];
         for (var i = 0; i < Theme.All.Length; i++)
         {
             var theme = Theme.All[i];
@@ -36,8 +39,12 @@ public static class ThemeChooserBuilder
             var name = UiBuild.Words(row.Object, "Name", art.LargeFont, theme.NameId, new Vector2(0, 10), new Vector2(RowSize.X - 24, 32), 22, Colour.White);
             name.Outline = ButtonInk.Grey;
             best[i] = UiBuild.Label(row.Object, "Best", art.SmallFont, "", new Vector2(0, -16), new Vector2(RowSize.X - 24, 22), 17, ButtonInk.DeepLilac);
-            Spoken.Name(row, theme.NameId);
+            row.Object.Add(new Spoken { words = () => Runtime.Words[theme.NameId] + ". " + Runtime.Words[theme.BriefId] });
+            briefs[i] = (row.Object, theme.BriefId);
         }
+        // The theme under the pointer or the focus says its brief, between the last row and Back.
+        var brief = UiBuild.Label(panel.Object, "Brief", art.SmallFont, "", BriefAt, new Vector2(PanelSize.X - 60, 30), 18, ButtonInk.DeepLilac);
+        panel.Object.Add(new HoverNames { names = briefs, tagObj = brief.Object, label = brief });
         Button(panel.Object, art, "Back", "theme.back", new Vector2(0, -PanelSize.Y / 2 + 44), chooser.TouchCloseList, ButtonInk.Grey);
         chooser.bestLabels = best;
         chooser.listObj = popup;

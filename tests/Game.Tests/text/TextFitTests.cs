@@ -47,14 +47,22 @@ public sealed class TextFitTests
         run.Host.Step();
         misfits.AddRange(Misfits(run.Engine, "language list"));
         menu.TouchClose();
-        run.Engine.Objects.Find("ExitCanvas")!.Require<ExitController>().ShowPopup();
-        run.Host.Step();
-        misfits.AddRange(Misfits(run.Engine, "exit popup"));
         var themes = Assert.Single(run.Engine.Objects.FindAll<ThemeChooser>());
         themes.TouchOpenList();
         run.Host.Step();
         misfits.AddRange(Misfits(run.Engine, "theme list"));
+        // Each theme's brief, shown while the pointer is on it.
+        var briefs = Assert.Single(run.Engine.Objects.FindAll<HoverNames>(), h => h.Object.Name == "Panel" && h.names.Length == Theme.All.Length);
+        foreach (var theme in Theme.All)
+        {
+            run.Host.Hover(run.Engine.Objects.Roots.Single(r => r.Name == "ThemeList").Find("Popup/Panel/" + theme.Id)!);
+            Assert.Equal(Runtime.Words[theme.BriefId], briefs.label!.Text);
+            misfits.AddRange(Misfits(run.Engine, "theme list, the brief of " + theme.Id));
+        }
         themes.TouchCloseList();
+        run.Engine.Objects.Find("ExitCanvas")!.Require<ExitController>().ShowPopup();
+        run.Host.Step();
+        misfits.AddRange(Misfits(run.Engine, "exit popup"));
         GameSystem.UIManager.singleton!.loadingWindow!.SetActive(true);
         run.Host.Step();
         misfits.AddRange(Misfits(run.Engine, "loading window"));
@@ -116,7 +124,7 @@ public sealed class TextFitTests
         scene.Host.Run(1);
         misfits.AddRange(Misfits(engine, "complete popup"));
         controller.ShowEnding();
-        scene.Host.Run(3);
+        scene.Host.Run(GameFixture.EndingSettled);
         misfits.AddRange(Misfits(engine, "ending"));
         foreach (var names in engine.Objects.FindAll<HoverNames>().Where(h => h.Object.ActiveInHierarchy))
             misfits.AddRange(Names(scene.Host, names, "export"));
