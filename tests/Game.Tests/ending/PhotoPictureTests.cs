@@ -223,7 +223,7 @@ public sealed class PhotoPictureTests
             game.Engine.Scenes.LoadAsync(MakeupGame.MainScene);
             game.Host.Run(3.1);
             game.Ui.DelayShowEnding();
-            game.Host.Run(2.5);
+            game.Host.Run(GameFixture.EndingSettled);
 
             var export = game.Single<PictureExport>();
             Assert.Equal((false, true), (export.toggleDouble!.IsOn, export.toggleTransparent!.IsOn));

@@ -12,7 +12,7 @@ public sealed class PhotoTests
         var game = new GameFixture(MakeupGame.MainScene);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         if (openTray)
             game.Host.Press(game.Find(Controls + "Entry"));
         return game;

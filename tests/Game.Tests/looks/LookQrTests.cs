@@ -57,7 +57,7 @@ public sealed class LookQrTests
         game.Engine.Scenes.LoadAsync(MakeupGame.MainScene);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         Assert.True(game.Find(Column + "Qr").Require<MakeupStudio.Platform.UI.Toggle>().IsOn);
     }
 
@@ -95,7 +95,7 @@ public sealed class LookQrTests
         var game = new GameFixture(MakeupGame.MainScene);
         game.Host.Run(3.1);
         game.Ui.DelayShowEnding();
-        game.Host.Run(2.5);
+        game.Host.Run(GameFixture.EndingSettled);
         return game;
     }
 
