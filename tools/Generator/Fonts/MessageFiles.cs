@@ -19,6 +19,10 @@ public static class MessageFiles
     /// </summary>
     private static readonly string[] SmallOnly = ["item.", "colourName.", "describe.", "narration.", "settings."];
 
+    // The themes' briefs and the judge's verdicts are small lettering too, but for the card's title and its new-best mark.
+    private static bool IsSmallOnly(string id) => SmallOnly.Any(id.StartsWith) || id.EndsWith(".brief", StringComparison.Ordinal)
+        || (id.StartsWith("judge.", StringComparison.Ordinal) && id is not ("judge.title" or "judge.record"));
+
     /// <summary>Every message of every language, the pseudo-language's too, with its id.</summary>
     public static IEnumerable<(string Id, string Message)> AllMessages()
     {
@@ -38,11 +42,11 @@ public static class MessageFiles
 
     /// <summary>
     /// The characters a lettering can draw: printable ASCII (a typed colour, a file's name) and every character of every
-    /// message it may show (the large lettering leaves out <see cref="SmallOnly"/>), in code order.
+    /// message it may show (the large lettering leaves out the small-only ones), in code order.
     /// </summary>
     public static IReadOnlyList<char> Characters(bool large) =>
         Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c)
-            .Concat(AllMessages().Where(m => !large || !SmallOnly.Any(m.Id.StartsWith)).SelectMany(m => m.Message))
+            .Concat(AllMessages().Where(m => !large || !IsSmallOnly(m.Id)).SelectMany(m => m.Message))
             .Where(c => !char.IsControl(c)).Distinct().Order().ToList();
 
     public static void Copy(string outputDir)
