@@ -306,6 +306,8 @@ public sealed class LookStudio : Component
             return;
         }
         Dress(found);
+        // Kept as it goes on: the game may close before its tools have finished putting it on.
+        KeepSoon(found);
         if (missingPack is not null)
         {
             Engine.Log.Info($"the look of {path ?? "a look code"} wears items of the pack \"{missingPack}\", which is not here: they are left out");
