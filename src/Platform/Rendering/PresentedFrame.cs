@@ -36,17 +36,9 @@ public sealed class PresentedFrame
             return false;
         var shown = _commands.AsSpan(0, _count);
         var drawn = frame.Commands;
-        if (drawn.Length == shown.Length)
-        {
-            for (var i = 0; i < drawn.Length; i++)
-            {
-                if (!Pair(ref min, ref max, in drawn[i], in shown[i]))
-                    return false;
-            }
-            return true;
-        }
-        // Something came or went (a sparkle, a blink's lids): the commands before it that are the same, and those after
-        // it paired from the end, are matched; what lies between, old and new, changed, and must be quads.
+        // The commands at the start that are the same, and those after them paired from the end, are matched; what lies
+        // between, old and new, changed (something came or went: a sparkle, a blink's lids), and must be quads. Of two
+        // lists of one length every command pairs, unless a clip changed.
         var before = 0;
         while (before < drawn.Length && before < shown.Length && drawn[before].Equals(shown[before]))
             before++;
